@@ -1,0 +1,55 @@
+namespace Engine;
+
+/// <summary>Process-wide facts and requests: data folders, language, frame rate, URLs, quitting.</summary>
+public static class Application
+{
+    private static string? _persistentDataPath;
+
+    /// <summary>The per-profile folder for the game's files; set from the command line to run several games.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            if (_persistentDataPath is null)
+            {
+                var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+                if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
+                PersistentDataPath = Path.Combine(home, "platform-game", "default");
+            }
+            return _persistentDataPath!;
+        }
+        set
+        {
+            Directory.CreateDirectory(value);
+            _persistentDataPath = value;
+        }
+    }
+
+    /// <summary>Where screenshots and other development files go.</summary>
+    public static string DataPath => PersistentDataPath;
+
+    /// <summary>The system language in the engine's numbering (English 10, Russian 30, Unknown 42).</summary>
+    public static int SystemLanguage { get; set; } = SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
+
+    public static int TargetFrameRate { get; set; } = 60;
+    public static bool NeverSleep { get; set; }
+    public static bool IsFocused { get; internal set; } = true;
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Opens a web address; the host installs the opener (none when headless).</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenUrl(string url)
+    {
+        if (UrlOpener is null)
+        {
+            Log.Info("Application: no browser here for " + url);
+            return;
+        }
+        UrlOpener(url);
+    }
+
+    public static void Quit() => QuitRequested = true;
+
+    internal static void ResetQuit() => QuitRequested = false;
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One entry of the frame's draw list. Coordinates are screen pixels of the game area,
+/// origin at the bottom left, y up. Quad corners: P0 bottom-left, P1 bottom-right, P2 top-right, P3 top-left
+/// of the source rectangle (so a flipped sprite simply swaps corners).
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    /// <summary>Texture id for quads (0 = a white pixel), font id for glyphs.</summary>
+    public int Texture;
+    /// <summary>Source rectangle in texture pixels, origin at the texture's top left (as image files store them).</summary>
+    public Rect Source;
+    public Vector2 P0, P1, P2, P3;
+    public Color Color;
+    public int Codepoint;
+    public float FontSize;
+    public float Angle;
+    /// <summary>Shader and its per-object values; null draws with the default shader.</summary>
+    public Material? Material;
+    public Rect ClipRect;
+}
