@@ -93,6 +93,23 @@ public sealed class GameObject : EngineObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
+    /// <summary>Adds a component and sets it up before its creation callbacks run.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var world = World.Current;
+        world.BeginBuild();
+        try
+        {
+            var c = (T)AddComponent(typeof(T));
+            configure(c);
+            return c;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
     public Component AddComponent(Type type)
     {
         if (!IsAlive) throw new InvalidOperationException("Cannot add a component to a destroyed object " + Name);
