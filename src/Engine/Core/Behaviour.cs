@@ -48,25 +48,58 @@ public abstract class Behaviour : Component
     protected internal virtual void OnCollisionStay(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
-    internal void CallCreate() => Guard(OnCreate, nameof(OnCreate));
-    internal void CallEnable() => Guard(OnEnable, nameof(OnEnable));
-    internal void CallDisable() => Guard(OnDisable, nameof(OnDisable));
-    internal void CallStart() => Guard(OnStart, nameof(OnStart));
-    internal void CallUpdate() => Guard(OnUpdate, nameof(OnUpdate));
-    internal void CallLateUpdate() => Guard(OnLateUpdate, nameof(OnLateUpdate));
-    internal void CallPhysicsStep() => Guard(OnPhysicsStep, nameof(OnPhysicsStep));
-    internal void CallDestroy() => Guard(OnDestroy, nameof(OnDestroy));
+    internal void CallCreate()
+    {
+        try { OnCreate(); }
+        catch (Exception e) { Report(e, nameof(OnCreate)); }
+    }
+
+    internal void CallEnable()
+    {
+        try { OnEnable(); }
+        catch (Exception e) { Report(e, nameof(OnEnable)); }
+    }
+
+    internal void CallDisable()
+    {
+        try { OnDisable(); }
+        catch (Exception e) { Report(e, nameof(OnDisable)); }
+    }
+
+    internal void CallStart()
+    {
+        try { OnStart(); }
+        catch (Exception e) { Report(e, nameof(OnStart)); }
+    }
+
+    internal void CallUpdate()
+    {
+        try { OnUpdate(); }
+        catch (Exception e) { Report(e, nameof(OnUpdate)); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { OnLateUpdate(); }
+        catch (Exception e) { Report(e, nameof(OnLateUpdate)); }
+    }
+
+    internal void CallPhysicsStep()
+    {
+        try { OnPhysicsStep(); }
+        catch (Exception e) { Report(e, nameof(OnPhysicsStep)); }
+    }
+
+    internal void CallDestroy()
+    {
+        try { OnDestroy(); }
+        catch (Exception e) { Report(e, nameof(OnDestroy)); }
+    }
 
     internal void CallFocus(bool focused)
     {
         try { OnApplicationFocus(focused); }
         catch (Exception e) { Report(e, nameof(OnApplicationFocus)); }
-    }
-
-    private void Guard(Action callback, string what)
-    {
-        try { callback(); }
-        catch (Exception e) { Report(e, what); }
     }
 
     // A failing callback is logged and the frame goes on, as a player would expect of a game.
