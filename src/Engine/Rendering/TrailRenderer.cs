@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A ribbon behind a moving object: the positions of the last Time seconds (recorded after the frame's updates),
-/// drawn as a quad strip whose width and colour blend from the head (start) to the tail (end).
+/// A ribbon behind a moving object: the positions of the last Time seconds, drawn as a quad strip whose width
+/// and colour blend from the head (start) to the tail (end). Positions are recorded when the frame is drawn,
+/// after every update has moved the object.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -35,7 +36,7 @@ public sealed class TrailRenderer : Renderer
         _count = 0;
     }
 
-    protected override void OnLateUpdate()
+    private void Record()
     {
         var now = World.Current.Time.TimeSinceStart;
         while (_count > 0 && now - _times[_first] > Time)
@@ -58,6 +59,7 @@ public sealed class TrailRenderer : Renderer
 
     public override void Draw(DrawList list, in RenderContext context)
     {
+        Record();
         // Oldest first, then the live head at the object's position while emitting.
         var n = 0;
         for (var i = 0; i < _count; i++) _scratch[n++] = _positions[Index(i)];
