@@ -10,6 +10,7 @@ public sealed class RenderModule : IEngineModule, IEngineSystem
     private readonly List<Renderer> _renderers = new(512);
     private readonly List<IOverlayDrawer> _overlays = new(8);
     private readonly List<Camera> _cameras = new(2);
+    private int _groups;
     private long _sequence;
 
     public DrawList DrawList { get; } = new();
@@ -49,6 +50,14 @@ public sealed class RenderModule : IEngineModule, IEngineSystem
     }
 
     public void RemoveOverlay(IOverlayDrawer o) => _overlays.Remove(o);
+
+    internal void AddGroup(SortingGroup g)
+    {
+        if (g.Sequence == 0) g.Sequence = ++_sequence;
+        _groups++;
+    }
+
+    internal void RemoveGroup(SortingGroup g) => _groups = Math.Max(0, _groups - 1);
 
     internal void AddCamera(Camera c)
     {
@@ -102,6 +111,7 @@ public sealed class RenderModule : IEngineModule, IEngineSystem
 
     private void SortRenderers()
     {
+        for (var i = 0; i < _renderers.Count; i++) ComputeKey(_renderers[i]);
         for (var i = 1; i < _renderers.Count; i++)
         {
             var item = _renderers[i];
@@ -130,12 +140,48 @@ public sealed class RenderModule : IEngineModule, IEngineSystem
         }
     }
 
-    /// <summary>Draw-order comparison: layer rank, sorting order, registration order.</summary>
-    public static int Compare(Renderer a, Renderer b)
+    private void ComputeKey(Renderer r)
     {
-        var c = SortingLayers.GetRank(a.SortingLayer).CompareTo(SortingLayers.GetRank(b.SortingLayer));
+        var group = _groups > 0 ? FindGroup(r) : null;
+        r.InnerRank = SortingLayers.GetRank(r.SortingLayer);
+        r.InnerOrder = r.SortingOrder;
+        if (group is null)
+        {
+            r.KeyRank = r.InnerRank;
+            r.KeyOrder = r.InnerOrder;
+            r.KeySequence = r.Sequence;
+            return;
+        }
+        r.KeyRank = SortingLayers.GetRank(group.SortingLayer);
+        r.KeyOrder = group.SortingOrder;
+        r.KeySequence = group.Sequence;
+    }
+
+    private static SortingGroup? FindGroup(Renderer r)
+    {
+        for (var t = r.Transform; t is not null; t = t.Parent)
+        {
+            var g = t.GameObject.GetComponent<SortingGroup>();
+            if (g is not null && g.IsActiveAndEnabled) return g;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Draw-order comparison: the unit (the renderer, or its sorting group) by layer rank, order and creation;
+    /// inside one group, the renderers' own layer rank, order and creation.
+    /// </summary>
+    private static int Compare(Renderer a, Renderer b)
+    {
+        var c = a.KeyRank.CompareTo(b.KeyRank);
         if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
+        c = a.KeyOrder.CompareTo(b.KeyOrder);
+        if (c != 0) return c;
+        c = a.KeySequence.CompareTo(b.KeySequence);
+        if (c != 0) return c;
+        c = a.InnerRank.CompareTo(b.InnerRank);
+        if (c != 0) return c;
+        c = a.InnerOrder.CompareTo(b.InnerOrder);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -22,6 +22,13 @@ public abstract class Renderer : Behaviour
     /// <summary>Registration order, the last tie-breaker of the draw order; given once, at the first enable.</summary>
     internal long Sequence { get; set; }
 
+    // Sort keys computed by the render module each frame: the unit (own or its group's) and the place inside a group.
+    internal int KeyRank;
+    internal int KeyOrder;
+    internal long KeySequence;
+    internal int InnerRank;
+    internal int InnerOrder;
+
     public abstract void Draw(DrawList list, in RenderContext context);
 
     /// <summary>The world box the renderer draws in, for culling; false when it cannot tell (never culled).</summary>

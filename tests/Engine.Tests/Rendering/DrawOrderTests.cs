@@ -37,6 +37,39 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void SortingGroupDrawsItsRenderersAsOneUnit()
+    {
+        using var host = RenderTestKit.NewHost(out _);
+        var hero = new GameObject("hero");
+        var group = hero.AddComponent<SortingGroup>();
+        group.SortingLayerName = "ObjectsFg";
+        group.SortingOrder = 5;
+        SpriteRenderer Make(string name, Transform? parent, string layer, int order, float mark)
+        {
+            var sr = RenderTestKit.NewSprite(name, Vector3.Zero, parent);
+            sr.SortingLayerName = layer;
+            sr.SortingOrder = order;
+            sr.Color = new Color(mark, 0, 0, 1);
+            return sr;
+        }
+        var body = new GameObject("body");
+        body.Transform.SetParent(hero.Transform, false);
+        Make("arm", body.Transform, "Foreground", 10, 0.3f);
+        Make("head", body.Transform, "Default", -10, 0.2f);
+        Make("after", null, "ObjectsFg", 6, 0.4f);
+        Make("before", null, "ObjectsFg", 4, 0.1f);
+        var list = RenderTestKit.Frame(host);
+        float[] expected = { 0.1f, 0.2f, 0.3f, 0.4f };
+        for (var k = 0; k < expected.Length; k++) Assert.Equal(expected[k], list[k].Color.R, 5);
+
+        group.Enabled = false;
+        list = RenderTestKit.Frame(host);
+        // Ungrouped: head on Default first, then the two ObjectsFg, the arm on Foreground last.
+        float[] ungrouped = { 0.2f, 0.1f, 0.4f, 0.3f };
+        for (var k = 0; k < ungrouped.Length; k++) Assert.Equal(ungrouped[k], list[k].Color.R, 5);
+    }
+
+    [Fact]
     public void LayerNamesAndRanks()
     {
         Assert.Equal(0, SortingLayers.NameToId("Default"));
