@@ -20,6 +20,9 @@ public sealed class SpriteAtlasIndex
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Sprite>> _bySheet = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> _loose = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteAtlas?> _atlases = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _all = new();
+    private readonly Dictionary<Sprite, string> _atlasOf = new();
 
     /// <summary>The index of the current asset roots (rebuilt when the roots are set again).</summary>
     public static SpriteAtlasIndex Current
@@ -60,6 +63,25 @@ public sealed class SpriteAtlasIndex
             if (_bySheet.TryGetValue(sheet, out var list)) return list;
             var one = FindLoose(sheet);
             return one is null ? Array.Empty<Sprite>() : new[] { one };
+        }
+    }
+
+    /// <summary>The atlas of sprites named under the path or tagged with it; null when it has no sprite.</summary>
+    public SpriteAtlas? FindAtlas(string path)
+    {
+        lock (Gate)
+        {
+            if (_atlases.TryGetValue(path, out var cached)) return cached;
+            SpriteAtlas? atlas = null;
+            var prefix = path + "/";
+            foreach (var s in _all)
+            {
+                var tagged = _atlasOf.TryGetValue(s, out var a) && a == path;
+                if (!tagged && !s.Name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                (atlas ??= new SpriteAtlas(path)).Add(s);
+            }
+            _atlases[path] = atlas;
+            return atlas;
         }
     }
 
@@ -123,7 +145,9 @@ public sealed class SpriteAtlasIndex
         {
             var sprite = ReadSprite(e, texture);
             if (sprite is null) continue;
-            _byName.TryAdd(sprite.Name, sprite);
+            if (!_byName.TryAdd(sprite.Name, sprite)) continue;
+            _all.Add(sprite);
+            if (e.TryGetProperty("atlas", out var at) && at.ValueKind == JsonValueKind.String) _atlasOf[sprite] = at.GetString()!;
             var sheet = e.TryGetProperty("sheet", out var sh) && sh.ValueKind == JsonValueKind.String ? sh.GetString()! : sprite.Name;
             if (!_bySheet.TryGetValue(sheet, out var list)) _bySheet[sheet] = list = new List<Sprite>();
             list.Add(sprite);

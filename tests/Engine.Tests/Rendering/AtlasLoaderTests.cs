@@ -18,7 +18,9 @@ public sealed class AtlasLoaderTests : IDisposable
               {"name":"Textures/Menu/Badge","sheet":"Textures/Menu/Badge","x":0,"y":0,"w":64,"h":32,"pivotX":0.25,"pivotY":1,"ppu":50,"border":[1,2,3,4]},
               {"name":"Textures/Run_1","sheet":"Textures/Run","x":64,"y":0,"w":32,"h":32},
               {"name":"Textures/Run_0","sheet":"Textures/Run","x":96,"y":0,"w":32,"h":32},
-              {"name":"Textures/Outside","x":250,"y":0,"w":32,"h":32}
+              {"name":"Textures/Outside","x":250,"y":0,"w":32,"h":32},
+              {"name":"Textures/Meta/BuffA","x":0,"y":64,"w":16,"h":16},
+              {"name":"Icons/BuffB","atlas":"Textures/Meta","x":16,"y":64,"w":16,"h":16}
             ]}
             """);
         File.WriteAllText(Path.Combine(atlases, "broken.atlas.json"), "{\"texture\":");
@@ -68,6 +70,19 @@ public sealed class AtlasLoaderTests : IDisposable
         Assert.Equal(new Rect(0, 0, 40, 20), s.Rect);
         Assert.Equal(new Vector2(0.5f, 0.5f), s.Pivot);
         Assert.Equal(100f, s.PixelsPerUnit);
+    }
+
+    [Fact]
+    public void AtlasGathersItsSpritesByPathOrTag()
+    {
+        using var host = new HeadlessHost();
+        var atlas = Resources.Load<SpriteAtlas>("Textures/Meta");
+        Assert.NotNull(atlas);
+        Assert.Equal(2, atlas.Count);
+        Assert.Equal("Textures/Meta/BuffA", atlas.GetSprite("BuffA")?.Name);
+        Assert.Equal("Icons/BuffB", atlas.GetSprite("BuffB")?.Name);
+        Assert.Null(atlas.GetSprite("BuffC"));
+        Assert.Null(Resources.Load<SpriteAtlas>("Textures/Nothing"));
     }
 
     [Theory]
