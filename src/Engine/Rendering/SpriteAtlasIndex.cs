@@ -143,7 +143,13 @@ public sealed class SpriteAtlasIndex
         var texture = Texture.FromFile(Path.Combine(folder, textureName));
         foreach (var e in root.GetProperty("sprites").EnumerateArray())
         {
-            var sprite = ReadSprite(e, texture);
+            Sprite? sprite;
+            try { sprite = ReadSprite(e, texture); }
+            catch (Exception x) when (x is InvalidOperationException or FormatException or KeyNotFoundException)
+            {
+                Log.Error("SpriteAtlasIndex: bad sprite entry in " + texture.FilePath + ": " + x.Message);
+                continue;
+            }
             if (sprite is null) continue;
             if (!_byName.TryAdd(sprite.Name, sprite)) continue;
             _all.Add(sprite);

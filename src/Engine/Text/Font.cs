@@ -33,6 +33,11 @@ public sealed class Font
     public int LineGap => _data.LineGap;
     public int GlyphCount => _data.GlyphCount;
 
+    /// <summary>
+    /// (ascent − descent) per em: multiply an em size by it for rasterisers that size fonts by pixel height.
+    /// </summary>
+    public float PixelHeightPerEm => (float)(_data.Ascent - _data.Descent) / _data.UnitsPerEm;
+
     /// <summary>The font layouts use when none is given; set by the game at start.</summary>
     public static Font? Default { get; set; }
 

@@ -34,6 +34,8 @@ public sealed class TextLayout
     private float _lineSpacing = 1f;
     private bool _richText = true;
     private Color _color = Color.White;
+    private bool _gradientEnabled;
+    private TextGradient _gradient = TextGradient.Vertical(Color.White, Color.White);
     private float _width;
     private float _height;
     private Rect _bounds;
@@ -119,6 +121,32 @@ public sealed class TextLayout
         {
             if (_color == value) return;
             _color = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// When enabled, every glyph's colour is multiplied by the gradient. Glyphs are drawn with one colour each,
+    /// so each takes the gradient's mean.
+    /// </summary>
+    public bool GradientEnabled
+    {
+        get => _gradientEnabled;
+        set
+        {
+            if (_gradientEnabled == value) return;
+            _gradientEnabled = value;
+            _dirty = true;
+        }
+    }
+
+    public TextGradient Gradient
+    {
+        get => _gradient;
+        set
+        {
+            if (_gradient == value) return;
+            _gradient = value;
             _dirty = true;
         }
     }
@@ -395,7 +423,7 @@ public sealed class TextLayout
         if (_glyphCount == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
         _glyphs[_glyphCount++] = new TextGlyph
         {
-            Codepoint = c.Codepoint, Position = new Vector2(x, baseline), Color = c.Color, Font = c.Font,
+            Codepoint = c.Codepoint, Position = new Vector2(x, baseline), Color = _gradientEnabled ? c.Color * _gradient.Mean : c.Color, Font = c.Font,
             CharIndex = c.CharIndex, Line = line, Advance = c.Advance,
         };
         c.Font.NoteUsed(c.Codepoint);

@@ -19,6 +19,8 @@ public sealed class AtlasLoaderTests : IDisposable
               {"name":"Textures/Run_1","sheet":"Textures/Run","x":64,"y":0,"w":32,"h":32},
               {"name":"Textures/Run_0","sheet":"Textures/Run","x":96,"y":0,"w":32,"h":32},
               {"name":"Textures/Outside","x":250,"y":0,"w":32,"h":32},
+              {"name":"Textures/BadBorder","x":0,"y":0,"w":8,"h":8,"border":["a",0,0,0]},
+              {"x":0,"y":0,"w":8,"h":8},
               {"name":"Textures/Meta/BuffA","x":0,"y":64,"w":16,"h":16},
               {"name":"Icons/BuffB","atlas":"Textures/Meta","x":16,"y":64,"w":16,"h":16}
             ]}
@@ -88,6 +90,7 @@ public sealed class AtlasLoaderTests : IDisposable
     [Theory]
     [InlineData("Textures/Missing")]
     [InlineData("Textures/Outside")]
+    [InlineData("Textures/BadBorder")]
     [InlineData("../Textures/Loose")]
     [InlineData("")]
     public void MissingOrBadEntriesLoadAsNull(string path)
