@@ -224,7 +224,8 @@ public sealed class TextLayout
         EnsureLayout();
         if (_glyphCount == 0 && _underlineCount == 0) return;
         var scale = MathF.Sqrt(localToScreen.M21 * localToScreen.M21 + localToScreen.M22 * localToScreen.M22);
-        var angle = MathF.Atan2(localToScreen.M12, localToScreen.M11) * Mathf.Rad2Deg;
+        // The glyphs' up direction gives the angle, so a mirrored parent never turns text upside down.
+        var angle = MathF.Atan2(-localToScreen.M21, localToScreen.M22) * Mathf.Rad2Deg;
         var size = _fontSize * scale;
         for (var i = 0; i < _glyphCount; i++)
         {

@@ -157,5 +157,10 @@ public class TextLayoutTests(ITestOutputHelper output)
         Assert.Equal(0.5f, g.Color.A);
         RenderTestKit.AssertNear(Vector2.Transform(layout.Glyphs[0].Position, m), g.P0);
         Assert.Equal(DrawKind.Quad, list[2].Kind);
+
+        list.Clear();
+        layout.Draw(list, Matrix3x2.CreateScale(-1f, 1f), Color.White);
+        Assert.Equal(0f, list[0].Angle, 3);
+        Assert.Equal(20f, list[0].FontSize, 3);
     }
 }
