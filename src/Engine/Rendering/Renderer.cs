@@ -9,13 +9,34 @@ public abstract class Renderer : Behaviour
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>The sorting layer by name; an unknown name puts the renderer on "Default".</summary>
+    public string SortingLayerName
+    {
+        get => SortingLayers.IdToName(SortingLayer);
+        set => SortingLayer = Math.Max(SortingLayers.DefaultId, SortingLayers.NameToId(value));
+    }
+
     /// <summary>Per-object shader and values; null for the default shader.</summary>
     public Material? Material { get; set; }
 
-    /// <summary>Registration order, the last tie-breaker of the draw order.</summary>
+    /// <summary>Registration order, the last tie-breaker of the draw order; given once, at the first enable.</summary>
     internal long Sequence { get; set; }
 
+    // Sort keys computed by the render module each frame: the unit (own or its group's) and the place inside a group.
+    internal int KeyRank;
+    internal int KeyOrder;
+    internal long KeySequence;
+    internal int InnerRank;
+    internal int InnerOrder;
+
     public abstract void Draw(DrawList list, in RenderContext context);
+
+    /// <summary>The world box the renderer draws in, for culling; false when it cannot tell (never culled).</summary>
+    public virtual bool TryGetBounds(out Bounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
 
     protected override void OnEnable() => World.Current.GetModule<RenderModule>().AddRenderer(this);
     protected override void OnDisable() => World.Current.GetModule<RenderModule>().RemoveRenderer(this);

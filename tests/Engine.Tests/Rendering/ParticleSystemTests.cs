@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class ParticleSystemTests
+{
+    private static ParticleSystem NewSystem()
+    {
+        var ps = new GameObject("Particles").AddComponent<ParticleSystem>();
+        ps.RandomSeed = 7;
+        return ps;
+    }
+
+    [Theory]
+    [InlineData(0.26f, 2)]
+    [InlineData(0.51f, 5)]
+    [InlineData(1.05f, 10)]
+    [InlineData(3.05f, 10)]
+    public void RateEmissionReachesASteadyCount(float seconds, int expected)
+    {
+        using var host = new HeadlessHost();
+        var ps = NewSystem();
+        ps.EmissionRate = 10f;
+        ps.StartLifetime = 1f;
+        host.RunFor(seconds);
+        Assert.Equal(expected, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        Assert.True(ps.IsEmitting);
+    }
+
+    [Fact]
+    public void BurstsFireOncePerCycleAndANonLoopingSystemEnds()
+    {
+        using var host = new HeadlessHost();
+        var ps = NewSystem();
+        ps.PlayOnEnable = false;
+        ps.EmissionRate = 0f;
+        ps.Looping = false;
+        ps.Duration = 1f;
+        ps.StartLifetime = 0.5f;
+        ps.Bursts.Add(new ParticleBurst(0f, 20));
+        ps.Bursts.Add(new ParticleBurst(0.6f, 5));
+        host.Step();
+        Assert.Equal(0, ps.ParticleCount);
+        ps.Play();
+        host.Step();
+        Assert.Equal(20, ps.ParticleCount);
+        host.RunFor(0.62f);
+        Assert.Equal(5, ps.ParticleCount);
+        Assert.True(ps.IsPlaying);
+        host.RunFor(0.6f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsEmitting);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void StopEmittingLetsParticlesDieAndClearRemovesThem()
+    {
+        using var host = new HeadlessHost();
+        var ps = NewSystem();
+        ps.EmissionRate = 100f;
+        ps.StartLifetime = 0.5f;
+        host.RunFor(0.3f);
+        var n = ps.ParticleCount;
+        Assert.InRange(n, 28, 31);
+        ps.Stop();
+        Assert.False(ps.IsEmitting);
+        host.Step();
+        Assert.Equal(n, ps.ParticleCount);
+        host.RunFor(0.5f);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.Play();
+        host.RunFor(0.2f);
+        Assert.True(ps.ParticleCount > 0);
+        ps.Stop(ParticleStopBehavior.StopEmittingAndClear);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(ps.IsStopped);
+    }
+
+    [Fact]
+    public void PoolCapsTheCountAndForcesMoveParticles()
+    {
+        using var host = new HeadlessHost();
+        var ps = NewSystem();
+        ps.MaxParticles = 8;
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 0f;
+        ps.ForceOverLifetimeX = new ParticleRange(2f, 2f);
+        ps.GravityModifier = 1f;
+        ps.Emit(50);
+        Assert.Equal(8, ps.ParticleCount);
+        ps.Simulate(0.5f);
+        var p = ps.Particles[0];
+        Assert.Equal(0.5f, p.Position.X, 3);
+        Assert.Equal(0.5f * 0.5f * ParticleSystem.Gravity, p.Position.Y, 3);
+    }
+
+    [Fact]
+    public void DrawsOneQuadPerVisibleParticle()
+    {
+        using var host = RenderTestKit.NewHost(out _);
+        var ps = NewSystem();
+        ps.EmissionRate = 0f;
+        ps.StartSpeed = 0f;
+        ps.StartSize = 2f;
+        ps.ColorOverLifetimeEnabled = true;
+        ps.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+        ps.Emit(3);
+        var list = RenderTestKit.Frame(host);
+        Assert.Equal(3, list.Count);
+        RenderTestKit.AssertNear(new Vector2(450f, 200f), list[0].P0);
+        RenderTestKit.AssertNear(new Vector2(550f, 300f), list[0].P2);
+        Assert.True(list[0].Color.A < 1f);
+    }
+}
