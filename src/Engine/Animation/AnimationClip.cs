@@ -77,6 +77,14 @@ public sealed class AnimationClip
     public PropertyCurveTrack AddCurve(string path, Action<GameObject, float> apply, FloatCurve curve) =>
         AddTrack(new PropertyCurveTrack(path, apply, curve));
 
+    /// <summary>A float shader value of the material of the first renderer at <paramref name="path"/> (skipped while it has none).</summary>
+    public PropertyCurveTrack AddMaterialCurve(string path, string shaderProperty, FloatCurve curve) =>
+        AddTrack(new PropertyCurveTrack(path, shaderProperty, curve));
+
+    /// <summary>Shows the object at <paramref name="path"/> while the curve is above 0.5, hides it otherwise.</summary>
+    public PropertyCurveTrack AddActiveCurve(string path, FloatCurve curve) =>
+        AddCurve(path, static (go, v) => go.SetActive(v > 0.5f), curve);
+
     public AnimationEvent AddEvent(float time, string functionName) => AddEvent(new AnimationEvent(time, functionName));
 
     public AnimationEvent AddEvent(float time, string functionName, string argument) =>

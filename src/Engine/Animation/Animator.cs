@@ -5,6 +5,8 @@ namespace Engine;
 /// every layer takes a pending <see cref="Play"/>, advances its state, applies the clip's tracks, fires
 /// the clip's events crossed since the last frame (each once per crossing, also across loop wraps), calls
 /// the state behaviours' update and then takes at most one transition. Switching is immediate.
+/// Events fire only while time moves forward (not at negative speeds). An animator keeps its state while
+/// disabled and goes on from there when enabled again.
 /// </summary>
 public sealed class Animator : Behaviour
 {

@@ -40,7 +40,7 @@ internal sealed class ClipBinding
             var target = Resolve(root, t.Path);
             var bound = target is null ? null : BindFloat(t, target);
             if (bound is not null) floats.Add(bound);
-            else Warn(clip, root, t.Path, t.ComponentType?.Name + "." + t.Member);
+            else Warn(clip, root, t.Path, t.MaterialProperty is null ? t.ComponentType?.Name + "." + t.Member : "renderer for " + t.MaterialProperty);
         }
         return new ClipBinding(clip, sprites.ToArray(), floats.ToArray());
     }
@@ -80,6 +80,11 @@ internal sealed class ClipBinding
     private static BoundFloatTrack? BindFloat(PropertyCurveTrack t, GameObject target)
     {
         if (t.Apply is not null) return new BoundFloatTrack(t.Curve, target.Transform, t.Apply);
+        if (t.MaterialProperty is { } shaderProperty)
+        {
+            var r = target.GetComponent<Renderer>();
+            return r is null ? null : new BoundFloatTrack(t.Curve, r, (c, v) => ((Renderer)c).Material?.SetFloat(shaderProperty, v));
+        }
         var c = target.GetComponent(t.ComponentType!);
         var setter = c is null ? null : MemberSetters.ForFloat(c.GetType(), t.Member!);
         return setter is null ? null : new BoundFloatTrack(t.Curve, c!, setter);

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// A float curve applied to a member of a component of the object at <see cref="Path"/>: a float, int or
 /// bool property or field, or one channel of a vector or colour member ("LocalPosition.X", "Color.A").
-/// Alternatively a callback that receives the object and the value.
+/// Alternatively a float of the renderer's material, or a callback that receives the object and the value.
 /// </summary>
 public sealed class PropertyCurveTrack
 {
@@ -24,9 +24,20 @@ public sealed class PropertyCurveTrack
         Curve = curve;
     }
 
+    internal PropertyCurveTrack(string path, string materialProperty, FloatCurve curve)
+    {
+        if (string.IsNullOrEmpty(materialProperty)) throw new ArgumentException("A material curve needs a shader property name");
+        Path = path;
+        MaterialProperty = materialProperty;
+        Curve = curve;
+    }
+
     public string Path { get; }
     public Type? ComponentType { get; }
     public string? Member { get; }
     public Action<GameObject, float>? Apply { get; }
+
+    /// <summary>A float of the material of the object's renderer ("_Progress"), instead of a member.</summary>
+    public string? MaterialProperty { get; }
     public FloatCurve Curve { get; }
 }

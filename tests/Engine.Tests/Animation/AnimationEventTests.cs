@@ -118,4 +118,30 @@ public sealed class AnimationEventTests
         host.Step(60);
         Assert.Equal(1, r.Hits);
     }
+
+    [Fact]
+    public void ATemplatesAnimationDrivesAndRemovesItsObject()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("blast", 0.6f);
+        clip.AddEvent(0.05f, "EnableCollider");
+        clip.AddEvent(0.1f, "ExplodeGround");
+        clip.AddEvent(0.3f, "DisableCollider");
+        clip.AddEvent(0.6f, "Complete");
+        var controller = new AnimatorController("Blast");
+        controller.AddState("Explode", clip);
+        var template = new Template("Test/Blast", go =>
+        {
+            go.AddComponent<BlastTestBehaviour>();
+            go.AddComponent<Animator>().Controller = controller;
+        });
+        var blast = template.Instantiate();
+        var b = blast.GetComponent<BlastTestBehaviour>()!;
+        var first = host.World.Time.FrameCount + 1;
+        host.Step(40);
+        Assert.False(blast.IsAlive);
+        Assert.Equal(1, b.GroundBreaks);
+        Assert.False(b.ColliderOn);
+        Assert.Equal(new[] { first + 2, first + 17 }, b.Frames);
+    }
 }

@@ -106,6 +106,26 @@ public sealed class AnimationTrackTests
     }
 
     [Fact]
+    public void MaterialAndActiveCurves()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("flash", 1f);
+        clip.AddMaterialCurve("Glow", "_Progress", FloatCurve.Linear(new Keyframe(0f, 0f), new Keyframe(1f, 1f)));
+        clip.AddActiveCurve("Glow", FloatCurve.Step(new Keyframe(0f, 1f), new Keyframe(0.5f, 0f)));
+        var root = new GameObject("Box");
+        var glow = new GameObject("Glow");
+        glow.Transform.SetParent(root.Transform, false);
+        var r = glow.AddComponent<TestFrameRenderer>();
+        r.Material = new Material("Colorize");
+        var a = Make(clip, root);
+        a.Step(0.25f);
+        Assert.Equal(0.25f, r.Material.GetFloat("_Progress"), 4);
+        Assert.True(glow.ActiveSelf);
+        a.Step(0.5f);
+        Assert.False(glow.ActiveSelf);
+    }
+
+    [Fact]
     public void AMissingTargetIsSkippedNotFatal()
     {
         using var host = new HeadlessHost();
