@@ -42,7 +42,8 @@ internal sealed class BodyMover
         if (_obstacles.Count == 0) return delta;
 
         var skin = _world.Skin;
-        var offset = Depenetrate(default, skin);
+        // An overlap at the start only blocks moves that go deeper; the push-out at the end resolves it.
+        var offset = default(AVec);
         var remaining = delta;
         for (var slide = 0; slide < MaxSlides; slide++)
         {
@@ -181,10 +182,14 @@ internal sealed class BodyMover
             var dir = default(AVec);
             foreach (var p in _own)
             {
-                var at = ShapeMath.Shifted(p.Owner.Pose, offset + total);
+                var shift = offset + total;
+                var at = ShapeMath.Shifted(p.Owner.Pose, shift);
+                var box = p.Aabb;
+                box.LowerBound += shift;
+                box.UpperBound += shift;
                 foreach (var q in _obstacles)
                 {
-                    if (!Blocks(p, q)) continue;
+                    if (!Blocks(p, q) || !AABB.TestOverlap(ref box, ref q.Aabb)) continue;
                     var dist = ShapeMath.Distance(p, at, q, q.Owner.Pose, out _, out _);
                     if (dist > ShapeMath.OverlapEpsilon) continue;
                     ShapeMath.Overlap(p, at, q, q.Owner.Pose, out var m);

@@ -33,6 +33,7 @@ internal sealed class PhysicsQueries
     private float _length;
     private RaycastHit _best;
     private List<RaycastHit>? _hits;
+    private AABB _box;
 
     public PhysicsQueries(PhysicsWorld world)
     {
@@ -258,13 +259,15 @@ internal sealed class PhysicsQueries
         _world.SyncAll();
         _parts.Clear();
         _mask = mask;
+        _box = box;
         _world.Tree.Query(_gather, ref box);
     }
 
     private bool GatherPart(int proxyId)
     {
         var p = _world.Tree.GetUserData(proxyId);
-        if (_world.Queryable(p.Owner, _mask)) _parts.Add(p);
+        // The tree tests its enlarged boxes; the tight box saves narrow-phase work.
+        if (_world.Queryable(p.Owner, _mask) && AABB.TestOverlap(ref _box, ref p.Aabb)) _parts.Add(p);
         return true;
     }
 
