@@ -66,8 +66,8 @@ public abstract class Collider : Behaviour
 
     public Rigidbody? AttachedRigidbody => AttachedBody;
 
-    /// <summary>True while the collider is registered and its body (if any) is simulated.</summary>
-    public bool IsSimulated => Registry is not null && (AttachedBody is null || AttachedBody.Simulated);
+    /// <summary>True while the collider is registered, not destroyed, and its body (if any) is simulated.</summary>
+    public bool IsSimulated => Registry is not null && IsAlive && (AttachedBody is null || AttachedBody.Simulated);
 
     /// <summary>World box around the shapes; an empty box at the object's position when there are none.</summary>
     public Bounds Bounds

@@ -87,7 +87,7 @@ internal sealed class PhysicsQueries
         if (!_best.Hit || hit.Fraction < _best.Fraction ||
             (hit.Fraction == _best.Fraction && hit.Collider!.Order < _best.Collider!.Order))
             _best = hit;
-        return hit.Fraction;
+        return _best.Fraction;
     }
 
     private float RayAll(ref RayCastInput input, int proxyId)

@@ -274,6 +274,7 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
 
     private void FindContacts(Collider x)
     {
+        if (!x.IsAlive) return;
         _queryOwner = x;
         var grow = new AVec(ContactOffset, ContactOffset);
         foreach (var p in x.Parts)

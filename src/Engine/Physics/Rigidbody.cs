@@ -41,7 +41,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Displacement of the last physics step divided by the step.</summary>
     public Vector2 Velocity { get; internal set; }
 
-    internal bool IsMover => _simulated && _bodyType == BodyType.Kinematic && Registry is not null;
+    internal bool IsMover => _simulated && _bodyType == BodyType.Kinematic && Registry is not null && IsAlive;
 
     /// <summary>World position of the body's object. Setting it teleports the body and drops a pending move.</summary>
     public Vector2 Position
@@ -66,7 +66,10 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
-    /// <summary>Moves the body to <paramref name="position"/> in the next physics step; the last call wins.</summary>
+    /// <summary>
+    /// Moves the body to <paramref name="position"/> in the next physics step; the last call wins. A static or
+    /// non-simulated body is simply placed there.
+    /// </summary>
     public void MovePosition(Vector2 position)
     {
         _pendingMove = position;

@@ -114,4 +114,34 @@ public class LifecycleTests
         Assert.True(PhysicsScene.Near(b.Center, new Vector2(centerX, centerY), 1e-4f), $"centre {b.Center}");
         Assert.True(PhysicsScene.Near(b.Size, new Vector2(MathF.Abs(sx), sy), 1e-4f), $"size {b.Size}");
     }
+
+    [Fact]
+    public void SwitchingToTriggerWhileTouchingEndsTheCollisionAndEntersTheTrigger()
+    {
+        using var host = new HeadlessHost();
+        var ground = PhysicsScene.Ground();
+        var unit = PhysicsScene.Unit(new Vector2(0f, 1.003f));
+        host.RunFor(0.2f);
+        Assert.Equal(1, unit.CollisionEnters);
+
+        unit.GetComponent<CapsuleCollider>()!.IsTrigger = true;
+        unit.Velocity = new Vector2(0f, -0.5f);
+        host.RunFor(0.2f);
+
+        Assert.Equal(1, unit.CollisionExits);
+        Assert.Equal(1, unit.TriggerEnters);
+        Assert.Same(ground, unit.Others[0]);
+    }
+
+    [Fact]
+    public void DestroyedColliderIsGoneFromQueriesAtOnce()
+    {
+        using var host = new HeadlessHost();
+        var box = PhysicsScene.Box(Vector2.Zero, Vector2.One);
+
+        GameObject.Destroy(box.GameObject);
+
+        Assert.Null(Physics.OverlapPoint(Vector2.Zero));
+        Assert.False(Physics.Raycast(new Vector2(0f, 3f), -Vector2.UnitY).Hit);
+    }
 }
