@@ -36,6 +36,21 @@ public sealed class TileMapCollider : Collider
         MarkShapesDirty();
     }
 
+    /// <summary>Replaces every cell with what <paramref name="shapeAt"/> says for each cell of the inclusive rectangle.</summary>
+    public void SetCells(int minX, int minY, int maxX, int maxY, Func<int, int, TileShape> shapeAt)
+    {
+        ArgumentNullException.ThrowIfNull(shapeAt);
+        if (maxX < minX || maxY < minY) throw new ArgumentException("the cell rectangle is empty");
+        _cells.Clear();
+        for (var y = minY; y <= maxY; y++)
+        for (var x = minX; x <= maxX; x++)
+        {
+            var shape = shapeAt(x, y);
+            if (shape != TileShape.None) _cells[(x, y)] = shape;
+        }
+        MarkShapesDirty();
+    }
+
     /// <summary>Sets one cell; <see cref="TileShape.None"/> empties it.</summary>
     public void SetCell(int x, int y, TileShape shape)
     {

@@ -34,6 +34,22 @@ public class ShapeColliderTests
         Assert.True(PhysicsScene.Near(bounds.Max, new Vector2(10f, 0f), 1e-4f));
     }
 
+    [Fact]
+    public void TileCellsFromACallbackAndSingleCellEdits()
+    {
+        using var host = new HeadlessHost();
+        var map = new GameObject("tiles").AddComponent<TileMapCollider>();
+        map.SetCells(0, 0, 9, 1, (x, y) => y == 0 || x == 5 ? TileShape.Full : TileShape.None);
+        Assert.Equal(11, map.CellCount);
+        Assert.Same(map, Physics.OverlapPoint(new Vector2(5.5f, 1.5f)));
+
+        map.SetCell(5, 1, TileShape.None);
+
+        Assert.Equal(TileShape.None, map.GetCell(5, 1));
+        Assert.Null(Physics.OverlapPoint(new Vector2(5.5f, 1.5f)));
+        Assert.Same(map, Physics.OverlapPoint(new Vector2(5.5f, 0.5f)));
+    }
+
     [Theory]
     [InlineData(TileShape.TriangleBottomRight, -0.7071f, 0.7071f)]
     [InlineData(TileShape.TriangleBottomLeft, 0.7071f, 0.7071f)]
