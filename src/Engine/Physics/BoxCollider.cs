@@ -32,9 +32,9 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
         if (_size.X <= 0f || _size.Y <= 0f) return;
-        specs.Add(ShapeSpec.Box(Offset, _size, _edgeRadius));
+        defs.Add(ShapeDef.Box(Offset, _size, _edgeRadius));
     }
 }

@@ -35,7 +35,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
         if (_size.X <= 0f || _size.Y <= 0f) return;
         var vertical = _direction == CapsuleDirection.Vertical;
@@ -45,13 +45,13 @@ public sealed class CapsuleCollider : Collider
         var straight = along - across;
         if (straight <= MinStraight)
         {
-            specs.Add(ShapeSpec.Circle(Offset, r));
+            defs.Add(ShapeDef.Circle(Offset, r));
             return;
         }
         var axis = vertical ? new Vector2(0f, straight * 0.5f) : new Vector2(straight * 0.5f, 0f);
-        specs.Add(ShapeSpec.Circle(Offset - axis, r));
-        specs.Add(ShapeSpec.Circle(Offset + axis, r));
+        defs.Add(ShapeDef.Circle(Offset - axis, r));
+        defs.Add(ShapeDef.Circle(Offset + axis, r));
         var boxSize = vertical ? new Vector2(across, straight) : new Vector2(straight, across);
-        specs.Add(ShapeSpec.Box(Offset, boxSize));
+        defs.Add(ShapeDef.Box(Offset, boxSize));
     }
 }

@@ -16,8 +16,8 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
-        if (_radius > 0f) specs.Add(ShapeSpec.Circle(Offset, _radius));
+        if (_radius > 0f) defs.Add(ShapeDef.Circle(Offset, _radius));
     }
 }

@@ -20,7 +20,7 @@ public abstract class Collider : Behaviour
     private const float MinArea = 1e-8f;
     private const float MaxPredictedMove = 1f;
 
-    private readonly List<ShapeSpec> _specs = new(4);
+    private readonly List<ShapeDef> _defs = new(4);
     private Vector2 _offset;
     private Vector2 _builtScale;
     private int _poseVersion = -1;
@@ -95,7 +95,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Describes the shapes in the object's local frame (offset applied, scale not).</summary>
-    internal abstract void BuildShapes(List<ShapeSpec> specs);
+    internal abstract void BuildShapes(List<ShapeDef> defs);
 
     /// <summary>Call when a property that changes the shapes changes.</summary>
     protected internal void MarkShapesDirty() => _shapesDirty = true;
@@ -147,35 +147,35 @@ public abstract class Collider : Behaviour
     {
         Registry?.RemoveProxies(this);
         Parts.Clear();
-        _specs.Clear();
+        _defs.Clear();
         _shapesDirty = false;
         _builtScale = scale;
         if (MathF.Abs(scale.X) < MinScale || MathF.Abs(scale.Y) < MinScale) return;
-        BuildShapes(_specs);
-        foreach (var spec in _specs)
+        BuildShapes(_defs);
+        foreach (var def in _defs)
         {
-            var shape = MakeShape(spec, scale);
+            var shape = MakeShape(def, scale);
             if (shape is not null) Parts.Add(new ShapePart(this, shape));
         }
         Registry?.AddProxies(this);
     }
 
-    internal static Shape? MakeShape(in ShapeSpec spec, Vector2 scale)
+    internal static Shape? MakeShape(in ShapeDef def, Vector2 scale)
     {
         var grow = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        if (spec.IsCircle)
+        if (def.IsCircle)
         {
-            var r = spec.Radius * grow;
+            var r = def.Radius * grow;
             if (r <= 0f) return null;
-            return new CircleShape(r, 0f) { Position = ShapeMath.ToA(spec.Center * scale) };
+            return new CircleShape(r, 0f) { Position = ShapeMath.ToA(def.Center * scale) };
         }
-        var pts = spec.Points!;
+        var pts = def.Points!;
         if (pts.Length < 3 || pts.Length > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return null;
         var v = new Vertices(pts.Length);
         foreach (var p in pts) v.Add(ShapeMath.ToA(p * scale));
         if (MathF.Abs(v.GetSignedArea()) < MinArea) return null;
         var poly = new PolygonShape(v, 0f);
-        poly.Radius = spec.Radius * grow;
+        poly.Radius = def.Radius * grow;
         return poly;
     }
 }

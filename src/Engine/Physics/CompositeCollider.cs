@@ -10,7 +10,7 @@ namespace Engine;
 /// </summary>
 public sealed class CompositeCollider : Collider
 {
-    private readonly List<ShapeSpec> _generated = new();
+    private readonly List<ShapeDef> _generated = new();
     private bool _generatedOnce;
 
     /// <summary>Number of convex shapes the last regeneration produced.</summary>
@@ -22,13 +22,13 @@ public sealed class CompositeCollider : Collider
         MarkShapesDirty();
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
         if (!_generatedOnce) Collect();
         foreach (var s in _generated)
         {
-            if (s.IsCircle) specs.Add(ShapeSpec.Circle(s.Center + Offset, s.Radius));
-            else specs.Add(ShapeSpec.Polygon(Shift(s.Points!, Offset), s.Radius));
+            if (s.IsCircle) defs.Add(ShapeDef.Circle(s.Center + Offset, s.Radius));
+            else defs.Add(ShapeDef.Polygon(Shift(s.Points!, Offset), s.Radius));
         }
     }
 
@@ -40,31 +40,31 @@ public sealed class CompositeCollider : Collider
         GameObject.GetComponentsInChildren(sources);
         Matrix3x2.Invert(Transform.LocalToWorld, out var toLocal);
         var boxes = new List<(Vector2 min, Vector2 max)>();
-        var specs = new List<ShapeSpec>();
+        var defs = new List<ShapeDef>();
         foreach (var source in sources)
         {
             if (source == this || !source.UsedByComposite || !source.Enabled) continue;
-            specs.Clear();
-            source.BuildShapes(specs);
+            defs.Clear();
+            source.BuildShapes(defs);
             var m = source.Transform.LocalToWorld * toLocal;
-            foreach (var s in specs) AddTransformed(s, m, boxes);
+            foreach (var s in defs) AddTransformed(s, m, boxes);
         }
         BoxMerger.Merge(boxes);
-        foreach (var (min, max) in boxes) _generated.Add(ShapeSpec.Polygon(BoxMerger.Corners(min, max)));
+        foreach (var (min, max) in boxes) _generated.Add(ShapeDef.Polygon(BoxMerger.Corners(min, max)));
     }
 
-    private void AddTransformed(in ShapeSpec s, Matrix3x2 m, List<(Vector2 min, Vector2 max)> boxes)
+    private void AddTransformed(in ShapeDef s, Matrix3x2 m, List<(Vector2 min, Vector2 max)> boxes)
     {
         var grow = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         if (s.IsCircle)
         {
-            _generated.Add(ShapeSpec.Circle(Vector2.Transform(s.Center, m), s.Radius * grow));
+            _generated.Add(ShapeDef.Circle(Vector2.Transform(s.Center, m), s.Radius * grow));
             return;
         }
         var pts = new Vector2[s.Points!.Length];
         for (var i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(s.Points[i], m);
         if (s.Radius == 0f && BoxMerger.IsAxisAlignedBox(pts, out var min, out var max)) boxes.Add((min, max));
-        else _generated.Add(ShapeSpec.Polygon(pts, s.Radius * grow));
+        else _generated.Add(ShapeDef.Polygon(pts, s.Radius * grow));
     }
 
     private static Vector2[] Shift(Vector2[] points, Vector2 by)

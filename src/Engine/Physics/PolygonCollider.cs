@@ -74,14 +74,14 @@ public sealed class PolygonCollider : Collider
         MarkShapesDirty();
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
         if (_piecesDirty) Decompose();
         foreach (var piece in _pieces)
         {
             var pts = new Vector2[piece.Length];
             for (var i = 0; i < pts.Length; i++) pts[i] = piece[i] + Offset;
-            specs.Add(ShapeSpec.Polygon(pts));
+            defs.Add(ShapeDef.Polygon(pts));
         }
     }
 

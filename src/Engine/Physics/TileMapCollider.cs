@@ -68,7 +68,7 @@ public sealed class TileMapCollider : Collider
         MarkShapesDirty();
     }
 
-    internal override void BuildShapes(List<ShapeSpec> specs)
+    internal override void BuildShapes(List<ShapeDef> defs)
     {
         var boxes = new List<(Vector2 min, Vector2 max)>();
         var keys = new List<(int x, int y)>(_cells.Keys);
@@ -83,13 +83,13 @@ public sealed class TileMapCollider : Collider
                 case TileShape.Full: boxes.Add((min, max)); break;
                 case TileShape.HalfBottom: boxes.Add((min, new Vector2(max.X, mid))); break;
                 case TileShape.HalfTop: boxes.Add((new Vector2(min.X, mid), max)); break;
-                case TileShape.TriangleBottomRight: specs.Add(ShapeSpec.Polygon(new[] { min, new Vector2(max.X, min.Y), max })); break;
-                case TileShape.TriangleBottomLeft: specs.Add(ShapeSpec.Polygon(new[] { min, new Vector2(max.X, min.Y), new Vector2(min.X, max.Y) })); break;
-                case TileShape.TriangleTopRight: specs.Add(ShapeSpec.Polygon(new[] { new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) })); break;
-                case TileShape.TriangleTopLeft: specs.Add(ShapeSpec.Polygon(new[] { min, max, new Vector2(min.X, max.Y) })); break;
+                case TileShape.TriangleBottomRight: defs.Add(ShapeDef.Polygon(new[] { min, new Vector2(max.X, min.Y), max })); break;
+                case TileShape.TriangleBottomLeft: defs.Add(ShapeDef.Polygon(new[] { min, new Vector2(max.X, min.Y), new Vector2(min.X, max.Y) })); break;
+                case TileShape.TriangleTopRight: defs.Add(ShapeDef.Polygon(new[] { new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) })); break;
+                case TileShape.TriangleTopLeft: defs.Add(ShapeDef.Polygon(new[] { min, max, new Vector2(min.X, max.Y) })); break;
             }
         }
         BoxMerger.Merge(boxes);
-        foreach (var (min, max) in boxes) specs.Add(ShapeSpec.Polygon(BoxMerger.Corners(min, max)));
+        foreach (var (min, max) in boxes) defs.Add(ShapeDef.Polygon(BoxMerger.Corners(min, max)));
     }
 }
