@@ -12,7 +12,9 @@ namespace Engine;
 /// penetration resolution, contacts and triggers, and queries. Runs after the behaviours' physics step:
 /// applies pending moves in body registration order, finds contacts between every simulated kinematic body
 /// and the static and kinematic colliders near it, then tells enter/stay/exit to the behaviours on each
-/// collider's own object. Static-against-static pairs are never reported.
+/// collider's own object. Static-against-static pairs are never reported. A collider that is disabled,
+/// destroyed or whose body stops being simulated leaves its pairs at once; their exits are told with the
+/// next step's events. Triggers and solid pairs both obey the layer collision matrix.
 /// </summary>
 public sealed class PhysicsWorld : IEngineModule, IEngineSystem
 {
