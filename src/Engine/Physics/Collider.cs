@@ -1,11 +1,181 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Engine;
 
-/// <summary>Base of the physics shapes attached to scene objects.</summary>
+/// <summary>
+/// Base of the physics shapes attached to scene objects. A collider follows its object's transform
+/// (position, angle, scale; a negative x scale mirrors it) and takes part in physics while it is enabled
+/// and its object active. It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or an
+/// ancestor; without one it is static.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    private const float MinScale = 1e-6f;
+    private const float MinArea = 1e-8f;
+    private const float MaxPredictedMove = 1f;
+
+    private readonly List<ShapeDef> _defs = new(4);
+    private Vector2 _offset;
+    private Vector2 _builtScale;
+    private int _poseVersion = -1;
+    private bool _shapesDirty = true;
+    private bool _usedByComposite;
+
+    internal readonly List<ShapePart> Parts = new(2);
+    internal XForm Pose;
+    internal PhysicsWorld? Registry;
+    internal Rigidbody? AttachedBody;
+
+    /// <summary>Registration order; ties in query results are broken by it.</summary>
+    internal int Order;
+
+    /// <summary>Triggers report enter/exit and never block or get contact points.</summary>
     public bool IsTrigger { get; set; }
-    public Vector2 Offset { get; set; }
-    public abstract Bounds Bounds { get; }
+
+    /// <summary>Shift of the shape from the object's origin, in the object's local (unscaled) units.</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            if (_offset == value) return;
+            _offset = value;
+            MarkShapesDirty();
+        }
+    }
+
+    /// <summary>When set, this collider adds its shapes to a <see cref="CompositeCollider"/> above it instead of acting alone.</summary>
+    public bool UsedByComposite
+    {
+        get => _usedByComposite;
+        set
+        {
+            if (_usedByComposite == value) return;
+            _usedByComposite = value;
+            if (!EnabledCalled) return;
+            if (value) Registry?.Unregister(this);
+            else World.Current.GetModule<PhysicsWorld>().Register(this);
+        }
+    }
+
+    public Rigidbody? AttachedRigidbody => AttachedBody;
+
+    /// <summary>True while the collider is registered, not destroyed, and its body (if any) is simulated.</summary>
+    public bool IsSimulated => Registry is not null && IsAlive && (AttachedBody is null || AttachedBody.Simulated);
+
+    /// <summary>World box around the shapes; an empty box at the object's position when there are none.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            if (Parts.Count == 0) return new Bounds(Transform.Position2, Vector2.Zero);
+            var box = Parts[0].Aabb;
+            for (var i = 1; i < Parts.Count; i++) box.Combine(ref Parts[i].Aabb);
+            return Bounds.FromMinMax(ShapeMath.ToN(box.LowerBound), ShapeMath.ToN(box.UpperBound));
+        }
+    }
+
+    /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
+    public Vector2 ClosestPoint(Vector2 point) => PhysicsWorld.ClosestPointOn(this, point, out _);
+
+    /// <summary>True when <paramref name="point"/> is inside one of the shapes.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        Refresh();
+        foreach (var p in Parts)
+            if (ShapeMath.TestPoint(p, Pose, point)) return true;
+        return false;
+    }
+
+    /// <summary>Describes the shapes in the object's local frame (offset applied, scale not).</summary>
+    internal abstract void BuildShapes(List<ShapeDef> defs);
+
+    /// <summary>Call when a property that changes the shapes changes.</summary>
+    protected internal void MarkShapesDirty() => _shapesDirty = true;
+
+    protected sealed override void OnEnable()
+    {
+        if (!_usedByComposite) World.Current.GetModule<PhysicsWorld>().Register(this);
+    }
+
+    protected sealed override void OnDisable() => Registry?.Unregister(this);
+
+    /// <summary>Brings shapes, pose and boxes up to date with the transform; true when anything changed.</summary>
+    internal bool Refresh()
+    {
+        var t = Transform;
+        if (!_shapesDirty && t.Version == _poseVersion) return false;
+        var s = t.LossyScale;
+        var scale = new Vector2(s.X, s.Y);
+        if (_shapesDirty || scale != _builtScale) RebuildParts(scale);
+        var old = Pose.p;
+        Pose = ShapeMath.Pose(t.Position2, t.Angle);
+        _poseVersion = t.Version;
+        UpdateBoxes(Pose.p - old);
+        return true;
+    }
+
+    /// <summary>Moves the collider by a world offset without waiting for a transform read (used while a body moves).</summary>
+    internal void ApplyPose(in XForm pose)
+    {
+        var old = Pose.p;
+        Pose = pose;
+        _poseVersion = Transform.Version;
+        UpdateBoxes(Pose.p - old);
+    }
+
+    internal void UpdateBoxes(AVec displacement)
+    {
+        // A teleport would stretch the broad-phase boxes along the jump; predict only small steps.
+        if (displacement.LengthSquared() > MaxPredictedMove * MaxPredictedMove) displacement = default;
+        for (var i = 0; i < Parts.Count; i++)
+        {
+            var part = Parts[i];
+            part.Shape.ComputeAABB(out part.Aabb, ref Pose, 0);
+            if (part.ProxyId >= 0) Registry!.Tree.MoveProxy(part.ProxyId, ref part.Aabb, displacement);
+        }
+    }
+
+    private void RebuildParts(Vector2 scale)
+    {
+        Registry?.RemoveProxies(this);
+        Parts.Clear();
+        _defs.Clear();
+        _shapesDirty = false;
+        _builtScale = scale;
+        if (MathF.Abs(scale.X) < MinScale || MathF.Abs(scale.Y) < MinScale) return;
+        BuildShapes(_defs);
+        foreach (var def in _defs)
+        {
+            var shape = MakeShape(def, scale);
+            if (shape is not null) Parts.Add(new ShapePart(this, shape));
+        }
+        Registry?.AddProxies(this);
+    }
+
+    internal static Shape? MakeShape(in ShapeDef def, Vector2 scale)
+    {
+        var grow = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (def.IsCircle)
+        {
+            var r = def.Radius * grow;
+            if (r <= 0f) return null;
+            return new CircleShape(r, 0f) { Position = ShapeMath.ToA(def.Center * scale) };
+        }
+        var pts = def.Points!;
+        if (pts.Length < 3 || pts.Length > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return null;
+        var v = new Vertices(pts.Length);
+        foreach (var p in pts) v.Add(ShapeMath.ToA(p * scale));
+        if (MathF.Abs(v.GetSignedArea()) < MinArea) return null;
+        var poly = new PolygonShape(v, 0f);
+        poly.Radius = def.Radius * grow;
+        return poly;
+    }
 }

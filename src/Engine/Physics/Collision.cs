@@ -1,6 +1,12 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>A contact between this behaviour's collider and another, as reported after a physics step.</summary>
+/// <summary>
+/// A contact between this behaviour's collider and another, as reported after a physics step.
+/// The engine reuses these objects: copy what you need to keep beyond the callback.
+/// Exit carries the contacts of the last step in which the two touched.
+/// </summary>
 public sealed class Collision
 {
     private readonly List<ContactPoint> _contacts = new(4);
@@ -12,9 +18,14 @@ public sealed class Collision
     public Collider OtherCollider { get; internal set; } = null!;
 
     public GameObject OtherGameObject => OtherCollider.GameObject;
+    public Rigidbody? Rigidbody => Collider.AttachedBody;
+    public Rigidbody? OtherRigidbody => OtherCollider.AttachedBody;
     public int ContactCount => _contacts.Count;
     public ContactPoint GetContact(int i) => _contacts[i];
     public IReadOnlyList<ContactPoint> Contacts => _contacts;
 
     internal List<ContactPoint> ContactList => _contacts;
+
+    internal void Add(Vector2 point, Vector2 normal, float separation) =>
+        _contacts.Add(new ContactPoint { Point = point, Normal = normal, Separation = separation });
 }

@@ -7,5 +7,7 @@ public struct ContactPoint
 {
     public Vector2 Point;
     public Vector2 Normal;
+
+    /// <summary>Gap between the surfaces at this point; negative when they overlap.</summary>
     public float Separation;
 }

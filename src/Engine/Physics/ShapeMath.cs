@@ -1,0 +1,163 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Complex = nkast.Aether.Physics2D.Common.Complex;
+using Gjk = nkast.Aether.Physics2D.Collision.Distance;
+using Narrow = nkast.Aether.Physics2D.Collision.Collision;
+using NVec = System.Numerics.Vector2;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Engine;
+
+/// <summary>Conversions and narrow-phase helpers over the shape library.</summary>
+internal static class ShapeMath
+{
+    /// <summary>Below this GJK distance two shapes count as overlapping.</summary>
+    public const float OverlapEpsilon = 1e-5f;
+
+    public static AVec ToA(NVec v) => new(v.X, v.Y);
+    public static NVec ToN(AVec v) => new(v.X, v.Y);
+
+    public static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
+
+    public static XForm Pose(NVec position, float angleDegrees) => new(ToA(position), angleDegrees * Mathf.Deg2Rad);
+
+    public static XForm Shifted(in XForm x, AVec delta)
+    {
+        var r = x;
+        r.p += delta;
+        return r;
+    }
+
+    /// <summary>Distance between the surfaces (0 when they overlap) and the closest points.</summary>
+    public static float Distance(ShapePart a, in XForm xa, ShapePart b, in XForm xb, out AVec pointA, out AVec pointB) =>
+        Distance(ref a.Proxy, xa, ref b.Proxy, xb, out pointA, out pointB);
+
+    public static float Distance(ref DistanceProxy a, in XForm xa, ref DistanceProxy b, in XForm xb, out AVec pointA, out AVec pointB)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = a,
+            ProxyB = b,
+            TransformA = xa,
+            TransformB = xb,
+            UseRadii = true,
+        };
+        Gjk.ComputeDistance(out var output, out _, input);
+        pointA = output.PointA;
+        pointB = output.PointB;
+        return output.Distance;
+    }
+
+    /// <summary>Contact points of two overlapping shapes; the normal points from a to b.</summary>
+    public static void Overlap(ShapePart a, in XForm xa, ShapePart b, in XForm xb, out ManifoldResult result)
+    {
+        var m = new Manifold();
+        var flip = false;
+        var ta = xa;
+        var tb = xb;
+        Shape sa = a.Shape, sb = b.Shape;
+        switch (sa, sb)
+        {
+            case (PolygonShape pa, PolygonShape pb):
+                Narrow.CollidePolygons(ref m, pa, ref ta, pb, ref tb);
+                break;
+            case (PolygonShape pa, CircleShape cb):
+                Narrow.CollidePolygonAndCircle(ref m, pa, ref ta, cb, ref tb);
+                break;
+            case (CircleShape ca, PolygonShape pb):
+                Narrow.CollidePolygonAndCircle(ref m, pb, ref tb, ca, ref ta);
+                flip = true;
+                break;
+            case (CircleShape ca, CircleShape cb):
+                Narrow.CollideCircles(ref m, ca, ref ta, cb, ref tb);
+                break;
+        }
+        if (flip) ToWorld(ref m, tb, sb.Radius, ta, sa.Radius, out result);
+        else ToWorld(ref m, ta, sa.Radius, tb, sb.Radius, out result);
+        if (flip) result.Normal = -result.Normal;
+    }
+
+    // World points, normal (first shape to second) and separations of a local manifold.
+    private static void ToWorld(ref Manifold m, XForm xa, float ra, XForm xb, float rb, out ManifoldResult r)
+    {
+        r = default;
+        if (m.PointCount == 0) return;
+        switch (m.Type)
+        {
+            case ManifoldType.Circles:
+            {
+                var lpA = m.LocalPoint;
+                var lpB = m.Points[0].LocalPoint;
+                var pa = XForm.Multiply(ref lpA, ref xa);
+                var pb = XForm.Multiply(ref lpB, ref xb);
+                var n = pb - pa;
+                if (n.LengthSquared() > OverlapEpsilon * OverlapEpsilon) n.Normalize();
+                else n = new AVec(1f, 0f);
+                var ca = pa + ra * n;
+                var cb = pb - rb * n;
+                r.Count = 1;
+                r.Normal = n;
+                r.Point0 = 0.5f * (ca + cb);
+                r.Separation0 = Dot(cb - ca, n);
+                return;
+            }
+            case ManifoldType.FaceA:
+            {
+                var ln = m.LocalNormal;
+                var n = Complex.Multiply(ref ln, ref xa.q);
+                var lp = m.LocalPoint;
+                var plane = XForm.Multiply(ref lp, ref xa);
+                r.Normal = n;
+                for (var i = 0; i < m.PointCount; i++)
+                {
+                    var lc = m.Points[i].LocalPoint;
+                    var clip = XForm.Multiply(ref lc, ref xb);
+                    var ca = clip + (ra - Dot(clip - plane, n)) * n;
+                    var cb = clip - rb * n;
+                    Set(ref r, i, 0.5f * (ca + cb), Dot(cb - ca, n));
+                }
+                return;
+            }
+            default:
+            {
+                var ln = m.LocalNormal;
+                var n = Complex.Multiply(ref ln, ref xb.q);
+                var lp = m.LocalPoint;
+                var plane = XForm.Multiply(ref lp, ref xb);
+                for (var i = 0; i < m.PointCount; i++)
+                {
+                    var lc = m.Points[i].LocalPoint;
+                    var clip = XForm.Multiply(ref lc, ref xa);
+                    var cb = clip + (rb - Dot(clip - plane, n)) * n;
+                    var ca = clip - ra * n;
+                    Set(ref r, i, 0.5f * (ca + cb), Dot(ca - cb, n));
+                }
+                r.Normal = -n;
+                return;
+            }
+        }
+    }
+
+    private static void Set(ref ManifoldResult r, int i, AVec point, float separation)
+    {
+        if (i == 0)
+        {
+            r.Point0 = point;
+            r.Separation0 = separation;
+        }
+        else
+        {
+            r.Point1 = point;
+            r.Separation1 = separation;
+        }
+        r.Count = i + 1;
+    }
+
+    public static bool TestPoint(ShapePart part, in XForm pose, NVec point)
+    {
+        var x = pose;
+        var p = ToA(point);
+        return part.Shape.TestPoint(ref x, ref p);
+    }
+}
