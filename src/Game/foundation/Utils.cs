@@ -200,6 +200,7 @@ public static partial class Utils
     public static string? UnescapeText(string? value)
     {
         if (value is null || value.IndexOf('\\') < 0) return value;
+        if (EndsInLoneBackslash(value)) return value;
         try
         {
             return Regex.Unescape(value);
@@ -208,6 +209,14 @@ public static partial class Utils
         {
             return value;
         }
+    }
+
+    // The regular-expression unescaper silently drops a final unpaired backslash.
+    private static bool EndsInLoneBackslash(string value)
+    {
+        var n = 0;
+        for (var i = value.Length - 1; i >= 0 && value[i] == '\\'; i--) n++;
+        return n % 2 == 1;
     }
 
     /// <summary>"#RRGGBB" as a colour with alpha 1; a malformed text gives white.</summary>
