@@ -29,8 +29,37 @@ public sealed class CipherConfig
 
     public static CipherConfig Default { get; } = new(DefaultPassword, DefaultSalt, DefaultInitVector);
 
-    /// <summary>The configuration the game's files use; set once at start-up when a build overrides it.</summary>
-    public static CipherConfig Current { get; set; } = Default;
+    public const string PasswordVariable = "GAME_CIPHER_PASSWORD";
+    public const string SaltVariable = "GAME_CIPHER_SALT";
+    public const string InitVectorVariable = "GAME_CIPHER_IV";
+
+    /// <summary>The configuration the game's files use: the environment's values when set, else the defaults.</summary>
+    public static CipherConfig Current { get; set; } = FromSettings(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// The configuration from named settings; a setting left unset keeps its default. Values that do not
+    /// fit the cipher are refused (the defaults are used) and reported without the values themselves.
+    /// </summary>
+    public static CipherConfig FromSettings(Func<string, string?> lookup)
+    {
+        ArgumentNullException.ThrowIfNull(lookup);
+        var password = lookup(PasswordVariable);
+        var salt = lookup(SaltVariable);
+        var iv = lookup(InitVectorVariable);
+        if (string.IsNullOrEmpty(password) && string.IsNullOrEmpty(salt) && string.IsNullOrEmpty(iv)) return Default;
+        try
+        {
+            return new CipherConfig(
+                string.IsNullOrEmpty(password) ? DefaultPassword : password,
+                string.IsNullOrEmpty(salt) ? DefaultSalt : salt,
+                string.IsNullOrEmpty(iv) ? DefaultInitVector : iv);
+        }
+        catch (ArgumentException e)
+        {
+            Engine.Log.Error("CipherConfig: the configured cipher settings are unusable (" + e.ParamName + "); using the defaults");
+            return Default;
+        }
+    }
 
     public string Password { get; }
     public string Salt { get; }

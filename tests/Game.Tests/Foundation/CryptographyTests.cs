@@ -82,4 +82,24 @@ public class CryptographyTests
         Assert.DoesNotContain(CipherConfig.DefaultPassword, s);
         Assert.DoesNotContain(CipherConfig.DefaultSalt, s);
     }
+
+    [Theory]
+    [InlineData(null, null, null, CipherConfig.DefaultPassword, CipherConfig.DefaultSalt, CipherConfig.DefaultInitVector)]
+    [InlineData("otherpass1", null, null, "otherpass1", CipherConfig.DefaultSalt, CipherConfig.DefaultInitVector)]
+    [InlineData("p", "saltsalt", "0123456789ABCDEF", "p", "saltsalt", "0123456789ABCDEF")]
+    [InlineData("p", "short", null, CipherConfig.DefaultPassword, CipherConfig.DefaultSalt, CipherConfig.DefaultInitVector)]
+    [InlineData(null, null, "too short", CipherConfig.DefaultPassword, CipherConfig.DefaultSalt, CipherConfig.DefaultInitVector)]
+    public void ConfigComesFromSettingsWithDefaults(string? pass, string? salt, string? iv, string ePass, string eSalt, string eIv)
+    {
+        var values = new Dictionary<string, string?>
+        {
+            [CipherConfig.PasswordVariable] = pass,
+            [CipherConfig.SaltVariable] = salt,
+            [CipherConfig.InitVectorVariable] = iv,
+        };
+        var c = CipherConfig.FromSettings(k => values[k]);
+        Assert.Equal(ePass, c.Password);
+        Assert.Equal(eSalt, c.Salt);
+        Assert.Equal(eIv, c.InitVector);
+    }
 }

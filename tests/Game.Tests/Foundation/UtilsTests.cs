@@ -307,6 +307,14 @@ public class UtilsTests
     }
 
     [Fact]
+    public void SpriteSizeInWorldUnits()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new Sprite("s", Texture.White, new Rect(0f, 0f, 200f, 50f), new Vector2(0.5f, 0.5f), 100f);
+        Assert.Equal(new Vector2(2f, 0.5f), Utils.ActualSpriteSize(sprite));
+    }
+
+    [Fact]
     public void Swap()
     {
         var a = new Vector3(1f, 2f, 3f);
