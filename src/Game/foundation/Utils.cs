@@ -182,9 +182,17 @@ public static partial class Utils
         if (targetParams is null || targetParams.Length == 0) return target;
         var args = new object?[targetParams.Length];
         for (var i = 0; i < args.Length; i++)
-            args[i] = targetParams[i] is LanguageHolder.TextType key
-                ? (holder ?? LanguageHolder.KeyNames()).Translate(key, LanguageHolder.TextCase.NONE)
-                : Convert.ToString(targetParams[i], CultureInfo.InvariantCulture);
+        {
+            if (targetParams[i] is LanguageHolder.TextType key)
+            {
+                holder ??= LanguageHolder.KeyNames();
+                args[i] = holder.Translate(key, LanguageHolder.TextCase.NONE);
+            }
+            else
+            {
+                args[i] = Convert.ToString(targetParams[i], CultureInfo.InvariantCulture);
+            }
+        }
         try
         {
             return string.Format(CultureInfo.InvariantCulture, target, args);
