@@ -1,0 +1,1 @@
+public delegate void DelegateSenderCollider(Engine.GameObject sender, Engine.Collider collider);

@@ -1,0 +1,2 @@
+/// <summary>A listener list for one string argument.</summary>
+public sealed class EventString : GameEvent<string> { }

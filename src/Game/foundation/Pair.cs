@@ -1,0 +1,20 @@
+/// <summary>A mutable two-field pair.</summary>
+public sealed class Pair<T, B>
+{
+    public T first;
+    public B second;
+
+    public Pair()
+    {
+        first = default!;
+        second = default!;
+    }
+
+    public Pair(T first, B second)
+    {
+        this.first = first;
+        this.second = second;
+    }
+
+    public override string ToString() => "[ (" + first + ") , (" + second + ") ]";
+}
