@@ -180,8 +180,10 @@ public class SegmentKindsTests
 
         GameObject.Destroy(go);
         host.Step();
-        Assert.False(VezudOrevezizi.Instance.Holds(tween) && TargetCount(tween) != 0);
-        host.Step(2);
+        Assert.Equal(0, TargetCount(tween));
+        host.Step();
+        Assert.True(VezudOrevezizi.Instance.Holds(tween));
+        host.Step();
 
         Assert.False(VezudOrevezizi.Instance.Holds(tween));
         Assert.Equal(survivorBefore, Snapshot(survivor.Transform));
