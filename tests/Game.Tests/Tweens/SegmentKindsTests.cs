@@ -34,11 +34,11 @@ public class SegmentKindsTests
         var tween = TwoSegmentPath(new GameObject("Target").Transform);
 
         Assert.Equal(0.5001f, tween.length, 1e-6f);
-        Assert.Equal(new[] { (0.0001f, 0.2001f), (0.2001f, 0.5001f) }, Spans(tween), SpanComparer);
+        Assert.Equal(new[] { (0.0001f, 0.2001f), (0.2001f, 0.5001f) }, Spans(tween));
 
         tween.PlayReverse();
 
-        Assert.Equal(new[] { (0f, 0.3f), (0.3f, 0.5f) }, Spans(tween), SpanComparer);
+        Assert.Equal(new[] { (0f, 0.3f), (0.3f, 0.5f) }, Spans(tween));
         Assert.Equal(new Vector2(2, 3), tween.Points[0].startValue);
         Assert.Equal(new Vector2(2, 0), tween.Points[0].endValue);
         Assert.Equal(new Vector2(0, 0), tween.Points[1].endValue);
@@ -294,14 +294,7 @@ public class SegmentKindsTests
 
     private static (Vector3, float, Vector3) Snapshot(Transform t) => (t.LocalPosition, t.LocalAngle, t.LocalScale);
 
+    // Rounded to the sixth decimal, below which float sums of the durations differ.
     private static IEnumerable<(float, float)> Spans<TPoint>(SegmentAnimation<Transform, TPoint> tween) where TPoint : AnimationSegment =>
-        tween.Points.Select(p => (p.startTime, p.endTime));
-
-    private static readonly IEqualityComparer<(float, float)> SpanComparer = new SpanEquality();
-
-    private sealed class SpanEquality : IEqualityComparer<(float, float)>
-    {
-        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) < 1e-6f && MathF.Abs(a.Item2 - b.Item2) < 1e-6f;
-        public int GetHashCode((float, float) obj) => 0;
-    }
+        tween.Points.Select(p => (MathF.Round(p.startTime, 6), MathF.Round(p.endTime, 6)));
 }
