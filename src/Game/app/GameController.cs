@@ -1,0 +1,200 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Base of every scene controller. Each frame it advances the tween manager, drives the level-scoped
+/// managers and runs the deferred tasks that are due: local tasks on a clock of scaled game time, synced
+/// tasks on UTC milliseconds. It also remembers which sounds it loaded for its scene and releases them.
+/// </summary>
+public partial class GameController : Behaviour
+{
+    private const string kLogPrefix = "GameController: ";
+
+    private readonly SortedList<RefHolder<float>, ScheduledTask> _timeFuncs = new(new RefFloatHolderComparer());
+    private readonly SortedList<RefHolder<long>, ScheduledTask> _syncedTimeFuncs = new(new RefLongHolderComparer());
+    private readonly Queue<ScheduledTask> _queuedTimeFuncs = new();
+    private readonly Queue<ScheduledTask> _queuedSyncedTimeFuncs = new();
+    private readonly Queue<GameObject> _invalidScheduledTaskCallers = new();
+    private float _timePassed;
+    private readonly HashSet<SoundEffectsManager.SoundID> _loadedSEIDs = new();
+    private readonly HashSet<string> _loadedSEPaths = new(StringComparer.Ordinal);
+
+    /// <summary>The current scene's controller; the next scene's controller replaces it.</summary>
+    public static GameController? Instance { get; private set; }
+
+    /// <summary>The sound-effects manager the controllers load their sounds through; none means silent.</summary>
+    public static ISoundLoader? SoundLoader { get; set; }
+
+    internal float TimePassed => _timePassed;
+
+    public ScheduledTask ScheduleTask(float delay, Action func, GameObject? caller = null)
+    {
+        var task = new ScheduledTask(func, caller) { ts = new RefHolder<float>(_timePassed + delay) };
+        _queuedTimeFuncs.Enqueue(task);
+        return task;
+    }
+
+    public ScheduledTask ScheduleSyncedTask(long ts, Action func, GameObject? caller = null)
+    {
+        var task = new ScheduledTask(func, caller) { tsL = new RefHolder<long>(ts) };
+        _queuedSyncedTimeFuncs.Enqueue(task);
+        return task;
+    }
+
+    public void ClearTasks(GameObject? caller)
+    {
+        if (caller is null) return;
+        _invalidScheduledTaskCallers.Enqueue(caller);
+    }
+
+    public void LoadSounds(IReadOnlyList<string> paths, DelegateVoidVoid? callback)
+    {
+        var fresh = new List<string>(paths.Count);
+        for (var i = 0; i < paths.Count; i++)
+            if (_loadedSEPaths.Add(paths[i])) fresh.Add(paths[i]);
+        if (fresh.Count > 0) SoundLoader?.Load(fresh, callback);
+    }
+
+    public void LoadSounds(IReadOnlyList<SoundEffectsManager.SoundID> ids, DelegateVoidVoid? callback)
+    {
+        var fresh = new List<SoundEffectsManager.SoundID>(ids.Count);
+        for (var i = 0; i < ids.Count; i++)
+            if (_loadedSEIDs.Add(ids[i])) fresh.Add(ids[i]);
+        if (fresh.Count > 0) SoundLoader?.Load(fresh, callback);
+    }
+
+    public void UnloadSounds(IReadOnlyList<SoundEffectsManager.SoundID> ids)
+    {
+        var present = new List<SoundEffectsManager.SoundID>(ids.Count);
+        for (var i = 0; i < ids.Count; i++)
+            if (_loadedSEIDs.Remove(ids[i])) present.Add(ids[i]);
+        if (present.Count > 0) SoundLoader?.Unload(present);
+    }
+
+    public void UnloadSounds(IReadOnlyList<string> paths)
+    {
+        var present = new List<string>(paths.Count);
+        for (var i = 0; i < paths.Count; i++)
+            if (_loadedSEPaths.Remove(paths[i])) present.Add(paths[i]);
+        if (present.Count > 0) SoundLoader?.Unload(present);
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        GValues.ResetValues();
+    }
+
+    protected override void OnUpdate()
+    {
+        VezudOrevezizi.Instance.Update();
+        UpdateDaddies();
+        TakeInQueuedTasks();
+        DropTasksOfInvalidCallers();
+        RunLocalTasks();
+        RunSyncedTasks();
+        DropTasksOfInvalidCallers();
+    }
+
+    protected sealed override void OnPhysicsStep()
+    {
+        var daddies = ADaddy.allDaddies;
+        for (var i = 0; i < daddies.Count; i++)
+        {
+            try { daddies[i].FixedUpdate(); }
+            catch (Exception e) { LogFailure("manager " + daddies[i].GetType().Name + " failed in its physics step", e); }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        var loader = SoundLoader;
+        if (loader is null) return;
+        loader.StopLowLatency();
+        if (_loadedSEIDs.Count > 0) loader.Unload(new List<SoundEffectsManager.SoundID>(_loadedSEIDs));
+        if (_loadedSEPaths.Count > 0) loader.Unload(new List<string>(_loadedSEPaths));
+        _loadedSEIDs.Clear();
+        _loadedSEPaths.Clear();
+    }
+
+    private static void UpdateDaddies()
+    {
+        var daddies = ADaddy.allDaddies;
+        for (var i = 0; i < daddies.Count; i++)
+        {
+            try { daddies[i].Update(); }
+            catch (Exception e) { LogFailure("manager " + daddies[i].GetType().Name + " failed in its frame step", e); }
+        }
+    }
+
+    private void TakeInQueuedTasks()
+    {
+        while (_queuedTimeFuncs.Count > 0)
+        {
+            var task = _queuedTimeFuncs.Dequeue();
+            _timeFuncs.Add(task.ts!, task);
+        }
+        while (_queuedSyncedTimeFuncs.Count > 0)
+        {
+            var task = _queuedSyncedTimeFuncs.Dequeue();
+            _syncedTimeFuncs.Add(task.tsL!, task);
+        }
+    }
+
+    // The clock runs only while local tasks wait, so due times stay small and exact.
+    private void RunLocalTasks()
+    {
+        if (_timeFuncs.Count == 0)
+        {
+            _timePassed = 0f;
+            return;
+        }
+        _timePassed += Time.DeltaTime;
+        while (_timeFuncs.Count > 0 && _timePassed > _timeFuncs.Keys[0].Value)
+        {
+            var task = _timeFuncs.Values[0];
+            _timeFuncs.RemoveAt(0);
+            RunContained(task);
+        }
+    }
+
+    private void RunSyncedTasks()
+    {
+        while (_syncedTimeFuncs.Count > 0 && _syncedTimeFuncs.Keys[0].Value < Utils.UtcTSMs())
+        {
+            var task = _syncedTimeFuncs.Values[0];
+            _syncedTimeFuncs.RemoveAt(0);
+            RunContained(task);
+        }
+    }
+
+    private static void RunContained(ScheduledTask task)
+    {
+        if (!task.CanRun) return;
+        try { task.func(); }
+        catch (Exception e) { LogFailure("task failed and was dropped", e); }
+    }
+
+    private void DropTasksOfInvalidCallers()
+    {
+        while (_invalidScheduledTaskCallers.Count > 0)
+        {
+            var caller = _invalidScheduledTaskCallers.Dequeue();
+            DropTasksOf(_timeFuncs, caller);
+            DropTasksOf(_syncedTimeFuncs, caller);
+        }
+    }
+
+    private static void DropTasksOf<TKey>(SortedList<TKey, ScheduledTask> list, GameObject caller) where TKey : notnull
+    {
+        var tasks = list.Values;
+        for (var i = 0; i < tasks.Count;)
+        {
+            if (tasks[i].hasGo && ReferenceEquals(tasks[i].caller, caller)) list.RemoveAt(i);
+            else i++;
+        }
+    }
+
+    private static void LogFailure(string what, Exception e) => Log.Error(kLogPrefix + what + ": " + e);
+}

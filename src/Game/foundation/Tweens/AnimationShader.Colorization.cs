@@ -1,0 +1,33 @@
+using Engine;
+
+namespace Game;
+
+public partial class AnimationShader
+{
+    public sealed class Colorization : ShaderParams
+    {
+        public const string kTargetColorProperty = "_TargetColor";
+        public const string kProgressProperty = "_Progress";
+
+        public Color targetColor;
+        public float targetFrom;
+        public float targetTo;
+
+        public Colorization(Renderer renderer, Color targetColor, float targetFrom, float targetTo) : base(renderer)
+        {
+            this.targetColor = targetColor;
+            this.targetFrom = targetFrom;
+            this.targetTo = targetTo;
+        }
+
+        public override void Animate(float progress)
+        {
+            var material = TargetMaterial;
+            if (material is null) return;
+            material.SetColor(kTargetColorProperty, targetColor);
+            material.SetFloat(kProgressProperty, targetFrom + (targetTo - targetFrom) * progress);
+        }
+
+        public override void Reverse() => (targetFrom, targetTo) = (targetTo, targetFrom);
+    }
+}

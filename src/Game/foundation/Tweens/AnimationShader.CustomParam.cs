@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game;
+
+public partial class AnimationShader
+{
+    public sealed partial class CustomParam
+    {
+        public Type type;
+        public string name = string.Empty;
+        public float valueFloatTo;
+        public float valueFloatFrom;
+        public Color valueColorTo;
+        public Color valueColorFrom;
+
+        internal void Write(Material material, float progress)
+        {
+            if (type == Type.FLOAT) material.SetFloat(name, Mathf.Lerp(valueFloatFrom, valueFloatTo, progress));
+            else material.SetColor(name, Color.Lerp(valueColorFrom, valueColorTo, progress));
+        }
+
+        internal void Swap()
+        {
+            (valueFloatFrom, valueFloatTo) = (valueFloatTo, valueFloatFrom);
+            (valueColorFrom, valueColorTo) = (valueColorTo, valueColorFrom);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>Something a colour tween fades by opacity only, keeping its own colours: canvas groups, double texts.</summary>
+public interface IAlphaTarget
+{
+    float Alpha { set; }
+    bool IsAlive { get; }
+    string Name { get; }
+}

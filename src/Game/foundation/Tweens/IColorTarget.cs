@@ -1,0 +1,11 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Something a colour tween tints: texts, images, sprite and sprite-shape renderers.</summary>
+public interface IColorTarget
+{
+    Color Color { get; set; }
+    bool IsAlive { get; }
+    string Name { get; }
+}

@@ -1,0 +1,9 @@
+public sealed class RefHolder<T>
+{
+    public RefHolder(T value)
+    {
+        Value = value;
+    }
+
+    public T Value { get; set; }
+}

@@ -1,0 +1,16 @@
+using Engine;
+
+namespace Game.Tests.App;
+
+/// <summary>Puts a fresh scene controller into the current host's world, with the process-wide registries emptied.</summary>
+internal static class TestScene
+{
+    public static GameController CreateController()
+    {
+        VezudOrevezizi.Instance.Clear();
+        ADaddy.allDaddies.Clear();
+        GameController.SoundLoader = null;
+        GValues.debugAnimations = false;
+        return new GameObject("Controller").AddComponent<GameController>();
+    }
+}
