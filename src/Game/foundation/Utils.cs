@@ -58,10 +58,9 @@ public static partial class Utils
         if (target is null) return incoming is null ? Vector2.Zero : incoming.Transform.Position2;
         var targetCenter = target.Bounds.Center;
         if (incoming is null) return targetCenter;
-        var inBounds = incoming.Bounds;
-        if (inBounds.Contains(targetCenter)) return targetCenter;
+        if (incoming.OverlapPoint(targetCenter)) return targetCenter;
         var tb = target.Bounds;
-        return Vector2.Clamp(inBounds.Center, tb.Min, tb.Max);
+        return Vector2.Clamp(incoming.Bounds.Center, tb.Min, tb.Max);
     }
 
     /// <summary>Where a ray from the rectangle's centre at <paramref name="angle"/> degrees leaves it.</summary>

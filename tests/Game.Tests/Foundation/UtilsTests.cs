@@ -324,12 +324,6 @@ public class UtilsTests
         Assert.Equal(new Vector3(1f, 2f, 3f), b);
     }
 
-    private sealed class BoxCollider : Collider
-    {
-        public Bounds Box;
-        public override Bounds Bounds => Box;
-    }
-
     [Fact]
     public void CollidersContactPoint()
     {
@@ -337,12 +331,14 @@ public class UtilsTests
         var inGo = new GameObject("in");
         inGo.Transform.Position = new Vector3(0f, 0f, 0f);
         var incoming = inGo.AddComponent<BoxCollider>();
-        incoming.Box = new Bounds(Vector2.Zero, new Vector2(2f, 2f));
+        incoming.Size = new Vector2(2f, 2f);
         var target = new GameObject("t").AddComponent<BoxCollider>();
 
-        target.Box = new Bounds(new Vector2(0.5f, 0f), new Vector2(4f, 4f));
+        target.Size = new Vector2(4f, 4f);
+        target.Transform.Position = new Vector3(0.5f, 0f, 0f);
         Assert.Equal(new Vector2(0.5f, 0f), Utils.GetCollidersContactPoint(incoming, target));
-        target.Box = new Bounds(new Vector2(5f, 3f), new Vector2(2f, 2f));
+        target.Size = new Vector2(2f, 2f);
+        target.Transform.Position = new Vector3(5f, 3f, 0f);
         Assert.Equal(new Vector2(4f, 2f), Utils.GetCollidersContactPoint(incoming, target));
         Assert.Equal(new Vector2(5f, 3f), Utils.GetCollidersContactPoint(null, target));
         inGo.Transform.Position = new Vector3(7f, 8f, 0f);
