@@ -21,7 +21,8 @@ public abstract class Graphic : Behaviour
         set => _raycastTarget = value;
     }
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    /// <summary>The object's rect transform; a plain transform is replaced by one on first use.</summary>
+    public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>The canvas this graphic is drawn with, or null outside any canvas.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>();

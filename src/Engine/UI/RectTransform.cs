@@ -23,7 +23,6 @@ public class RectTransform : Transform
     private Rect _rect = new(-50, -50, 100, 100);
     private Vector2 _anchorReference;
     private Vector2 _writtenLocal;
-    private bool _placed;
 
     public Vector2 AnchorMin
     {
@@ -96,11 +95,7 @@ public class RectTransform : Transform
     /// <summary>The rect in local units, relative to the pivot.</summary>
     public Rect Rect
     {
-        get
-        {
-            if (!_placed) Place();
-            return _rect;
-        }
+        get => _rect;
     }
 
     /// <summary>Bumped whenever the rect's size or its offset from the pivot changes.</summary>
@@ -194,13 +189,17 @@ public class RectTransform : Transform
         LayoutRebuilder.MarkParentDirty(this);
     }
 
+    // Replacing a plain transform keeps the object where it was; its rect children are placed in the new rect.
     internal override void CopyFrom(Transform old)
     {
         base.CopyFrom(old);
-        _writtenLocal = new Vector2(LocalPosition.X, LocalPosition.Y);
-        _anchoredPosition = _writtenLocal;
-        _placed = false;
+        var lp = new Vector2(LocalPosition.X, LocalPosition.Y);
+        _writtenLocal = lp;
+        _anchorReference = AnchorReferenceIn(ParentRect());
+        _anchoredPosition = lp - _anchorReference;
         Place();
+        for (var i = 0; i < ChildCount; i++)
+            if (GetChild(i) is RectTransform child) child.OnParentRectChanged();
     }
 
     private void Place()
@@ -221,7 +220,6 @@ public class RectTransform : Transform
         _anchorReference = AnchorReferenceIn(parent);
         var rect = new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
         var local = _anchorReference + _anchoredPosition;
-        _placed = true;
         var lp = LocalPosition;
         if (lp.X != local.X || lp.Y != local.Y) LocalPosition = new Vector3(local, lp.Z);
         _writtenLocal = local;

@@ -11,7 +11,8 @@ public abstract class UILayoutBehaviour : Behaviour
     internal bool LayoutDirty = true;
     internal int LayoutSignature;
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    /// <summary>The object's rect transform; a plain transform is replaced by one on first use.</summary>
+    public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
 
     public virtual void CalculateLayoutInputHorizontal() { }
     public virtual void CalculateLayoutInputVertical() { }
