@@ -140,10 +140,10 @@ public sealed class Canvas : Renderer, IOverlayDrawer
         var scaler = GetComponent<CanvasScaler>();
         if (scaler is not null && scaler.Enabled) _scaleFactor = MathF.Max(scaler.ComputeScaleFactor(ScreenSize()), MinScale);
         var screen = ScreenSize();
-        if (screen == _drivenScreen && _scaleFactor == _drivenScale && (RectTransform?.IsDrivenByCanvas ?? true)) return;
+        var centre = screen * 0.5f;
+        if (screen == _drivenScreen && _scaleFactor == _drivenScale && StillDriven(screen / _scaleFactor, centre)) return;
         _drivenScreen = screen;
         _drivenScale = _scaleFactor;
-        var centre = screen * 0.5f;
         if (RectTransform is { } rt)
         {
             rt.DriveAsCanvasRoot(screen / _scaleFactor, centre, _scaleFactor);
@@ -153,6 +153,14 @@ public sealed class Canvas : Renderer, IOverlayDrawer
         Transform.LocalScale = new Vector3(_scaleFactor, _scaleFactor, 1f);
         for (var i = 0; i < Transform.ChildCount; i++)
             if (Transform.GetChild(i) is RectTransform child) child.OnParentRectChanged();
+    }
+
+    // The root's values may have been set by hand since the last time the canvas drove them.
+    private bool StillDriven(Vector2 size, Vector2 centre)
+    {
+        var lp = Transform.LocalPosition;
+        if (lp.X != centre.X || lp.Y != centre.Y) return false;
+        return RectTransform is not { } rt || (rt.IsDrivenByCanvas && rt.SizeDelta == size);
     }
 
     private static Vector2 ScreenSize()

@@ -19,7 +19,6 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
     private readonly List<Canvas> _sorted = new(16);
     private readonly PointerEventData?[] _pointers = new PointerEventData?[MaxPointers];
     private long _sequence;
-    private bool _sortDirty = true;
 
     /// <summary>The current world's event system (created on first use).</summary>
     public static EventSystem Current => World.Current.GetModule<EventSystem>();
@@ -34,7 +33,6 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
 
     public void Run(EnginePhase phase)
     {
-        _sortDirty = true;
         for (var i = 0; i < _canvases.Count; i++)
             if (_canvases[i].IsActiveAndEnabled) _canvases[i].PrepareFrame();
         if (!Enabled) return;
@@ -77,15 +75,10 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
     internal long AddCanvas(Canvas c)
     {
         if (!_canvases.Contains(c)) _canvases.Add(c);
-        _sortDirty = true;
         return _sequence++;
     }
 
-    internal void RemoveCanvas(Canvas c)
-    {
-        _canvases.Remove(c);
-        _sortDirty = true;
-    }
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
     private static bool TakesPointers(Canvas c)
     {
@@ -99,11 +92,10 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
         return false;
     }
 
-    // Highest sorting order first; among equals the later registered (drawn later) first. Insertion sort: stable, no allocation.
+    // Highest sorting order first; among equals the later registered (drawn later) first. Orders may change
+    // at any time and there are few canvases, so this insertion sort runs on every raycast; it allocates nothing.
     private void SortCanvases()
     {
-        if (!_sortDirty && _sorted.Count == _canvases.Count) return;
-        _sortDirty = false;
         _sorted.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -154,6 +146,7 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
         data.Delta = Vector2.Zero;
         data.Dragging = false;
         data.EligibleForClick = true;
+        data.UseDragThreshold = true;
         var hit = Raycast(position);
         data.PointerCurrentRaycast = hit;
         data.PressRaycast = hit;
@@ -176,8 +169,9 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
         var hit = Raycast(position);
         data.PointerCurrentRaycast = hit;
         UpdateHover(data, hit);
-        var threshold = DragThreshold;
-        if (!data.Dragging && Vector2.DistanceSquared(position, data.PressPosition) >= threshold * threshold)
+        var threshold = data.UseDragThreshold ? DragThreshold : 0f;
+        if (!data.Dragging && position != data.PressPosition &&
+            Vector2.DistanceSquared(position, data.PressPosition) >= threshold * threshold)
         {
             data.Dragging = true;
             data.EligibleForClick = false;

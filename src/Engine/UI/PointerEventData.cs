@@ -53,5 +53,11 @@ public sealed class PointerEventData
 
     public bool IsDown { get; internal set; }
 
+    /// <summary>
+    /// True by default at each press; a pointer-down handler may clear it so that this press drags
+    /// from its first movement (a joystick), without waiting for the drag threshold.
+    /// </summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     internal GameObject? LastPress { get; set; }
 }

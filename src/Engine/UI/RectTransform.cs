@@ -163,7 +163,6 @@ public class RectTransform : Transform
         _anchorMin = _anchorMax = _pivot = Half;
         _sizeDelta = size;
         _anchoredPosition = position;
-        _writtenLocal = new Vector2(LocalPosition.X, LocalPosition.Y);
         var s = LocalScale;
         if (s.X != scale || s.Y != scale) LocalScale = new Vector3(scale, scale, s.Z == 0 ? 1 : s.Z);
         PlaceCore(default);

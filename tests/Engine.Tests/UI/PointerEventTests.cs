@@ -80,6 +80,20 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void A_press_may_drag_without_the_threshold()
+    {
+        var (host, a, _) = TwoButtons();
+        using var _h = host;
+        a.DragAtOnce = true;
+
+        UIKit.Touch(host, 0, new Vector2(20, 50), true);
+        UIKit.Touch(host, 0, new Vector2(22, 50), true);
+        UIKit.Touch(host, 0, new Vector2(22, 50), false);
+
+        Assert.Equal("down0 begin0 drag0 up0 end0", a.Log);
+    }
+
+    [Fact]
     public void Two_fingers_are_independent()
     {
         var (host, stick, button) = TwoButtons();

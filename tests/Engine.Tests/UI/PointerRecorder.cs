@@ -13,7 +13,14 @@ public sealed class PointerRecorder : Behaviour, IPointerDownHandler, IPointerUp
     public GameObject? UnderPointerAtUp { get; private set; }
     public GameObject? PressedAtUp { get; private set; }
 
-    public void OnPointerDown(PointerEventData e) => Events.Add("down" + e.PointerId);
+    /// <summary>Clears the drag threshold at each press, as a joystick does.</summary>
+    public bool DragAtOnce { get; set; }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        Events.Add("down" + e.PointerId);
+        if (DragAtOnce) e.UseDragThreshold = false;
+    }
 
     public void OnPointerUp(PointerEventData e)
     {
