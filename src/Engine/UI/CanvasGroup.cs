@@ -9,7 +9,7 @@ public sealed class CanvasGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Mathf.Clamp01(value);
+        set => _alpha = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
     /// <summary>A flag for the controls below to read; pointer routing itself ignores it.</summary>

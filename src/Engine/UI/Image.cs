@@ -5,6 +5,8 @@ namespace Engine;
 /// <summary>A sprite (or, without one, a flat colour) over its rect: simple, nine-sliced or partly filled.</summary>
 public class Image : Graphic
 {
+    private const float MinPixelsPerUnitMultiplier = 0.01f;
+
     private float _fillAmount = 1f;
     private float _pixelsPerUnitMultiplier = 1f;
 
@@ -17,7 +19,7 @@ public class Image : Graphic
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Mathf.Clamp01(value);
+        set => _fillAmount = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
     /// <summary>Keeps the sprite's shape inside the rect (simple and filled images), shrinking about the pivot.</summary>
@@ -30,7 +32,7 @@ public class Image : Graphic
     public float PixelsPerUnitMultiplier
     {
         get => _pixelsPerUnitMultiplier;
-        set => _pixelsPerUnitMultiplier = MathF.Max(value, 0.01f);
+        set => _pixelsPerUnitMultiplier = MathF.Max(value, MinPixelsPerUnitMultiplier);
     }
 
     /// <summary>Makes the rect the sprite's size in pixels (divided by the multiplier).</summary>

@@ -3,6 +3,8 @@ namespace Engine;
 /// <summary>Runs the layout pass. Changes only mark layouts dirty; canvases rebuild them before routing pointers and before drawing.</summary>
 public static class LayoutRebuilder
 {
+    private enum LayoutStep { CalculateHorizontal, CalculateVertical, SetHorizontal, SetVertical }
+
     /// <summary>Lays out the tree under <paramref name="rect"/> now.</summary>
     public static void ForceRebuild(RectTransform rect)
     {
@@ -49,7 +51,7 @@ public static class LayoutRebuilder
             if (go.GetComponentAt(i) is not UILayoutBehaviour l || !l.IsActiveAndEnabled) continue;
             var signature = l.ComputeSignature();
             if (!l.LayoutDirty && signature == l.LayoutSignature) continue;
-            ForceRebuild(LayoutRootOf((RectTransform)root));
+            if (root is RectTransform rt) ForceRebuild(LayoutRootOf(rt));
             break;
         }
         for (var i = 0; i < root.ChildCount; i++) RebuildDirty(root.GetChild(i));
@@ -90,7 +92,7 @@ public static class LayoutRebuilder
         for (var i = 0; i < t.ChildCount; i++) CalculateHorizontal(t.GetChild(i));
         var go = t.GameObject;
         for (var i = 0; i < go.ComponentCount; i++)
-            if (go.GetComponentAt(i) is UILayoutBehaviour l && l.IsActiveAndEnabled) Guard(l, 0);
+            if (go.GetComponentAt(i) is UILayoutBehaviour l && l.IsActiveAndEnabled) Guard(l, LayoutStep.CalculateHorizontal);
     }
 
     private static void CalculateVertical(Transform t)
@@ -99,25 +101,25 @@ public static class LayoutRebuilder
         for (var i = 0; i < t.ChildCount; i++) CalculateVertical(t.GetChild(i));
         var go = t.GameObject;
         for (var i = 0; i < go.ComponentCount; i++)
-            if (go.GetComponentAt(i) is UILayoutBehaviour l && l.IsActiveAndEnabled) Guard(l, 1);
+            if (go.GetComponentAt(i) is UILayoutBehaviour l && l.IsActiveAndEnabled) Guard(l, LayoutStep.CalculateVertical);
     }
 
     private static void SetHorizontal(Transform t)
     {
         if (!Visit(t)) return;
-        SetOwn(t.GameObject, 2);
+        SetOwn(t.GameObject, LayoutStep.SetHorizontal);
         for (var i = 0; i < t.ChildCount; i++) SetHorizontal(t.GetChild(i));
     }
 
     private static void SetVertical(Transform t)
     {
         if (!Visit(t)) return;
-        SetOwn(t.GameObject, 3);
+        SetOwn(t.GameObject, LayoutStep.SetVertical);
         for (var i = 0; i < t.ChildCount; i++) SetVertical(t.GetChild(i));
     }
 
     // An object sizes itself (fitters) before its group places its children.
-    private static void SetOwn(GameObject go, int step)
+    private static void SetOwn(GameObject go, LayoutStep step)
     {
         for (var i = 0; i < go.ComponentCount; i++)
             if (go.GetComponentAt(i) is UILayoutBehaviour l and not LayoutGroup && l.IsActiveAndEnabled) Guard(l, step);
@@ -125,15 +127,15 @@ public static class LayoutRebuilder
             if (go.GetComponentAt(i) is LayoutGroup g && g.IsActiveAndEnabled) Guard(g, step);
     }
 
-    private static void Guard(UILayoutBehaviour l, int step)
+    private static void Guard(UILayoutBehaviour l, LayoutStep step)
     {
         try
         {
             switch (step)
             {
-                case 0: l.CalculateLayoutInputHorizontal(); break;
-                case 1: l.CalculateLayoutInputVertical(); break;
-                case 2: l.SetLayoutHorizontal(); break;
+                case LayoutStep.CalculateHorizontal: l.CalculateLayoutInputHorizontal(); break;
+                case LayoutStep.CalculateVertical: l.CalculateLayoutInputVertical(); break;
+                case LayoutStep.SetHorizontal: l.SetLayoutHorizontal(); break;
                 default: l.SetLayoutVertical(); break;
             }
         }
