@@ -194,18 +194,23 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         GetBounds(out var view, out var content);
         var min = content.Min + delta;
         var max = content.Max + delta;
+        var pivot = Content.Pivot;
         var offset = Vector2.Zero;
-        if (Horizontal) offset.X = AxisOffset(view.XMin, view.XMax, min.X, max.X);
-        if (Vertical) offset.Y = AxisOffset(view.YMin, view.YMax, min.Y, max.Y);
+        if (Horizontal) offset.X = AxisOffset(view.XMin, view.XMax, min.X, max.X, pivot.X);
+        if (Vertical) offset.Y = AxisOffset(view.YMin, view.YMax, min.Y, max.Y, pivot.Y);
         return offset;
     }
 
-    // Content smaller than the view moves freely inside it.
-    private static float AxisOffset(float viewMin, float viewMax, float contentMin, float contentMax)
+    // Content smaller than the view counts as view-sized around its pivot, so a short list rests
+    // against the edge its pivot is on (the top, for a list pivoted at its top).
+    private static float AxisOffset(float viewMin, float viewMax, float contentMin, float contentMax, float pivot)
     {
-        var size = contentMax - contentMin;
-        var viewSize = viewMax - viewMin;
-        if (size <= viewSize) return 0f;
+        var excess = viewMax - viewMin - (contentMax - contentMin);
+        if (excess > 0f)
+        {
+            contentMin -= excess * pivot;
+            contentMax += excess * (1f - pivot);
+        }
         if (contentMin > viewMin) return viewMin - contentMin;
         if (contentMax < viewMax) return viewMax - contentMax;
         return 0f;

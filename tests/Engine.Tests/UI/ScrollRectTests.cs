@@ -84,6 +84,23 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void A_short_list_returns_to_its_top_edge()
+    {
+        var (host, _, content) = VerticalList();
+        using var _h = host;
+        content.SizeDelta = new Vector2(100, 60);
+
+        UIKit.Touch(host, 0, new Vector2(50, 20), true);
+        UIKit.Touch(host, 0, new Vector2(50, 40), true);
+        UIKit.Touch(host, 0, new Vector2(50, 80), true);
+        Assert.True(content.AnchoredPosition.Y > 0f);
+        UIKit.Touch(host, 0, new Vector2(50, 80), false);
+        host.RunFor(1f);
+
+        Assert.Equal(0f, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
     public void Released_while_moving_it_glides_and_stops()
     {
         var (host, scroll, content) = VerticalList();
