@@ -155,10 +155,14 @@ public class Transform : Component
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Touch();
+        OnParentSet(worldPositionStays);
         World.Current.OnParentChanged(GameObject, oldRoot, parent is null);
         var isActive = GameObject.ActiveInHierarchy;
         if (wasActive != isActive) GameObject.SetActiveFromParent(isActive);
     }
+
+    /// <summary>Called after the parent changed, so derived transforms can re-place themselves.</summary>
+    internal virtual void OnParentSet(bool worldPositionStays) { }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
 

@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>Sizes its own rect to its content: its layout group's or its text's preferred (or minimum) size.</summary>
+public sealed class ContentSizeFitter : UILayoutBehaviour
+{
+    public FitMode HorizontalFit { get; set; }
+    public FitMode VerticalFit { get; set; }
+
+    public override void SetLayoutHorizontal() => Fit(RectAxis.Horizontal, HorizontalFit);
+
+    public override void SetLayoutVertical() => Fit(RectAxis.Vertical, VerticalFit);
+
+    private void Fit(RectAxis axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained) return;
+        var rt = RectTransform;
+        var size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rt, axis) : LayoutUtility.GetPreferredSize(rt, axis);
+        rt.SetSizeWithCurrentAnchors(axis, size);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>The edge a filled image grows from: left or right for horizontal fills, bottom or top for vertical ones.</summary>
+public enum FillOrigin { Left, Right, Bottom, Top }

@@ -1,0 +1,3 @@
+namespace Engine;
+
+internal enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit }

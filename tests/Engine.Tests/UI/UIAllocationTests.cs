@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class UIAllocationTests
+{
+    [Fact]
+    public void A_canvas_of_fifty_images_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UIKit.OverlayCanvas();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        var view = UIKit.Image(canvas.Transform, "View", Vector2.Zero, new Vector2(400, 300));
+        view.GameObject.AddComponent<RectMask>();
+        view.GameObject.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        var content = UIKit.Rect(view.Transform, "Content", Vector2.Zero, new Vector2(400, 1000));
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 2;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        var counters = new List<PointerCounter>();
+        for (var i = 0; i < 50; i++)
+        {
+            var image = UIKit.Image(content, "Image" + i, Vector2.Zero, new Vector2(300, 18));
+            image.Type = (ImageType)(i % 3);
+            image.FillAmount = 0.5f;
+            image.Sprite = new Sprite("s", Texture.White, new Rect(0, 0, 16, 16), new Vector2(0.5f, 0.5f), 100, new Vector4(2, 2, 2, 2));
+            counters.Add(image.GameObject.AddComponent<PointerCounter>());
+        }
+        UIKit.Rect(canvas.Transform, "Label", Vector2.Zero, new Vector2(300, 40)).GameObject.AddComponent<UIText>().Text = "Score <b>10</b>";
+        var list = new DrawList();
+        var input = host.World.Input;
+
+        // Taps and drags over the list, by turns.
+        void Frame(int i)
+        {
+            var phase = i % 20;
+            var y = phase < 10 ? 5f : 5f + (phase - 10) * 4f;
+            input.SetFinger(0, new Vector2(10, y), phase != 9 && phase != 19);
+            host.Step();
+            list.Clear();
+            canvas.Draw(list);
+        }
+
+        for (var i = 0; i < 60; i++) Frame(i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) Frame(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(list.Count > 50);
+        Assert.Contains(counters, c => c.Clicks > 0);
+        Assert.Contains(counters, c => c.Ups > c.Clicks);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Builds small UI trees for tests.</summary>
+internal static class UIKit
+{
+    public static Canvas OverlayCanvas(string name = "Canvas", int order = 0, bool raycaster = true)
+    {
+        var go = new GameObject(name, true);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        if (raycaster) go.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
+    /// <summary>A rect child with point anchors at the parent's lower-left corner, its lower-left at <paramref name="min"/>.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 min, Vector2 size)
+    {
+        var go = new GameObject(name, true);
+        var rt = go.RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = min;
+        return rt;
+    }
+
+    public static Image Image(Transform parent, string name, Vector2 min, Vector2 size)
+    {
+        var rt = Rect(parent, name, min, size);
+        return rt.GameObject.AddComponent<Image>();
+    }
+
+    public static void Touch(HeadlessHost host, int finger, Vector2 position, bool down)
+    {
+        host.World.Input.SetFinger(finger, position, down);
+        host.Step();
+    }
+}
