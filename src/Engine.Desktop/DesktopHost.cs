@@ -55,6 +55,9 @@ public sealed class DesktopHost : EngineHost
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Seconds the last frame took from input to the end of drawing, without waiting for the next tick.</summary>
+    public double LastFrameWork { get; private set; }
+
     /// <summary>The path and success of the last screenshot written.</summary>
     public string? LastScreenshot { get; private set; }
 
@@ -83,6 +86,7 @@ public sealed class DesktopHost : EngineHost
     {
         if (_closed || Raylib.WindowShouldClose() || Application.QuitRequested) return false;
         MakeCurrent();
+        var start = Stopwatch.GetTimestamp();
         var dt = NextFrameTime();
         UpdateArea();
         _input.Poll(World.Input, Area);
@@ -98,6 +102,8 @@ public sealed class DesktopHost : EngineHost
             _pendingScreenshot = null;
             Capture(shot);
         }
+        Rlgl.DrawRenderBatchActive();
+        LastFrameWork = Stopwatch.GetElapsedTime(start).TotalSeconds;
         Raylib.EndDrawing();
         FramesRun++;
         return !Application.QuitRequested;

@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public string? ShaderDirectory { get; private set; }
     public string? FontFile { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
+    public bool Stats { get; private set; }
 
     public const string Usage =
         "Options:\n" +
@@ -30,6 +32,7 @@ public sealed class LaunchOptions
         "  --no-audio            do not open a sound device\n" +
         "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
         "  --font <file>         font file for font id 1 until fonts are registered\n" +
+        "  --stats               print frame time and allocations per frame at the end\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -41,6 +44,7 @@ public sealed class LaunchOptions
             var a = args[i];
             if (a is "--no-audio") { options.NoAudio = true; continue; }
             if (a is "--help" or "-h") { options.Help = true; continue; }
+            if (a is "--stats") { options.Stats = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = "unexpected argument '" + a + "'";

@@ -71,20 +71,39 @@ public static class Program
         using (host)
         {
             host.Start(sceneIndex);
+            var stats = options.Stats ? new FrameMeter() : null;
             if (options.Frames > 0)
             {
-                host.Run(options.Frames - 1);
+                RunFrames(host, options.Frames - 1, stats);
                 if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
-                host.Run(options.Frames);
+                RunFrames(host, options.Frames, stats);
                 if (options.Screenshot is not null && host.LastScreenshot is null) return ExitFailed;
             }
             else
             {
                 if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
-                host.Run();
+                RunFrames(host, -1, stats);
             }
+            stats?.Print();
         }
         return ExitOk;
+    }
+
+    /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>
+    private static void RunFrames(DesktopHost host, int untilFrame, FrameMeter? stats)
+    {
+        if (stats is null)
+        {
+            host.Run(untilFrame);
+            return;
+        }
+        while (untilFrame < 0 || host.FramesRun < untilFrame)
+        {
+            stats.Begin();
+            var more = host.RunFrame();
+            stats.End(host.LastFrameWork);
+            if (!more) break;
+        }
     }
 
     private static int ResolveScene(string? scene)

@@ -52,9 +52,24 @@ public abstract class Behaviour : Component
     internal void CallEnable() => Guard(OnEnable, nameof(OnEnable));
     internal void CallDisable() => Guard(OnDisable, nameof(OnDisable));
     internal void CallStart() => Guard(OnStart, nameof(OnStart));
-    internal void CallUpdate() => Guard(OnUpdate, nameof(OnUpdate));
-    internal void CallLateUpdate() => Guard(OnLateUpdate, nameof(OnLateUpdate));
-    internal void CallPhysicsStep() => Guard(OnPhysicsStep, nameof(OnPhysicsStep));
+    // The per-frame callbacks call directly: a method-group delegate would allocate on every call.
+    internal void CallUpdate()
+    {
+        try { OnUpdate(); }
+        catch (Exception e) { Report(e, nameof(OnUpdate)); }
+    }
+
+    internal void CallLateUpdate()
+    {
+        try { OnLateUpdate(); }
+        catch (Exception e) { Report(e, nameof(OnLateUpdate)); }
+    }
+
+    internal void CallPhysicsStep()
+    {
+        try { OnPhysicsStep(); }
+        catch (Exception e) { Report(e, nameof(OnPhysicsStep)); }
+    }
     internal void CallDestroy() => Guard(OnDestroy, nameof(OnDestroy));
 
     internal void CallFocus(bool focused)
