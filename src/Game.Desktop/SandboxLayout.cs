@@ -22,6 +22,11 @@ public static class SandboxLayout
     /// <summary>Text baseline start and em size (fractions of the game height).</summary>
     public static readonly Rect TextBox = new(0.65f, 0.76f, 0.30f, 0.12f);
 
+    /// <summary>A lone "H" whose stem shows where the baseline and cap height land: pen position and em size (fractions of the height).</summary>
+    public static readonly System.Numerics.Vector2 BaselinePen = new(0.05f, 0.93f);
+    public const float BaselineEm = 0.06f;
+    public const char BaselineProbe = 'H';
+
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Green = new(0, 1, 0);
     public static readonly Color Yellow = new(1, 1, 0);

@@ -41,5 +41,13 @@ public sealed class SandboxText : Renderer
             }
             pen.X += size * AdvanceEm;
         }
+
+        ref var probe = ref list.Add();
+        probe.Kind = DrawKind.Glyph;
+        probe.Texture = SandboxLayout.TextFontId;
+        probe.Codepoint = SandboxLayout.BaselineProbe;
+        probe.FontSize = SandboxLayout.BaselineEm * s.Y;
+        probe.P0 = SandboxLayout.BaselinePen * s;
+        probe.Color = Color.White;
     }
 }

@@ -82,6 +82,33 @@ public sealed class SandboxWindowTests
         using var profile = new TempProfile();
         var image = RunSandbox(profile, "--font", Requires.SystemFont);
         Assert.True(BrightPixels(image, SandboxLayout.TextBox) > 200, "expected white glyph pixels in the text box");
+
+        // The "H" stands on its pen's baseline and reaches the font's cap height.
+        var em = SandboxLayout.BaselineEm * image.Height;
+        var baseline = SandboxLayout.BaselinePen.Y * image.Height;
+        var stemX = (int)(SandboxLayout.BaselinePen.X * image.Width + em * DejaVuStemCentre / DejaVuUnitsPerEm);
+        var (bottom, top) = BrightSpan(image, stemX, baseline - em * 0.3f);
+        Assert.InRange(bottom, baseline - 1.5f, baseline + 1.5f);
+        Assert.InRange(top, baseline + em * DejaVuCapHeight / DejaVuUnitsPerEm - 1.5f, baseline + em * DejaVuCapHeight / DejaVuUnitsPerEm + 1.5f);
+    }
+
+    private const float DejaVuUnitsPerEm = 2048f;
+    private const float DejaVuCapHeight = 1493f;
+    private const float DejaVuStemCentre = 301f;
+
+    /// <summary>Lowest and highest white rows of a column above a height, as heights above the bottom edge (pixel edges).</summary>
+    private static (float bottom, float top) BrightSpan(PngImage image, int x, float above)
+    {
+        float bottom = float.MaxValue, top = float.MinValue;
+        for (var y = 0; y < image.Height; y++)
+        {
+            var up = image.Height - 1 - y;
+            var (r, g, b, _) = image[x, y];
+            if (up < above || r < 128 || g < 128 || b < 128) continue;
+            bottom = MathF.Min(bottom, up);
+            top = MathF.Max(top, up + 1);
+        }
+        return (bottom, top);
     }
 
     [SkippableFact]
