@@ -139,6 +139,18 @@ public sealed class SandboxWindowTests
         Assert.Contains("running silent", result.Output);
     }
 
+    [SkippableFact]
+    public void With_a_sound_device_the_game_opens_it_and_exits_cleanly()
+    {
+        Requires.Display();
+        using (var probe = new RaylibAudio())
+            Skip.IfNot(probe.Open(), "no sound device (a PulseAudio null sink gives one)");
+        using var profile = new TempProfile();
+        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--frames", "10" });
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.DoesNotContain("running silent", result.Output);
+    }
+
     private static PngImage RunSandbox(TempProfile profile, params string[] extra)
     {
         RunSandboxProcess(profile, out var image, extra);
