@@ -27,6 +27,11 @@ public static class SandboxLayout
     public const float BaselineEm = 0.06f;
     public const char BaselineProbe = 'H';
 
+    /// <summary>Input markers: a square (pixels) under each touch, a bar while Space is held.</summary>
+    public const float TouchMarkerSize = 24f;
+    public static readonly Rect SpaceBar = new(0.40f, 0.0f, 0.20f, 0.04f);
+    public static readonly Color InputMarker = new(0, 1, 1);
+
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Green = new(0, 1, 0);
     public static readonly Color Yellow = new(1, 1, 0);

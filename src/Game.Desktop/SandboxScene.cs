@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Desktop;
 
-/// <summary>A scene of flat and textured quads, a clip, a shader and a line of text, to check the window host.</summary>
+/// <summary>A scene of flat and textured quads, a clip, a shader, a line of text and input markers, to check the window host.</summary>
 public static class SandboxScene
 {
     public static void Build(Scene scene)
@@ -13,5 +13,7 @@ public static class SandboxScene
         var quads = go.AddComponent<SandboxQuads>();
         quads.Checker = SandboxTexture.Checker();
         go.AddComponent<SandboxText>();
+        go.AddComponent<SandboxInputProbe>();
+        go.AddComponent<SandboxQuitKey>();
     }
 }

@@ -34,6 +34,12 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
+        using var game = Start(args, env);
+        return game.WaitForExit();
+    }
+
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -51,20 +57,6 @@ public static class GameProcess
                 else info.Environment[k] = v;
             }
         }
-        var output = new StringBuilder();
-        using var p = new Process { StartInfo = info };
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.Start();
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(Timeout))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException("the game did not exit within " + Timeout + ":\n" + output);
-        }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString());
+        return new RunningGame(info);
     }
 }
