@@ -20,6 +20,7 @@ public sealed class DesktopHost : EngineHost
     private bool _focused;
     private bool _closed;
     private double _lastTime;
+    private int _targetFps;
 
     public DesktopHost(DesktopHostOptions options)
     {
@@ -31,7 +32,8 @@ public sealed class DesktopHost : EngineHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3?)");
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Application.TargetFrameRate);
+        _targetFps = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(_targetFps);
         // Flipped sprites swap corners, which turns their winding around.
         Rlgl.DisableBackfaceCulling();
 
@@ -58,7 +60,7 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Seconds the last frame took from input to the end of drawing, without waiting for the next tick.</summary>
     public double LastFrameWork { get; private set; }
 
-    /// <summary>The path and success of the last screenshot written.</summary>
+    /// <summary>The path of the last screenshot written; null while none was.</summary>
     public string? LastScreenshot { get; private set; }
 
     /// <summary>Font files by id, for glyph commands (set before the first text is drawn).</summary>
@@ -91,6 +93,7 @@ public sealed class DesktopHost : EngineHost
         UpdateArea();
         _input.Poll(World.Input, Area);
         UpdateFocus();
+        UpdateTargetFps();
         Audio.Update();
         Frame(dt);
 
@@ -131,6 +134,13 @@ public sealed class DesktopHost : EngineHost
         World.Screen.Height = Area.Height;
     }
 
+    private void UpdateTargetFps()
+    {
+        if (Application.TargetFrameRate == _targetFps) return;
+        _targetFps = Application.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _targetFps));
+    }
+
     private void UpdateFocus()
     {
         var focused = Raylib.IsWindowFocused();
@@ -151,9 +161,7 @@ public sealed class DesktopHost : EngineHost
             var sy = (float)image.Height / Math.Max(1, Raylib.GetScreenHeight());
             var a = Area;
             Raylib.ImageCrop(ref image, new Rectangle(a.X * sx, a.Y * sy, a.Width * sx, a.Height * sy));
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path))
+            if (TryCreateFolderFor(path) && Raylib.ExportImage(image, path))
             {
                 LastScreenshot = path;
                 Log.Info("Screenshot saved: " + path);
@@ -166,6 +174,21 @@ public sealed class DesktopHost : EngineHost
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool TryCreateFolderFor(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Screenshot folder unusable for " + path + ": " + e.Message);
+            return false;
         }
     }
 
