@@ -292,16 +292,4 @@ public sealed unsafe class RaylibAudio : IDisposable
         slot = default;
         return false;
     }
-
-    private struct SoundSlot
-    {
-        public Sound Sound;
-        public bool Used, IsAlias, Loop, Active, Paused;
-    }
-
-    private struct MusicSlot
-    {
-        public Music Music;
-        public bool Used;
-    }
 }

@@ -29,7 +29,7 @@ public sealed class FrameMeter
         _bytes += bytes;
     }
 
-    public void Print()
+    public void Print(int batchesLastFrame)
     {
         if (_samples == 0)
         {
@@ -43,7 +43,7 @@ public sealed class FrameMeter
         mean /= sorted.Length;
         var p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(0.95 * sorted.Length) - 1)];
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "stats: {0} frames, frame work mean {1:F2} ms, p95 {2:F2} ms (draw batch submitted, wait for the 60 Hz tick excluded), {3:F1} bytes allocated per frame",
-            _samples, mean, p95, (double)_bytes / _samples));
+            "stats: {0} frames, frame work mean {1:F2} ms, p95 {2:F2} ms (draw batch submitted, wait for the 60 Hz tick excluded), {3:F1} bytes allocated per frame, {4} draw batches in the last frame",
+            _samples, mean, p95, (double)_bytes / _samples, batchesLastFrame));
     }
 }

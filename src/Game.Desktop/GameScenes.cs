@@ -6,9 +6,15 @@ namespace Game.Desktop;
 public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
+    public const string DrawStress = "DrawStress";
 
     public static void RegisterAll()
     {
         SceneRegistry.RegisterAt(0, Sandbox, SandboxScene.Build);
+        SceneRegistry.RegisterAt(1, DrawStress, _ =>
+        {
+            World.Current.GetModule<FallbackDrawModule>();
+            new GameObject(DrawStress).AddComponent<Game.Desktop.DrawStress>();
+        });
     }
 }

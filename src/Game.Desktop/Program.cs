@@ -84,7 +84,7 @@ public static class Program
                 if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
                 RunFrames(host, -1, stats);
             }
-            stats?.Print();
+            stats?.Print(host.Renderer.Batches);
         }
         return ExitOk;
     }

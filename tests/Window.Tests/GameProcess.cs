@@ -8,11 +8,6 @@ public static class GameProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    public sealed record Result(int ExitCode, string Output)
-    {
-        public override string ToString() => "exit " + ExitCode + ":\n" + Output;
-    }
-
     /// <summary>The game's dll in its own output folder, built in the same configuration as these tests.</summary>
     public static string GameDll()
     {
@@ -32,7 +27,7 @@ public static class GameProcess
         throw new FileNotFoundException("Game.Desktop.dll not found; build src/Game.Desktop first");
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         using var game = Start(args, env);
         return game.WaitForExit();

@@ -26,7 +26,7 @@ public sealed class RunningGame : IDisposable
         get { lock (_output) return _output.ToString(); }
     }
 
-    public GameProcess.Result WaitForExit()
+    public GameResult WaitForExit()
     {
         if (!_process.WaitForExit(GameProcess.Timeout))
         {
@@ -35,7 +35,7 @@ public sealed class RunningGame : IDisposable
             throw new TimeoutException("the game did not exit within " + GameProcess.Timeout + ":\n" + Output);
         }
         _process.WaitForExit();
-        return new GameProcess.Result(_process.ExitCode, Output);
+        return new GameResult(_process.ExitCode, Output);
     }
 
     private void Append(string? line)

@@ -157,7 +157,7 @@ public sealed class SandboxWindowTests
         return image;
     }
 
-    private static GameProcess.Result RunSandboxProcess(TempProfile profile, out PngImage image, params string[] extra)
+    private static GameResult RunSandboxProcess(TempProfile profile, out PngImage image, params string[] extra)
     {
         var shot = profile.File("shot.png");
         var args = new List<string> { "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio" };
