@@ -1,10 +1,116 @@
+using Engine;
+using Engine.Desktop;
+
 namespace Game.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitBadArguments = 2;
+    public const int ExitNoDisplay = 3;
+    public const int ExitFailed = 1;
+    public const string Title = "Game";
+    private const float TestFrameTime = 1f / 60f;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Game starting");
-        return 0;
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("Error: " + error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        try
+        {
+            if (options.Profile is not null) Application.PersistentDataPath = Path.GetFullPath(options.Profile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("Error: cannot use profile folder '" + options.Profile + "': " + e.Message);
+            return ExitBadArguments;
+        }
+
+        GameScenes.RegisterAll();
+        var sceneIndex = ResolveScene(options.Scene);
+        if (sceneIndex < 0)
+        {
+            Console.Error.WriteLine("Error: no scene '" + options.Scene + "' (" + SceneRegistry.Count + " scenes registered)");
+            return ExitBadArguments;
+        }
+        return Run(options, sceneIndex);
+    }
+
+    private static int Run(LaunchOptions options, int sceneIndex)
+    {
+        var hostOptions = new DesktopHostOptions
+        {
+            Title = Title,
+            Width = options.Width,
+            Height = options.Height,
+            Audio = !options.NoAudio,
+            // Counted runs are for tests and captures: the same frames every time.
+            FixedFrameTime = options.Frames > 0 ? TestFrameTime : null,
+            ShaderDirectory = options.ShaderDirectory,
+            Fonts = SandboxFonts.Create(options.FontFile),
+        };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(hostOptions);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine("Error: " + e.Message);
+            return ExitNoDisplay;
+        }
+        using (host)
+        {
+            host.Start(sceneIndex);
+            var stats = options.Stats ? new FrameMeter() : null;
+            if (options.Frames > 0)
+            {
+                RunFrames(host, options.Frames - 1, stats);
+                if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
+                RunFrames(host, options.Frames, stats);
+                if (options.Screenshot is not null && host.LastScreenshot is null) return ExitFailed;
+            }
+            else
+            {
+                if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
+                RunFrames(host, -1, stats);
+            }
+            stats?.Print(host.Renderer.Batches);
+        }
+        return ExitOk;
+    }
+
+    /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>
+    private static void RunFrames(DesktopHost host, int untilFrame, FrameMeter? stats)
+    {
+        if (stats is null)
+        {
+            host.Run(untilFrame);
+            return;
+        }
+        while (untilFrame < 0 || host.FramesRun < untilFrame)
+        {
+            stats.Begin();
+            var more = host.RunFrame();
+            stats.End(host.LastFrameWork);
+            if (!more) break;
+        }
+    }
+
+    private static int ResolveScene(string? scene)
+    {
+        if (scene is null) return SceneRegistry.Count > 0 ? 0 : -1;
+        if (int.TryParse(scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var i))
+            return i < SceneRegistry.Count ? i : -1;
+        return SceneRegistry.IndexOf(scene);
     }
 }

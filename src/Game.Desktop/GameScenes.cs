@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game.Desktop;
+
+/// <summary>The scenes the executable can start in, by build index.</summary>
+public static class GameScenes
+{
+    public const string Sandbox = "Sandbox";
+    public const string DrawStress = "DrawStress";
+
+    public static void RegisterAll()
+    {
+        SceneRegistry.RegisterAt(0, Sandbox, SandboxScene.Build);
+        SceneRegistry.RegisterAt(1, DrawStress, _ =>
+        {
+            World.Current.GetModule<FallbackDrawModule>();
+            new GameObject(DrawStress).AddComponent<Game.Desktop.DrawStress>();
+        });
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Game.Desktop;
+
+/// <summary>The game's command line. Bad values give an error message, never a crash.</summary>
+public sealed class LaunchOptions
+{
+    public const int MaxWindowSide = 16384;
+
+    public string? Profile { get; private set; }
+    /// <summary>Scene name or build index to start in; null starts scene 0.</summary>
+    public string? Scene { get; private set; }
+    /// <summary>Frames to run before exiting with 0; -1 runs until the window closes.</summary>
+    public int Frames { get; private set; } = -1;
+    public string? Screenshot { get; private set; }
+    public int Width { get; private set; } = Engine.Desktop.DesktopHostOptions.DefaultWidth;
+    public int Height { get; private set; } = Engine.Desktop.DesktopHostOptions.DefaultHeight;
+    public bool NoAudio { get; private set; }
+    public string? ShaderDirectory { get; private set; }
+    public string? FontFile { get; private set; }
+    public bool Help { get; private set; }
+    /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
+    public bool Stats { get; private set; }
+
+    public const string Usage =
+        "Options:\n" +
+        "  --profile <dir>       folder for this player's saved files (run several games side by side)\n" +
+        "  --scene <name|index>  scene to start in (default: scene 0)\n" +
+        "  --frames <n>          run n frames at a fixed 1/60 s each, then exit with 0\n" +
+        "  --screenshot <file>   save the last frame's game area as a PNG\n" +
+        "  --width <px> --height <px>  window size (default 1480x720)\n" +
+        "  --no-audio            do not open a sound device\n" +
+        "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
+        "  --font <file>         font file for font id 1 until fonts are registered\n" +
+        "  --stats               print frame time and allocations per frame at the end\n" +
+        "  --help                this text";
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var a = args[i];
+            if (a is "--no-audio") { options.NoAudio = true; continue; }
+            if (a is "--help" or "-h") { options.Help = true; continue; }
+            if (a is "--stats") { options.Stats = true; continue; }
+            if (!a.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = "unexpected argument '" + a + "'";
+                return false;
+            }
+            if (i + 1 >= args.Length || args[i + 1].Length == 0)
+            {
+                error = a + " needs a value";
+                return false;
+            }
+            var v = args[++i];
+            switch (a)
+            {
+                case "--profile": options.Profile = v; break;
+                case "--scene": options.Scene = v; break;
+                case "--screenshot": options.Screenshot = v; break;
+                case "--shaders": options.ShaderDirectory = v; break;
+                case "--font": options.FontFile = v; break;
+                case "--frames":
+                    if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
+                    options.Frames = f;
+                    break;
+                case "--width":
+                    if (!TryInt(v, 1, MaxWindowSide, out var w)) return Fail(a, v, out error);
+                    options.Width = w;
+                    break;
+                case "--height":
+                    if (!TryInt(v, 1, MaxWindowSide, out var h)) return Fail(a, v, out error);
+                    options.Height = h;
+                    break;
+                default:
+                    error = "unknown option " + a;
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool TryInt(string s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool Fail(string option, string value, out string error)
+    {
+        error = option + ": '" + value + "' is not a whole number in range";
+        return false;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Window.Tests;
+
+/// <summary>Runs the built game executable as its own process and collects its exit code and output.</summary>
+public static class GameProcess
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    /// <summary>The game's dll in its own output folder, built in the same configuration as these tests.</summary>
+    public static string GameDll()
+    {
+        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+        // tests/Window.Tests/bin/<Configuration>/<tfm>/
+        var tfm = testDir.Name;
+        var configuration = testDir.Parent!.Name;
+        for (var d = testDir; d is not null; d = d.Parent)
+        {
+            if (!File.Exists(Path.Combine(d.FullName, "Game.slnx"))) continue;
+            var dll = Path.Combine(d.FullName, "src", "Game.Desktop", "bin", configuration, tfm, "Game.Desktop.dll");
+            if (File.Exists(dll)) return dll;
+            break;
+        }
+        var local = Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll");
+        if (File.Exists(local)) return local;
+        throw new FileNotFoundException("Game.Desktop.dll not found; build src/Game.Desktop first");
+    }
+
+    public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    {
+        using var game = Start(args, env);
+        return game.WaitForExit();
+    }
+
+    public static RunningGame Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add("exec");
+        info.ArgumentList.Add(GameDll());
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (env is not null)
+        {
+            foreach (var (k, v) in env)
+            {
+                if (v is null) info.Environment.Remove(k);
+                else info.Environment[k] = v;
+            }
+        }
+        return new RunningGame(info);
+    }
+}

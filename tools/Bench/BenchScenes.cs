@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>The scenes the benchmark can run. Add one with <see cref="Add"/> (sprites, texts, moving bodies...).</summary>
+public static class BenchScenes
+{
+    private static readonly List<BenchScene> All = new()
+    {
+        new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
+        new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
+    };
+
+    public static IReadOnlyList<BenchScene> List => All;
+
+    public static void Add(BenchScene scene) => All.Add(scene);
+
+    public static BenchScene? Find(string name)
+    {
+        foreach (var s in All)
+            if (string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase)) return s;
+        return null;
+    }
+
+    private static void AddMovers(HeadlessHost host, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("Mover " + i);
+            go.Transform.LocalPosition = new Vector3(i % 50, i / 50, 0);
+            go.AddComponent<BenchMover>().Phase = i * 0.1f;
+        }
+    }
+}
