@@ -1,0 +1,56 @@
+using Content.Atlases;
+using Content.Sounds;
+
+namespace Content.Pipeline;
+
+/// <summary>The whole content build: atlases, sounds, music, fonts and the credits text.</summary>
+public sealed class ContentBuilder
+{
+    public const string CreditsFile = "CREDITS.md";
+    public const string CreditsOutput = "Texts/Credits.txt";
+
+    private readonly ContentPaths _paths;
+
+    public ContentBuilder(ContentPaths paths)
+    {
+        _paths = paths;
+    }
+
+    public BuildReport Build(bool force = false)
+    {
+        var report = new BuildReport();
+        var cache = new BuildCache(_paths.CacheFolder);
+        var palette = Palette.Load(Path.Combine(_paths.Art, AtlasBuilder.PaletteFile));
+        var atlases = new AtlasBuilder(_paths, palette);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var manifests = AtlasBuilder.FindManifests(_paths).ToList();
+        var built = new string[manifests.Count];
+        Parallel.For(0, manifests.Count, i =>
+        {
+            var r = new BuildReport();
+            built[i] = atlases.Build(manifests[i], cache, r, force);
+            lock (report)
+            {
+                report.Built += r.Built;
+                report.Skipped += r.Skipped;
+                report.Lines.AddRange(r.Lines);
+            }
+        });
+        foreach (var n in built)
+            if (!names.Add(n)) throw new ContentError("two atlas folders use the name '" + n + "'");
+        var sounds = new SoundBuilder(_paths);
+        sounds.BuildEffects(cache, report, force);
+        sounds.CopyMusic(report);
+        CopyFonts(report);
+        var credits = Path.Combine(_paths.RepoRoot, CreditsFile);
+        if (File.Exists(credits)) report.Add(FileCopier.CopyIfChanged(credits, Path.Combine(_paths.Output, CreditsOutput)), "credits");
+        return report;
+    }
+
+    private void CopyFonts(BuildReport report)
+    {
+        if (!Directory.Exists(_paths.Fonts)) return;
+        foreach (var f in Directory.GetFiles(_paths.Fonts, "*.ttf").OrderBy(f => f, StringComparer.Ordinal))
+            report.Add(FileCopier.CopyIfChanged(f, Path.Combine(_paths.OutputFonts, Path.GetFileName(f))), "font " + Path.GetFileNameWithoutExtension(f));
+    }
+}
