@@ -1,7 +1,7 @@
 namespace Content.Atlases;
 
 /// <summary>
-/// Shelf packing of padded rectangles into the smallest power-of-two page that holds them all
+/// Skyline packing of padded rectangles into the smallest power-of-two page that holds them all
 /// (tallest first, then by name, so the same input always gives the same layout).
 /// </summary>
 public static class AtlasPacker
@@ -12,6 +12,13 @@ public static class AtlasPacker
     public readonly record struct Item(string Name, int Width, int Height);
     public readonly record struct Placement(string Name, int X, int Y);
 
+    private struct Segment
+    {
+        public int X;
+        public int Y;
+        public int Width;
+    }
+
     public static (int Width, int Height, Dictionary<string, Placement> Places) Pack(IReadOnlyList<Item> items, int padding)
     {
         var order = items.OrderByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
@@ -19,7 +26,6 @@ public static class AtlasPacker
         {
             foreach (var (w, h) in new[] { (size, size / 2), (size, size) })
             {
-                if (h < MinSize / 2) continue;
                 var places = TryPack(order, padding, w, h);
                 if (places is not null) return (w, h, places);
             }
@@ -30,23 +36,61 @@ public static class AtlasPacker
     private static Dictionary<string, Placement>? TryPack(List<Item> order, int padding, int width, int height)
     {
         var places = new Dictionary<string, Placement>(StringComparer.Ordinal);
-        int x = 0, y = 0, shelf = 0;
+        var sky = new List<Segment> { new() { X = 0, Y = 0, Width = width } };
         foreach (var it in order)
         {
             var cw = it.Width + 2 * padding;
             var ch = it.Height + 2 * padding;
-            if (cw > width) return null;
-            if (x + cw > width)
+            int bestIndex = -1, bestX = 0, bestY = int.MaxValue;
+            for (var i = 0; i < sky.Count; i++)
             {
-                x = 0;
-                y += shelf;
-                shelf = 0;
+                var x = sky[i].X;
+                if (x + cw > width) break;
+                var y = 0;
+                var remaining = cw;
+                for (var j = i; remaining > 0 && j < sky.Count; j++)
+                {
+                    y = Math.Max(y, sky[j].Y);
+                    remaining -= sky[j].Width;
+                }
+                if (y + ch > height || y >= bestY) continue;
+                bestIndex = i;
+                bestX = x;
+                bestY = y;
             }
-            if (y + ch > height) return null;
-            places[it.Name] = new Placement(it.Name, x + padding, y + padding);
-            x += cw;
-            shelf = Math.Max(shelf, ch);
+            if (bestIndex < 0) return null;
+            places[it.Name] = new Placement(it.Name, bestX + padding, bestY + padding);
+            Raise(sky, bestIndex, bestX, bestY + ch, cw);
         }
         return places;
+    }
+
+    private static void Raise(List<Segment> sky, int index, int x, int top, int width)
+    {
+        sky.Insert(index, new Segment { X = x, Y = top, Width = width });
+        var end = x + width;
+        var i = index + 1;
+        while (i < sky.Count && sky[i].X < end)
+        {
+            var s = sky[i];
+            var segEnd = s.X + s.Width;
+            if (segEnd <= end)
+            {
+                sky.RemoveAt(i);
+                continue;
+            }
+            s.Width = segEnd - end;
+            s.X = end;
+            sky[i] = s;
+            break;
+        }
+        for (var k = sky.Count - 1; k > 0; k--)
+        {
+            if (sky[k].Y != sky[k - 1].Y) continue;
+            var merged = sky[k - 1];
+            merged.Width += sky[k].Width;
+            sky[k - 1] = merged;
+            sky.RemoveAt(k);
+        }
     }
 }

@@ -8,8 +8,8 @@ namespace Content.Pipeline;
 /// </summary>
 public sealed class BuildCache
 {
-    /// <summary>Bumped whenever the tool's output for the same sources changes.</summary>
-    public const string ToolVersion = "content-7";
+    /// <summary>Changes whenever the tool's code changes (builds are deterministic), so new code rebuilds everything.</summary>
+    public static readonly string ToolVersion = typeof(BuildCache).Assembly.ManifestModule.ModuleVersionId.ToString();
 
     private readonly string _folder;
 
