@@ -88,6 +88,7 @@ public sealed class AtlasBuilder
         {
             Name = R(s.Name), Sheet = s.Sheet is null ? null : R(s.Sheet), Svg = s.Svg is null ? null : R(s.Svg),
             Size = s.Size, Scale = s.Scale, Pivot = s.Pivot, Border = s.Border, Ppu = s.Ppu, Gray = s.Gray, Hero = hero,
+            Mask = s.Mask is null ? null : R(s.Mask),
         };
         if (s.Layers is not null)
         {
@@ -108,8 +109,11 @@ public sealed class AtlasBuilder
         var files = new SortedSet<string>(StringComparer.Ordinal) { manifestFile, Path.Combine(_paths.Art, PaletteFile) };
         if (manifest.Rig is not null) files.Add(svgs.FullPath(manifest.Rig));
         foreach (var s in sprites)
+        {
             foreach (var l in s.AllLayers())
                 files.Add(svgs.FullPath(l.Svg));
+            if (s.Mask is not null) files.Add(svgs.FullPath(s.Mask));
+        }
         return files.ToList();
     }
 

@@ -36,6 +36,7 @@ public sealed class SpriteRasterizer
         var isSingleShorthand = sprite.Layers is not { Count: > 0 };
         foreach (var layer in sprite.AllLayers())
             DrawLayer(canvas, sprite, layer, w, h, isSingleShorthand);
+        if (sprite.Mask is not null) ApplyMask(canvas, sprite, w, h);
         if (grayPaint is not null) canvas.Restore();
         canvas.Flush();
         return bitmap;
@@ -67,6 +68,17 @@ public sealed class SpriteRasterizer
         if (layer.Opacity < 1f) paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(MathF.Round(layer.Opacity * 255f), 0f, 255f));
         canvas.Save();
         canvas.SetMatrix(canvas.TotalMatrix.PreConcat(m));
+        canvas.DrawPicture(pic, paint);
+        canvas.Restore();
+    }
+
+    private void ApplyMask(SKCanvas canvas, SpriteSpec sprite, int w, int h)
+    {
+        var pic = _svgs.Get(sprite.Mask!, sprite.Hero);
+        using var paint = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        canvas.Save();
+        canvas.Scale(w / pic.CullRect.Width, h / pic.CullRect.Height);
+        canvas.Translate(-pic.CullRect.Left, -pic.CullRect.Top);
         canvas.DrawPicture(pic, paint);
         canvas.Restore();
     }

@@ -20,13 +20,15 @@ public sealed class SpriteSpec
     /// <summary>Drawn desaturated (the grey version of an icon).</summary>
     public bool Gray { get; set; }
     public string? Hero { get; set; }
+    /// <summary>SVG stretched over the sprite whose shape clips everything drawn (alpha mask).</summary>
+    public string? Mask { get; set; }
     /// <summary>Repeat this entry for each hero of the palette, replacing "{hero}".</summary>
     public bool ForEachHero { get; set; }
 
     public IReadOnlyList<LayerSpec> AllLayers()
     {
         if (Layers is { Count: > 0 }) return Layers;
-        if (Svg is not null) return new[] { new LayerSpec { Svg = Svg, Scale = Scale } };
+        if (Svg is not null) return new[] { new LayerSpec { Svg = Svg } };
         return Array.Empty<LayerSpec>();
     }
 }
