@@ -114,6 +114,8 @@ public sealed class AtlasBuilder
                 files.Add(svgs.FullPath(l.Svg));
             if (s.Mask is not null) files.Add(svgs.FullPath(s.Mask));
         }
+        foreach (var f in files)
+            if (!File.Exists(f)) throw new ContentError(manifestFile + ": missing SVG source " + Path.GetRelativePath(_paths.Art, f));
         return files.ToList();
     }
 
@@ -170,6 +172,8 @@ public sealed class AtlasBuilder
     {
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         if (data is null) throw new ContentError("cannot encode " + file);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir is not null) Directory.CreateDirectory(dir);
         using var f = File.Create(file);
         data.SaveTo(f);
     }

@@ -25,7 +25,7 @@ public sealed class ContentBuilder
         var names = new HashSet<string>(StringComparer.Ordinal);
         var manifests = AtlasBuilder.FindManifests(_paths).ToList();
         var built = new string[manifests.Count];
-        Parallel.For(0, manifests.Count, i =>
+        RunAll(manifests.Count, i =>
         {
             var r = new BuildReport();
             built[i] = atlases.Build(manifests[i], cache, r, force);
@@ -45,6 +45,26 @@ public sealed class ContentBuilder
         var credits = Path.Combine(_paths.RepoRoot, CreditsFile);
         if (File.Exists(credits)) report.Add(FileCopier.CopyIfChanged(credits, Path.Combine(_paths.Output, CreditsOutput)), "credits");
         return report;
+    }
+
+    /// <summary>Runs the work items in parallel; a content error in any of them is reported as one error.</summary>
+    private static void RunAll(int count, Action<int> work)
+    {
+        try
+        {
+            Parallel.For(0, count, work);
+        }
+        catch (AggregateException e)
+        {
+            var messages = new List<string>();
+            foreach (var inner in e.Flatten().InnerExceptions)
+            {
+                if (inner is not ContentError) throw;
+                messages.Add(inner.Message);
+            }
+            messages.Sort(StringComparer.Ordinal);
+            throw new ContentError(string.Join("\n", messages));
+        }
     }
 
     private void CopyFonts(BuildReport report)

@@ -6,7 +6,7 @@ namespace Content.Pipeline;
 /// </summary>
 public static class CreditsCheck
 {
-    public static readonly string[] ThirdPartyFolders = { "assets/Fonts", "assets/Art/Icons", "assets/Sounds/Music" };
+    public static readonly string[] ThirdPartyFolders = { "assets/Fonts", "assets/Art/Icons/GameIcons", "assets/Art/Icons/Emoji", "assets/Sounds/Music" };
     private static readonly string[] OwnFiles = { "music.json", "README.md" };
 
     public readonly record struct Entry(string File, string Source, string Licence, string Author);
