@@ -34,6 +34,7 @@ public static class ContactSheet
             var y = Margin;
             foreach (var a in atlases)
             {
+                using var page = SKImage.FromBitmap(a.Page);
                 canvas.DrawText(a.Name + "  (" + a.Index.Width + "x" + a.Index.Height + ", " + a.Index.Sprites.Count + " sprites)", Margin, y + TitleSize + 8, SKTextAlign.Left, title, ink);
                 y += TitleHeight;
                 for (var i = 0; i < a.Index.Sprites.Count; i++)
@@ -41,7 +42,7 @@ public static class ContactSheet
                     var s = a.Index.Sprites[i];
                     var cx = Margin + i % Columns * CellWidth;
                     var cy = y + i / Columns * (ThumbHeight + LabelHeight);
-                    DrawThumb(canvas, a, s, new SKRect(cx + 8, cy + 4, cx + CellWidth - 8, cy + ThumbHeight));
+                    DrawThumb(canvas, page, s, new SKRect(cx + 8, cy + 4, cx + CellWidth - 8, cy + ThumbHeight));
                     DrawLabel(canvas, s.Name, cx, cy + ThumbHeight, label, ink);
                 }
                 y += Rows(a) * (ThumbHeight + LabelHeight) + Margin;
@@ -66,7 +67,7 @@ public static class ContactSheet
         return new SKFont(face, size) { Edging = SKFontEdging.Antialias };
     }
 
-    private static void DrawThumb(SKCanvas canvas, BuiltAtlas a, AtlasIndexSprite s, SKRect box)
+    private static void DrawThumb(SKCanvas canvas, SKImage page, AtlasIndexSprite s, SKRect box)
     {
         using var light = new SKPaint { Color = new SKColor(0xEE, 0xEE, 0xEE) };
         using var dark = new SKPaint { Color = new SKColor(0xD6, 0xD6, 0xD6) };
@@ -80,9 +81,8 @@ public static class ContactSheet
         var w = s.W * k;
         var h = s.H * k;
         var dst = SKRect.Create(box.MidX - w / 2, box.MidY - h / 2, w, h);
-        using var img = SKImage.FromBitmap(a.Page);
         using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImage(img, SKRect.Create(s.X, s.Y, s.W, s.H), dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        canvas.DrawImage(page, SKRect.Create(s.X, s.Y, s.W, s.H), dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
     }
 
     private static void DrawLabel(SKCanvas canvas, string name, float x, float y, SKFont font, SKPaint ink)

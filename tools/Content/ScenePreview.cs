@@ -26,7 +26,7 @@ public static class ScenePreview
             using var bmp = new SKBitmap(new SKImageInfo(WidthUnits * PixelsPerUnit, HeightUnits * PixelsPerUnit, SKColorType.Rgba8888, SKAlphaType.Premul));
             using var canvas = new SKCanvas(bmp);
             canvas.Clear(SKColors.Black);
-            var view = new Viewer(canvas, sprites);
+            using var view = new PreviewCanvas(canvas, sprites, PixelsPerUnit, WidthUnits, HeightUnits);
             view.Cover("Textures/Level/Backgrounds/Meadow");
             for (var x = 0; x < WidthUnits; x++)
             {
@@ -55,45 +55,6 @@ public static class ScenePreview
         finally
         {
             foreach (var a in atlases) a.Dispose();
-        }
-    }
-
-    private sealed class Viewer
-    {
-        private readonly SKCanvas _canvas;
-        private readonly Dictionary<string, (BuiltAtlas Atlas, AtlasIndexSprite Sprite)> _sprites;
-        private readonly Dictionary<BuiltAtlas, SKImage> _images = new();
-
-        public Viewer(SKCanvas canvas, Dictionary<string, (BuiltAtlas, AtlasIndexSprite)> sprites)
-        {
-            _canvas = canvas;
-            _sprites = sprites;
-        }
-
-        public void Cover(string name)
-        {
-            if (!_sprites.TryGetValue(name, out var e)) throw new ContentError("preview: no sprite " + name);
-            _canvas.DrawImage(Image(e.Atlas), SKRect.Create(e.Sprite.X, e.Sprite.Y, e.Sprite.W, e.Sprite.H),
-                SKRect.Create(0, 0, WidthUnits * PixelsPerUnit, HeightUnits * PixelsPerUnit), new SKSamplingOptions(SKFilterMode.Linear), null);
-        }
-
-        public void Draw(string name, float wx, float wy)
-        {
-            if (!_sprites.TryGetValue(name, out var e)) throw new ContentError("preview: no sprite " + name);
-            var s = e.Sprite;
-            var k = PixelsPerUnit / s.Ppu;
-            var w = s.W * k;
-            var h = s.H * k;
-            var px = wx * PixelsPerUnit;
-            var py = (HeightUnits - wy) * PixelsPerUnit;
-            var dst = SKRect.Create(px - s.PivotX * w, py - (1f - s.PivotY) * h, w, h);
-            _canvas.DrawImage(Image(e.Atlas), SKRect.Create(s.X, s.Y, s.W, s.H), dst, new SKSamplingOptions(SKFilterMode.Linear), null);
-        }
-
-        private SKImage Image(BuiltAtlas a)
-        {
-            if (!_images.TryGetValue(a, out var img)) _images[a] = img = SKImage.FromBitmap(a.Page);
-            return img;
         }
     }
 }

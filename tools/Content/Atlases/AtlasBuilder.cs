@@ -136,7 +136,7 @@ public sealed class AtlasBuilder
                     throw new ContentError("atlas " + manifest.Name + ", sprite " + s.Name + ": " + e.Message);
                 }
             }
-            var items = sprites.Select(s => new AtlasPacker.Item(s.Name, bitmaps[s.Name].Width, bitmaps[s.Name].Height)).ToList();
+            var items = sprites.Select(s => new PackItem(s.Name, bitmaps[s.Name].Width, bitmaps[s.Name].Height)).ToList();
             var (w, h, places) = AtlasPacker.Pack(items, Padding);
             using var page = AtlasCompositor.Compose(w, h, sprites.Select(s => (bitmaps[s.Name], places[s.Name].X, places[s.Name].Y)), Padding);
             Directory.CreateDirectory(Path.GetDirectoryName(pngFile)!);

@@ -8,18 +8,10 @@ public static class AtlasPacker
 {
     public const int MaxSize = 4096;
     private const int MinSize = 128;
+    /// <summary>The page height is trimmed to the used rows, rounded up to this.</summary>
+    private const int HeightStep = 16;
 
-    public readonly record struct Item(string Name, int Width, int Height);
-    public readonly record struct Placement(string Name, int X, int Y);
-
-    private struct Segment
-    {
-        public int X;
-        public int Y;
-        public int Width;
-    }
-
-    public static (int Width, int Height, Dictionary<string, Placement> Places) Pack(IReadOnlyList<Item> items, int padding)
+    public static (int Width, int Height, Dictionary<string, PackPlacement> Places) Pack(IReadOnlyList<PackItem> items, int padding)
     {
         var order = items.OrderByDescending(i => i.Height).ThenByDescending(i => i.Width).ThenBy(i => i.Name, StringComparer.Ordinal).ToList();
         for (var size = MinSize; size <= MaxSize; size *= 2)
@@ -27,16 +19,23 @@ public static class AtlasPacker
             foreach (var (w, h) in new[] { (size, size / 2), (size, size) })
             {
                 var places = TryPack(order, padding, w, h);
-                if (places is not null) return (w, h, places);
+                if (places is not null) return (w, Trim(places, items, padding, h), places);
             }
         }
         throw new Pipeline.ContentError("sprites do not fit an atlas of " + MaxSize + "x" + MaxSize + "; split the atlas");
     }
 
-    private static Dictionary<string, Placement>? TryPack(List<Item> order, int padding, int width, int height)
+    private static int Trim(Dictionary<string, PackPlacement> places, IReadOnlyList<PackItem> items, int padding, int height)
     {
-        var places = new Dictionary<string, Placement>(StringComparer.Ordinal);
-        var sky = new List<Segment> { new() { X = 0, Y = 0, Width = width } };
+        var used = 0;
+        foreach (var it in items) used = Math.Max(used, places[it.Name].Y + it.Height + padding);
+        return Math.Min(height, (used + HeightStep - 1) / HeightStep * HeightStep);
+    }
+
+    private static Dictionary<string, PackPlacement>? TryPack(List<PackItem> order, int padding, int width, int height)
+    {
+        var places = new Dictionary<string, PackPlacement>(StringComparer.Ordinal);
+        var sky = new List<SkylineSegment> { new SkylineSegment { X = 0, Y = 0, Width = width } };
         foreach (var it in order)
         {
             var cw = it.Width + 2 * padding;
@@ -59,15 +58,15 @@ public static class AtlasPacker
                 bestY = y;
             }
             if (bestIndex < 0) return null;
-            places[it.Name] = new Placement(it.Name, bestX + padding, bestY + padding);
+            places[it.Name] = new PackPlacement(it.Name, bestX + padding, bestY + padding);
             Raise(sky, bestIndex, bestX, bestY + ch, cw);
         }
         return places;
     }
 
-    private static void Raise(List<Segment> sky, int index, int x, int top, int width)
+    private static void Raise(List<SkylineSegment> sky, int index, int x, int top, int width)
     {
-        sky.Insert(index, new Segment { X = x, Y = top, Width = width });
+        sky.Insert(index, new SkylineSegment { X = x, Y = top, Width = width });
         var end = x + width;
         var i = index + 1;
         while (i < sky.Count && sky[i].X < end)

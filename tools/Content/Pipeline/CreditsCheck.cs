@@ -9,11 +9,9 @@ public static class CreditsCheck
     public static readonly string[] ThirdPartyFolders = { "assets/Fonts", "assets/Art/Icons/GameIcons", "assets/Art/Icons/Emoji", "assets/Sounds/Music" };
     private static readonly string[] OwnFiles = { "music.json", "README.md" };
 
-    public readonly record struct Entry(string File, string Source, string Licence, string Author);
-
-    public static List<Entry> ReadCredits(string repoRoot)
+    public static List<CreditEntry> ReadCredits(string repoRoot)
     {
-        var list = new List<Entry>();
+        var list = new List<CreditEntry>();
         var file = Path.Combine(repoRoot, "CREDITS.md");
         if (!File.Exists(file)) return list;
         foreach (var raw in File.ReadAllLines(file))
@@ -22,7 +20,7 @@ public static class CreditsCheck
             if (!line.StartsWith('|') || line.StartsWith("|---", StringComparison.Ordinal) || line.StartsWith("| File", StringComparison.Ordinal)) continue;
             var cells = line.Trim('|').Split('|').Select(c => c.Trim().Trim('`')).ToArray();
             if (cells.Length < 4) continue;
-            list.Add(new Entry(cells[0], cells[1], cells[2], cells[3]));
+            list.Add(new CreditEntry(cells[0], cells[1], cells[2], cells[3]));
         }
         return list;
     }
@@ -48,7 +46,7 @@ public static class CreditsCheck
     {
         var problems = new List<string>();
         var entries = ReadCredits(repoRoot);
-        var byFile = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        var byFile = new Dictionary<string, CreditEntry>(StringComparer.Ordinal);
         foreach (var e in entries)
         {
             if (!byFile.TryAdd(e.File, e)) problems.Add("CREDITS.md lists " + e.File + " twice");
