@@ -40,17 +40,29 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void EveryHeroIconAndSpellIconOfTheCatalogsExists()
+    public void EveryHeroIconSpellIconAndTalentIconOfTheCatalogsExists()
     {
         var names = new List<string>();
         foreach (var h in HeroNames)
+        {
             foreach (var kind in new[] { "FramedIcon", "FramedGrayIcon", "FaceIcon" })
                 names.Add("Textures/Global/Heroes/" + h + "/Icons/" + h + kind);
+            names.Add("Textures/Menu/Heroes/" + h + "MenuBg");
+            names.Add("Textures/Menu/Heroes/" + h + "ShopPurchaseCard");
+        }
         foreach (var s in new[] { "Redove/SpellIcons/Pulse", "Redove/SpellIcons/ShootingStar", "Redove/SpellIcons/Echo", "SpellIcons/Jump",
                      "Zuvez/SpellIcons/Roll", "Zuvez/SpellIcons/Hit", "Zuvez/SpellIcons/Shield",
                      "Duviz/SpellIcons/FuryBlade", "Duviz/SpellIcons/EnergyImpulse", "Duviz/SpellIcons/Refresh",
                      "Rodire/SpellIcons/RRay", "Rodire/SpellIcons/Shell", "Rodire/SpellIcons/Relief" })
+        {
             names.Add("Textures/Global/Heroes/" + s);
+            var cut = s.LastIndexOf('/');
+            var folder = s.StartsWith("SpellIcons/", StringComparison.Ordinal) ? "Talents/" : s[..s.IndexOf('/')] + "/Talents/";
+            foreach (var state in new[] { "Enabled", "Disabled" })
+                names.Add("Textures/Global/Heroes/" + folder + "Talent" + s[(cut + 1)..] + state);
+        }
+        names.Add("Textures/Global/Heroes/Talents/TalentStarEnabled");
+        names.Add("Textures/Global/Heroes/Talents/TalentStarDisabled");
         Assert.Empty(ContentCheck.MissingSprites(names, _content.Paths.OutputAtlases));
     }
 

@@ -83,11 +83,12 @@ public sealed class SpriteRasterizer
         canvas.Restore();
     }
 
+    /// <summary>Desaturates and lifts towards a light grey, so the grey version of a dark colour still reads as "off".</summary>
     private static readonly float[] GrayMatrix =
     {
-        0.30f, 0.59f, 0.11f, 0, 0,
-        0.30f, 0.59f, 0.11f, 0, 0,
-        0.30f, 0.59f, 0.11f, 0, 0,
+        0.18f, 0.354f, 0.066f, 0, 0.29f,
+        0.18f, 0.354f, 0.066f, 0, 0.29f,
+        0.18f, 0.354f, 0.066f, 0, 0.29f,
         0, 0, 0, 1, 0,
     };
 }
