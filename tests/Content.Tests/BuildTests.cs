@@ -89,6 +89,21 @@ public sealed class BuildTests
         Assert.Contains(expected, e.Message);
     }
 
+    [Theory]
+    [InlineData("\"name\":\"Body\",\"svg\":\"Body.svg\"", "\"name\":\"Body\",\"svg\":\"Body.svg\",\"parent\":\"Head\"", "own ancestor")]
+    [InlineData("\"joint\":[2,-40]", "\"joint\":[2]", "two numbers")]
+    [InlineData("\"ArmFront\":-4", "\"Tail\":-4", "unknown part 'Tail'")]
+    public void BadRigsFailWithAClearMessage(string find, string replace, string expected)
+    {
+        using var repo = new TempRepo(_content.RepoRoot);
+        var rig = repo.PathOf("assets/Art/Heroes/rig.json");
+        var compact = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(rig))!.ToJsonString();
+        Assert.Contains(find, compact);
+        File.WriteAllText(rig, compact.Replace(find, replace, StringComparison.Ordinal));
+        var e = Assert.Throws<ContentError>(() => new ContentBuilder(new ContentPaths(repo.Root)).Build());
+        Assert.Contains(expected, e.Message);
+    }
+
     private static Dictionary<string, byte[]> Outputs(string root)
     {
         var map = new Dictionary<string, byte[]>(StringComparer.Ordinal);

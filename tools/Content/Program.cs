@@ -51,6 +51,11 @@ public static class Program
             Console.Error.WriteLine("Content: " + e.Message);
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("Content: cannot read or write a file: " + e.Message);
+            return 1;
+        }
     }
 
     private static int Build(ContentPaths paths, bool force)

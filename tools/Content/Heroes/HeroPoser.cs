@@ -84,18 +84,19 @@ public sealed class HeroPoser
         var layers = new List<LayerSpec>();
         foreach (var (p, svg) in parts)
         {
-            var world = Chain(p, byName, frame, cache, what).PreConcat(SKMatrix.CreateTranslation(-p.Origin[0], -p.Origin[1]));
+            var world = Chain(p, byName, frame, cache, what, 0).PreConcat(SKMatrix.CreateTranslation(-p.Origin[0], -p.Origin[1]));
             layers.Add(new LayerSpec { Svg = svg, Matrix = world });
         }
         return layers;
     }
 
-    private SKMatrix Chain(RigPart p, Dictionary<string, RigPart> byName, Dictionary<string, JsonElement> frame, Dictionary<string, SKMatrix> cache, string what)
+    private SKMatrix Chain(RigPart p, Dictionary<string, RigPart> byName, Dictionary<string, JsonElement> frame, Dictionary<string, SKMatrix> cache, string what, int depth)
     {
         if (cache.TryGetValue(p.Name, out var done)) return done;
+        if (depth > byName.Count) throw new Pipeline.ContentError(_rigFile + ": part '" + p.Name + "' is its own ancestor");
         SKMatrix parent;
         if (p.Parent is null) parent = SKMatrix.CreateTranslation(_rig.Root[0], _rig.Root[1]);
-        else if (byName.TryGetValue(p.Parent, out var pp)) parent = Chain(pp, byName, frame, cache, what);
+        else if (byName.TryGetValue(p.Parent, out var pp)) parent = Chain(pp, byName, frame, cache, what, depth + 1);
         else throw new Pipeline.ContentError(_rigFile + ": part '" + p.Name + "' has unknown parent '" + p.Parent + "'");
         var m = parent.PreConcat(p.Parent is null ? SKMatrix.Identity : SKMatrix.CreateTranslation(p.Joint[0], p.Joint[1])).PreConcat(Local(p, frame, what));
         cache[p.Name] = m;

@@ -31,6 +31,11 @@ public sealed class RigManifest
             throw new Pipeline.ContentError(file + ": " + e.Message);
         }
         if (m is null || m.Parts.Count == 0) throw new Pipeline.ContentError(file + ": rig has no parts");
+        if (m.Canvas is not { Length: 2 } || m.Pivot is not { Length: 2 } || m.Root is not { Length: 2 })
+            throw new Pipeline.ContentError(file + ": canvas, pivot and root want two numbers each");
+        foreach (var p in m.Parts)
+            if (string.IsNullOrEmpty(p.Name) || string.IsNullOrEmpty(p.Svg) || p.Joint is not { Length: 2 } || p.Origin is not { Length: 2 })
+                throw new Pipeline.ContentError(file + ": part '" + p.Name + "' needs a name, an svg, and two numbers for joint and origin");
         return m;
     }
 }
