@@ -8,6 +8,7 @@ public sealed class ContentBuilder
 {
     public const string CreditsFile = "CREDITS.md";
     public const string CreditsOutput = "Texts/Credits.txt";
+    public const string LicencesOutput = "Texts/Licences";
 
     private readonly ContentPaths _paths;
 
@@ -43,7 +44,11 @@ public sealed class ContentBuilder
         sounds.CopyMusic(report);
         CopyFonts(report);
         var credits = Path.Combine(_paths.RepoRoot, CreditsFile);
-        if (File.Exists(credits)) report.Add(FileCopier.CopyIfChanged(credits, Path.Combine(_paths.Output, CreditsOutput)), "credits");
+        if (File.Exists(credits)) report.Add(WriteIfChanged(Path.Combine(_paths.Output, CreditsOutput), CreditsText.Render(File.ReadAllText(credits))), "credits");
+        var licences = Path.Combine(_paths.RepoRoot, "LICENSES");
+        if (Directory.Exists(licences))
+            foreach (var f in Directory.GetFiles(licences, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
+                report.Add(FileCopier.CopyIfChanged(f, Path.Combine(_paths.Output, LicencesOutput, Path.GetFileName(f))), "licence " + Path.GetFileNameWithoutExtension(f));
         return report;
     }
 
@@ -65,6 +70,14 @@ public sealed class ContentBuilder
             messages.Sort(StringComparer.Ordinal);
             throw new ContentError(string.Join("\n", messages));
         }
+    }
+
+    private static bool WriteIfChanged(string file, string text)
+    {
+        if (File.Exists(file) && File.ReadAllText(file) == text) return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+        return true;
     }
 
     private void CopyFonts(BuildReport report)
