@@ -1,0 +1,107 @@
+using Content.Pipeline;
+using Content.Sounds;
+
+namespace Content.Tests;
+
+[Collection(BuiltContentCollection.Name)]
+public sealed class SoundEffectTests
+{
+    /// <summary>The game's sound table: every fixed sound by its folder and file name.</summary>
+    public static readonly string[] GameSoundPaths =
+    {
+        "Global/ButtonClick.mp3", "Global/ButtonBackClick.mp3", "Global/HardModeBreath.mp3",
+        "Menu/Purchase.mp3", "Menu/BalloonPop.mp3", "Menu/BalloonHorn.mp3", "Menu/BalloonHappyEffect.mp3",
+        "Menu/ScoreCount.mp3", "Menu/ToggleButton.mp3", "Menu/TalentUp.mp3", "Menu/TalentHighlight.mp3",
+        "Menu/SearchBegin.mp3", "Menu/SearchPeriod.mp3", "Menu/LeagueStarGained.mp3", "Menu/LeagueStarLost.mp3",
+        "Menu/LeagueGained.mp3", "Menu/LeagueLost.mp3",
+        "RaceMode/HeroFrame.mp3", "RaceMode/TitleVS.mp3", "RaceMode/ImpressionOut.mp3",
+        "Level/Objects/BonusHP.mp3", "Level/Objects/BonusEnergy.mp3", "Level/Objects/BonusSpeed.mp3",
+        "Level/Objects/VoidCocoon.mp3", "Level/Objects/ElectricShock.mp3", "Level/Objects/TntTick.mp3",
+        "Level/Objects/Boom.mp3", "Level/Objects/BlackMonsterPoof.mp3", "Level/Objects/StickyBallBounce1.mp3",
+        "Level/Objects/StickyBallBounce2.mp3", "Level/Objects/LightGatesBoxActivate.mp3",
+        "Level/Objects/LightGatesRelease.mp3", "Level/Objects/Trampoline1.mp3", "Level/Objects/Trampoline2.mp3",
+        "Level/Objects/ColdSnapCharge.mp3", "Level/Objects/ColdSnapeIce.mp3", "Level/Objects/JumpNut1.mp3",
+        "Level/Objects/JumpNut2.mp3",
+        "Heroes/Death.mp3",
+        "Challenges/SnitchCollected.mp3",
+        "Level/SoloLevelStart.mp3", "Level/ChallengeFailed.mp3", "Level/ChallengeCompleted.mp3",
+        "Level/EndImprPodiumAppear.mp3", "Level/EndImprPodiumFirstPlace.mp3", "Level/EndImprPodiumSecondPlace.mp3",
+        "AceMode/AcePulse.mp3",
+        "BossMode/PyroRotateFire.mp3", "BossMode/PyroRotateExpl.mp3", "BossMode/PyroWarning.mp3",
+        "BossMode/PyroExpl.mp3", "BossMode/PyroTp.mp3",
+    };
+
+    private const int MinAudibleLevel = 3000;
+    private const int SampleRate = 44100;
+
+    private readonly BuiltContent _content;
+
+    public SoundEffectTests(BuiltContent content)
+    {
+        _content = content;
+    }
+
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Select(p => new object[] { p });
+
+    [Fact]
+    public void TheTableHoldsFiftyTwoDistinctSounds()
+    {
+        Assert.Equal(52, GameSoundPaths.Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void EverySoundResolvesToAnAudibleWave(string soundPath)
+    {
+        var file = ContentCheck.SoundFile(_content.Output, soundPath);
+        Assert.True(File.Exists(file), "missing " + file);
+        var bytes = File.ReadAllBytes(file);
+        Assert.Equal(SampleRate, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(16, BitConverter.ToInt16(bytes, 34));
+        var samples = WavWriter.ReadPcm16Mono(bytes);
+        Assert.NotNull(samples);
+        Assert.True(samples!.Length > SampleRate / 100, "shorter than 10 ms");
+        Assert.True(samples.Max(s => Math.Abs((int)s)) > MinAudibleLevel, "silent");
+    }
+
+    [Fact]
+    public void NoEffectFileIsOutsideTheTable()
+    {
+        var builder = new SoundBuilder(_content.Paths);
+        var expected = GameSoundPaths.Select(p => "SE/" + p[..^4]).ToHashSet();
+        var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
+        Assert.Empty(extra);
+    }
+
+    [Theory]
+    [InlineData("{\"layers\":[]}")]
+    [InlineData("{\"layers\":[{\"wave\":\"kazoo\"}]}")]
+    [InlineData("{\"layers\":[{\"freq\":-5}]}")]
+    [InlineData("{\"layers\":[{\"sustain\":60}]}")]
+    [InlineData("{\"layers\": [")]
+    public void BadEffectFilesAreRefusedWithTheirName(string json)
+    {
+        var f = Path.Combine(Path.GetTempPath(), "bad-" + Guid.NewGuid().ToString("N") + ".sfx.json");
+        File.WriteAllText(f, json);
+        try
+        {
+            var e = Assert.Throws<ContentError>(() => SfxDefinition.Load(f));
+            Assert.Contains(f, e.Message);
+        }
+        finally
+        {
+            File.Delete(f);
+        }
+    }
+
+    [Fact]
+    public void MusicOfTheScenesIsCopied()
+    {
+        foreach (var name in new[] { "Menu", "Level", "Tutorial", "BossMode", "Challenges/Challenge_Energy_Hard" })
+        {
+            var f = Path.Combine(_content.Output, "Sounds", "Music", name + ".ogg");
+            Assert.True(File.Exists(f), "missing music " + name);
+            Assert.Equal("OggS", System.Text.Encoding.ASCII.GetString(File.ReadAllBytes(f), 0, 4));
+        }
+    }
+}
