@@ -74,7 +74,8 @@ public sealed class JoystickArea : Behaviour, IDragHandler, IPointerUpHandler, I
         if (d.Length() > r && !delIsFixedJoystick())
         {
             var len = d.Length();
-            MoveStickTo(StickPosition + Vector2.Normalize(d) * (len - r));
+            // The overshoot is in canvas units; the stick moves in screen pixels.
+            MoveStickTo(StickPosition + Vector2.Normalize(d) * ((len - r) * scale));
             d = (eventData.Position - StickPosition) / scale;
         }
         ApplyOffset(d, r);
