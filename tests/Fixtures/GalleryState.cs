@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game;
 
@@ -40,6 +41,6 @@ public sealed class GalleryState : Behaviour
         _shown = lastEvent;
         if (status is null) return;
         var v = joystick?.Value ?? default;
-        status.Text = lastEvent + "   joystick (" + v.X.ToString("0.00") + ", " + v.Y.ToString("0.00") + ")";
+        status.Text = lastEvent + "   joystick (" + v.X.ToString("0.00", CultureInfo.InvariantCulture) + ", " + v.Y.ToString("0.00", CultureInfo.InvariantCulture) + ")";
     }
 }
