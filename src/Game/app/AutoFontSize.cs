@@ -1,0 +1,19 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Scales the font size of its text at creation by how the screen's pixel count compares with the reference.</summary>
+public sealed class AutoFontSize : Behaviour
+{
+    public float diffPower = 1f;
+
+    /// <summary>diffPower × (pixels / reference pixels − 1) + 1.</summary>
+    public static float Factor(float diffPower, int width, int height) =>
+        diffPower * ((float)width * height / KValues.targetPixelCount - 1f) + 1f;
+
+    protected override void OnCreate()
+    {
+        var text = GetComponent<UIText>();
+        if (text is not null) text.FontSize *= Factor(diffPower, Screen.Width, Screen.Height);
+    }
+}
