@@ -14,19 +14,19 @@ public static class WidgetSkin
     public const string pathJoystickArea = "Prefabs/UI/JoystickArea";
     public const string pathClickCatcher = "Prefabs/UI/CanvasClickCatcher";
 
-    public const string spriteButton = "UI/Button";
-    public const string spriteButtonPressed = "UI/ButtonPressed";
-    public const string spriteButtonDisabled = "UI/ButtonDisabled";
-    public const string spriteToggle = "UI/Toggle";
-    public const string spriteToggleOn = "UI/ToggleOn";
-    public const string spriteToggleKnob = "UI/ToggleKnob";
-    public const string spriteDialog = "UI/Dialog";
-    public const string spritePopup = "UI/Popup";
-    public const string spritePopupArrow = "UI/PopupArrow";
-    public const string spriteJoystickBase = "UI/JoystickBase";
-    public const string spriteJoystickKnob = "UI/JoystickKnob";
-    public const string spriteJoystickFinger = "UI/JoystickFinger";
-    public const string spriteSpirits = "UI/Spirits";
+    public const string spriteButton = "Textures/UI/ButtonNormal";
+    public const string spriteButtonPressed = "Textures/UI/ButtonPressed";
+    public const string spriteButtonDisabled = "Textures/UI/ButtonDisabled";
+    public const string spriteToggle = "Textures/UI/ToggleOff";
+    public const string spriteToggleOn = "Textures/UI/ToggleOn";
+    public const string spriteToggleKnob = "Textures/UI/ToggleKnob";
+    public const string spriteDialog = "Textures/UI/DialogPanel";
+    public const string spritePopup = "Textures/UI/PopupBubble";
+    public const string spritePopupArrow = "Textures/UI/PopupArrow";
+    public const string spriteJoystickBase = "Textures/UI/JoystickBase";
+    public const string spriteJoystickKnob = "Textures/UI/JoystickKnob";
+    public const string spriteJoystickFinger = "Textures/UI/JoystickKnob";
+    public const string spriteSpirits = "Textures/Global/Icons/StarGlowing";
 
     public const string fontDisplay = "Fonts/Rubik-Bold";
     public const string fontBody = "Fonts/Nunito-Regular";
