@@ -26,6 +26,9 @@ public static class GameScenes
         SceneController.SceneCustom,
     };
 
+    /// <summary>The build's development switches handed to the loader (the executable may set them from its options).</summary>
+    public static ProjectSettings loaderProjectSettings = new();
+
     public static void RegisterAll()
     {
         SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex, LoaderScene, BuildLoader);
@@ -45,6 +48,7 @@ public static class GameScenes
         loader._prefLogoVideoPlayer = logo;
         loader._prefMaterialLitDef = new Material(LitMaterialShader);
         loader._prefMaterialUnlitDef = new Material(UnlitMaterialShader);
+        loader._projectSettings = loaderProjectSettings;
     }
 
     /// <summary>A scene with its controller's base class and its name as the title.</summary>
