@@ -148,7 +148,8 @@ public class GameCamera : Behaviour
         stopped.TimeSamples = LoopSample(clip);
         _audioScheduledTime += clip.ExactLength - _audioLoopTs;
         stopped.PlayScheduled(_audioScheduledTime);
-        _activeAudioSource = stopped;
+        // The source now playing the track is the one watched for the next hand-over.
+        _activeAudioSource = other;
     }
 
     protected override void OnDestroy()
