@@ -25,6 +25,7 @@ public sealed partial class SoundEffectsManager : ISoundLoader
 
     private SoundEffectsManager()
     {
+        AudioClipLoader.Register();
         IsEnabled = SettingsManager.Instance.GetBoolSettings(SettingsManager.SettingType.SOUND_EFFECTS, true);
         SettingsManager.delSoundEffectsSwitched = OnSoundEffectsSwitched;
         _idPathMap = SoundTable.BuildPaths();
