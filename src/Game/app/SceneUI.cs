@@ -41,12 +41,13 @@ public static class SceneUI
         return rt;
     }
 
-    /// <summary>An image; a missing sprite leaves a plain quad of the colour.</summary>
+    /// <summary>An image: without a sprite path a plain quad of the colour; a sprite that is missing draws nothing.</summary>
     public static Image Image(RectTransform rt, string? spritePath, Color color)
     {
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = spritePath is null ? null : ResourcesManager.Instance.GetSprite(spritePath);
         image.Color = color;
+        if (spritePath is not null && image.Sprite is null) image.Enabled = false;
         return image;
     }
 
