@@ -66,7 +66,7 @@ public class GameCamera : Behaviour
         if (loopFrom <= 0f) return;
         _audioLoopTs = loopFrom;
         main.Loop = false;
-        _secondaryAudioSource = GameObject.AddComponent<AudioSource>();
+        _secondaryAudioSource ??= GameObject.AddComponent<AudioSource>();
         _secondaryAudioSource.Clip = main.Clip;
         _secondaryAudioSource.Volume = main.Volume;
     }

@@ -60,8 +60,8 @@ public sealed partial class SoundEffectsManager : ISoundLoader
 
     public AudioController? PlayOneShot(SoundID id, float volume, float volumeThres)
     {
-        if (id == SoundID.NONE) return null;
-        return PlayOneShot(_idPathMap[id], volume, volumeThres);
+        if (id == SoundID.NONE || !_idPathMap.TryGetValue(id, out var path)) return null;
+        return PlayOneShot(path, volume, volumeThres);
     }
 
     public AudioController? PlayOneShot(string path, float volume, float volumeThres)
