@@ -1,0 +1,10 @@
+namespace Game;
+
+public sealed partial class VibrationManager
+{
+    public enum VibrationType
+    {
+        SWIFT = 0,
+        MEDIUM = 1,
+    }
+}

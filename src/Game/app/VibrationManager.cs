@@ -1,0 +1,40 @@
+namespace Game;
+
+/// <summary>Short vibrations of the device in two patterns, switched by the VIBRATION setting.</summary>
+public sealed partial class VibrationManager
+{
+    private const int kSwiftFirst = 100;
+    private const int kSwiftSecond = 80;
+    private const int kMediumFirst = 175;
+    private const int kMediumSecond = 175;
+
+    private static VibrationManager? _instance;
+
+    private VibrationManager()
+    {
+        IsEnabled = SettingsManager.Instance.GetBoolSettings(SettingsManager.SettingType.VIBRATION, true);
+        SettingsManager.delVibrationSwitched = isOn => IsEnabled = isOn;
+    }
+
+    public static VibrationManager Instance => _instance ??= new VibrationManager();
+
+    public bool IsEnabled { get; set; }
+
+    internal static void ResetForTests() => _instance = null;
+
+    public void Vibrate(VibrationType vibrationType)
+    {
+        if (!IsEnabled) return;
+        var utils = GameState.androidUtils;
+        if (utils is null) return;
+        switch (vibrationType)
+        {
+            case VibrationType.SWIFT:
+                utils.Vibrate(kSwiftFirst, kSwiftSecond);
+                break;
+            case VibrationType.MEDIUM:
+                utils.Vibrate(kMediumFirst, kMediumSecond);
+                break;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Level;
+
+/// <summary>The try-hero level's controller; for now only the entry data the scene switch leaves for it.</summary>
+public partial class CustomLevelController : LevelController
+{
+    public static InitInfo? initInfo;
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Xunit.Abstractions;
+
+namespace Game.Tests.App;
+
+public class AppFrameAllocationTests
+{
+    private const int Frames = 90;
+    private readonly ITestOutputHelper _output;
+
+    public AppFrameAllocationTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void LogoMusicAndNameField_AllocateNothingPerFrame()
+    {
+        using var env = new AppTestEnv();
+        long baseline;
+        using (var empty = new HeadlessHost())
+        {
+            new GameObject("Controller").AddComponent<GameController>();
+            baseline = AllocatedOver(empty);
+        }
+
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll();
+        host.Start(0);
+        var camera = new GameObject("Camera").AddComponent<GameCamera>();
+        camera.SetMusicClip(AudioClip.Create("Long", new float[30000], 1, 1000));
+        camera.SetMusicLoop(true, 0.5f);
+        camera.PlayMusic();
+        var field = new GameObject("Field", true).AddComponent<KeyboardController>();
+        field.Open();
+        var withWork = AllocatedOver(host);
+
+        _output.WriteLine($"bytes over {Frames} frames: empty {baseline}, logo, music and name field {withWork}");
+        Assert.Equal(GameScenes.LoaderScene, host.World.Scenes.Active.Name);
+        Assert.Equal(baseline, withWork);
+    }
+
+    private static long AllocatedOver(HeadlessHost host)
+    {
+        host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(Frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
