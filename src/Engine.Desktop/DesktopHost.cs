@@ -44,7 +44,11 @@ public sealed class DesktopHost : EngineHost
         if (options.Audio) Audio.Open();
         else Log.Info("Audio: off; running silent");
         // Installed before the first scene, so no sound starts on the silent output.
-        if (Audio.IsReady) World.GetModule<AudioModule>().Backend = new RaylibAudioBackend(Audio);
+        if (Audio.IsReady)
+        {
+            World.GetModule<AudioModule>().Backend = new RaylibAudioBackend(Audio);
+            Log.Info("Audio: sound device open");
+        }
 
         Application.UrlOpener = UrlOpener.Open;
         Application.ResetQuit();
