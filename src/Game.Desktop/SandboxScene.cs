@@ -85,7 +85,7 @@ public static class SandboxScene
         go.Transform.Position = new Vector3(SandboxLayout.CapsuleStart, 0f);
         go.AddComponent<Rigidbody>();
         go.AddComponent<CapsuleCollider>().Size = SandboxLayout.CapsuleSize;
-        go.AddComponent<SandboxUnit>();
+        go.AddComponent<SandboxUnit>().LandSound = SandboxSounds.Land();
         var look = go.AddComponent<SpriteRenderer>();
         look.Sprite = SandboxSprites.Capsule(SandboxLayout.CapsuleSize);
         look.Color = SandboxLayout.Capsule;

@@ -16,6 +16,9 @@ public sealed class SandboxUnit : Behaviour
 
     public bool Grounded { get; private set; }
 
+    /// <summary>Played on the one-shot players when the unit lands.</summary>
+    public AudioClip? LandSound { get; set; }
+
     protected override void OnStart() => _body = GetComponent<Rigidbody>();
 
     protected override void OnPhysicsStep()
@@ -34,6 +37,11 @@ public sealed class SandboxUnit : Behaviour
     private void React(Collision c)
     {
         for (var i = 0; i < c.ContactCount; i++)
-            if (c.GetContact(i).Normal.Y > GroundNormal) Grounded = true;
+        {
+            if (c.GetContact(i).Normal.Y <= GroundNormal) continue;
+            if (_fallSpeed > 0f && LandSound is not null) World.Current.GetModule<AudioModule>().OneShots.Play(LandSound, 1f);
+            Grounded = true;
+            _fallSpeed = 0f;
+        }
     }
 }
