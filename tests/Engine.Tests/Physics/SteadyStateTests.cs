@@ -26,6 +26,21 @@ public class SteadyStateTests
     }
 
     [Fact]
+    public void BenchmarkScenePlaysOutTheSameWhateverWasCreatedBefore()
+    {
+        static Vector2[] Run(int objectsBefore)
+        {
+            using var host = new HeadlessHost();
+            for (var i = 0; i < objectsBefore; i++) new GameObject("Before" + i);
+            var bodies = PhysicsBenchmark.BuildScene(movingBodies: 10, staticColliders: 40);
+            host.Step(WarmUpFrames);
+            return bodies.Select(b => b.Position).ToArray();
+        }
+
+        Assert.Equal(Run(0), Run(37));
+    }
+
+    [Fact]
     public void PhysicsStepsWithoutAllocatingInSteadyState()
     {
         using var host = new HeadlessHost();
