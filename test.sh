@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test: builds the content, then the unit, scene and window tests.
+# Runs every test: builds the content, then the unit, scene and window tests. Exits non-zero on any failure.
 # The window tests need a display; without one they run under a virtual screen when xvfb-run is there.
 set -euo pipefail
 cd "$(dirname "$0")"

@@ -37,10 +37,18 @@ public sealed class DesktopHost : EngineHost
         // Flipped sprites swap corners, which turns their winding around.
         Rlgl.DisableBackfaceCulling();
 
-        Renderer = new DrawListRenderer(options.Fonts, options.ShaderDirectory ?? AssetRoots.ResolveFolder("Shaders"));
+        RenderingResources.Register();
+        AudioClipLoader.Register();
+        Renderer = new DrawListRenderer(options.Fonts ?? new EngineFontSource(), options.ShaderDirectory ?? AssetRoots.ResolveFolder("Shaders"));
         Audio = new RaylibAudio();
         if (options.Audio) Audio.Open();
         else Log.Info("Audio: off; running silent");
+        // Installed before the first scene, so no sound starts on the silent output.
+        if (Audio.IsReady)
+        {
+            World.GetModule<AudioModule>().Backend = new RaylibAudioBackend(Audio);
+            Log.Info("Audio: sound device open");
+        }
 
         Application.UrlOpener = UrlOpener.Open;
         Application.ResetQuit();
@@ -51,6 +59,9 @@ public sealed class DesktopHost : EngineHost
 
     public DrawListRenderer Renderer { get; }
     public RaylibAudio Audio { get; }
+
+    /// <summary>The engine's audio output: on the sound device when there is one, silent otherwise.</summary>
+    public IAudioBackend AudioOutput => World.GetModule<AudioModule>().Backend;
 
     /// <summary>Where the game is drawn in the window this frame.</summary>
     public GameArea Area { get; private set; }

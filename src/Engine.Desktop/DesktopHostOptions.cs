@@ -19,6 +19,6 @@ public sealed class DesktopHostOptions
     /// <summary>Folder of the fragment shaders; null looks for "Shaders" in the asset folders.</summary>
     public string? ShaderDirectory { get; set; }
 
-    /// <summary>Font files by font id; may also be set on the host later.</summary>
+    /// <summary>Font files by font id; null uses the engine's fonts (<see cref="EngineFontSource"/>).</summary>
     public IFontSource? Fonts { get; set; }
 }

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Desktop;
 
 /// <summary>Many rotating quads and lines of text, to measure the window host's drawing with --stats.</summary>
-public sealed class DrawStress : Renderer
+public sealed class DrawStress : ScreenOverlay
 {
     public const int Quads = 2000;
     public const int Texts = 200;
@@ -13,21 +13,9 @@ public sealed class DrawStress : Renderer
     private const float TextSize = 18f;
     private const string Sample = "Проверка text";
 
-    protected override void OnEnable()
+    public override void Draw(DrawList list)
     {
-        base.OnEnable();
-        World.Current.GetModule<FallbackDrawModule>().Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        World.Current.GetModule<FallbackDrawModule>().Remove(this);
-    }
-
-    public override void Draw(DrawList list, in RenderContext context)
-    {
-        var s = context.ScreenSize;
+        var s = ScreenSize;
         var t = Time.TimeSinceStart;
         for (var i = 0; i < Quads; i++)
         {
@@ -49,7 +37,7 @@ public sealed class DrawStress : Renderer
             {
                 ref var gl = ref list.Add();
                 gl.Kind = DrawKind.Glyph;
-                gl.Texture = SandboxLayout.TextFontId;
+                gl.Texture = FontId;
                 gl.Codepoint = Sample[g % Sample.Length];
                 gl.FontSize = TextSize;
                 gl.P0 = pen;

@@ -7,14 +7,12 @@ public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
     public const string DrawStress = "DrawStress";
+    public const string HostCheck = "HostCheck";
 
     public static void RegisterAll()
     {
         SceneRegistry.RegisterAt(0, Sandbox, SandboxScene.Build);
-        SceneRegistry.RegisterAt(1, DrawStress, _ =>
-        {
-            World.Current.GetModule<FallbackDrawModule>();
-            new GameObject(DrawStress).AddComponent<Game.Desktop.DrawStress>();
-        });
+        SceneRegistry.RegisterAt(1, DrawStress, _ => new GameObject(DrawStress).AddComponent<Game.Desktop.DrawStress>());
+        SceneRegistry.RegisterAt(2, HostCheck, HostCheckScene.Build);
     }
 }

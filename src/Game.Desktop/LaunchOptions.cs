@@ -31,7 +31,7 @@ public sealed class LaunchOptions
         "  --width <px> --height <px>  window size (default 1480x720)\n" +
         "  --no-audio            do not open a sound device\n" +
         "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
-        "  --font <file>         font file for font id 1 until fonts are registered\n" +
+        "  --font <file>         default font file (instead of the fonts under assets/Fonts)\n" +
         "  --stats               print frame time and allocations per frame at the end\n" +
         "  --help                this text";
 

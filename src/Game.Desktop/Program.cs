@@ -56,7 +56,6 @@ public static class Program
             // Counted runs are for tests and captures: the same frames every time.
             FixedFrameTime = options.Frames > 0 ? TestFrameTime : null,
             ShaderDirectory = options.ShaderDirectory,
-            Fonts = SandboxFonts.Create(options.FontFile),
         };
         DesktopHost host;
         try
@@ -70,6 +69,7 @@ public static class Program
         }
         using (host)
         {
+            GameFonts.Setup(options.FontFile);
             host.Start(sceneIndex);
             var stats = options.Stats ? new FrameMeter() : null;
             if (options.Frames > 0)

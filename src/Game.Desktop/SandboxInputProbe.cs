@@ -4,21 +4,9 @@ using Engine;
 namespace Game.Desktop;
 
 /// <summary>Shows the input the host reports: a square under each touch, a bar while Space is held.</summary>
-public sealed class SandboxInputProbe : Renderer
+public sealed class SandboxInputProbe : ScreenOverlay
 {
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        World.Current.GetModule<FallbackDrawModule>().Add(this);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        World.Current.GetModule<FallbackDrawModule>().Remove(this);
-    }
-
-    public override void Draw(DrawList list, in RenderContext context)
+    public override void Draw(DrawList list)
     {
         var touches = Input.Touches;
         var half = SandboxLayout.TouchMarkerSize * 0.5f;
@@ -31,7 +19,7 @@ public sealed class SandboxInputProbe : Renderer
         if (Input.GetKey(Key.Space))
         {
             var r = SandboxLayout.SpaceBar;
-            var s = context.ScreenSize;
+            var s = ScreenSize;
             Add(list, new Rect(r.X * s.X, r.Y * s.Y, r.Width * s.X, r.Height * s.Y));
         }
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Desktop;
 
 namespace Window.Tests;
@@ -52,6 +53,37 @@ public sealed class RaylibAudioTests
         Assert.Equal(RaylibAudio.NoSound, audio.LoadSound(dir.File("missing.wav")));
         Assert.Equal(RaylibAudio.NoSound, audio.LoadSound(broken));
         Assert.Equal(RaylibAudio.NoSound, audio.LoadMusic(broken));
+    }
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_engine_output_starts_scheduled_voices_and_ends_them_by_the_audio_clock(bool withDevice)
+    {
+        using var audio = new RaylibAudio();
+        if (withDevice) Skip.IfNot(audio.Open(), "no sound device (a PulseAudio null sink gives one)");
+        var output = new RaylibAudioBackend(audio);
+        var clip = AudioClip.Create("tone", new float[SampleRate / 2], 1, SampleRate);
+        output.Update(0);
+
+        var now = output.Play(new VoiceStart { Clip = clip, Volume = 0.5f, Pitch = 1f, LowLatency = true });
+        var later = output.Play(new VoiceStart { Clip = clip, StartDspTime = 0.2, Volume = 0.5f, Pitch = 1f });
+        Assert.Equal(withDevice, output.IsAvailable);
+        Assert.Equal((VoiceState.Playing, VoiceState.Scheduled), (output.GetState(now), output.GetState(later)));
+
+        output.Update(0.25);
+        Assert.Equal(VoiceState.Playing, output.GetState(later));
+        Assert.InRange(output.GetPosition(later), SampleRate / 20 - 1, SampleRate / 20 + 1);
+        output.Update(0.6);
+        Assert.Equal((VoiceState.Stopped, VoiceState.Playing), (output.GetState(now), output.GetState(later)));
+        output.Update(0.75);
+        Assert.Equal(0, output.VoiceCount);
+
+        var again = output.Play(new VoiceStart { Clip = clip, StartDspTime = 0.75, Volume = 1f, Pitch = 1f, LowLatency = true });
+        Assert.True(again > later, "voice handles are never reused");
+        output.StopAll();
+        Assert.Equal(VoiceState.Stopped, output.GetState(again));
+        output.UnloadClip(clip, true);
     }
 
     private static short[] Tone(float seconds)

@@ -8,6 +8,8 @@ public static class BenchScenes
 {
     private static readonly List<BenchScene> All = new()
     {
+        new BenchScene("engine", "500 sprites (a fifth moving), 100 texts (world and UI), 50 kinematic units among 200 boxes; count scales them", 1,
+            EngineBenchScene.Build, EngineBenchScene.WarmupFrames),
         new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };

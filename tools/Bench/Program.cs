@@ -12,11 +12,12 @@ public static class Program
 {
     private const int DefaultFrames = 3000;
     private const int DefaultWarmup = 300;
+    private const int Windows = 6;
 
     public static int Main(string[] args)
     {
         var frames = DefaultFrames;
-        var warmup = DefaultWarmup;
+        int? warmupOption = null;
         int? count = null;
         var sceneName = BenchScenes.List[0].Name;
         for (var i = 0; i < args.Length; i++)
@@ -26,7 +27,7 @@ public static class Program
             switch (a)
             {
                 case "--frames" when hasValue && TryPositive(args[i + 1], out frames): i++; break;
-                case "--warmup" when hasValue && TryPositive(args[i + 1], out warmup): i++; break;
+                case "--warmup" when hasValue && TryPositive(args[i + 1], out var w): warmupOption = w; i++; break;
                 case "--count" when hasValue && TryCount(args[i + 1], out var c): count = c; i++; break;
                 case "--scene" when hasValue: sceneName = args[++i]; break;
                 case "--list":
@@ -43,6 +44,7 @@ public static class Program
             Console.Error.WriteLine("Error: no bench scene '" + sceneName + "' (try --list)");
             return 2;
         }
+        var warmup = warmupOption ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
         Run(scene, count ?? scene.DefaultCount, frames, warmup);
         return 0;
     }
@@ -58,9 +60,12 @@ public static class Program
 
         host.Step(warmup);
         var times = new double[frames];
+        var windows = new long[Math.Min(Windows, frames)];
+        var perWindow = frames / windows.Length;
+        var clock = Stopwatch.StartNew();
         var gcBefore = GC.CollectionCount(0);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var windowStart = bytesBefore;
         var last = clock.ElapsedTicks;
         for (var f = 0; f < frames; f++)
         {
@@ -68,6 +73,10 @@ public static class Program
             var now = clock.ElapsedTicks;
             times[f] = (now - last) * 1000.0 / Stopwatch.Frequency;
             last = now;
+            if ((f + 1) % perWindow != 0 || (f + 1) / perWindow > windows.Length) continue;
+            var at = GC.GetAllocatedBytesForCurrentThread();
+            windows[(f + 1) / perWindow - 1] = at - windowStart;
+            windowStart = at;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var gcs = GC.CollectionCount(0) - gcBefore;
@@ -78,6 +87,10 @@ public static class Program
         Console.WriteLine(string.Format(inv, "scene {0} (count {1}): set up in {2:F1} ms; {3} frames measured after {4} warm-up", scene.Name, count, setupMs, frames, warmup));
         Console.WriteLine(string.Format(inv, "frame time: mean {0:F3} ms, p95 {1:F3} ms, max {2:F3} ms", stats.MeanMs, stats.P95Ms, stats.MaxMs));
         Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes/frame ({1} bytes in all), gen-0 collections: {2}", (double)bytes / frames, bytes, gcs));
+        Console.WriteLine(string.Format(inv, "allocated per window of {0} frames: {1}; steady state (smallest window): {2:F1} bytes/frame",
+            perWindow, string.Join(", ", windows), (double)windows.Min() / perWindow));
+        var render = host.World.GetModule<RenderModule>();
+        Console.WriteLine(string.Format(inv, "last frame: {0} draw commands, {1} renderers drawn, {2} culled", render.DrawList.Count, render.DrawnCount, render.CulledCount));
         if (errors > 0) Console.WriteLine("callback errors: " + errors);
     }
 

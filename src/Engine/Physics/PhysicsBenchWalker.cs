@@ -20,11 +20,14 @@ public sealed class PhysicsBenchWalker : Behaviour
 
     public float Speed { get; set; } = 3f;
 
+    /// <summary>Offsets the jump rhythm; set from the walker's index so a scene plays out the same in any process.</summary>
+    public int Phase { get; set; }
+
     protected override void OnStart()
     {
         _body = GetComponent<Rigidbody>();
         _velocity.X = Speed;
-        _steps = InstanceId % JumpEverySteps;
+        _steps = Phase % JumpEverySteps;
     }
 
     protected override void OnPhysicsStep()

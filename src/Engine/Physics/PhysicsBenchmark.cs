@@ -37,7 +37,7 @@ public static class PhysicsBenchmark
         for (var i = 0; i < movingBodies; i++)
         {
             var x = -ArenaHalfWidth + 2f + (width - 4f) * (i + 0.5f) / Math.Max(1, movingBodies);
-            bodies.Add(Walker(new Vector2(x, 12f + (float)random.NextDouble() * 4f), random.Next(2) == 0 ? -3f : 3f));
+            bodies.Add(Walker(new Vector2(x, 12f + (float)random.NextDouble() * 4f), random.Next(2) == 0 ? -3f : 3f, i));
         }
         return bodies;
     }
@@ -49,13 +49,15 @@ public static class PhysicsBenchmark
         go.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static Rigidbody Walker(Vector2 at, float speed)
+    private static Rigidbody Walker(Vector2 at, float speed, int phase)
     {
         var go = new GameObject("BenchWalker");
         go.Transform.Position = new Vector3(at, 0f);
         var body = go.AddComponent<Rigidbody>();
         go.AddComponent<CapsuleCollider>().Size = new Vector2(0.8f, 1.6f);
-        go.AddComponent<PhysicsBenchWalker>().Speed = speed;
+        var walker = go.AddComponent<PhysicsBenchWalker>();
+        walker.Speed = speed;
+        walker.Phase = phase;
         return body;
     }
 }

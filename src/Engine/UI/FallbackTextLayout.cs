@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// A text layout needing no font: every character advances 0.55 × the font size, lines are 1.2 × the
 /// size apart, markup tags are stripped (with &lt;link="id"&gt; spans kept for link hits), and lines wrap
-/// at spaces. Glyphs go to the draw list with font id 0. Used until the text module's layout is plugged in.
+/// at spaces. Glyphs go to the draw list with font id 0. Used while no font is set or loaded.
 /// </summary>
 public sealed class FallbackTextLayout : ITextLayoutEngine
 {

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The seam between UI texts and the text module: lays out, measures and draws one text.
-/// <see cref="UIText.LayoutEngine"/> holds the engine in use; <see cref="FallbackTextLayout"/> is the
-/// built-in one (fixed advance, markup stripped).
+/// <see cref="UIText.LayoutEngine"/> holds the engine in use: <see cref="TextLayoutEngine"/> by default,
+/// which falls back to <see cref="FallbackTextLayout"/> (fixed advance, markup stripped) when there is no font.
 /// </summary>
 public interface ITextLayoutEngine
 {

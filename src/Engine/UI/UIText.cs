@@ -12,10 +12,10 @@ public class UIText : Graphic
 {
     public const float DefaultFontSize = 36f;
 
-    private static ITextLayoutEngine _layoutEngine = new FallbackTextLayout();
+    private static ITextLayoutEngine _layoutEngine = new TextLayoutEngine();
 
     private string _text = "";
-    private object? _font;
+    private Font? _font;
     private float _fontSize = DefaultFontSize;
     private UIAlignment _alignment = UIAlignment.UpperLeft;
     private bool _richText = true;
@@ -32,7 +32,7 @@ public class UIText : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The layout engine of every UI text; the text module's layout is plugged in here at start-up.</summary>
+    /// <summary>The layout engine of every UI text: the text module's layout (fixed advances while there is no font at all).</summary>
     public static ITextLayoutEngine LayoutEngine
     {
         get => _layoutEngine;
@@ -45,8 +45,8 @@ public class UIText : Graphic
         set => Change(ref _text, value ?? "");
     }
 
-    /// <summary>The text module's font asset; null for the default font.</summary>
-    public object? Font
+    /// <summary>The font; null for <see cref="Engine.Font.Default"/>.</summary>
+    public Font? Font
     {
         get => _font;
         set
@@ -148,7 +148,10 @@ public class UIText : Graphic
     }
 
     private UITextLayoutRequest Request(Rect box, bool wrap) =>
-        new(_text, _font, _fontSize, _alignment, _richText, wrap, _lineSpacing, box);
+        new(_text, _font, _fontSize, _alignment, _richText, wrap, _lineSpacing, box, this);
+
+    /// <summary>The layout engine's own state for this text (a cached layout), kept between frames.</summary>
+    internal object? LayoutState { get; set; }
 
     private void EnsureMeasured()
     {

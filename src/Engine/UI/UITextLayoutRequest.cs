@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>Everything a text layout engine needs to lay out one UI text in its box (local units).</summary>
 public readonly struct UITextLayoutRequest
 {
-    public UITextLayoutRequest(string text, object? font, float fontSize, UIAlignment alignment, bool richText, bool wordWrap,
-        float lineSpacing, Rect box)
+    public UITextLayoutRequest(string text, Font? font, float fontSize, UIAlignment alignment, bool richText, bool wordWrap,
+        float lineSpacing, Rect box, UIText? owner = null)
     {
+        Owner = owner;
         Text = text;
         Font = font;
         FontSize = fontSize;
@@ -17,8 +18,8 @@ public readonly struct UITextLayoutRequest
     }
 
     public string Text { get; }
-    /// <summary>The font asset of the text module, passed through untouched; null for the default font.</summary>
-    public object? Font { get; }
+    /// <summary>The font; null for <see cref="Engine.Font.Default"/>.</summary>
+    public Font? Font { get; }
     public float FontSize { get; }
     public UIAlignment Alignment { get; }
     /// <summary>When set, markup tags are parsed (colours, links) and not shown.</summary>
@@ -29,4 +30,6 @@ public readonly struct UITextLayoutRequest
     public float LineSpacing { get; }
     /// <summary>The text's rect in its local space.</summary>
     public Rect Box { get; }
+    /// <summary>The text asking, so a layout engine can keep a layout per text between frames; null for one-off requests.</summary>
+    public UIText? Owner { get; }
 }

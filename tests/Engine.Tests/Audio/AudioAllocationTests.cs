@@ -1,6 +1,8 @@
+using Xunit.Abstractions;
+
 namespace Engine.Tests.Audio;
 
-public sealed class AudioAllocationTests
+public sealed class AudioAllocationTests(ITestOutputHelper output)
 {
     [Fact]
     public void PlayingSourcesAllocateNothingPerFrame()
@@ -26,8 +28,6 @@ public sealed class AudioAllocationTests
             host.Step();
         }
         for (var i = 0; i < 100; i++) Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertNone(_ => Frame(), 100, output);
     }
 }

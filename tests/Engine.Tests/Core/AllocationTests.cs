@@ -1,8 +1,9 @@
 using Engine;
+using Xunit.Abstractions;
 
 namespace Engine.Tests.Core;
 
-public class AllocationTests
+public class AllocationTests(ITestOutputHelper output)
 {
     private sealed class Busy : Behaviour
     {
@@ -18,9 +19,6 @@ public class AllocationTests
         using var host = new HeadlessHost();
         for (var i = 0; i < 200; i++) new GameObject("b" + i).AddComponent<Busy>();
         host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, bytes);
+        AllocationWindows.AssertNone(_ => host.Step(), 60, output);
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Xunit.Abstractions;
 
 namespace Engine.Tests.UI;
 
-public class UIAllocationTests
+public class UIAllocationTests(ITestOutputHelper output)
 {
     [Fact]
     public void A_canvas_of_fifty_images_allocates_nothing_per_frame()
@@ -44,11 +45,8 @@ public class UIAllocationTests
         }
 
         for (var i = 0; i < 60; i++) Frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) Frame(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        AllocationWindows.AssertNone(Frame, 60, output);
 
-        Assert.Equal(0, allocated);
         Assert.True(list.Count > 50);
         Assert.Contains(counters, c => c.Clicks > 0);
         Assert.Contains(counters, c => c.Ups > c.Clicks);
