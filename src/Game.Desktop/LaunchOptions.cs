@@ -21,6 +21,10 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
     public bool Stats { get; private set; }
+    /// <summary>Skip the logo and go straight on from the loader.</summary>
+    public bool SkipSplash { get; private set; }
+    /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
+    public string? Fixtures { get; private set; }
 
     public const string Usage =
         "Options:\n" +
@@ -33,6 +37,8 @@ public sealed class LaunchOptions
         "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
         "  --font <file>         default font file (instead of the fonts under assets/Fonts)\n" +
         "  --stats               print frame time and allocations per frame at the end\n" +
+        "  --skip-splash         go straight on from the loader, without the logo\n" +
+        "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -45,6 +51,7 @@ public sealed class LaunchOptions
             if (a is "--no-audio") { options.NoAudio = true; continue; }
             if (a is "--help" or "-h") { options.Help = true; continue; }
             if (a is "--stats") { options.Stats = true; continue; }
+            if (a is "--skip-splash") { options.SkipSplash = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = "unexpected argument '" + a + "'";
@@ -63,6 +70,7 @@ public sealed class LaunchOptions
                 case "--screenshot": options.Screenshot = v; break;
                 case "--shaders": options.ShaderDirectory = v; break;
                 case "--font": options.FontFile = v; break;
+                case "--fixtures": options.Fixtures = v; break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
                     options.Frames = f;

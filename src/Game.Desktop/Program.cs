@@ -35,7 +35,14 @@ public static class Program
             return ExitBadArguments;
         }
 
-        GameScenes.RegisterAll();
+        Game.GameScenes.loaderProjectSettings.skipSplashScreen |= options.SkipSplash;
+        Game.GameScenes.RegisterAll();
+        HostScenes.RegisterAll();
+        if (options.Fixtures is not null && !FixtureScenes.TryRegister(options.Fixtures, out var fixtureError))
+        {
+            Console.Error.WriteLine("Error: " + fixtureError);
+            return ExitBadArguments;
+        }
         var sceneIndex = ResolveScene(options.Scene);
         if (sceneIndex < 0)
         {

@@ -131,7 +131,7 @@ public sealed class HostDrawingWindowTests
     private static GameResult RunHostCheckProcess(TempProfile profile, out PngImage image, params string[] extra)
     {
         var shot = profile.File("shot.png");
-        var args = new List<string> { "--profile", profile.Path, "--scene", GameScenes.HostCheck, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio" };
+        var args = new List<string> { "--profile", profile.Path, "--scene", HostScenes.HostCheck, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio" };
         args.AddRange(extra);
         var result = GameProcess.Run(args);
         Assert.True(result.ExitCode == 0, result.ToString());

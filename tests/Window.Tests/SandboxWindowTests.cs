@@ -22,7 +22,7 @@ public sealed class SandboxWindowTests
         var shot = profile.File("sandbox.png");
         var result = GameProcess.Run(new[]
         {
-            "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
+            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
         });
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
@@ -73,7 +73,7 @@ public sealed class SandboxWindowTests
             ["PULSE_SERVER"] = "unix:" + profile.File("no-pulse-here"),
             ["ALSA_CONFIG_PATH"] = "/dev/null",
         };
-        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--frames", "10" }, env);
+        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", "10" }, env);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("running silent", result.Output);
     }
@@ -85,7 +85,7 @@ public sealed class SandboxWindowTests
         using (var probe = new RaylibAudio())
             Skip.IfNot(probe.Open(), "no sound device (a PulseAudio null sink gives one)");
         using var profile = new TempProfile();
-        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--frames", "10" });
+        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", "10" });
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("running silent", result.Output);
         Assert.Contains("Audio: sound device open", result.Output);

@@ -13,7 +13,6 @@ public sealed class WidgetGalleryWindowTests
     private const int Tolerance = 6;
     private const int HoldMilliseconds = 150;
     private static readonly Vector2 EmptySpot = new(1100f, 450f);
-    private const string MissingScene = "no scene '" + WidgetGallery.SceneName + "'";
 
     [SkippableFact]
     public void Gallery_draws_every_widget_over_the_background()
@@ -22,7 +21,6 @@ public sealed class WidgetGalleryWindowTests
         using var profile = new TempProfile();
         var shot = profile.File("gallery.png");
         var result = GameProcess.Run(Args(profile, shot, StillFrames));
-        SkipWhenTheSceneIsNotRegistered(result);
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
@@ -51,7 +49,6 @@ public sealed class WidgetGalleryWindowTests
         using var profile = new TempProfile();
         var still = profile.File("still.png");
         var stillResult = GameProcess.Run(Args(profile, still, StillFrames));
-        SkipWhenTheSceneIsNotRegistered(stillResult);
         var before = Pixel(PngImage.Load(still), EmptySpot);
 
         var shot = profile.File("dialog.png");
@@ -81,12 +78,10 @@ public sealed class WidgetGalleryWindowTests
 
     private static string[] Args(TempProfile profile, string shot, int frames) => new[]
     {
-        "--profile", profile.Path, "--scene", WidgetGallery.SceneName, "--no-audio", "--frames", frames.ToString(),
+        "--profile", profile.Path, "--fixtures", typeof(WidgetGallery).Assembly.Location,
+        "--scene", WidgetGallery.SceneName, "--no-audio", "--frames", frames.ToString(),
         "--width", Width.ToString(), "--height", Height.ToString(), "--screenshot", shot,
     };
-
-    private static void SkipWhenTheSceneIsNotRegistered(GameResult result) =>
-        Skip.If(result.Output.Contains(MissingScene), "Game.Desktop does not register the fixture scenes");
 
     private static (int r, int g, int b) Pixel(PngImage image, Vector2 canvasPos)
     {

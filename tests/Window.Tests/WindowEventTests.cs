@@ -20,7 +20,7 @@ public sealed class WindowEventTests
         var shot = profile.File("input.png");
         using var game = GameProcess.Start(new[]
         {
-            "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(),
+            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(),
             "--width", Width.ToString(), "--height", Height.ToString(), "--screenshot", shot,
         });
         try
@@ -57,7 +57,7 @@ public sealed class WindowEventTests
         var shot = profile.File("resized.png");
         using var game = GameProcess.Start(new[]
         {
-            "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(), "--screenshot", shot,
+            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(), "--screenshot", shot,
         });
         var window = FindWindow(game);
         Xdotool.Run("windowsize", "--sync", window, "1000", "700");
@@ -75,7 +75,7 @@ public sealed class WindowEventTests
         Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
         using var profile = new TempProfile();
         // No frame count: only the quit request can end this run.
-        using var game = GameProcess.Start(new[] { "--profile", profile.Path, "--scene", GameScenes.Sandbox, "--no-audio" });
+        using var game = GameProcess.Start(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio" });
         try
         {
             var window = FindWindow(game);

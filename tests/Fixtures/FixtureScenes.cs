@@ -1,0 +1,10 @@
+namespace Fixtures;
+
+/// <summary>Registers every fixture scene; the game executable calls this when started with --fixtures.</summary>
+public static class FixtureScenes
+{
+    public static void RegisterAll()
+    {
+        WidgetGallery.Register();
+    }
+}
