@@ -108,4 +108,43 @@ public class TestLevelSceneTests
         Assert.NotNull(LevelController.Instance);
         Assert.NotNull(GameObject.FindObjectOfType<TestHero>());
     }
+
+    [Fact]
+    public void Scripted_scene_runs_from_start_to_the_unit_death()
+    {
+        using var host = new HeadlessHost();
+        TestLevel.Register();
+        host.Start(TestLevel.SceneName);
+        var script = GameObject.FindObjectOfType<TestLevelScript>()!;
+        var hero = GameObject.FindObjectOfType<TestHero>()!;
+        var lowest = float.MaxValue;
+        var farthest = float.MinValue;
+        while (script.Elapsed < TestLevelScript.kDieAt - 0.1f)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, hero.CurrentHealth);
+            farthest = MathF.Max(farthest, hero.GetWorldPosition().X);
+        }
+        Assert.True(script.JumpedWithCoyoteTime, "jumped after leaving the ledge");
+        Assert.True(lowest <= TestLevel.HeroHealth - 20f, "hurt by spikes and the explosion");
+        Assert.InRange(farthest, TestLevel.WallX - 1f, TestLevel.WallX);
+        host.RunFor(0.5f);
+        Assert.False(hero.IsAlive);
+    }
+
+    [Fact]
+    public void Walking_units_do_not_allocate_in_steady_physics_steps()
+    {
+        using var host = new HeadlessHost();
+        host.FrameTime = 0.02f;
+        var parts = TestLevel.Build();
+        parts.hero.Teleport(new Vector2(-11f, 0.51f));
+        var units = new List<TestHero> { parts.hero };
+        for (var i = 1; i < 4; i++) units.Add(TestLevel.MakeHero("Unit " + i, new Vector2(-11f + i * 0.9f, 0f)));
+        foreach (var u in units) u.joystickMovement = new Vector2(1f, 0f);
+        host.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(50);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
