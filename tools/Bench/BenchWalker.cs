@@ -20,8 +20,9 @@ public sealed class BenchWalker : Behaviour
     {
         if (_hero is null) return;
         _step++;
-        var leg = (_step + phase * 37) / StepsPerLeg;
-        _hero.joystickMovement = new Vector2(leg % 2 == 0 ? 1f : -1f, 0f);
+        // Right for half a leg, then full legs each way: the unit swings around its start.
+        var leg = (_step + StepsPerLeg / 2) / StepsPerLeg;
+        _hero.joystickMovement = new Vector2(leg % 2 == 0 ? -1f : 1f, 0f);
         if ((_step + phase * 11) % StepsPerJump == 0) _hero.Jump();
     }
 }
