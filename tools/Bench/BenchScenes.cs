@@ -11,6 +11,7 @@ public static class BenchScenes
         new BenchScene("engine", "500 sprites (a fifth moving), 100 texts (world and UI), 50 kinematic units among 200 boxes; count scales them", 1,
             EngineBenchScene.Build, EngineBenchScene.WarmupFrames),
         new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
+        new BenchScene("level", "walking units in the test level among 200 static colliders, one physics step per frame", 4, LevelBench.Setup),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 
