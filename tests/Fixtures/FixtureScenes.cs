@@ -6,5 +6,6 @@ public static class FixtureScenes
     public static void RegisterAll()
     {
         WidgetGallery.Register();
+        LevelFixtures.TestLevel.Register();
     }
 }

@@ -22,6 +22,8 @@ public static class TestLevel
     public const float HeroSpeed = 5f;
     public const float HeroJumpPower = 1f;
     public const int TimerSeconds = 125;
+    public static readonly Color GroundColor = new(0.35f, 0.6f, 0.3f);
+    public static readonly Color HeroColor = new(0.9f, 0.5f, 0.2f);
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
@@ -86,7 +88,7 @@ public static class TestLevel
     {
         var go = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
         var map = go.AddComponent<TileMap>();
-        var tile = new Tile(FlatSprites.Get("ground")) { Color = new Color(0.35f, 0.6f, 0.3f) };
+        var tile = new Tile(FlatSprites.Get("ground")) { Color = GroundColor };
         for (var x = -12; x < 40; x++) map.SetTile(x, -1, tile);
         var collider = go.AddComponent<TileMapCollider>();
         collider.SetCells(-12, -1, 39, -1, (_, _) => TileShape.Full);
@@ -146,7 +148,7 @@ public static class TestLevel
         go.AddComponent<Rigidbody>();
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.8f, 1f);
-        AddVisual(go, FlatSprites.Get("hero"), new Color(0.9f, 0.5f, 0.2f), box.Size);
+        AddVisual(go, FlatSprites.Get("hero"), HeroColor, box.Size);
         var hero = go.AddComponent<TestHero>();
         hero.MovementSpeed = HeroSpeed;
         hero.JumpPower = HeroJumpPower;
