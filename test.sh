@@ -6,7 +6,7 @@ cd "$(dirname "$0")"
 if [ -f tools/Content/Content.csproj ]; then
   dotnet run --project tools/Content -c Release -- build
 fi
-dotnet build Game.slnx -c Debug
+dotnet build Game.slnx -c Debug -p:BuildGameContent=false
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet test Game.slnx --no-build -c Debug "$@"
 else

@@ -9,7 +9,7 @@ namespace Game.Desktop;
 /// </summary>
 public static class GameFonts
 {
-    public static readonly string[] BodyFonts = { "Fonts/Nunito", "Fonts/Rubik" };
+    public static readonly string[] BodyFonts = { "Fonts/Nunito-Regular", "Fonts/Rubik-Bold" };
     public const string FallbackFont = "Fonts/DejaVuSans";
     public const string SystemFallback = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
