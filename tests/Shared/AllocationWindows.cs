@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Engine.Tests;
+namespace TestSupport;
 
 /// <summary>
 /// Bytes the test thread allocates over several windows of steady-state frames. When the whole suite runs,
