@@ -181,6 +181,8 @@ public class SceneSwitchingTests
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
             Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
-        Assert.Equal(6, SceneRegistry.Count);
+        // The game's scenes hold the first six indices; test fixtures may register more after them.
+        var order = new[] { SceneController.SceneMenu, SceneController.SceneMultiplayer, SceneController.SceneChallenge, SceneController.SceneTutorial, SceneController.SceneCustom };
+        for (var i = 0; i < order.Length; i++) Assert.Equal(i + 1, SceneRegistry.IndexOf(order[i]));
     }
 }
