@@ -1,0 +1,11 @@
+namespace Game.Level;
+
+public abstract partial class BuffBase
+{
+    public enum ProtectiveType
+    {
+        NONE = 0,
+        SPELL_UNIT = 1,
+        MODIFY = 2,
+    }
+}

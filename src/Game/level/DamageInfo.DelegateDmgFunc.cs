@@ -1,0 +1,6 @@
+namespace Game.Level;
+
+public partial class DamageInfo
+{
+    public delegate void DelegateDmgFunc(TrapDamageInfo info);
+}

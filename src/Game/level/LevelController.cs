@@ -1,0 +1,203 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>
+/// The scene controller of every level: the singleton level objects reach the level through, its clocks and
+/// shared generator, the routing of spell and trap damage (applied here, then replicated), the hooks of the
+/// mode controllers, ground tile maps with cracked-ground explosions, camera bounds and damage numbers.
+/// </summary>
+public partial class LevelController : GameController
+{
+    public const string kExplosionFastPath = "Prefabs/Level/Effects/VineExplosionParticleFast";
+    public const string kExplosionSlowPath = "Prefabs/Level/Effects/VineExplosionParticleSlow";
+    public const string kDamageTextPath = "Prefabs/Level/Effects/DamageText";
+    private const string kLogPrefix = "LevelController: ";
+
+    public static new LevelController? Instance { get; private set; }
+
+    public Pair<float, float> LevelXBoundaries = new(0f, 0f);
+    public List<LevelComponentData> LevelComponentsData = new();
+    public TileMap? tilemap;
+    public Collider? tilemapCollider;
+    public TileMap? tilemapCracked;
+    public Unit? mainHero;
+    public PolygonCollider? cameraXBoundsCollider;
+    public PolygonCollider? cameraYBoundsCollider;
+    public float timestamp;
+    public bool isOffline;
+    public bool isLevelStarted;
+    public bool isLevelEnded;
+    public Random randomizer = new();
+    public bool HasNetworkTime;
+    public long NetworkStartTimeMS;
+    public Transform? _prefEnvironmentBgParent;
+    public LevelMaker? _levelMaker;
+    public float _TimeActive;
+    private readonly List<Template> _explosionParticlesObjs = new();
+    private Template? _damageTextObj;
+    private Vector2[] _unstrictBounds = Array.Empty<Vector2>();
+    private readonly List<CrackedGroundParams> _crackedGroundParams = new();
+    private InputNetworkBridge? _mainNetworkBridge;
+
+    /// <summary>Called with the centre of each exploded cracked tile; the path graph listens.</summary>
+    public Action<Vector2>? delOnTileExploded;
+
+    /// <summary>Effects created by the last ground explosion, for tests and debugging views.</summary>
+    public int ExplosionEffectsCreated { get; private set; }
+
+    public InputNetworkBridge? MainNetworkBridge => _mainNetworkBridge;
+
+    public IReadOnlyList<Vector2> UnstrictBounds => _unstrictBounds;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        LayerCollisionMatrix.Apply();
+        cameraXBoundsCollider = GetComponent<PolygonCollider>();
+        cameraYBoundsCollider = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<PolygonCollider>() : null;
+        AddTemplate(kExplosionFastPath);
+        AddTemplate(kExplosionSlowPath);
+        _damageTextObj = Resources.Load<Template>(kDamageTextPath);
+    }
+
+    private void AddTemplate(string path)
+    {
+        var t = Resources.Load<Template>(path);
+        if (t is not null) _explosionParticlesObjs.Add(t);
+    }
+
+    protected override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        _TimeActive += dt;
+        if (isOffline) timestamp += dt;
+        _levelMaker?.Update();
+        base.OnUpdate();
+    }
+
+    public virtual void OnHeroDestroy(Unit hero) { }
+
+    public virtual void OnHeroDying(Unit hero) { }
+
+    public virtual bool OnHeroEnteredEnding(Unit? hero) => true;
+
+    public virtual void LoadLevel() { }
+
+    public virtual void AddFragileNetworkObj(Unit hero) { }
+
+    public virtual void AddFragileNetworkObj(ILevelObject obj) { }
+
+    public virtual ILevelObject? GetFragileNetworkObj(int id) => null;
+
+    public virtual int GetFragileNetworkInd(ILevelObject? obj) => -1;
+
+    public virtual void OnLevelLoaded() { }
+
+    /// <summary>Runs the spell's damage function here, then, online, sends the record to the other players.</summary>
+    public void DealHeroDmg(SpellLibrary.SpellDamageInfo info)
+    {
+        var func = SpellLibrary.GetSpellDmgFunc(info.spellID);
+        if (func is null)
+        {
+            Log.Warning(kLogPrefix + "no damage function for spell " + info.spellID);
+            return;
+        }
+        func(info);
+        if (!isOffline && _mainNetworkBridge is not null) _mainNetworkBridge.RequestRemoteSpellDmg(info);
+    }
+
+    /// <summary>Runs the trap's damage function here, then, online, sends the record to the other players.</summary>
+    public void DealTrapDmg(DamageInfo.TrapDamageInfo info)
+    {
+        if (!DamageInfo.trapDmgIDMap.TryGetValue(info.dmgID, out var func))
+        {
+            Log.Warning(kLogPrefix + "no damage function for trap damage " + info.dmgID);
+            return;
+        }
+        func(info);
+        if (!isOffline && _mainNetworkBridge is not null) _mainNetworkBridge.RequestRemoteTrapDmg(info);
+    }
+
+    public void SetMainNetworkBridge(InputNetworkBridge? bridge) => _mainNetworkBridge = bridge;
+
+    public void SetupNetworkTime(int networkTS)
+    {
+        HasNetworkTime = true;
+        NetworkStartTimeMS = Utils.UtcTSMs() - networkTS;
+    }
+
+    /// <summary>Shows a floating damage number at the position.</summary>
+    public void ShowDamage(Vector3 pos, int damage)
+    {
+        var go = _damageTextObj is not null ? GameObject.Instantiate(_damageTextObj) : DamageText.MakeFallbackObject();
+        var text = go.GetComponent<DamageText>() ?? go.AddComponent<DamageText>();
+        text.Show(pos, damage);
+    }
+
+    public void SetCameraBounds(Vector2[] unstrictArray, Vector2[] strictArray)
+    {
+        _unstrictBounds = unstrictArray;
+        cameraXBoundsCollider?.SetPath(0, strictArray);
+        cameraYBoundsCollider?.SetPath(0, unstrictArray);
+    }
+
+    /// <summary>The lowest ground y of the unstrict camera bound over an x range.</summary>
+    public float GetCameraGroundBound(float left, float right)
+    {
+        var p = _unstrictBounds;
+        var n = p.Length;
+        if (n == 0) throw new InvalidOperationException("camera bounds are not set");
+        float result;
+        if (right < p[0].X) result = p[Math.Min(1, n - 1)].Y;
+        else if (left > p[n - 1].X) result = p[Math.Max(n - 2, 0)].Y;
+        else result = float.MaxValue;
+        if (n < 4) return result;
+        for (var j = 1; j <= n - 3; j += 2)
+        {
+            var counts = (left < p[j].X && p[j].X < right) || (p[j].X < left && left < p[j + 1].X);
+            if (counts) result = MathF.Min(result, p[j].Y);
+        }
+        return result;
+    }
+
+    /// <summary>Breaks every cracked tile whose centre lies in the rectangle, with two effects per tile.</summary>
+    public void ExplodeGround(Vector2 leftBottom, Vector2 rightTop)
+    {
+        ExplosionEffectsCreated = 0;
+        var map = tilemapCracked;
+        if (map is null) return;
+        var (x0, y0) = map.WorldToCell(leftBottom);
+        var (x1, y1) = map.WorldToCell(rightTop);
+        var half = map.CellSize * 0.5f;
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var y = y0; y <= y1; y++)
+            {
+                if (!map.HasTile(x, y)) continue;
+                var centre = map.CellToWorld(x, y) + half;
+                if (centre.X < leftBottom.X || centre.X > rightTop.X || centre.Y < leftBottom.Y || centre.Y > rightTop.Y) continue;
+                map.SetTile(x, y, null);
+                delOnTileExploded?.Invoke(centre);
+                for (var i = 0; i < _explosionParticlesObjs.Count; i++) CreateExplosionEffect(_explosionParticlesObjs[i], centre);
+            }
+        }
+    }
+
+    private void CreateExplosionEffect(Template template, Vector2 centre)
+    {
+        var go = GameObject.Instantiate(template, new Vector3(centre, 0f), 0f);
+        var particles = go.GetComponentInChildren<ParticleSystem>();
+        if (particles is not null) particles.SortingOrder = GValues.sortingLayerOrderGround++;
+        ExplosionEffectsCreated++;
+    }
+
+    public void AddCrackedGround(CrackedGroundParams crackedParams) => _crackedGroundParams.Add(crackedParams);
+
+    /// <summary>Creates nothing: no record says how exploded cracked ground is rebuilt, so it stays removed.</summary>
+    public void RecreateCrackedGround() { }
+
+    public int CrackedGroundCount => _crackedGroundParams.Count;
+}

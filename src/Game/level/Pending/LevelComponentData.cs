@@ -1,0 +1,6 @@
+namespace Game.Level;
+
+/// <summary>Stand-in for the record of one placed level component.</summary>
+public class LevelComponentData
+{
+}

@@ -1,0 +1,11 @@
+namespace Game.Level;
+
+/// <summary>The four on-screen spell buttons; COUNT is no button.</summary>
+public enum SpellButtonType
+{
+    JUMP = 0,
+    SPELL1 = 1,
+    SPELL2 = 2,
+    SPELL3 = 3,
+    COUNT = 4,
+}

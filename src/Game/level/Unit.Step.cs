@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Level;
+
+public partial class Unit
+{
+    /// <summary>Whether units act: only inside a running level.</summary>
+    public static bool IsLevelPhase => LevelController.Instance is { IsAlive: true };
+
+    /// <summary>One physics step: regeneration, the buff walk, the hand-over to the physics and its move.</summary>
+    public void PhysicsStep()
+    {
+        if (!IsLevelPhase || _isDummy || _state != LivingState.ALIVE) return;
+        var dt = Time.FixedDeltaTime;
+        CurrentEnergy = _currentEnergy + Manareg * dt;
+        SetCurrentHP(_currentHealth + HPReg * dt, false);
+        var physics = Physica;
+        if (physics is null) return;
+        var fv = _physicsFrameValues;
+        fv.ms.Value = MovementSpeed;
+        fv.gravi.Value = GravityScale;
+        fv.jumpPower.Value = JumpPower;
+        fv.joystickValue.Value = joystickMovement;
+        fv.lowestYInertionExtent.Value = 0f;
+        fv.currentAppearance = Color.White;
+        fv.hasCurrentAppearanceChanges = false;
+        fv.isJoystickValueLocked = false;
+        PreBuffProcess();
+        if (_buffs.Count > 0) WalkBuffs(dt);
+        UpdateAppearance();
+        physics.gravityScale = fv.gravi.Value;
+        physics.teleportations = _teleportations;
+        physics.lowestYInertionExtent = fv.lowestYInertionExtent.Value;
+        PrePhysicsProcess();
+        physics.Process();
+        _teleportations = null;
+    }
+
+    private void WalkBuffs(float dt)
+    {
+        var fv = _physicsFrameValues;
+        fv.appearanceScale.Value = 1f;
+        fv.health.Value = _currentHealth;
+        fv.energy.Value = _currentEnergy;
+        fv.isAstral.Value = false;
+        fv.isInvilnerable.Value = false;
+        fv.isFly.Value = false;
+        for (var i = 0; i < _buffs.Count;)
+        {
+            var buff = _buffs[i];
+            switch (buff.Tick(dt))
+            {
+                case BuffBase.TickResult.POSTPONED:
+                    i++;
+                    break;
+                case BuffBase.TickResult.EXPIRED:
+                    BuffRemoved(buff);
+                    _buffs.RemoveAt(i);
+                    break;
+                default:
+                    ProcessBuff(buff, dt);
+                    i++;
+                    break;
+            }
+        }
+        IsAstral = fv.isAstral.Value;
+        Is_Invulnerable = fv.isInvilnerable.Value;
+        Is_Fly = fv.isFly.Value;
+        SetCurrentHP(fv.health.Value, false);
+        CurrentEnergy = fv.energy.Value;
+        AppearanceScale = fv.appearanceScale.Value;
+    }
+
+    private void UpdateAppearance()
+    {
+        var fv = _physicsFrameValues;
+        if (fv.hasCurrentAppearanceChanges)
+        {
+            _hasAppearanceColor = true;
+            _currentAppearanceColor = fv.currentAppearance;
+            OnAppearanceColorChanged();
+        }
+        else if (_hasAppearanceColor)
+        {
+            _currentAppearanceColor = Color.White;
+            _hasAppearanceColor = false;
+            OnAppearanceColorChanged();
+        }
+    }
+}

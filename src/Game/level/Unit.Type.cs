@@ -1,0 +1,10 @@
+namespace Game.Level;
+
+public partial class Unit
+{
+    public enum Type
+    {
+        ENEMY = 0,
+        FRIEND = 1,
+    }
+}
