@@ -80,30 +80,40 @@ public static class Program
         Console.WriteLine(string.Format(inv, "full search, warm: {0} searches, {1:F0} searches/s, {2:F2} bytes allocated per search",
             searches, searches / warmSeconds, (double)bytes / searches));
 
-        // Steered beacons: partial and full next-region answers, warm.
-        foreach (var kind in new[] { PathBeacon.TargetNavigationFindType.PARTIAL, PathBeacon.TargetNavigationFindType.FULL })
-        {
-            var mover = MakeBeacon("mover", regions[0].Position2, kind);
-            var target = MakeBeacon("target", regions[n - 1].Position2, kind);
-            var t0 = Stopwatch.GetTimestamp();
-            pc.SetDestination(mover, target); // runs the first, uncached search
-            var first = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (var i = 0; i < searches; i++) pc.FindNextRegion(mover);
-            var s = sw.Elapsed.TotalSeconds;
-            bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            Console.WriteLine(string.Format(inv, "{0} next region, warm: {1:F0} searches/s, {2:F2} bytes per search (first answer {3:F3} ms)",
-                kind, searches / s, (double)bytes / searches, first));
-        }
+        SteeredSearch(pc, regions[0], regions[n - 1], PathBeacon.TargetNavigationFindType.FULL, searches, "grid");
 
         // A cracked bridge opening drops every full cache; the next search pays the cold price again.
         sw.Restart();
         pc.OnTileExploded(crackedPos);
         Distance(pc, regions, 0, n - 1);
         Console.WriteLine(string.Format(inv, "cracked bridge opened, caches dropped, first search again: {0:F3} ms", sw.Elapsed.TotalMilliseconds));
+
+        // The partial race keeps every equal-length front, so on a dense grid it grows with the number of shortest
+        // ways; level graphs are strips of platforms, measured here as a two-row strip of the same region count.
+        pc.Clear();
+        var strip = BuildGrid(n / 2, 2, out _);
+        pc.Compile();
+        SteeredSearch(pc, strip[0], strip[^1], PathBeacon.TargetNavigationFindType.PARTIAL, searches, "strip " + n / 2 + " x 2");
         GC.KeepAlive(sink);
         return 0;
+    }
+
+    private static void SteeredSearch(PathController pc, PathRegion from, PathRegion to, PathBeacon.TargetNavigationFindType kind,
+        int searches, string graph)
+    {
+        var mover = MakeBeacon("mover", from.Position2, kind);
+        var target = MakeBeacon("target", to.Position2, kind);
+        var t0 = Stopwatch.GetTimestamp();
+        pc.SetDestination(mover, target); // runs the first, uncached search
+        var first = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < searches; i++) pc.FindNextRegion(mover);
+        var s = sw.Elapsed.TotalSeconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "{0} next region ({1}), warm: {2:F0} searches/s, {3:F2} bytes per search (first answer {4:F3} ms)",
+            kind, graph, searches / s, (double)bytes / searches, first));
     }
 
     private static float Distance(PathController pc, PathRegion[] r, int a, int b) =>

@@ -24,6 +24,13 @@ public sealed partial class PathController
     private readonly Dictionary<PathRegion, FullPathNote> _notes = new();
     private readonly Queue<(PathRegion bridge, PathRegion from)> _queue = new();
 
+    private readonly Action<Vector2> _tileListener;
+
+    public PathController()
+    {
+        _tileListener = OnTileExploded;
+    }
+
     public int RegionCount => Count(PathRegion.Type.REGION);
 
     public int BridgeCount => Count(PathRegion.Type.BRIDGE);
@@ -38,6 +45,7 @@ public sealed partial class PathController
     /// <summary>Links every bridge to the registered regions of its ends' uuids.</summary>
     public void Compile()
     {
+        ListenToCrackedGround();
         if (!_regions.TryGetValue((int)PathRegion.Type.BRIDGE, out var bridges)) return;
         foreach (var b in bridges)
         {
@@ -174,6 +182,15 @@ public sealed partial class PathController
         if (taker?.prefBridge.condition is not { IsResolved: true }) return;
         _crackedConditionedBridges.Remove(taker);
         DropFullCaches();
+    }
+
+    // The level reports each exploded cracked tile; listening once per level is enough.
+    private void ListenToCrackedGround()
+    {
+        var level = LevelController.Instance;
+        if (level is null) return;
+        level.delOnTileExploded -= _tileListener;
+        level.delOnTileExploded += _tileListener;
     }
 
     public static Rect GetBeaconRect(Vector2 pos) => new(pos.X, pos.Y, kBeaconRectSize, kBeaconRectSize);

@@ -15,11 +15,8 @@ public partial class PathRegion
             public int _prefRequiredTiles;
             public int _requiredLeft;
 
-            /// <summary>Cell size of the cracked ground used when the level has no cracked tile map.</summary>
-            public static Vector2 DefaultCellSize = Vector2.One;
-
-            /// <summary>Where the cracked ground's cell size comes from; the level sets it to its tile map's.</summary>
-            public static Func<Vector2>? cellSizeSource;
+            // A level without cracked ground (tests, tools) probes with one-unit tiles.
+            private static readonly Vector2 DefaultCellSize = Vector2.One;
 
             public override void Init(PathRegion bridge)
             {
@@ -37,7 +34,7 @@ public partial class PathRegion
             public bool OnTileExploded(Vector2 pos)
             {
                 if (bridgeRegion is null) return false;
-                var c = cellSizeSource?.Invoke() ?? DefaultCellSize;
+                var c = LevelController.Instance?.tilemapCracked?.CellSize ?? DefaultCellSize;
                 var size = new Vector2(c.X, kProbeCellsHigh * c.Y);
                 var min = pos - size * 0.5f;
                 var probe = new Rect(min.X, min.Y, size.X, size.Y);

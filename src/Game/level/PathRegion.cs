@@ -105,5 +105,14 @@ public partial class PathRegion : Behaviour
         }
     }
 
-    partial void SubscribeToNotifier();
+    private void SubscribeToNotifier()
+    {
+        var notifier = GetComponent<RegionNotifier>();
+        if (notifier is null) return;
+        notifier.AddNotification(new RegionNotifier.Notification<PathBeacon>
+        {
+            callbackEnterExt = p => OnBeaconEntered(p.obj),
+            callbackExitExt = p => OnBeaconExited(p.obj),
+        });
+    }
 }

@@ -50,7 +50,7 @@ public partial class Spell
     private int _phase;
     private SpellUnit? _createdSpellUnit;
     private readonly SpellCastType _spellCastType;
-    private readonly Action _restartCD;
+    private readonly DelegateVoidVoid _restartCD;
 
     public Spell(SpellLibrary.SpellID spellID, SpellCastType spellCastType)
     {
@@ -298,8 +298,6 @@ public partial class Spell
         if (_passiveInfo is { IsPeriodic: true } p) p.periodLeft = p.period;
     }
 
-    /// <summary>Whether the level has started; passives count down and bridge only from then on.</summary>
-    public static Func<bool>? levelStartedSource;
-
-    private static bool IsLevelStarted() => levelStartedSource?.Invoke() ?? false;
+    // Passives count down and bridge only once the level has started.
+    private static bool IsLevelStarted() => LevelController.Instance is { isLevelStarted: true };
 }

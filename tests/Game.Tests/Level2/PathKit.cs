@@ -10,21 +10,20 @@ internal static class PathKit
     public static void Reset()
     {
         PathController.Instance.Clear();
-        PathRegion.Bridge.ConditionCrackedTiles.cellSizeSource = null;
     }
 
-    public static PathRegion Region(string uuid, Vector2 pos, Vector2 size) =>
-        Make(uuid, pos, size, PathRegion.Type.REGION, null);
+    public static PathRegion Region(string uuid, Vector2 pos, Vector2 size, bool notifier = false) =>
+        Make(uuid, pos, size, PathRegion.Type.REGION, null, notifier);
 
     public static PathRegion Bridge(string uuid, Vector2 pos, Vector2 size, PathRegion from, PathRegion to, float angle = 0f,
-        Action<PathRegion.Bridge>? configure = null) =>
+        Action<PathRegion.Bridge>? configure = null, bool notifier = false) =>
         Make(uuid, pos, size, PathRegion.Type.BRIDGE, r =>
         {
             r.prefBridge.from = from;
             r.prefBridge.to = to;
             r.prefBridge.angle = angle;
             configure?.Invoke(r.prefBridge);
-        });
+        }, notifier);
 
     public static PathBeacon Beacon(string name, Vector2 pos)
     {
@@ -33,7 +32,7 @@ internal static class PathKit
         return go.AddComponent<PathBeacon>();
     }
 
-    private static PathRegion Make(string uuid, Vector2 pos, Vector2 size, PathRegion.Type type, Action<PathRegion>? configure)
+    private static PathRegion Make(string uuid, Vector2 pos, Vector2 size, PathRegion.Type type, Action<PathRegion>? configure, bool notifier)
     {
         var go = new GameObject(uuid);
         go.Transform.Position = new Vector3(pos, 0f);
@@ -42,6 +41,7 @@ internal static class PathKit
             b.Size = size;
             b.IsTrigger = true;
         });
+        if (notifier) go.AddComponent<RegionNotifier>();
         return go.AddComponent<PathRegion>(r =>
         {
             r.uuid = uuid;

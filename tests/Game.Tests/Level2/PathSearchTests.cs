@@ -274,4 +274,43 @@ public class PathSearchTests
         Assert.Equal(g.B, b.CurrentRegion);
         Assert.Equal(2, changes);
     }
+
+    [Fact]
+    public void Region_triggers_track_beacons_and_steer_them()
+    {
+        using var host = new HeadlessHost();
+        PathKit.Reset();
+        var a = PathKit.Region("A", Vector2.Zero, RoomSize, notifier: true);
+        var b = PathKit.Region("B", new Vector2(6, 0), RoomSize, notifier: true);
+        var c = PathKit.Region("C", new Vector2(12, 0), RoomSize, notifier: true);
+        var ab = PathKit.Bridge("AB", new Vector2(3, 0), BridgeSize, a, b, notifier: true);
+        PathKit.Bridge("BC", new Vector2(9, 0), BridgeSize, b, c, notifier: true);
+        PathController.Instance.Compile();
+        var (mover, _, points) = Steer(new Vector2(-1, 0), new Vector2(12, 0));
+        var moverCollider = mover.GameObject.AddComponent<CircleCollider>();
+        points.Clear();
+        ab.GetComponent<RegionNotifier>()!.SimulateEnter(moverCollider, ab.GetComponent<Collider>());
+        Assert.Equal(ab, mover.CurrentBridge);
+        Assert.Single(points); // the bridge's border toward B
+        b.GetComponent<RegionNotifier>()!.SimulateEnter(moverCollider, b.GetComponent<Collider>());
+        a.GetComponent<RegionNotifier>()!.SimulateExit(moverCollider, a.GetComponent<Collider>());
+        Assert.Equal(b, mover.CurrentRegion);
+        Assert.Equal(c, mover.nextRegion);
+    }
+
+    [Fact]
+    public void Level_reports_exploded_tiles_to_the_graph()
+    {
+        using var host = new HeadlessHost();
+        PathKit.Reset();
+        ADaddy.allDaddies.Clear();
+        var level = new GameObject("Level").AddComponent<LevelController>();
+        var g = Row(bcCondition: br =>
+        {
+            br.prefConditionType = PathRegion.Bridge.Condition.Type.CRACKED_TILES;
+            br.prefCrackedTilesCondition._prefRequiredTiles = 1;
+        });
+        level.delOnTileExploded!(new Vector2(9f, 0f));
+        Assert.True(g.BC.prefBridge.condition!.IsResolved);
+    }
 }

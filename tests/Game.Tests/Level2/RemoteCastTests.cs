@@ -28,9 +28,9 @@ public class RemoteCastTests
         SpellKit.Reset();
         using var log = new LogLines();
         var unit = new Engine.GameObject("unit").AddComponent<CountingUnit>();
-        var spell = SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.B);
+        var spell = SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.ZUVEZ_SHIELD);
         unit.spells = new[] { spell };
-        Assert.Equal(accepted, Spell.ExecuteRemote(unit, SpellLibrary.SpellID.B, rpcParams));
+        Assert.Equal(accepted, Spell.ExecuteRemote(unit, SpellLibrary.SpellID.ZUVEZ_SHIELD, rpcParams));
         Assert.Equal(accepted ? 1 : 0, unit.executions);
         Assert.Equal(accepted, log.Lines.Count == 0);
         Assert.Equal(0f, spell.CooldownLeft); // a received cast pays nothing
@@ -43,9 +43,9 @@ public class RemoteCastTests
         SpellKit.Reset();
         using var log = new LogLines();
         var unit = SpellKit.Unit();
-        unit.spells = new[] { SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.A) };
-        Assert.False(Spell.ExecuteRemote(unit, SpellLibrary.SpellID.D, null));
-        Assert.False(Spell.ExecuteRemote(null, SpellLibrary.SpellID.A, null));
+        unit.spells = new[] { SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.ZUVEZ_HIT) };
+        Assert.False(Spell.ExecuteRemote(unit, SpellLibrary.SpellID.RODIRE_RRAY, null));
+        Assert.False(Spell.ExecuteRemote(null, SpellLibrary.SpellID.ZUVEZ_HIT, null));
         Assert.Equal(2, log.Lines.Count);
     }
 }

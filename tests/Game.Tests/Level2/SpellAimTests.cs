@@ -125,7 +125,7 @@ public class SpellAimTests
         var sent = new List<object[]?>();
         Spell.castSender = (_, _, p) => sent.Add(p);
         var owner = SpellKit.Unit();
-        owner.InputNetwork = new object();
+        owner.InputNetwork = owner;
         var aim = Aim(owner, autoTarget: false);
         var spell = aim.spell!;
         Assert.True(spell.ActivatePhase(true));

@@ -124,16 +124,14 @@ public class SpellCastTests
     public void Period_passive_casts_at_the_first_tick_after_the_level_starts_then_every_period()
     {
         using var host = new HeadlessHost();
-        var started = false;
-        SpellKit.Reset();
-        Spell.levelStartedSource = () => started;
+        SpellKit.Reset(levelStarted: false);
         var spell = SpellKit.MakeSpell(SpellKit.Unit(), cooldown: 0.5f);
         spell.SetPassiveInfo(new Spell.PassiveInfo().MakePeriod(2f, false, true));
         var casts = new List<int>();
         var executed = 0;
         for (var step = 0; step < 250; step++)
         {
-            if (step == 50) started = true;
+            if (step == 50) SpellKit.SetLevelStarted(true);
             var before = spell.CooldownLeft;
             spell.TickCooldown(SpellKit.Step);
             if (spell.CooldownLeft > before) { casts.Add(step); executed++; }
@@ -187,9 +185,9 @@ public class SpellCastTests
         using var host = new HeadlessHost();
         SpellKit.Reset(levelStarted);
         var unit = SpellKit.Unit();
-        var passive = SpellKit.MakeSpell(unit, cooldown: 4f, id: SpellLibrary.SpellID.B);
-        passive.SetPassiveInfo(new Spell.PassiveInfo().MakeOnSpellCast(new HashSet<SpellLibrary.SpellID> { SpellLibrary.SpellID.A }));
-        var trigger = SpellKit.MakeSpell(unit, cooldown: 1f, id: SpellLibrary.SpellID.A);
+        var passive = SpellKit.MakeSpell(unit, cooldown: 4f, id: SpellLibrary.SpellID.ZUVEZ_SHIELD);
+        passive.SetPassiveInfo(new Spell.PassiveInfo().MakeOnSpellCast(new HashSet<SpellLibrary.SpellID> { SpellLibrary.SpellID.ZUVEZ_HIT }));
+        var trigger = SpellKit.MakeSpell(unit, cooldown: 1f, id: SpellLibrary.SpellID.ZUVEZ_HIT);
         trigger.SetPassiveInfo(new Spell.PassiveInfo().MakeBridgeSpellCast(passive));
         if (!canCast) trigger.SetCooldownLeft(1f);
         trigger.ActivatePhase(true);
@@ -204,13 +202,13 @@ public class SpellCastTests
         var sent = new List<(SpellLibrary.SpellID id, object[]? p)>();
         Spell.castSender = (_, id, p) => sent.Add((id, p));
         var unit = SpellKit.Unit();
-        var spell = SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.C);
+        var spell = SpellKit.MakeSpell(unit, id: SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
         Assert.True(spell.ActivatePhase(true));
         Assert.Empty(sent);
         Assert.Equal(2.5f, spell.CooldownLeft);
-        unit.InputNetwork = new object();
+        unit.InputNetwork = unit;
         spell.SetCooldownLeft(0f);
         Assert.True(spell.ActivatePhase(true));
-        Assert.Equal(new[] { (SpellLibrary.SpellID.C, (object[]?)null) }, sent);
+        Assert.Equal(new[] { (SpellLibrary.SpellID.DUVIZ_FURY_BLADE, (object[]?)null) }, sent);
     }
 }

@@ -13,16 +13,22 @@ internal static class SpellKit
     {
         VezudOrevezizi.Instance.Clear();
         SpellUnitFactory.Instance.ResetForTests();
+        ADaddy.allDaddies.Clear();
         Level.Spell.castSender = null;
-        Level.Spell.levelStartedSource = levelStarted ? () => true : () => false;
         LevelUISwitches.isCleanUI = false;
+        var level = new GameObject("Level").AddComponent<LevelController>();
+        level.isLevelStarted = levelStarted;
     }
+
+    public static void SetLevelStarted(bool started) => LevelController.Instance!.isLevelStarted = started;
 
     public static Unit Unit(string name = "unit", Vector2 pos = default)
     {
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(pos, 0f);
-        return go.AddComponent<Unit>();
+        var unit = go.AddComponent<Unit>();
+        unit.CurrentEnergy = unit.MaxEnergy;
+        return unit;
     }
 
     public static Spell MakeSpell(Unit owner, Spell.SpellCastType type = Level.Spell.SpellCastType.SIMPLE, float cooldown = 2.5f,
