@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Level;
+
+namespace LevelFixtures;
+
+/// <summary>
+/// A small test level: flat ground, a 30° slope up to a plateau with a ledge, ground below it, a spike
+/// trap, a wall, and a walking unit with a level camera and a countdown. Explosions are made on demand.
+/// </summary>
+public static class TestLevel
+{
+    public const string SceneName = "TestLevel";
+    public const float SlopeAngle = 30f;
+    public const float SlopeStartX = 6f;
+    public const float SlopeLength = 4f;
+    public const float PlateauEndX = 16f;
+    public const float SpikesX = 22f;
+    public const float WallX = 30f;
+    public const int HeroHealth = 100;
+    public const float HeroSpeed = 5f;
+    public const float HeroJumpPower = 1f;
+    public const int TimerSeconds = 125;
+
+    public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
+
+    private static bool _registered;
+
+    /// <summary>Registers the scene "TestLevel" once per process.</summary>
+    public static void Register()
+    {
+        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
+        {
+            _registered = true;
+            return;
+        }
+        SceneRegistry.Register(SceneName, _ => Build());
+        _registered = true;
+    }
+
+    /// <summary>Empties the process-wide registries a level leaves behind.</summary>
+    public static void ResetProcessState()
+    {
+        VezudOrevezizi.Instance.Clear();
+        ADaddy.allDaddies.Clear();
+        GameController.SoundLoader = null;
+        GValues.debugAnimations = false;
+    }
+
+    /// <summary>Builds the level into the current world and returns its parts.</summary>
+    public static TestLevelParts Build()
+    {
+        ResetProcessState();
+        var parts = new TestLevelParts();
+        var controllerGo = new GameObject("LevelController");
+        parts.controller = controllerGo.AddComponent<LevelController>();
+        parts.controller.isOffline = true;
+        BuildGround(parts);
+        BuildSlopeAndPlateau(parts);
+        parts.wall = MakeBox("Wall", new Vector2(WallX + 0.5f, 2f), new Vector2(1f, 4f), PhysicsLayers.Ground, new Color(0.45f, 0.35f, 0.3f));
+        parts.spikes = MakeSpikes(new Vector2(SpikesX, 0.25f));
+        parts.hero = MakeHero("Hero", new Vector2(0f, 0.5f));
+        parts.controller.mainHero = parts.hero;
+        parts.camera = MakeCamera(parts.hero);
+        parts.timer = LevelTimer.Create(null);
+        parts.timer.StartTimer(TimerSeconds, int.MaxValue);
+        parts.controller.SetCameraBounds(
+            new[] { new Vector2(-12f, -1f), new Vector2(-12f, 0f), new Vector2(40f, 0f), new Vector2(40f, -1f) },
+            new[] { new Vector2(-12f, -5f), new Vector2(-12f, 15f), new Vector2(40f, 15f), new Vector2(40f, -5f) });
+        parts.controller.LevelXBoundaries = new Pair<float, float>(-12f, 40f);
+        parts.camera.levelXBoundaries = new Pair<float, float>(-12f, 40f);
+        return parts;
+    }
+
+    private static void BuildGround(TestLevelParts parts)
+    {
+        var go = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
+        var map = go.AddComponent<TileMap>();
+        var tile = new Tile(FlatSprites.Get("ground")) { Color = new Color(0.35f, 0.6f, 0.3f) };
+        for (var x = -12; x < 40; x++) map.SetTile(x, -1, tile);
+        var collider = go.AddComponent<TileMapCollider>();
+        collider.SetCells(-12, -1, 39, -1, (_, _) => TileShape.Full);
+        go.AddComponent<TileMapRenderer>();
+        parts.controller.tilemap = map;
+        parts.controller.tilemapCollider = collider;
+        var crackedGo = new GameObject("CrackedGround") { Layer = PhysicsLayers.Ground };
+        parts.controller.tilemapCracked = crackedGo.AddComponent<TileMap>();
+        crackedGo.AddComponent<TileMapRenderer>();
+    }
+
+    private static void BuildSlopeAndPlateau(TestLevelParts parts)
+    {
+        var h = SlopeTopY;
+        var go = new GameObject("Slope") { Layer = PhysicsLayers.Ground };
+        var poly = go.AddComponent<PolygonCollider>();
+        poly.SetPath(0, new[] { new Vector2(SlopeStartX, 0f), new Vector2(SlopeStartX + SlopeLength, 0f), new Vector2(SlopeStartX + SlopeLength, h) });
+        parts.slope = poly;
+        var plateauWidth = PlateauEndX - SlopeStartX - SlopeLength;
+        parts.plateau = MakeBox("Plateau", new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f), new Vector2(plateauWidth, h),
+            PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));
+    }
+
+    public static BoxCollider MakeBox(string name, Vector2 centre, Vector2 size, int layer, Color color)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = new Vector3(centre, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        AddVisual(go, FlatSprites.White, color, size);
+        return box;
+    }
+
+    public static TestSpikes MakeSpikes(Vector2 centre)
+    {
+        var go = new GameObject("Spikes") { Layer = PhysicsLayers.Affectors };
+        go.Transform.Position = new Vector3(centre, 0f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector2(1f, 0.5f);
+        box.IsTrigger = true;
+        AddVisual(go, FlatSprites.Get("spikes"), new Color(0.75f, 0.75f, 0.8f), box.Size);
+        return go.AddComponent<TestSpikes>();
+    }
+
+    /// <summary>A unit on the Player layer with a kinematic body and a box collider.</summary>
+    public static TestHero MakeHero(string name, Vector2 feet)
+    {
+        var go = new GameObject(name) { Layer = PhysicsLayers.Player };
+        go.Transform.Position = new Vector3(feet.X, feet.Y + 0.5f + 0.01f, 0f);
+        go.AddComponent<Rigidbody>();
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector2(0.8f, 1f);
+        AddVisual(go, FlatSprites.Get("hero"), new Color(0.9f, 0.5f, 0.2f), box.Size);
+        var hero = go.AddComponent<TestHero>();
+        hero.MovementSpeed = HeroSpeed;
+        hero.JumpPower = HeroJumpPower;
+        hero.InitHp(HeroHealth, HeroHealth);
+        return hero;
+    }
+
+    public static LevelCamera MakeCamera(Unit target)
+    {
+        var go = new GameObject("LevelCamera");
+        go.AddComponent<Camera>();
+        var camera = go.AddComponent<LevelCamera>();
+        camera.TargetUnit = target;
+        return camera;
+    }
+
+    /// <summary>A child sprite scaled to <paramref name="size"/>, so the object's colliders keep their own size.</summary>
+    public static SpriteRenderer AddVisual(GameObject go, Sprite sprite, Color color, Vector2 size)
+    {
+        var visual = new GameObject(go.Name + " visual");
+        visual.Transform.SetParent(go.Transform, false);
+        var scale = sprite.Size;
+        visual.Transform.LocalScale = new Vector3(size.X / scale.X, size.Y / scale.Y, 1f);
+        var renderer = visual.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = color;
+        return renderer;
+    }
+
+    /// <summary>An explosion of the given radius and damage at a position.</summary>
+    public static Explosion MakeExplosion(Vector2 centre, float radius, int damage)
+    {
+        var go = new GameObject("Explosion") { Layer = PhysicsLayers.Affectors };
+        go.Transform.Position = new Vector3(centre, 0f);
+        var circle = go.AddComponent<CircleCollider>();
+        circle.Radius = radius;
+        circle.IsTrigger = true;
+        AddVisual(go, FlatSprites.Get("explosion"), new Color(1f, 0.8f, 0.2f, 0.6f), new Vector2(radius * 2f, radius * 2f));
+        var explosion = go.AddComponent<Explosion>();
+        explosion.damage = damage;
+        return explosion;
+    }
+}
