@@ -71,15 +71,18 @@ public static class SpellTestLevel
     /// <summary>Puts the buttons into their visible states for a screenshot: charges spent, cooling, low energy.</summary>
     public static void PoseForScreenshot(SpellTestLevelParts parts)
     {
-        parts.input.ButtonPressed(SpellButtonType.SPELL1);
-        parts.input.ButtonReleased(SpellButtonType.SPELL1);
-        parts.burst.SpellButton?.UpdateCooldown(parts.burst.CooldownLeft);
-        parts.burst.TickCooldown(0.02f);
-        parts.input.ButtonPressed(SpellButtonType.SPELL1);
-        parts.burst.TickCooldown(0.02f);
-        parts.input.ButtonReleased(SpellButtonType.SPELL1);
+        Cast(parts.input, SpellButtonType.SPELL1);
+        parts.burst.TickCooldown(Time.FixedDeltaTime); // the cast greys the button for one step
+        Cast(parts.input, SpellButtonType.SPELL1);
         parts.bolt.SetCooldownLeft(BoltCooldown * 0.6f);
-        parts.level.hero.CurrentEnergy = 2f;
+        parts.level.hero.CurrentEnergy = BoltCost - 1f;
+    }
+
+    /// <summary>A press and release of a button, as a tap would make them.</summary>
+    public static void Cast(InputLocal input, SpellButtonType type)
+    {
+        input.ButtonPressed(type);
+        input.ButtonReleased(type);
     }
 
     private static void MakeSpells(SpellTestLevelParts parts, Unit hero)

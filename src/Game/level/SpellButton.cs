@@ -46,7 +46,10 @@ public partial class SpellButton : Behaviour, IPointerDownHandler, IPointerUpHan
     private Vector2 _defPos;
     private int _pointerID;
     private string _lastText = "";
-    private readonly string[] _textCache = new string[(int)(kTextLimit * 10f)];
+    private const int kTenthsPerSecond = 10;
+
+    // Every countdown text below the limit, made once per process so the countdown never allocates.
+    private static readonly string[] SecondsTexts = MakeSecondsTexts();
 
     public Sprite? Icon
     {
@@ -311,12 +314,19 @@ public partial class SpellButton : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private float Scale() => _canvas is null ? 1f : _canvas.ScaleFactor;
 
-    // Texts below the limit are formatted once per tenth of a second and reused, so the countdown does not allocate.
-    private string SecondsText(float remaining)
+    private static string SecondsText(float remaining)
     {
-        var tenths = (int)Math.Round((double)remaining * 10d, MidpointRounding.AwayFromZero);
-        if (tenths < 0 || tenths >= _textCache.Length)
+        var tenths = (int)Math.Round((double)remaining * kTenthsPerSecond, MidpointRounding.AwayFromZero);
+        if (tenths < 0 || tenths >= SecondsTexts.Length)
             return remaining.ToString(kSecondsFormat, CultureInfo.InvariantCulture) + kSecondsSuffix;
-        return _textCache[tenths] ??= (tenths / 10f).ToString(kSecondsFormat, CultureInfo.InvariantCulture) + kSecondsSuffix;
+        return SecondsTexts[tenths];
+    }
+
+    private static string[] MakeSecondsTexts()
+    {
+        var texts = new string[(int)kTextLimit * kTenthsPerSecond + 1];
+        for (var i = 0; i < texts.Length; i++)
+            texts[i] = ((double)i / kTenthsPerSecond).ToString(kSecondsFormat, CultureInfo.InvariantCulture) + kSecondsSuffix;
+        return texts;
     }
 }

@@ -14,7 +14,7 @@ internal static class SpellKit
         VezudOrevezizi.Instance.Clear();
         SpellUnitFactory.Instance.ResetForTests();
         ADaddy.allDaddies.Clear();
-        Level.Spell.castSender = null;
+        global::Game.Level.Spell.castSender = null;
         LevelUISwitches.isCleanUI = false;
         var level = new GameObject("Level").AddComponent<LevelController>();
         level.isLevelStarted = levelStarted;
@@ -31,7 +31,7 @@ internal static class SpellKit
         return unit;
     }
 
-    public static Spell MakeSpell(Unit owner, Spell.SpellCastType type = Level.Spell.SpellCastType.SIMPLE, float cooldown = 2.5f,
+    public static Spell MakeSpell(Unit owner, Spell.SpellCastType type = global::Game.Level.Spell.SpellCastType.SIMPLE, float cooldown = 2.5f,
         int charges = 1, int cost = 0, SpellLibrary.SpellID id = default)
     {
         var s = new Spell(id, type) { owner = owner, charges = charges, cost = cost, Cooldown = cooldown };
