@@ -12,6 +12,7 @@ public static class InputLocalLayout
     public const string kButtonSpritePath = "Textures/Level/Input/SpellButton";
     public const string kAimRingSpritePath = "Textures/Level/Input/AimRing";
     public const string kPipSpritePath = "Textures/Level/Input/ChargePip";
+    public const string kFingerSpritePath = "Textures/Level/Input/FingerHint";
     public const int kPipCount = 4;
 
     private const float kButtonSize = 230f;
@@ -75,6 +76,10 @@ public static class InputLocalLayout
             var pip = Rect(pipRoot, "Lit", Vector2.Zero, new Vector2(kPipSize, kPipSize));
             AddImage(pip.GameObject, kPipSpritePath, Color.White).RaycastTarget = false;
         }
+        // Child 4 of the icon: the tutorial's finger hint, hidden until a lesson shows it.
+        var finger = Rect(icon, "FingerHint", new Vector2(60f, -80f), new Vector2(kButtonSize * 0.6f, kButtonSize * 0.6f));
+        AddImage(finger.GameObject, kFingerSpritePath, new Color(1f, 0.95f, 0.8f, 0.9f)).RaycastTarget = false;
+        finger.GameObject.SetActive(false);
         return button.GameObject.AddComponent<SpellButton>();
     }
 
