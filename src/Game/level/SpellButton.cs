@@ -221,7 +221,7 @@ public partial class SpellButton : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool GetTouchPosition(out Vector2 res, bool isScaled)
     {
-        if (isPressed && World.Current.Input.TryGetTouch(_pointerID, out var touch))
+        if (World.Current.Input.TryGetTouch(_pointerID, out var touch))
         {
             res = isScaled ? touch.Position / Scale() : touch.Position;
             return true;
