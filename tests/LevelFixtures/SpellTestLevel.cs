@@ -13,6 +13,9 @@ namespace LevelFixtures;
 public static class SpellTestLevel
 {
     public const string SceneName = "SpellTestLevel";
+
+    /// <summary>The same level with the buttons posed in their states at the first frame (for screenshots).</summary>
+    public const string StatesSceneName = "SpellTestLevelStates";
     public const string BurstPath = "Tests/SpellTestLevel/Burst";
     public const string BoltPath = "Tests/SpellTestLevel/Bolt";
     public const string PulsePath = "Tests/SpellTestLevel/Pulse";
@@ -38,6 +41,11 @@ public static class SpellTestLevel
             return;
         }
         SceneRegistry.Register(SceneName, _ => Build());
+        SceneRegistry.Register(StatesSceneName, _ =>
+        {
+            var parts = Build();
+            new GameObject("Pose").AddComponent<SpellStatesPose>(p => p.parts = parts);
+        });
         _registered = true;
     }
 

@@ -78,7 +78,16 @@ public partial class InputLocal : Behaviour
             if (_joystickCanvasGroup is not null) _joystickCanvasGroup.Alpha = 0f;
             if (_buttonsPanel is not null) _buttonsPanel.AddComponent<CanvasGroup>().Alpha = 0f;
         }
-        SetControlsHidden(true);
+        // A target handed over while the scene was still being built is bound again, now that the buttons know their parts.
+        var early = _targetUnit;
+        if (early is null)
+        {
+            SetControlsHidden(true);
+            return;
+        }
+        _targetUnit = null;
+        early.energyChangedEvent.RemoveListener(_energyListener);
+        SetTarget(early);
     }
 
     protected override void OnDestroy()

@@ -15,18 +15,19 @@ public static class InputLocalLayout
     public const string kFingerSpritePath = "Textures/Level/Input/FingerHint";
     public const int kPipCount = 4;
 
-    private const float kButtonSize = 230f;
-    private const float kPipSize = 34f;
+    private const float kButtonSize = 300f;
+    private const float kPipSize = 44f;
     private const float kTextSize = 64f;
     private static readonly Vector2[] ButtonCentres =
     {
-        new(-230f, 200f), new(-520f, 170f), new(-420f, 440f), new(-170f, 480f),
+        new(-280f, 250f), new(-680f, 220f), new(-560f, 600f), new(-220f, 640f),
     };
 
     private static readonly Color RingColor = new(1f, 1f, 1f, 0.35f);
     private static readonly Color FaceColor = new(0.22f, 0.45f, 0.85f, 1f);
     private static readonly Color GrayColor = new(0.1f, 0.1f, 0.1f, 0.55f);
     private static readonly Color CooldownColor = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color PipSlotColor = new(1f, 1f, 1f, 0.25f);
 
     /// <summary>Makes the canvas with the buttons and adds the input component (of type <typeparamref name="T"/>).</summary>
     public static T Build<T>(GameObject joystick) where T : InputLocal, new()
@@ -73,6 +74,7 @@ public static class InputLocalLayout
         {
             var x = (i - (kPipCount - 1) * 0.5f) * kPipSize * 1.4f;
             var pipRoot = Rect(pips, "Pip" + i, new Vector2(x, 0f), new Vector2(kPipSize, kPipSize));
+            AddImage(pipRoot.GameObject, kPipSpritePath, PipSlotColor).RaycastTarget = false;
             var pip = Rect(pipRoot, "Lit", Vector2.Zero, new Vector2(kPipSize, kPipSize));
             AddImage(pip.GameObject, kPipSpritePath, Color.White).RaycastTarget = false;
         }

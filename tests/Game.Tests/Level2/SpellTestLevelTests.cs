@@ -116,4 +116,19 @@ public class SpellTestLevelTests
         Assert.True(bytes == 0, bytes + " bytes allocated in 60 frames");
         GC.KeepAlive(parts);
     }
+
+    [Fact]
+    public void Loaded_as_a_scene_the_controls_show_and_take_taps()
+    {
+        using var host = new HeadlessHost();
+        SpellTestLevel.Register();
+        SceneManager.LoadScene(SpellTestLevel.SceneName);
+        host.Step(30);
+        var input = InputLocal.Instance!;
+        Assert.True(input.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+        var burst = input.TargetUnit!.spellButtonMap![SpellButtonType.SPELL1];
+        Assert.Same(input.buttonsSpells[1], burst.SpellButton);
+        Tap(host, input.buttonsSpells[1]!);
+        Assert.Equal(2, input.buttonsSpells[1]!.ChargedCount);
+    }
 }
