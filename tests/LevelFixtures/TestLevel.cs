@@ -35,7 +35,7 @@ public static class TestLevel
             _registered = true;
             return;
         }
-        SceneRegistry.Register(SceneName, _ => Build());
+        SceneRegistry.Register(SceneName, _ => BuildScripted());
         _registered = true;
     }
 
@@ -46,6 +46,15 @@ public static class TestLevel
         ADaddy.allDaddies.Clear();
         GameController.SoundLoader = null;
         GValues.debugAnimations = false;
+    }
+
+    /// <summary>The level with its unit driven by <see cref="TestLevelScript"/> (the registered scene).</summary>
+    public static TestLevelParts BuildScripted()
+    {
+        var parts = Build();
+        var script = new GameObject("TestLevelScript").AddComponent<TestLevelScript>();
+        script.parts = parts;
+        return parts;
     }
 
     /// <summary>Builds the level into the current world and returns its parts.</summary>
@@ -96,6 +105,13 @@ public static class TestLevel
         var poly = go.AddComponent<PolygonCollider>();
         poly.SetPath(0, new[] { new Vector2(SlopeStartX, 0f), new Vector2(SlopeStartX + SlopeLength, 0f), new Vector2(SlopeStartX + SlopeLength, h) });
         parts.slope = poly;
+        var length = SlopeLength / MathF.Cos(SlopeAngle * Mathf.Deg2Rad);
+        var surface = AddVisual(go, FlatSprites.Get("ground"), new Color(0.4f, 0.55f, 0.3f), new Vector2(length, h));
+        var mid = new Vector2(SlopeStartX + SlopeLength * 0.5f, h * 0.5f);
+        var down = Utils.RotateVector(new Vector2(0f, -h * 0.5f), SlopeAngle);
+        surface.Transform.Position = new Vector3(mid + down, 0f);
+        surface.Transform.LocalAngle = SlopeAngle;
+        surface.SortingOrder = -1;
         var plateauWidth = PlateauEndX - SlopeStartX - SlopeLength;
         parts.plateau = MakeBox("Plateau", new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f), new Vector2(plateauWidth, h),
             PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));

@@ -9,6 +9,7 @@ public static class BenchScenes
     private static readonly List<BenchScene> All = new()
     {
         new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
+        new BenchScene("level", "walking units in the test level among 200 static colliders, one physics step per frame", 4, LevelBench.Setup),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>The game's physics layer names by number (0..31); the physics collision matrix uses the same numbers.</summary>
+/// <summary>The game's physics layer names by number (0..31); the physics collision matrix uses the same numbers.
+/// Which layers meet in a level is set by <c>Game.Level.LayerCollisionMatrix</c>: Player meets Ground, PlayerOnly, ItemsFg,
+/// Affectors and Default but not Player or GroundOnly; GroundOnly meets Ground, Affectors and Default; PlayerOnly meets only
+/// Player; Affectors meet Player, ItemsFg and GroundOnly.</summary>
 public static class PhysicsLayers
 {
     public const int Default = 0;

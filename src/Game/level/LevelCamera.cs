@@ -39,6 +39,8 @@ public partial class LevelCamera : Behaviour
     private readonly List<AudioHolder> _audioHolders = new();
     private Vector2 _cameraSize;
     private float _noiseTime;
+    private Vector2 _followPos;
+    private bool _hasFollowPos;
 
     public Vector2 cameraSize => _cameraSize;
 
@@ -57,6 +59,7 @@ public partial class LevelCamera : Behaviour
         {
             _targetUnit = value;
             _isVirtualCamEnabled = value is not null;
+            _hasFollowPos = false;
         }
     }
 
@@ -123,10 +126,25 @@ public partial class LevelCamera : Behaviour
         if (_impressionAnim is not null || !_isVirtualCamEnabled || _targetUnit is null || !_targetUnit.IsAlive) return;
         var t = _targetUnit.GetWorldPosition();
         var f = _virtualCamTransporter;
-        var pos = new Vector2(t.X - (f.screenX - 0.5f) * 2f * _cameraSize.X, t.Y - (f.screenY - 0.5f) * 2f * _cameraSize.Y);
+        var framed = new Vector2(t.X - (f.screenX - 0.5f) * 2f * _cameraSize.X, t.Y - (f.screenY - 0.5f) * 2f * _cameraSize.Y);
+        var pos = FollowWithDeadZone(framed, f.deadZoneWidth);
+        _followPos = pos;
         pos += ShakeOffset(Time.DeltaTime);
         if (_areConfinersEnabled) pos.X = ConfineX(pos.X);
         Transform.Position = new Vector3(pos, kDefZ);
+    }
+
+    // The view keeps still while the target stays within half the dead zone of its framing point.
+    private Vector2 FollowWithDeadZone(Vector2 framed, float deadZoneWidth)
+    {
+        if (!_hasFollowPos)
+        {
+            _hasFollowPos = true;
+            return framed;
+        }
+        var halfZone = deadZoneWidth * _cameraSize.X;
+        var x = Math.Clamp(_followPos.X, framed.X - halfZone, framed.X + halfZone);
+        return new Vector2(x, framed.Y);
     }
 
     private float ConfineX(float x)

@@ -18,13 +18,15 @@ public class LevelTimer : Behaviour
     private const float kSlideStartFraction = 0.07f;
     private const float kSlideClearFraction = 0.8f;
     private const float kLastSlideClearProgress = 0.26f;
+    private const float kTopMargin = 70f;
     private const int kSecondsPerMinute = 60;
     private const int kSecondsPerTenMinutes = 600;
     public static readonly Color kGreyColor = new(0.78f, 0.78f, 0.78f, 1f);
     public static readonly Color kHotColor = new(1f, 0.42f, 0.18f, 1f);
 
     public DelegateVoidVoid? delOnExpired;
-    private CanvasGroup? _canvas;
+    private Canvas? _canvas;
+    private CanvasGroup? _group;
     private UIText? _textMinutesLeft;
     private UIText? _textMinutesRight;
     private UIText? _textSecondsLeft;
@@ -53,7 +55,7 @@ public class LevelTimer : Behaviour
 
     public bool IsVisible => _canvas is null || _canvas.Enabled;
 
-    public float Alpha => _canvas?.Alpha ?? 1f;
+    public float Alpha => _group?.Alpha ?? 1f;
 
     /// <summary>The shown text: minutes, colon, seconds (as the four digit texts hold them).</summary>
     public string Digits =>
@@ -68,8 +70,15 @@ public class LevelTimer : Behaviour
     {
         var root = new GameObject("LevelTimer", true);
         if (parent is not null) root.Transform.SetParent(parent, false);
+        root.AddComponent<Canvas>();
         root.AddComponent<CanvasGroup>();
         var row = Child(root, "Digits", Vector2.Zero);
+        if (row.RectTransform is { } rowRect)
+        {
+            rowRect.AnchorMin = new Vector2(0.5f, 1f);
+            rowRect.AnchorMax = new Vector2(0.5f, 1f);
+            rowRect.AnchoredPosition = new Vector2(0f, -kTopMargin);
+        }
         var minutes = Child(row, "Minutes", new Vector2(-60f, 0f));
         Text(minutes, "Tens", new Vector2(-20f, 0f));
         Text(minutes, "Units", new Vector2(20f, 0f));
@@ -94,7 +103,8 @@ public class LevelTimer : Behaviour
 
     protected override void OnCreate()
     {
-        _canvas = GetComponent<CanvasGroup>();
+        _canvas = GetComponent<Canvas>();
+        _group = GetComponent<CanvasGroup>();
         if (Transform.ChildCount == 0) return;
         var row = Transform.GetChild(0);
         if (row.ChildCount < 3) return;
@@ -112,7 +122,7 @@ public class LevelTimer : Behaviour
             _defHotSecondsPos = _hotSecondsRect?.AnchoredPosition ?? Vector2.Zero;
         }
         _textColon = row.GetChild(2).GameObject.GetComponent<UIText>();
-        if (_canvas is not null) _canvas.Alpha = 0f;
+        if (_group is not null) _group.Alpha = 0f;
     }
 
     public void StartTimer(int time, int showWhenLeft)
@@ -161,7 +171,7 @@ public class LevelTimer : Behaviour
     {
         if (_fadeDirection == 0) return;
         _fade = Math.Clamp(_fade + _fadeDirection * dt / kFadeTime, 0f, 1f);
-        if (_canvas is not null) _canvas.Alpha = _fade;
+        if (_group is not null) _group.Alpha = _fade;
         if (_fadeDirection > 0 && _fade >= 1f) _fadeDirection = 0;
         if (_fadeDirection < 0 && _fade <= 0f)
         {
