@@ -81,6 +81,7 @@ public static class Program
             searches, searches / warmSeconds, (double)bytes / searches));
 
         SteeredSearch(pc, regions[0], regions[n - 1], PathBeacon.TargetNavigationFindType.FULL, searches, "grid");
+        SteeredSearch(pc, regions[0], regions[n - 1], PathBeacon.TargetNavigationFindType.PARTIAL, searches, "grid, race cut short");
 
         // A cracked bridge opening drops every full cache; the next search pays the cold price again.
         sw.Restart();

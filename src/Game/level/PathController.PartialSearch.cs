@@ -10,6 +10,11 @@ public sealed partial class PathController
     private readonly List<SearchRoute> _routes = new();
     private readonly List<HeadInfo> _fronts = new();
     private readonly Dictionary<PathRegion, Note> _partialNotes = new();
+    private int _frontBudget;
+
+    // Equal-length ways all keep racing, so a graph with many of them (a dense grid) grows the fronts
+    // exponentially; past this many the race stops and the full search's exit is taken instead.
+    private const int kMaxFronts = 20000;
 
     /// <summary>One route per exit bridge races outward over region centres; the exit whose route survives is taken.</summary>
     internal void FindNextNodePartialPath(PathBeacon b)
@@ -42,13 +47,15 @@ public sealed partial class PathController
             }
         }
         var sweeps = 0;
+        _frontBudget = kMaxFronts;
         while (_routes.Count > 1)
         {
-            if (++sweeps > kMaxSweeps)
+            if (++sweeps > kMaxSweeps || _frontBudget < 0)
             {
-                Log.Error("PathController: partial search from '" + s.uuid + "' did not settle");
+                Log.Warning("PathController: partial race from '" + s.uuid + "' to '" + t.uuid + "' did not settle; taking the full search's exit");
                 _routes.Clear();
-                break;
+                _partialNotes.Clear();
+                return FindFullPath(s.Position2, s, t.Position2, t, null)?.firstBridge;
             }
             Sweep(t);
         }
@@ -66,6 +73,7 @@ public sealed partial class PathController
             _fronts.Clear();
             _fronts.AddRange(route.headNodes);
             route.headNodes.Clear();
+            _frontBudget -= _fronts.Count;
             foreach (var h in _fronts)
             {
                 var c = h.node;

@@ -128,4 +128,30 @@ public class PathBeaconTests
         Assert.Null(mover.Target);
         Assert.Equal(1, deaths);
     }
+
+    [Fact]
+    public void Partial_race_on_a_dense_grid_is_cut_short_and_still_answers()
+    {
+        using var host = new HeadlessHost();
+        PathKit.Reset();
+        using var log = new LogLines();
+        const int n = 16;
+        var cells = new PathRegion[n, n];
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+                cells[x, y] = PathKit.Region("r" + x + "_" + y, new Vector2(x * 6, y * 4), Room);
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                if (x + 1 < n) PathKit.Bridge("h" + x + "_" + y, new Vector2(x * 6 + 3, y * 4), Gate, cells[x, y], cells[x + 1, y]);
+                if (y + 1 < n) PathKit.Bridge("v" + x + "_" + y, new Vector2(x * 6, y * 4 + 2), Gate, cells[x, y], cells[x, y + 1], 90f);
+            }
+        PathController.Instance.Compile();
+        var mover = PathKit.Beacon("m", Vector2.Zero);
+        mover.targetNavigationFindType = PathBeacon.TargetNavigationFindType.PARTIAL;
+        var target = PathKit.Beacon("t", new Vector2((n - 1) * 6, (n - 1) * 4));
+        PathController.Instance.SetDestination(mover, target);
+        Assert.True(mover.nextRegion == cells[1, 0] || mover.nextRegion == cells[0, 1]);
+        Assert.Single(log.Lines);
+    }
 }
