@@ -11,6 +11,8 @@ public sealed class KeyStick : Behaviour, IJoystickInput
 
     public Vector2 Value => _value;
 
+    public void SetCanvas(Canvas? canvas) { }
+
     public void Reset() => _value = Vector2.Zero;
 
     protected override void OnUpdate()

@@ -60,6 +60,7 @@ public partial class InputLocal : Behaviour
         {
             _joystickObject = Transform.GetChild(1).GameObject;
             _joystickArea = _joystickObject.GetComponent<IJoystickInput>();
+            _joystickArea?.SetCanvas(_canvas);
             _joystickCanvasGroup = _joystickObject.GetComponent<CanvasGroup>();
         }
         FitToScreen(KValues.displayARProgress);

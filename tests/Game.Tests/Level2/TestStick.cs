@@ -12,6 +12,8 @@ internal sealed class TestStick : Behaviour, IJoystickInput
 
     public Vector2 Value => value;
 
+    public void SetCanvas(Canvas? canvas) { }
+
     public void Reset()
     {
         value = Vector2.Zero;
