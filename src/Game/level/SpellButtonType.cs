@@ -1,6 +1,6 @@
 namespace Game.Level;
 
-/// <summary>The four on-screen spell buttons; COUNT is no button.</summary>
+/// <summary>The four on-screen spell buttons, in the order the local input keeps them; COUNT is no button.</summary>
 public enum SpellButtonType
 {
     JUMP = 0,

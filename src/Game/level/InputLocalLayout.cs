@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>
+/// Builds the level's input canvas: child 0 the buttons panel with the four spell buttons in their
+/// hierarchy, child 1 the joystick holder. Sprites load by resource path; without them the parts show flat colours.
+/// </summary>
+public static class InputLocalLayout
+{
+    public const string kButtonSpritePath = "Textures/Level/Input/SpellButton";
+    public const string kAimRingSpritePath = "Textures/Level/Input/AimRing";
+    public const string kPipSpritePath = "Textures/Level/Input/ChargePip";
+    public const string kFingerSpritePath = "Textures/Level/Input/FingerHint";
+    public const int kPipCount = 4;
+
+    private const float kButtonSize = 300f;
+    private const float kPipSize = 44f;
+    private const float kTextSize = 64f;
+    private static readonly Vector2[] ButtonCentres =
+    {
+        new(-280f, 250f), new(-680f, 220f), new(-560f, 600f), new(-220f, 640f),
+    };
+
+    private static readonly Color RingColor = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color FaceColor = new(0.22f, 0.45f, 0.85f, 1f);
+    private static readonly Color GrayColor = new(0.1f, 0.1f, 0.1f, 0.55f);
+    private static readonly Color CooldownColor = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color PipSlotColor = new(1f, 1f, 1f, 0.25f);
+
+    /// <summary>Makes the canvas with the buttons and adds the input component (of type <typeparamref name="T"/>).</summary>
+    public static T Build<T>(GameObject joystick) where T : InputLocal, new()
+    {
+        var root = new GameObject("InputLocal", true);
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<GraphicRaycaster>();
+        var panel = Rect(root.Transform, "ButtonsPanel", Vector2.Zero, Vector2.Zero);
+        Stretch(panel, new Vector2(0.5f, 0f), new Vector2(1f, 0.55f));
+        joystick.Transform.SetParent(root.Transform, false);
+        var buttons = new SpellButton?[(int)SpellButtonType.COUNT];
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = Button(panel, (SpellButtonType)i, ButtonCentres[i]);
+        return root.AddComponent<T>(input => input.buttonsSpells = buttons);
+    }
+
+    /// <summary>One button: aim holder (ring image, canvas group) → button (touch image) → scaled part → icon with its parts.</summary>
+    public static SpellButton Button(Transform parent, SpellButtonType type, Vector2 centre)
+    {
+        var holder = Rect(parent, "Aim" + type, centre, new Vector2(kButtonSize * 1.6f, kButtonSize * 1.6f));
+        Corner(holder, new Vector2(1f, 0f));
+        holder.GameObject.AddComponent<CanvasGroup>();
+        AddImage(holder.GameObject, kAimRingSpritePath, RingColor).RaycastTarget = false;
+        var button = Rect(holder, "Button" + type, Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
+        AddImage(button.GameObject, kButtonSpritePath, new Color(1f, 1f, 1f, 0.01f));
+        var scaled = Rect(button, "Scaled", Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
+        var icon = Rect(scaled, "Icon", Vector2.Zero, new Vector2(kButtonSize * 0.8f, kButtonSize * 0.8f));
+        AddImage(icon.GameObject, null, FaceColor).RaycastTarget = false;
+        var gray = Rect(icon, "Gray", Vector2.Zero, icon.SizeDelta);
+        AddImage(gray.GameObject, null, GrayColor).RaycastTarget = false;
+        var fill = Rect(icon, "Cooldown", Vector2.Zero, icon.SizeDelta);
+        var fillImage = AddImage(fill.GameObject, null, CooldownColor);
+        fillImage.RaycastTarget = false;
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Vertical;
+        fillImage.FillOrigin = FillOrigin.Top;
+        fillImage.FillAmount = 0f;
+        var text = Rect(icon, "CooldownText", Vector2.Zero, icon.SizeDelta).GameObject.AddComponent<UIText>();
+        text.FontSize = kTextSize;
+        text.Alignment = UIAlignment.MiddleCenter;
+        text.RaycastTarget = false;
+        var pips = Rect(icon, "Charges", new Vector2(0f, -kButtonSize * 0.55f), new Vector2(kPipSize * kPipCount * 1.4f, kPipSize));
+        for (var i = 0; i < kPipCount; i++)
+        {
+            var x = (i - (kPipCount - 1) * 0.5f) * kPipSize * 1.4f;
+            var pipRoot = Rect(pips, "Pip" + i, new Vector2(x, 0f), new Vector2(kPipSize, kPipSize));
+            AddImage(pipRoot.GameObject, kPipSpritePath, PipSlotColor).RaycastTarget = false;
+            var pip = Rect(pipRoot, "Lit", Vector2.Zero, new Vector2(kPipSize, kPipSize));
+            AddImage(pip.GameObject, kPipSpritePath, Color.White).RaycastTarget = false;
+        }
+        // Child 4 of the icon: the tutorial's finger hint, hidden until a lesson shows it.
+        var finger = Rect(icon, "FingerHint", new Vector2(60f, -80f), new Vector2(kButtonSize * 0.6f, kButtonSize * 0.6f));
+        AddImage(finger.GameObject, kFingerSpritePath, new Color(1f, 0.95f, 0.8f, 0.9f)).RaycastTarget = false;
+        finger.GameObject.SetActive(false);
+        return button.GameObject.AddComponent<SpellButton>();
+    }
+
+    private static Image AddImage(GameObject go, string? spritePath, Color color)
+    {
+        var image = go.AddComponent<Image>();
+        image.Sprite = spritePath is null ? null : Resources.Load<Sprite>(spritePath);
+        image.Color = color;
+        return image;
+    }
+
+    private static RectTransform Rect(Transform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rt = new GameObject(name, true).RectTransform!;
+        rt.SetParent(parent, false);
+        rt.AnchorMin = new Vector2(0.5f, 0.5f);
+        rt.AnchorMax = new Vector2(0.5f, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = centre;
+        return rt;
+    }
+
+    private static void Corner(RectTransform rt, Vector2 anchor)
+    {
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+    }
+
+    private static void Stretch(RectTransform rt, Vector2 min, Vector2 max)
+    {
+        rt.AnchorMin = min;
+        rt.AnchorMax = max;
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+}

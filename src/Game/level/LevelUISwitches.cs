@@ -1,0 +1,8 @@
+namespace Game.Level;
+
+/// <summary>Project switches the level's controls read; the start-up loader copies the project's values here.</summary>
+public static class LevelUISwitches
+{
+    /// <summary>Hides aim lines, arrows and on-screen controls (recording mode).</summary>
+    public static bool isCleanUI;
+}

@@ -1,0 +1,10 @@
+namespace Game.Level;
+
+public partial class PathBeacon
+{
+    public enum TargetNavigationFindType
+    {
+        PARTIAL = 0,
+        FULL = 1,
+    }
+}

@@ -1,0 +1,10 @@
+namespace Game.Level;
+
+public partial class Spell
+{
+    public enum AreaType
+    {
+        ELLIPSE = 0,
+        RECTANGLE = 1,
+    }
+}
