@@ -1,3 +1,4 @@
+using Game.Level;
 using System.Numerics;
 using Engine;
 
@@ -10,7 +11,7 @@ namespace Game;
 /// arrow or WASD keys steer it while no finger does. Layout: child 0 is the stick (its child 0 the part shown
 /// while in use, its child 1 the knob, whose optional child 0 is the finger hint picture).
 /// </summary>
-public sealed class JoystickArea : Behaviour, IDragHandler, IPointerUpHandler, IPointerDownHandler
+public sealed class JoystickArea : Behaviour, IDragHandler, IPointerUpHandler, IPointerDownHandler, IJoystickInput, IJoystickTutorialHints
 {
     public const float kHintTime = 1.1f;
     public const float kJumpHintHold = 0.6f;

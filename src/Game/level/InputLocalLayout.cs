@@ -9,10 +9,11 @@ namespace Game.Level;
 /// </summary>
 public static class InputLocalLayout
 {
-    public const string kButtonSpritePath = "Textures/Level/Input/SpellButton";
-    public const string kAimRingSpritePath = "Textures/Level/Input/AimRing";
-    public const string kPipSpritePath = "Textures/Level/Input/ChargePip";
-    public const string kFingerSpritePath = "Textures/Level/Input/FingerHint";
+    public const string kButtonSpritePath = "Textures/UI/SpellButtonBackground";
+    public const string kAimRingSpritePath = "Textures/UI/JoystickBase";
+    public const string kPipSpritePath = "Textures/UI/SpellButtonChargePip";
+    public const string kFingerSpritePath = "Textures/UI/JoystickKnob";
+    public const string kCooldownSpritePath = "Textures/UI/SpellButtonCooldownFill";
     public const int kPipCount = 4;
 
     private const float kButtonSize = 300f;
@@ -59,7 +60,7 @@ public static class InputLocalLayout
         var gray = Rect(icon, "Gray", Vector2.Zero, icon.SizeDelta);
         AddImage(gray.GameObject, null, GrayColor).RaycastTarget = false;
         var fill = Rect(icon, "Cooldown", Vector2.Zero, icon.SizeDelta);
-        var fillImage = AddImage(fill.GameObject, null, CooldownColor);
+        var fillImage = AddImage(fill.GameObject, kCooldownSpritePath, CooldownColor);
         fillImage.RaycastTarget = false;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Vertical;
