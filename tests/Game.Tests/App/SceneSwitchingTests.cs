@@ -181,6 +181,8 @@ public class SceneSwitchingTests
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
             Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
-        Assert.Equal(6, SceneRegistry.Count);
+        // Fixture scenes of other tests may follow; the game's six come first, in order.
+        var order = new[] { GameScenes.LoaderScene, SceneController.SceneMenu, SceneController.SceneMultiplayer, SceneController.SceneChallenge, SceneController.SceneTutorial, SceneController.SceneCustom };
+        for (var i = 0; i < order.Length; i++) Assert.Equal(i, SceneRegistry.IndexOf(order[i]));
     }
 }
