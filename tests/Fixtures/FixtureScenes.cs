@@ -7,5 +7,6 @@ public static class FixtureScenes
     {
         WidgetGallery.Register();
         LevelFixtures.TestLevel.Register();
+        ContentShowcase.Register();
     }
 }
