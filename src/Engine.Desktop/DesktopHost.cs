@@ -51,6 +51,7 @@ public sealed class DesktopHost : EngineHost
         }
 
         Application.UrlOpener = UrlOpener.Open;
+        Application.ScreenshotTaker = TakeScreenshot;
         Application.ResetQuit();
         _focused = Raylib.IsWindowFocused();
         Application.IsFocused = _focused;
@@ -210,6 +211,7 @@ public sealed class DesktopHost : EngineHost
         Renderer.Dispose();
         Audio.Dispose();
         if (Application.UrlOpener == UrlOpener.Open) Application.UrlOpener = null;
+        if (Application.ScreenshotTaker?.Target == this) Application.ScreenshotTaker = null;
         Raylib.CloseWindow();
         _closed = true;
     }

@@ -8,5 +8,6 @@ public static class FixtureScenes
         WidgetGallery.Register();
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
+        ContentShowcase.Register();
     }
 }

@@ -49,6 +49,9 @@ public static class Application
         UrlOpener(url);
     }
 
+    /// <summary>Saves the next frame drawn as a PNG at the path; the window host installs it (none when headless).</summary>
+    public static Action<string>? ScreenshotTaker { get; set; }
+
     public static void Quit() => QuitRequested = true;
 
     internal static void ResetQuit() => QuitRequested = false;

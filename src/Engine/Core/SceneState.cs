@@ -69,6 +69,7 @@ public sealed class SceneState
         try { entry.build(Active); }
         catch (Exception e) { Log.Error("Scene '" + entry.name + "' failed to build: " + e); }
         finally { _world.EndBuild(); }
+        Log.Info("Scene loaded: " + entry.name);
         Loaded?.Invoke(Active);
     }
 }

@@ -87,7 +87,7 @@ public sealed class Dialog : Behaviour
         VezudOrevezizi.Instance.Remove(_animationBg);
     }
 
-    private static void RestartFromFirstScene() => SceneManager.LoadScene(0);
+    internal static void RestartFromFirstScene() => SceneManager.LoadScene(0);
 
     private bool Show(string? title, bool isFinal, bool isYesNo)
     {

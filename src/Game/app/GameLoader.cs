@@ -97,6 +97,7 @@ public sealed partial class GameLoader : Behaviour
         ProjectSettings.MakeDefault();
         ProjectSettings.Instance.CopyFrom(_projectSettings);
         SoundEffectsManager.Init();
+        GameHooks.Connect();
         Utils.textCountTicker = new TextCountTicker();
         IAPManager.Init();
         GameState.androidUtils = new AndroidUtils();

@@ -34,11 +34,36 @@ public sealed partial class SoundEffectsManager : ISoundLoader
         Load(new[] { SoundID.CLICK, SoundID.CLICK_BACK }, null);
     }
 
+    /// <summary>Raised with <see cref="AudibleVolume"/> when the volume or the switch changes (the level's positional sounds follow it).</summary>
+    public static Action<float>? delVolumeChanged;
+
+    private bool _isEnabled;
+    private float _volume;
+
     /// <summary>Sound effects switched on (the SOUND_EFFECTS setting).</summary>
-    public bool IsEnabled { get; set; }
+    public bool IsEnabled
+    {
+        get => _isEnabled;
+        set
+        {
+            _isEnabled = value;
+            delVolumeChanged?.Invoke(AudibleVolume);
+        }
+    }
 
     /// <summary>Master volume of sound effects; 0 until a scene raises it.</summary>
-    public float Volume { get; set; }
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = value;
+            delVolumeChanged?.Invoke(AudibleVolume);
+        }
+    }
+
+    /// <summary>The volume sounds are heard at: the master volume, or 0 while sound effects are off.</summary>
+    public float AudibleVolume => _isEnabled ? _volume : 0f;
 
     /// <summary>Touches the singleton so that it is made during start-up.</summary>
     public static void Init() => _ = Instance;

@@ -50,6 +50,7 @@ internal sealed class AppTestEnv : IDisposable
         typeof(SettingsManager).GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
         SettingsManager.delSoundEffectsSwitched = null;
         SettingsManager.delVibrationSwitched = null;
+        GameHooks.Disconnect();
         SoundEffectsManager.ResetForTests();
         VibrationManager.ResetForTests();
         GameLoader.ResetForTests();

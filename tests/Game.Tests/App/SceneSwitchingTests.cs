@@ -181,8 +181,8 @@ public class SceneSwitchingTests
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
             Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
-        // The game's scenes hold the first six indices; test fixtures may register more after them.
-        var order = new[] { SceneController.SceneMenu, SceneController.SceneMultiplayer, SceneController.SceneChallenge, SceneController.SceneTutorial, SceneController.SceneCustom };
-        for (var i = 0; i < order.Length; i++) Assert.Equal(i + 1, SceneRegistry.IndexOf(order[i]));
+        // Fixture scenes of other tests may follow; the game's six come first, in order.
+        var order = new[] { GameScenes.LoaderScene, SceneController.SceneMenu, SceneController.SceneMultiplayer, SceneController.SceneChallenge, SceneController.SceneTutorial, SceneController.SceneCustom };
+        for (var i = 0; i < order.Length; i++) Assert.Equal(i, SceneRegistry.IndexOf(order[i]));
     }
 }
