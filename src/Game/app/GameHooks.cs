@@ -20,6 +20,8 @@ public static class GameHooks
         EditorScreenshot.capture = Capture;
         SoundEffectsManager.delVolumeChanged = SetLevelVolume;
         SetLevelVolume(SoundEffectsManager.Instance.AudibleVolume);
+        SceneController.delClearLevelSets = ClearLevelSets;
+        LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
     }
 
@@ -32,7 +34,12 @@ public static class GameHooks
         EditorScreenshot.capture = null;
         SoundEffectsManager.delVolumeChanged = null;
         LevelCamera.soundEffectsVolume = kDefaultLevelVolume;
+        SceneController.delClearLevelSets = null;
+        LevelUISwitches.isCleanUI = false;
     }
+
+    /// <summary>What a level leaves behind in process-wide sets: the path graph of its regions.</summary>
+    private static void ClearLevelSets() => PathController.Instance.Clear();
 
     private static void PlayClickSound(SoundEffectsManager.SoundID id, float volume, float volumeThreshold) =>
         SoundEffectsManager.Instance.PlayOneShot(id, volume, volumeThreshold);

@@ -103,4 +103,18 @@ public class GameHooksTests
 
         Assert.Equal(new[] { EditorScreenshot.NextPath(Application.DataPath) }, taken);
     }
+    [Fact]
+    public void ClearingALevelEmptiesThePathGraph()
+    {
+        using var env = new AppTestEnv();
+        using var host = StartGame(env);
+        SceneManager.LoadScene(SceneController.SceneTutorial);
+        host.Step(2);
+        Game.Tests.Level2.PathKit.Reset();
+        Game.Tests.Level2.PathKit.Region("a", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        Assert.Equal(1, PathController.Instance.RegionCount);
+
+        SceneController.ClearLevel();
+        Assert.Equal(0, PathController.Instance.RegionCount);
+    }
 }
