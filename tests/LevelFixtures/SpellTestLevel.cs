@@ -163,12 +163,8 @@ public static class SpellTestLevel
 
     private static TargetDummy MakeDummy(Vector2 pos)
     {
-        var go = new GameObject("TargetDummy") { Layer = PhysicsLayers.Affectors };
-        go.Transform.Position = new Vector3(pos, 0f);
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector2(0.6f, 1.2f);
-        box.IsTrigger = true;
-        TestLevel.AddVisual(go, FlatSprites.Get("Textures/Level/TargetDummy"), new Color(0.8f, 0.3f, 0.35f), box.Size);
+        var go = TestLevel.MakeAffectorTrigger("TargetDummy", pos, new Vector2(0.6f, 1.2f), FlatSprites.Get("Textures/Level/TargetDummy"),
+            new Color(0.8f, 0.3f, 0.35f));
         return go.AddComponent<TargetDummy>();
     }
 

@@ -131,13 +131,20 @@ public static class TestLevel
 
     public static TestSpikes MakeSpikes(Vector2 centre)
     {
-        var go = new GameObject("Spikes") { Layer = PhysicsLayers.Affectors };
+        var go = MakeAffectorTrigger("Spikes", centre, new Vector2(1f, 0.5f), FlatSprites.Get("spikes"), new Color(0.75f, 0.75f, 0.8f));
+        return go.AddComponent<TestSpikes>();
+    }
+
+    /// <summary>A trigger box on the Affectors layer with a visual of its size.</summary>
+    public static GameObject MakeAffectorTrigger(string name, Vector2 centre, Vector2 size, Sprite sprite, Color color)
+    {
+        var go = new GameObject(name) { Layer = PhysicsLayers.Affectors };
         go.Transform.Position = new Vector3(centre, 0f);
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector2(1f, 0.5f);
+        box.Size = size;
         box.IsTrigger = true;
-        AddVisual(go, FlatSprites.Get("spikes"), new Color(0.75f, 0.75f, 0.8f), box.Size);
-        return go.AddComponent<TestSpikes>();
+        AddVisual(go, sprite, color, size);
+        return go;
     }
 
     /// <summary>A unit on the Player layer with a kinematic body and a box collider.</summary>

@@ -11,25 +11,14 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (_size == value) return;
-            _size = value;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _size, value);
     }
 
     /// <summary>Rounds the box: its surface lies this far outside <see cref="Size"/>.</summary>
     public float EdgeRadius
     {
         get => _edgeRadius;
-        set
-        {
-            var v = MathF.Max(0f, value);
-            if (_edgeRadius == v) return;
-            _edgeRadius = v;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _edgeRadius, MathF.Max(0f, value));
     }
 
     internal override void BuildShapes(List<ShapeDef> defs)

@@ -16,23 +16,13 @@ public sealed class CapsuleCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (_size == value) return;
-            _size = value;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _size, value);
     }
 
     public CapsuleDirection Direction
     {
         get => _direction;
-        set
-        {
-            if (_direction == value) return;
-            _direction = value;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _direction, value);
     }
 
     internal override void BuildShapes(List<ShapeDef> defs)

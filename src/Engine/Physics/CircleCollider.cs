@@ -8,12 +8,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            _radius = value;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _radius, value);
     }
 
     internal override void BuildShapes(List<ShapeDef> defs)

@@ -42,12 +42,7 @@ public abstract class Collider : Behaviour
     public Vector2 Offset
     {
         get => _offset;
-        set
-        {
-            if (_offset == value) return;
-            _offset = value;
-            MarkShapesDirty();
-        }
+        set => SetShape(ref _offset, value);
     }
 
     /// <summary>When set, this collider adds its shapes to a <see cref="CompositeCollider"/> above it instead of acting alone.</summary>
@@ -99,6 +94,14 @@ public abstract class Collider : Behaviour
 
     /// <summary>Call when a property that changes the shapes changes.</summary>
     protected internal void MarkShapesDirty() => _shapesDirty = true;
+
+    /// <summary>Sets a property the shapes are built from, marking them dirty only when it changes.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkShapesDirty();
+    }
 
     protected sealed override void OnEnable()
     {

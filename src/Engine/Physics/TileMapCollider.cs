@@ -18,9 +18,7 @@ public sealed class TileMapCollider : Collider
         set
         {
             if (!(value.X > 0f) || !(value.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "cell size must be positive");
-            if (_cellSize == value) return;
-            _cellSize = value;
-            MarkShapesDirty();
+            SetShape(ref _cellSize, value);
         }
     }
 

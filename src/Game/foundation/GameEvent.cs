@@ -2,37 +2,11 @@
 /// A listener list for one argument. Raising calls the listeners in the order they were added;
 /// listeners added or removed while raising take effect from the next raise. Raising does not allocate.
 /// </summary>
-public class GameEvent<T>
+public class GameEvent<T> : Game.ListenerList<Action<T>>
 {
-    private Action<T>[] _listeners = Array.Empty<Action<T>>();
-
-    public int ListenerCount => _listeners.Length;
-
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        var next = new Action<T>[_listeners.Length + 1];
-        Array.Copy(_listeners, next, _listeners.Length);
-        next[^1] = listener;
-        _listeners = next;
-    }
-
-    /// <summary>Removes the last registration of the listener; unknown listeners are ignored.</summary>
-    public void RemoveListener(Action<T> listener)
-    {
-        var i = Array.LastIndexOf(_listeners, listener);
-        if (i < 0) return;
-        var next = new Action<T>[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, next, 0, i);
-        Array.Copy(_listeners, i + 1, next, i, _listeners.Length - i - 1);
-        _listeners = next;
-    }
-
-    public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
-
     public void Invoke(T arg)
     {
-        var list = _listeners;
+        var list = Listeners;
         for (var i = 0; i < list.Length; i++) list[i](arg);
     }
 }

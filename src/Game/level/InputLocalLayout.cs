@@ -37,7 +37,7 @@ public static class InputLocalLayout
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
-        var panel = Rect(root.Transform, "ButtonsPanel", Vector2.Zero, Vector2.Zero);
+        var panel = SceneUI.Centered(root.Transform, "ButtonsPanel", Vector2.Zero, Vector2.Zero);
         Stretch(panel, new Vector2(0.5f, 0f), new Vector2(1f, 0.55f));
         joystick.Transform.SetParent(root.Transform, false);
         var buttons = new SpellButton?[(int)SpellButtonType.COUNT];
@@ -48,39 +48,39 @@ public static class InputLocalLayout
     /// <summary>One button: aim holder (ring image, canvas group) → button (touch image) → scaled part → icon with its parts.</summary>
     public static SpellButton Button(Transform parent, SpellButtonType type, Vector2 centre)
     {
-        var holder = Rect(parent, "Aim" + type, centre, new Vector2(kButtonSize * 1.6f, kButtonSize * 1.6f));
+        var holder = SceneUI.Centered(parent, "Aim" + type, centre, new Vector2(kButtonSize * 1.6f, kButtonSize * 1.6f));
         Corner(holder, new Vector2(1f, 0f));
         holder.GameObject.AddComponent<CanvasGroup>();
         AddImage(holder.GameObject, kAimRingSpritePath, RingColor).RaycastTarget = false;
-        var button = Rect(holder, "Button" + type, Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
+        var button = SceneUI.Centered(holder, "Button" + type, Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
         AddImage(button.GameObject, kButtonSpritePath, new Color(1f, 1f, 1f, 0.01f));
-        var scaled = Rect(button, "Scaled", Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
-        var icon = Rect(scaled, "Icon", Vector2.Zero, new Vector2(kButtonSize * 0.8f, kButtonSize * 0.8f));
+        var scaled = SceneUI.Centered(button, "Scaled", Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
+        var icon = SceneUI.Centered(scaled, "Icon", Vector2.Zero, new Vector2(kButtonSize * 0.8f, kButtonSize * 0.8f));
         AddImage(icon.GameObject, null, FaceColor).RaycastTarget = false;
-        var gray = Rect(icon, "Gray", Vector2.Zero, icon.SizeDelta);
+        var gray = SceneUI.Centered(icon, "Gray", Vector2.Zero, icon.SizeDelta);
         AddImage(gray.GameObject, null, GrayColor).RaycastTarget = false;
-        var fill = Rect(icon, "Cooldown", Vector2.Zero, icon.SizeDelta);
+        var fill = SceneUI.Centered(icon, "Cooldown", Vector2.Zero, icon.SizeDelta);
         var fillImage = AddImage(fill.GameObject, kCooldownSpritePath, CooldownColor);
         fillImage.RaycastTarget = false;
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Vertical;
         fillImage.FillOrigin = FillOrigin.Top;
         fillImage.FillAmount = 0f;
-        var text = Rect(icon, "CooldownText", Vector2.Zero, icon.SizeDelta).GameObject.AddComponent<UIText>();
+        var text = SceneUI.Centered(icon, "CooldownText", Vector2.Zero, icon.SizeDelta).GameObject.AddComponent<UIText>();
         text.FontSize = kTextSize;
         text.Alignment = UIAlignment.MiddleCenter;
         text.RaycastTarget = false;
-        var pips = Rect(icon, "Charges", new Vector2(0f, -kButtonSize * 0.55f), new Vector2(kPipSize * kPipCount * 1.4f, kPipSize));
+        var pips = SceneUI.Centered(icon, "Charges", new Vector2(0f, -kButtonSize * 0.55f), new Vector2(kPipSize * kPipCount * 1.4f, kPipSize));
         for (var i = 0; i < kPipCount; i++)
         {
             var x = (i - (kPipCount - 1) * 0.5f) * kPipSize * 1.4f;
-            var pipRoot = Rect(pips, "Pip" + i, new Vector2(x, 0f), new Vector2(kPipSize, kPipSize));
+            var pipRoot = SceneUI.Centered(pips, "Pip" + i, new Vector2(x, 0f), new Vector2(kPipSize, kPipSize));
             AddImage(pipRoot.GameObject, kPipSpritePath, PipSlotColor).RaycastTarget = false;
-            var pip = Rect(pipRoot, "Lit", Vector2.Zero, new Vector2(kPipSize, kPipSize));
+            var pip = SceneUI.Centered(pipRoot, "Lit", Vector2.Zero, new Vector2(kPipSize, kPipSize));
             AddImage(pip.GameObject, kPipSpritePath, Color.White).RaycastTarget = false;
         }
         // Child 4 of the icon: the tutorial's finger hint, hidden until a lesson shows it.
-        var finger = Rect(icon, "FingerHint", new Vector2(60f, -80f), new Vector2(kButtonSize * 0.6f, kButtonSize * 0.6f));
+        var finger = SceneUI.Centered(icon, "FingerHint", new Vector2(60f, -80f), new Vector2(kButtonSize * 0.6f, kButtonSize * 0.6f));
         AddImage(finger.GameObject, kFingerSpritePath, new Color(1f, 0.95f, 0.8f, 0.9f)).RaycastTarget = false;
         finger.GameObject.SetActive(false);
         return button.GameObject.AddComponent<SpellButton>();
@@ -92,18 +92,6 @@ public static class InputLocalLayout
         image.Sprite = spritePath is null ? null : Resources.Load<Sprite>(spritePath);
         image.Color = color;
         return image;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rt = new GameObject(name, true).RectTransform!;
-        rt.SetParent(parent, false);
-        rt.AnchorMin = new Vector2(0.5f, 0.5f);
-        rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = centre;
-        return rt;
     }
 
     private static void Corner(RectTransform rt, Vector2 anchor)

@@ -29,6 +29,17 @@ internal static class UIKit
         return rt;
     }
 
+    /// <summary>A text on a fresh overlay canvas, its box's lower-left at (100, 100); a null font is the default one.</summary>
+    public static UIText Text(Vector2 size, string text, float fontSize, Font? font = null)
+    {
+        var canvas = OverlayCanvas();
+        var t = Rect(canvas.Transform, "Text", new Vector2(100, 100), size).GameObject.AddComponent<UIText>();
+        t.Font = font;
+        t.FontSize = fontSize;
+        t.Text = text;
+        return t;
+    }
+
     public static Image Image(Transform parent, string name, Vector2 min, Vector2 size)
     {
         var rt = Rect(parent, name, min, size);

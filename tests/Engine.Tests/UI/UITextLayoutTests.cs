@@ -12,16 +12,6 @@ public class UITextLayoutTests(ITestOutputHelper output)
     private const float LineStep = TestFonts.Ascent - TestFonts.Descent;
     private const float HelloWorld = TestFonts.HelloAdvance + TestFonts.SpaceAdvance + TestFonts.WorldAdvance;
 
-    private static UIText Text(Vector2 size, string text, Font? font)
-    {
-        var canvas = UIKit.OverlayCanvas();
-        var t = UIKit.Rect(canvas.Transform, "Text", new Vector2(100, 100), size).GameObject.AddComponent<UIText>();
-        t.Font = font;
-        t.FontSize = Em;
-        t.Text = text;
-        return t;
-    }
-
     [Theory]
     [InlineData("Hello", 100000f, TestFonts.HelloAdvance, TestFonts.HelloAdvance, LineStep, 5)]
     [InlineData("Hello <b>world</b>", 100000f, HelloWorld, HelloWorld, LineStep, 11)]
@@ -32,7 +22,7 @@ public class UITextLayoutTests(ITestOutputHelper output)
         using var host = new HeadlessHost();
         var font = TestFonts.Sans(output);
         if (font is null) return;
-        var t = Text(new Vector2(boxWidth, 10000), text, font);
+        var t = UIKit.Text(new Vector2(boxWidth, 10000), text, Em, font);
 
         Assert.Equal(preferredWidth, t.PreferredWidth, 1);
         Assert.Equal(renderedWidth, t.RenderedSize.X, 1);
@@ -46,7 +36,7 @@ public class UITextLayoutTests(ITestOutputHelper output)
         using var host = new HeadlessHost();
         var font = TestFonts.Sans(output);
         if (font is null) return;
-        var t = Text(new Vector2(100000, 10000), "Hi <color=#ff0000>x</color>", font);
+        var t = UIKit.Text(new Vector2(100000, 10000), "Hi <color=#ff0000>x</color>", Em, font);
         t.Color = new Color(0, 1, 0, 0.5f);
         var list = new DrawList();
 
@@ -67,7 +57,7 @@ public class UITextLayoutTests(ITestOutputHelper output)
         using var host = new HeadlessHost();
         var font = TestFonts.Sans(output);
         if (font is null) return;
-        var t = Text(new Vector2(100000, 10000), "Hello <link=\"terms\">world</link>", font);
+        var t = UIKit.Text(new Vector2(100000, 10000), "Hello <link=\"terms\">world</link>", Em, font);
         var firstBaseline = 100f + 10000f - TestFonts.Ascent;
 
         Assert.Equal("terms", t.FindLink(new Vector2(100 + HelloWorld - 100, firstBaseline + 500)));
@@ -80,7 +70,7 @@ public class UITextLayoutTests(ITestOutputHelper output)
         using var host = new HeadlessHost();
         var font = TestFonts.Sans(output);
         if (font is null) return;
-        var t = Text(new Vector2(100000, 10000), "Hello", null);
+        var t = UIKit.Text(new Vector2(100000, 10000), "Hello", Em, null);
         Assert.Equal(5 * Em * FallbackTextLayout.AdvancePerSize, t.PreferredWidth, 1);
         var previous = Font.Default;
         try

@@ -5,14 +5,7 @@ namespace Engine.Tests.UI;
 
 public class UITextTests
 {
-    private static UIText Text(Vector2 size, string text, float fontSize = 10)
-    {
-        var canvas = UIKit.OverlayCanvas();
-        var t = UIKit.Rect(canvas.Transform, "Text", new Vector2(100, 100), size).GameObject.AddComponent<UIText>();
-        t.FontSize = fontSize;
-        t.Text = text;
-        return t;
-    }
+    private const float FontSize = 10;
 
     [Theory]
     [InlineData("abcd", 1000f, 22f, 12f, 4)]
@@ -23,7 +16,7 @@ public class UITextTests
     public void Fallback_measures_with_a_fixed_advance(string text, float width, float preferredWidth, float preferredHeight, int parsed)
     {
         using var host = new HeadlessHost();
-        var t = Text(new Vector2(width, 100), text);
+        var t = UIKit.Text(new Vector2(width, 100), text, FontSize);
 
         Assert.Equal(preferredWidth, t.PreferredWidth, 3);
         Assert.Equal(preferredHeight, t.PreferredHeight, 3);
@@ -35,7 +28,7 @@ public class UITextTests
     {
         using var host = new HeadlessHost();
         // Each character is 5.5 wide and each line 12 high; the text's box starts at (100, 100) and is 100 high.
-        var t = Text(new Vector2(200, 100), "Read <link=\"https://example.org/terms\">terms</link> now");
+        var t = UIKit.Text(new Vector2(200, 100), "Read <link=\"https://example.org/terms\">terms</link> now", FontSize);
 
         Assert.Equal("https://example.org/terms", t.FindLink(new Vector2(100 + 5.5f * 7, 195)));
         Assert.Null(t.FindLink(new Vector2(101, 195)));
@@ -46,7 +39,7 @@ public class UITextTests
     public void Glyphs_are_drawn_tinted_and_skip_spaces()
     {
         using var host = new HeadlessHost();
-        var t = Text(new Vector2(200, 100), "a b");
+        var t = UIKit.Text(new Vector2(200, 100), "a b", FontSize);
         t.Color = new Color(0, 1, 0, 1);
         var list = new DrawList();
 
@@ -66,7 +59,7 @@ public class UITextTests
         try
         {
             UIText.LayoutEngine = new FixedSizeLayout();
-            var t = Text(new Vector2(200, 100), "anything");
+            var t = UIKit.Text(new Vector2(200, 100), "anything", FontSize);
             Assert.Equal(new Vector2(7, 3), new Vector2(t.PreferredWidth, t.PreferredHeight));
             Assert.Equal("id", t.FindLink(Vector2.Zero));
         }

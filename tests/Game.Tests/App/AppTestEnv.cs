@@ -57,11 +57,8 @@ internal sealed class AppTestEnv : IDisposable
         GameState.ResetForTests();
         ProjectSettings.MakeDefault();
         GameScenes.loaderProjectSettings = new ProjectSettings();
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
+        LevelFixtures.TestLevel.ResetProcessState();
         SceneController.delClearLevelSets = null;
-        GValues.debugAnimations = false;
         LanguageHolder.Current = null;
     }
 

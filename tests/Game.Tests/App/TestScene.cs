@@ -7,10 +7,7 @@ internal static class TestScene
 {
     public static GameController CreateController()
     {
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
-        GValues.debugAnimations = false;
+        LevelFixtures.TestLevel.ResetProcessState();
         return new GameObject("Controller").AddComponent<GameController>();
     }
 }

@@ -3,47 +3,28 @@ using Engine;
 namespace Game;
 
 /// <summary>Eases a colour from <see cref="colorFrom"/> to <see cref="colorTo"/>; opacity-only targets take its alpha.</summary>
-public class AnimationColor : VezudOrevezizi.Animation
+public class AnimationColor : EasedAnimation
 {
     private const string kDeadTargetLog = "Dead Renderer found:";
 
-    private static readonly Predicate<IColorTarget> IsGoneColor = t => !t.IsAlive;
-    private static readonly Predicate<IAlphaTarget> IsGoneAlpha = t => !t.IsAlive;
+    private static readonly Action<IColorTarget, Color> SetColor = (t, c) => t.Color = c;
+    private static readonly Action<IAlphaTarget, float> SetAlpha = (t, a) => t.Alpha = a;
 
     public Color colorFrom;
     public Color colorTo;
-    private Utils.EasingFunctions _easing;
-    private readonly List<IColorTarget> _targetsColor = new();
-    private readonly List<IAlphaTarget> _targetsAlpha = new();
-    private Func<float, float, float, float, float> _easingFunction;
+    private readonly TweenTargetList<IColorTarget> _targetsColor = new();
+    private readonly TweenTargetList<IAlphaTarget> _targetsAlpha = new();
 
-    public AnimationColor(bool isOneShot) : base(isOneShot)
-    {
-        _easingFunction = TweenEasing.For<float>(Utils.EasingFunctions.LINEAR);
-    }
-
-    public Utils.EasingFunctions Easing
-    {
-        get => _easing;
-        set
-        {
-            _easingFunction = TweenEasing.For<float>(value);
-            _easing = value;
-        }
-    }
+    public AnimationColor(bool isOneShot) : base(isOneShot) { }
 
     public void AddTarget(IColorTarget? target)
     {
-        if (target is null || !target.IsAlive) return;
-        _targetsColor.Add(target);
-        _targetNames += target.Name;
+        if (_targetsColor.TryAdd(target)) _targetNames += target.Name;
     }
 
     public void AddTarget(IAlphaTarget? target)
     {
-        if (target is null || !target.IsAlive) return;
-        _targetsAlpha.Add(target);
-        _targetNames += target.Name;
+        if (_targetsAlpha.TryAdd(target)) _targetNames += target.Name;
     }
 
     public void ClearTargets()
@@ -57,42 +38,18 @@ public class AnimationColor : VezudOrevezizi.Animation
     {
         _isTargetsEmpty = _targetsColor.Count == 0 && _targetsAlpha.Count == 0;
         if (_isTargetsEmpty) return;
-        var color = Color.Lerp(colorFrom, colorTo, TweenEasing.Fraction(_easingFunction, value));
-        var anyGone = WriteColor(color);
-        anyGone |= WriteAlpha(color.A);
+        var color = Color.Lerp(colorFrom, colorTo, Eased(value));
+        var anyGone = _targetsColor.Write(color, SetColor);
+        anyGone |= _targetsAlpha.Write(color.A, SetAlpha);
         if (anyGone) DropVanishedTargets();
     }
 
     protected override void Reverse() => (colorFrom, colorTo) = (colorTo, colorFrom);
 
-    private bool WriteColor(Color color)
-    {
-        var anyGone = false;
-        for (var i = 0; i < _targetsColor.Count; i++)
-        {
-            var target = _targetsColor[i];
-            if (target.IsAlive) target.Color = color;
-            else anyGone = true;
-        }
-        return anyGone;
-    }
-
-    private bool WriteAlpha(float alpha)
-    {
-        var anyGone = false;
-        for (var i = 0; i < _targetsAlpha.Count; i++)
-        {
-            var target = _targetsAlpha[i];
-            if (target.IsAlive) target.Alpha = alpha;
-            else anyGone = true;
-        }
-        return anyGone;
-    }
-
     private void DropVanishedTargets()
     {
         if (GValues.debugAnimations) Log.Warning(kDeadTargetLog + _targetNames);
-        _targetsColor.RemoveAll(IsGoneColor);
-        _targetsAlpha.RemoveAll(IsGoneAlpha);
+        _targetsColor.DropGone();
+        _targetsAlpha.DropGone();
     }
 }

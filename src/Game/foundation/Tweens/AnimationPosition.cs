@@ -4,24 +4,20 @@ using Engine;
 namespace Game;
 
 /// <summary>Moves transforms in 2D along segments; z is left as it is.</summary>
-public partial class AnimationPosition : SegmentAnimation<Transform, AnimationPosition.Point>
+public class AnimationPosition : SegmentAnimation<Transform, Vector2Segment>
 {
     public bool isWorldPos;
 
     public AnimationPosition(bool isOneShot) : base(isOneShot) { }
 
     public void AddPoint(float periodLength, Vector2 startPos, Vector2 endPos, Utils.EasingFunctions easing) =>
-        AddSegment(new Point(startPos, endPos, TweenEasing.For<Vector2>(easing)), periodLength);
+        AddSegment(new Vector2Segment(startPos, endPos, TweenEasing.For<Vector2>(easing)), periodLength);
 
     /// <summary>Replaces a segment's values, given in forward order whatever the tween's direction.</summary>
-    public void ChangePosition(int index, Vector2 startPos, Vector2 endPos)
-    {
-        var point = _points[index];
-        point.startValue = IsReversed ? endPos : startPos;
-        point.endValue = IsReversed ? startPos : endPos;
-    }
+    public void ChangePosition(int index, Vector2 startPos, Vector2 endPos) =>
+        _points[index].SetForward(startPos, endPos, IsReversed);
 
-    protected override void Write(Point segment, float fraction)
+    protected override void Write(Vector2Segment segment, float fraction)
     {
         var value = segment.Evaluate(fraction);
         for (var i = 0; i < _targets.Count; i++)

@@ -4,7 +4,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Scales transforms in 2D along segments; the z scale is left as it is.</summary>
-public partial class AnimationScale : SegmentAnimation<Transform, AnimationScale.Point>
+public class AnimationScale : SegmentAnimation<Transform, Vector2Segment>
 {
     public AnimationScale(bool isOneShot) : base(isOneShot) { }
 
@@ -18,14 +18,10 @@ public partial class AnimationScale : SegmentAnimation<Transform, AnimationScale
         ChangePoint(index, new Vector2(scaleStart), new Vector2(scaleEnd));
 
     /// <summary>Replaces a segment's values, given in forward order whatever the tween's direction.</summary>
-    public void ChangePoint(int index, Vector2 scaleStart, Vector2 scaleEnd)
-    {
-        var point = _points[index];
-        point.startValue = IsReversed ? scaleEnd : scaleStart;
-        point.endValue = IsReversed ? scaleStart : scaleEnd;
-    }
+    public void ChangePoint(int index, Vector2 scaleStart, Vector2 scaleEnd) =>
+        _points[index].SetForward(scaleStart, scaleEnd, IsReversed);
 
-    protected override void Write(Point segment, float fraction)
+    protected override void Write(Vector2Segment segment, float fraction)
     {
         var value = segment.Evaluate(fraction);
         for (var i = 0; i < _targets.Count; i++)
@@ -37,5 +33,5 @@ public partial class AnimationScale : SegmentAnimation<Transform, AnimationScale
     }
 
     private void CreatePoint(float periodLength, Vector2 scaleStart, Vector2 scaleEnd, Utils.EasingFunctions easing) =>
-        AddSegment(new Point(scaleStart, scaleEnd, TweenEasing.For<Vector2>(easing)), periodLength);
+        AddSegment(new Vector2Segment(scaleStart, scaleEnd, TweenEasing.For<Vector2>(easing)), periodLength);
 }

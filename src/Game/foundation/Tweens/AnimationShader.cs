@@ -3,26 +3,11 @@ using Engine;
 namespace Game;
 
 /// <summary>Eases parameters of one renderer's material. It never reports itself empty: a destroyed renderer is simply left alone.</summary>
-public partial class AnimationShader : VezudOrevezizi.Animation
+public partial class AnimationShader : EasedAnimation
 {
-    private Utils.EasingFunctions _easing;
-    private Func<float, float, float, float, float> _easingFunction;
     private ShaderParams? _shaderParams;
 
-    public AnimationShader(bool isOneShot) : base(isOneShot)
-    {
-        _easingFunction = TweenEasing.For<float>(Utils.EasingFunctions.LINEAR);
-    }
-
-    public Utils.EasingFunctions Easing
-    {
-        get => _easing;
-        set
-        {
-            _easingFunction = TweenEasing.For<float>(value);
-            _easing = value;
-        }
-    }
+    public AnimationShader(bool isOneShot) : base(isOneShot) { }
 
     public void SetColorizationShader(Renderer renderer, Color targetColor, float targetFrom, float targetTo) =>
         _shaderParams = new Colorization(renderer, targetColor, targetFrom, targetTo);
@@ -33,7 +18,7 @@ public partial class AnimationShader : VezudOrevezizi.Animation
     public void SetCustomShader(Renderer renderer, List<CustomParam>? customParams) =>
         _shaderParams = new CustomParams(renderer, customParams);
 
-    protected override void AnimatePrivate(float value) => _shaderParams?.Animate(TweenEasing.Fraction(_easingFunction, value));
+    protected override void AnimatePrivate(float value) => _shaderParams?.Animate(Eased(value));
 
     protected override void Reverse() => _shaderParams?.Reverse();
 }

@@ -4,22 +4,20 @@ using Engine;
 namespace Game;
 
 /// <summary>Counts a number from <see cref="from"/> to <see cref="to"/> and shows it as text between a prefix and a postfix.</summary>
-public class AnimationText : VezudOrevezizi.Animation
+public class AnimationText : EasedAnimation
 {
     private const string kDeadTargetLog = "Dead Text Obj found:";
     private const string kWholeFormat = "0";
     private const string kFloatFormat = "0.###";
 
-    private static readonly Predicate<ITextTarget> IsGone = t => !t.IsAlive;
+    private static readonly Action<ITextTarget, string> SetText = (t, text) => t.Text = text;
 
     public string prefix = string.Empty;
     public string postfix = string.Empty;
     public float from;
     public float to;
     public bool isFloat;
-    private Utils.EasingFunctions _easing;
-    private readonly List<ITextTarget> _targetsText = new();
-    private Func<float, float, float, float, float> _easingFunction;
+    private readonly TweenTargetList<ITextTarget> _targetsText = new();
 
     // The text changes far less often than frames pass, so the last one is kept rather than rebuilt.
     private string? _lastText;
@@ -28,26 +26,11 @@ public class AnimationText : VezudOrevezizi.Animation
     private string? _lastPostfix;
     private bool _lastIsFloat;
 
-    public AnimationText(bool isOneShot) : base(isOneShot)
-    {
-        _easingFunction = TweenEasing.For<float>(Utils.EasingFunctions.LINEAR);
-    }
-
-    public Utils.EasingFunctions Easing
-    {
-        get => _easing;
-        set
-        {
-            _easingFunction = TweenEasing.For<float>(value);
-            _easing = value;
-        }
-    }
+    public AnimationText(bool isOneShot) : base(isOneShot) { }
 
     public void AddTarget(ITextTarget? target)
     {
-        if (target is null || !target.IsAlive) return;
-        _targetsText.Add(target);
-        _targetNames += target.Name;
+        if (_targetsText.TryAdd(target)) _targetNames += target.Name;
     }
 
     public void ClearTargets()
@@ -60,22 +43,14 @@ public class AnimationText : VezudOrevezizi.Animation
     {
         _isTargetsEmpty = _targetsText.Count == 0;
         if (_isTargetsEmpty) return;
-        var text = TextOf(NumberAt(value));
-        var anyGone = false;
-        for (var i = 0; i < _targetsText.Count; i++)
-        {
-            var target = _targetsText[i];
-            if (target.IsAlive) target.Text = text;
-            else anyGone = true;
-        }
-        if (anyGone) DropVanishedTargets();
+        if (_targetsText.Write(TextOf(NumberAt(value)), SetText)) DropVanishedTargets();
     }
 
     protected override void Reverse() => (from, to) = (to, from);
 
     private float NumberAt(float value)
     {
-        var eased = Mathf.Clamp01(TweenEasing.Fraction(_easingFunction, value));
+        var eased = Mathf.Clamp01(Eased(value));
         var number = from + (to - from) * eased;
         if (!isFloat) number = MathF.Round(number, MidpointRounding.ToEven);
         return number == 0f ? 0f : number;
@@ -97,6 +72,6 @@ public class AnimationText : VezudOrevezizi.Animation
     private void DropVanishedTargets()
     {
         if (GValues.debugAnimations) Log.Warning(kDeadTargetLog + _targetNames);
-        _targetsText.RemoveAll(IsGone);
+        _targetsText.DropGone();
     }
 }

@@ -1,9 +1,7 @@
 namespace Game;
 
 /// <summary>Something a colour tween fades by opacity only, keeping its own colours: canvas groups, double texts.</summary>
-public interface IAlphaTarget
+public interface IAlphaTarget : ITweenTarget
 {
     float Alpha { set; }
-    bool IsAlive { get; }
-    string Name { get; }
 }

@@ -1,0 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Game;
+
+/// <summary>The targets of one value tween: only living ones are taken, and destroyed ones are skipped, then dropped.</summary>
+internal sealed class TweenTargetList<T> where T : class, ITweenTarget
+{
+    private static readonly Predicate<T> IsGone = t => !t.IsAlive;
+
+    private readonly List<T> _items = new();
+
+    public int Count => _items.Count;
+
+    /// <summary>Adds a living target; false for none or a destroyed one.</summary>
+    public bool TryAdd([NotNullWhen(true)] T? target)
+    {
+        if (target is null || !target.IsAlive) return false;
+        _items.Add(target);
+        return true;
+    }
+
+    public void Clear() => _items.Clear();
+
+    /// <summary>Hands the value to every living target; true when one was found destroyed.</summary>
+    public bool Write<TValue>(TValue value, Action<T, TValue> write)
+    {
+        var anyGone = false;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var target = _items[i];
+            if (target.IsAlive) write(target, value);
+            else anyGone = true;
+        }
+        return anyGone;
+    }
+
+    public void DropGone() => _items.RemoveAll(IsGone);
+}
