@@ -15,6 +15,9 @@ public class Image : Graphic
     public FillMethod FillMethod { get; set; }
     public FillOrigin FillOrigin { get; set; }
 
+    /// <summary>Radial fills sweep clockwise (otherwise counter-clockwise) from the origin edge.</summary>
+    public bool FillClockwise { get; set; } = true;
+
     /// <summary>0..1: how much of a filled image shows.</summary>
     public float FillAmount
     {
@@ -83,6 +86,12 @@ public class Image : Graphic
     {
         var f = _fillAmount;
         if (f <= 0f) return;
+        if (FillMethod == FillMethod.Radial360)
+        {
+            if (r.Width > 0f && r.Height > 0f)
+                new RadialFill(list, m, r, texture, s, color, Material).Add(f, FillOrigin, FillClockwise);
+            return;
+        }
         var fromEnd = FillOrigin is FillOrigin.Right or FillOrigin.Top;
         if (FillMethod == FillMethod.Horizontal)
         {

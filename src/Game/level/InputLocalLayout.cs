@@ -63,7 +63,7 @@ public static class InputLocalLayout
         var fillImage = AddImage(fill.GameObject, kCooldownSpritePath, CooldownColor);
         fillImage.RaycastTarget = false;
         fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Vertical;
+        fillImage.FillMethod = FillMethod.Radial360;
         fillImage.FillOrigin = FillOrigin.Top;
         fillImage.FillAmount = 0f;
         var text = SceneUI.Centered(icon, "CooldownText", Vector2.Zero, icon.SizeDelta).GameObject.AddComponent<UIText>();
