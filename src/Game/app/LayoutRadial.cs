@@ -25,7 +25,8 @@ public sealed class LayoutRadial : LayoutGroup
         CalculateRadial();
     }
 
-    private void CalculateRadial()
+    /// <summary>Places the active children on the circle now.</summary>
+    public void CalculateRadial()
     {
         var rect = RectTransform;
         var v = new Vector2(rect.Rect.Width - rect.SizeDelta.X, rect.Rect.Height - rect.SizeDelta.Y);

@@ -64,6 +64,7 @@ public partial class InputLocal : Behaviour
             _joystickCanvasGroup = _joystickObject.GetComponent<CanvasGroup>();
         }
         FitToScreen(KValues.displayARProgress);
+        ArrangeButtonsOnce();
         for (var i = 0; i < buttonsSpells.Length; i++)
         {
             var b = buttonsSpells[i];
@@ -89,6 +90,19 @@ public partial class InputLocal : Behaviour
         _targetUnit = null;
         early.energyChangedEvent.RemoveListener(_energyListener);
         SetTarget(early);
+    }
+
+    /// <summary>The first radial layout below this object places the buttons, then stops so they stay put.</summary>
+    private void ArrangeButtonsOnce()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var radial = Transform.GetChild(i).GameObject.GetComponentInChildren<LayoutRadial>(true);
+            if (radial is null) continue;
+            radial.CalculateRadial();
+            radial.Enabled = false;
+            return;
+        }
     }
 
     protected override void OnDestroy()

@@ -19,10 +19,12 @@ public static class InputLocalLayout
     private const float kButtonSize = 300f;
     private const float kPipSize = 44f;
     private const float kTextSize = 64f;
-    private static readonly Vector2[] ButtonCentres =
-    {
-        new(-280f, 250f), new(-680f, 220f), new(-560f, 600f), new(-220f, 640f),
-    };
+    // The buttons sit on a circle over the panel's right half, JUMP at the lower right, the others clockwise from it.
+    private static readonly Vector2 kCircleAnchorMin = new(0.5f, 0f);
+    private static readonly Vector2 kCircleOffset = new(-80f, 30f);
+    public const float kCircleScaleRadius = 0.75f;
+    public const float kCircleStartAngle = -45f;
+    public const float kCircleOffsetAngle = -90f;
 
     private static readonly Color RingColor = new(1f, 1f, 1f, 0.35f);
     private static readonly Color FaceColor = new(0.22f, 0.45f, 0.85f, 1f);
@@ -40,16 +42,29 @@ public static class InputLocalLayout
         var panel = SceneUI.Centered(root.Transform, "ButtonsPanel", Vector2.Zero, Vector2.Zero);
         Stretch(panel, new Vector2(0.5f, 0f), new Vector2(1f, 0.55f));
         joystick.Transform.SetParent(root.Transform, false);
+        var circle = Circle(panel);
         var buttons = new SpellButton?[(int)SpellButtonType.COUNT];
-        for (var i = 0; i < buttons.Length; i++) buttons[i] = Button(panel, (SpellButtonType)i, ButtonCentres[i]);
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = Button(circle.Transform, (SpellButtonType)i, Vector2.Zero);
         return root.AddComponent<T>(input => input.buttonsSpells = buttons);
+    }
+
+    /// <summary>The radial layout that holds the buttons; the input computes it once and turns it off.</summary>
+    private static LayoutRadial Circle(Transform panel)
+    {
+        var rt = SceneUI.Centered(panel, "ButtonsCircle", Vector2.Zero, Vector2.Zero);
+        Stretch(rt, kCircleAnchorMin, Vector2.One);
+        rt.AnchoredPosition = kCircleOffset;
+        var radial = rt.GameObject.AddComponent<LayoutRadial>();
+        radial.scaleRadius = kCircleScaleRadius;
+        radial.startAngle = kCircleStartAngle;
+        radial.offsetAngle = kCircleOffsetAngle;
+        return radial;
     }
 
     /// <summary>One button: aim holder (ring image, canvas group) → button (touch image) → scaled part → icon with its parts.</summary>
     public static SpellButton Button(Transform parent, SpellButtonType type, Vector2 centre)
     {
         var holder = SceneUI.Centered(parent, "Aim" + type, centre, new Vector2(kButtonSize * 1.6f, kButtonSize * 1.6f));
-        Corner(holder, new Vector2(1f, 0f));
         holder.GameObject.AddComponent<CanvasGroup>();
         AddImage(holder.GameObject, kAimRingSpritePath, RingColor).RaycastTarget = false;
         var button = SceneUI.Centered(holder, "Button" + type, Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
@@ -92,12 +107,6 @@ public static class InputLocalLayout
         image.Sprite = spritePath is null ? null : Resources.Load<Sprite>(spritePath);
         image.Color = color;
         return image;
-    }
-
-    private static void Corner(RectTransform rt, Vector2 anchor)
-    {
-        rt.AnchorMin = anchor;
-        rt.AnchorMax = anchor;
     }
 
     private static void Stretch(RectTransform rt, Vector2 min, Vector2 max)

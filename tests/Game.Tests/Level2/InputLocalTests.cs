@@ -185,6 +185,27 @@ public class InputLocalTests
     }
 
     [Theory]
+    [InlineData(SpellButtonType.JUMP, 1f, -1f)]
+    [InlineData(SpellButtonType.SPELL1, -1f, -1f)]
+    [InlineData(SpellButtonType.SPELL2, -1f, 1f)]
+    [InlineData(SpellButtonType.SPELL3, 1f, 1f)]
+    public void Buttons_are_placed_once_on_the_circle(SpellButtonType type, float dx, float dy)
+    {
+        using var host = new HeadlessHost();
+        var r = Make();
+        var holder = (RectTransform)B(r, type).Transform.Parent!;
+        var circle = holder.Parent!.GameObject.GetComponent<LayoutRadial>()!;
+        var area = circle.RectTransform.Rect.Size - circle.RectTransform.SizeDelta;
+        var radius = MathF.Min(area.X, area.Y) * 0.5f * InputLocalLayout.kCircleScaleRadius;
+        var p = holder.LocalPosition;
+
+        Assert.False(circle.Enabled);
+        Assert.True(radius > 0f);
+        Assert.Equal(radius * dx * MathF.Sqrt(0.5f), p.X, 2);
+        Assert.Equal(radius * dy * MathF.Sqrt(0.5f), p.Y, 2);
+    }
+
+    [Theory]
     [InlineData(0f, 0.55f, 0.5f)]
     [InlineData(1f, 0.35f, 0.32f)]
     [InlineData(1.7f, 0.35f, 0.32f)]
