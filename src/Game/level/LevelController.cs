@@ -58,6 +58,7 @@ public partial class LevelController : GameController
         LayerCollisionMatrix.Apply();
         cameraXBoundsCollider = GetComponent<PolygonCollider>();
         cameraYBoundsCollider = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<PolygonCollider>() : null;
+        _ = new DaddyBlackMonster();
         AddTemplate(kExplosionFastPath);
         AddTemplate(kExplosionSlowPath);
         _damageTextObj = Resources.Load<Template>(kDamageTextPath);

@@ -19,6 +19,8 @@ public partial class Unit
         delOnDamageTaken?.Invoke();
         var pos = GetWorldPosition();
         LevelController.Instance?.ShowDamage(new Vector3(pos, 0f), info.damage);
+        if (_state == LivingState.ALIVE && LevelController.Instance?.mainHero == this)
+            VibrationManager.Instance.Vibrate(VibrationManager.VibrationType.SWIFT);
         _lastDmgOwner = info.owner;
         SetCurrentHP(_currentHealth - info.damage, false);
         if (info.addBuffs is not null)

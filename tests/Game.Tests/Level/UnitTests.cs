@@ -1,5 +1,6 @@
 using Engine;
 using Game.Level;
+using Game.Tests.App;
 
 namespace Game.Tests.Level;
 
@@ -17,6 +18,37 @@ public class UnitTests
         unit.SetCurrentHP(hp, false);
         Assert.Equal(stored, unit.CurrentHealth);
         Assert.Equal(killed, unit.State == Unit.LivingState.DEAD);
+    }
+
+    [Theory]
+    [InlineData(true, 5f, 1)]
+    [InlineData(false, 5f, 0)]
+    [InlineData(true, -1f, 0)]
+    public void Hits_on_the_living_main_hero_vibrate_once(bool isMain, float hpBefore, int vibrations)
+    {
+        using var env = new AppTestEnv();
+        using var host = new HeadlessHost();
+        GameState.androidUtils = new AndroidUtils();
+        var level = LevelTestScene.CreateController();
+        var unit = LevelTestScene.CreateUnit();
+        unit.SetCurrentHP(hpBefore, false);
+        if (isMain) level.mainHero = unit;
+
+        unit.TakeDamage(new DamageInfo(null, 3, default));
+
+        Assert.Equal(vibrations, GameState.androidUtils.Calls.Count);
+    }
+
+    [Fact]
+    public void The_level_makes_its_black_monster_manager()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+
+        var manager = DaddyBlackMonster.Instance;
+        Assert.NotNull(manager);
+        Assert.Contains(manager, ADaddy.allDaddies);
+        Assert.Empty(manager.blackMonsters);
     }
 
     [Theory]
