@@ -24,6 +24,13 @@ public static class TestLevel
     public const int TimerSeconds = 125;
     public static readonly Color GroundColor = new(0.35f, 0.6f, 0.3f);
     public static readonly Color HeroColor = new(0.9f, 0.5f, 0.2f);
+    /// <summary>The main colours of the ground tile's soil and of the hero's sprite, when the content is built.</summary>
+    public static readonly Color GroundSpriteColor = new(185f / 255f, 119f / 255f, 62f / 255f);
+    public static readonly Color HeroSpriteColor = new(1f, 0f, 0f);
+
+    public const string GroundSpritePath = "Textures/Level/Tiles/Ground";
+    public const string SlopeSpritePath = "Textures/Level/Tiles/GroundSlopeRight";
+    public const string HeroSpritePath = "Heroes/Zuvez/Idle_0";
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
@@ -88,7 +95,8 @@ public static class TestLevel
     {
         var go = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
         var map = go.AddComponent<TileMap>();
-        var tile = new Tile(FlatSprites.Get("ground")) { Color = GroundColor };
+        var sprite = FlatSprites.Get(GroundSpritePath);
+        var tile = new Tile(sprite) { Color = FlatSprites.Tint(sprite, GroundColor) };
         for (var x = -12; x < 40; x++) map.SetTile(x, -1, tile);
         var collider = go.AddComponent<TileMapCollider>();
         collider.SetCells(-12, -1, 39, -1, (_, _) => TileShape.Full);
@@ -107,16 +115,29 @@ public static class TestLevel
         var poly = go.AddComponent<PolygonCollider>();
         poly.SetPath(0, new[] { new Vector2(SlopeStartX, 0f), new Vector2(SlopeStartX + SlopeLength, 0f), new Vector2(SlopeStartX + SlopeLength, h) });
         parts.slope = poly;
+        var slopeSprite = FlatSprites.Get(SlopeSpritePath);
+        if (FlatSprites.IsFlat(slopeSprite)) AddRotatedSlopeBox(go, h);
+        else
+        {
+            // The tile is a right triangle rising to the right: stretched over the collider's box it covers it exactly.
+            var visual = AddVisual(go, slopeSprite, Color.White, new Vector2(SlopeLength, h));
+            visual.Transform.LocalPosition += new Vector3(SlopeStartX + SlopeLength * 0.5f, h * 0.5f, 0f);
+        }
+        var plateauWidth = PlateauEndX - SlopeStartX - SlopeLength;
+        parts.plateau = MakeBox("Plateau", new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f), new Vector2(plateauWidth, h),
+            PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));
+    }
+
+    // Without the tile atlas a flat box lies along the slope.
+    private static void AddRotatedSlopeBox(GameObject go, float h)
+    {
         var length = SlopeLength / MathF.Cos(SlopeAngle * Mathf.Deg2Rad);
-        var surface = AddVisual(go, FlatSprites.Get("ground"), new Color(0.4f, 0.55f, 0.3f), new Vector2(length, h));
+        var surface = AddVisual(go, FlatSprites.White, new Color(0.4f, 0.55f, 0.3f), new Vector2(length, h));
         var mid = new Vector2(SlopeStartX + SlopeLength * 0.5f, h * 0.5f);
         var down = Utils.RotateVector(new Vector2(0f, -h * 0.5f), SlopeAngle);
         surface.Transform.Position = new Vector3(mid + down, 0f);
         surface.Transform.LocalAngle = SlopeAngle;
         surface.SortingOrder = -1;
-        var plateauWidth = PlateauEndX - SlopeStartX - SlopeLength;
-        parts.plateau = MakeBox("Plateau", new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f), new Vector2(plateauWidth, h),
-            PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));
     }
 
     public static BoxCollider MakeBox(string name, Vector2 centre, Vector2 size, int layer, Color color)
@@ -155,13 +176,16 @@ public static class TestLevel
         go.AddComponent<Rigidbody>();
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.8f, 1f);
-        AddVisual(go, FlatSprites.Get("hero"), HeroColor, box.Size);
+        var sprite = FlatSprites.Get(HeroSpritePath);
+        AddVisual(go, sprite, FlatSprites.Tint(sprite, HeroColor), FlatSprites.IsFlat(sprite) ? box.Size : FitHeight(sprite, box.Size.Y));
         var hero = go.AddComponent<TestHero>();
         hero.MovementSpeed = HeroSpeed;
         hero.JumpPower = HeroJumpPower;
         hero.InitHp(HeroHealth, HeroHealth);
         return hero;
     }
+
+    private static Vector2 FitHeight(Sprite sprite, float height) => new(sprite.Size.X / sprite.Size.Y * height, height);
 
     public static LevelCamera MakeCamera(Unit target)
     {
@@ -179,6 +203,8 @@ public static class TestLevel
         visual.Transform.SetParent(go.Transform, false);
         var scale = sprite.Size;
         visual.Transform.LocalScale = new Vector3(size.X / scale.X, size.Y / scale.Y, 1f);
+        // Centred on the object whatever the sprite's pivot (hero frames pivot at the feet).
+        visual.Transform.LocalPosition = new Vector3((sprite.Pivot - new Vector2(0.5f)) * size, 0f);
         var renderer = visual.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.Color = color;

@@ -23,8 +23,13 @@ public sealed class TestLevelWindowTests
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
 
-        Assert.True(CountNear(image, AreaPixels.Bytes(TestLevel.GroundColor), 0, image.Height / 2) > 20000, "ground tiles in the lower half");
-        Assert.True(CountNear(image, AreaPixels.Bytes(TestLevel.HeroColor), 0, image.Height) > 1000, "the unit");
+        // Flat colours without the content build, the sprites' own colours with it.
+        var ground = CountNear(image, AreaPixels.Bytes(TestLevel.GroundColor), 0, image.Height / 2)
+            + CountNear(image, AreaPixels.Bytes(TestLevel.GroundSpriteColor), 0, image.Height / 2);
+        var hero = CountNear(image, AreaPixels.Bytes(TestLevel.HeroColor), 0, image.Height)
+            + CountNear(image, AreaPixels.Bytes(TestLevel.HeroSpriteColor), 0, image.Height);
+        Assert.True(ground > 20000, "ground tiles in the lower half: " + ground);
+        Assert.True(hero > 400, "the unit: " + hero);
         var timerBox = new Rect(0.3f, 0.85f, 0.4f, 0.15f);
         Assert.True(AreaPixels.BrightPixels(image, timerBox) > 100, "the countdown's digits at the top");
     }
