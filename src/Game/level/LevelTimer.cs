@@ -37,13 +37,12 @@ public class LevelTimer : Behaviour
     private float _secondsLeft;
     private bool _isHot;
     private Vector2 _defHotSecondsPos;
-    private float _slideProgress = -1f;
+    private readonly AnimationColor _appearanceAnim = new(false) { colorFrom = Color.Clear, colorTo = Color.White, length = kFadeTime };
+    private AnimationRectPosition? _animHotTimerPos;
     private int _slideSeconds;
     private readonly LevelTime _levelTime = new();
     private bool _isAppearAnimPlayed;
     private int _showWhenTimeLeft;
-    private float _fade;
-    private int _fadeDirection;
 
     public bool IsRunning { get; private set; }
 
@@ -51,7 +50,7 @@ public class LevelTimer : Behaviour
 
     public bool IsHot => _isHot;
 
-    public bool IsSliding => _slideProgress >= 0f;
+    public bool IsSliding => _animHotTimerPos is not null;
 
     public bool IsVisible => _canvas is null || _canvas.Enabled;
 
@@ -122,7 +121,24 @@ public class LevelTimer : Behaviour
             _defHotSecondsPos = _hotSecondsRect?.AnchoredPosition ?? Vector2.Zero;
         }
         _textColon = row.GetChild(2).GameObject.GetComponent<UIText>();
-        if (_group is not null) _group.Alpha = 0f;
+        if (_group is not null)
+        {
+            _group.Alpha = 0f;
+            _appearanceAnim.AddTarget(new CanvasGroupAlpha(_group));
+        }
+        _appearanceAnim.onCompleted.AddListener(OnAppearanceCompleted);
+    }
+
+    protected override void OnDestroy()
+    {
+        VezudOrevezizi.Instance.Remove(_appearanceAnim);
+        StopSlide();
+    }
+
+    // Played backwards to hide: the canvas goes off once fully transparent.
+    private void OnAppearanceCompleted(VezudOrevezizi.Animation anim)
+    {
+        if (anim.IsReversed && _canvas is not null) _canvas.Enabled = false;
     }
 
     public void StartTimer(int time, int showWhenLeft)
@@ -149,14 +165,16 @@ public class LevelTimer : Behaviour
 
     private void PlayFade(int direction)
     {
-        if (direction > 0) _isAppearAnimPlayed = true;
-        _fadeDirection = direction;
+        if (direction > 0)
+        {
+            _isAppearAnimPlayed = true;
+            _appearanceAnim.Play();
+        }
+        else _appearanceAnim.PlayReverse();
     }
 
     protected override void OnUpdate()
     {
-        StepFade(Time.DeltaTime);
-        StepSlide(Time.DeltaTime);
         if (!IsRunning) return;
         _secondsLeft -= _levelTime.GetDeltaTime(false);
         if (_secondsLeft < 0f)
@@ -165,19 +183,6 @@ public class LevelTimer : Behaviour
             return;
         }
         UpdateTime();
-    }
-
-    private void StepFade(float dt)
-    {
-        if (_fadeDirection == 0) return;
-        _fade = Math.Clamp(_fade + _fadeDirection * dt / kFadeTime, 0f, 1f);
-        if (_group is not null) _group.Alpha = _fade;
-        if (_fadeDirection > 0 && _fade >= 1f) _fadeDirection = 0;
-        if (_fadeDirection < 0 && _fade <= 0f)
-        {
-            _fadeDirection = 0;
-            if (_canvas is not null) _canvas.Enabled = false;
-        }
     }
 
     private void UpdateTime()
@@ -195,7 +200,7 @@ public class LevelTimer : Behaviour
         {
             if (_textHotSeconds is not null) _textHotSeconds.Text = Digit(s - 1);
             _slideSeconds = s;
-            _slideProgress = 0f;
+            StartSlide();
         }
         else if (f > kSlideClearFraction && IsSliding && _textSecondsRight is not null)
         {
@@ -213,22 +218,39 @@ public class LevelTimer : Behaviour
         if (text is not null) text.Text = Digit(value);
     }
 
-    private void StepSlide(float dt)
+    private void StartSlide()
     {
-        if (!IsSliding) return;
-        _slideProgress = MathF.Min(_slideProgress + dt / kSlideTime, 1f);
-        var e = Utils.outCubic(_slideProgress, 1f);
-        if (_hotSecondsRect is not null)
-            _hotSecondsRect.AnchoredPosition = new Vector2(_defHotSecondsPos.X, _defHotSecondsPos.Y * (1f - e));
-        if (_slideSeconds == 1 && _slideProgress > kLastSlideClearProgress && _textSecondsRight is not null) _textSecondsRight.Text = "";
-        if (_slideProgress < 1f) return;
+        if (_hotSecondsRect is null) return;
+        var slide = new AnimationRectPosition(true);
+        slide.AddXYPoint(kSlideTime, _defHotSecondsPos, new Vector2(_defHotSecondsPos.X, 0f), Utils.EasingFunctions.OUT_CUBIC);
+        slide.AddTarget(_hotSecondsRect);
+        slide.onUpdate.AddListener(OnSlideStep);
+        slide.onCompleted.AddListener(OnSlideCompleted);
+        _animHotTimerPos = slide;
+        slide.Play();
+    }
+
+    // The last second's old digit goes early, as there is no digit sliding in after it.
+    private void OnSlideStep(VezudOrevezizi.Animation anim)
+    {
+        if (_slideSeconds == 1 && anim.progress > kLastSlideClearProgress && _textSecondsRight is not null) _textSecondsRight.Text = "";
+    }
+
+    private void OnSlideCompleted(VezudOrevezizi.Animation anim)
+    {
+        if (anim != _animHotTimerPos) return;
         if (_textSecondsRight is not null && _textHotSeconds is not null) _textSecondsRight.Text = _textHotSeconds.Text;
         StopSlide();
     }
 
     private void StopSlide()
     {
-        _slideProgress = -1f;
+        if (_animHotTimerPos is { } slide)
+        {
+            _animHotTimerPos = null;
+            slide.Stop();
+            VezudOrevezizi.Instance.Remove(slide);
+        }
         if (_textHotSeconds is not null) _textHotSeconds.Text = "";
         if (_hotSecondsRect is not null) _hotSecondsRect.AnchoredPosition = _defHotSecondsPos;
     }

@@ -93,6 +93,29 @@ public class LevelClockAndTimerTests
     }
 
     [Fact]
+    public void Seconds_slide_in_below_ten_and_hiding_fades_the_timer_out()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var timer = LevelTimer.Create(null);
+        timer.StartTimer(6, int.MaxValue);
+        host.RunFor(0.96f);
+        Assert.True(timer.IsSliding);
+        Assert.Equal("5", timer.HotText);
+        host.RunFor(LevelTimer.kSlideTime + 0.05f);
+        Assert.False(timer.IsSliding);
+        Assert.Equal("00:05", timer.Digits);
+        Assert.Equal("", timer.HotText);
+
+        Assert.True(timer.Hide());
+        host.RunFor(LevelTimer.kFadeTime * 0.5f);
+        Assert.True(timer.IsVisible);
+        host.RunFor(LevelTimer.kFadeTime);
+        Assert.False(timer.IsVisible);
+        Assert.Equal(0f, timer.Alpha);
+    }
+
+    [Fact]
     public void Damage_number_rises_and_removes_itself()
     {
         using var host = new HeadlessHost();
