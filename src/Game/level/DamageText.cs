@@ -19,8 +19,7 @@ public class DamageText : Behaviour
     private TextRenderer? _text;
     public Vector3 _startPoint;
     public Vector3 _endPoint;
-    private float _elapsed;
-    private bool _isShown;
+    private VezudOrevezizi.Animation? _anim;
 
     public string Text => _text?.Text ?? "";
 
@@ -54,22 +53,31 @@ public class DamageText : Behaviour
         _endPoint = _startPoint + new Vector3(up, 0f);
         Transform.Position = _startPoint;
         Transform.LocalScale = Vector3.Zero;
-        _elapsed = 0f;
-        _isShown = true;
         Apply(0f);
+        StopAnim();
+        var anim = new VezudOrevezizi.Animation(true) { length = kLength };
+        anim.onUpdate.AddListener(OnAnimStep);
+        anim.onCompleted.AddListener(OnAnimCompleted);
+        _anim = anim;
+        anim.Play();
     }
 
-    protected override void OnUpdate()
+    protected override void OnDestroy() => StopAnim();
+
+    private void StopAnim()
     {
-        if (!_isShown) return;
-        _elapsed += Time.DeltaTime;
-        var p = MathF.Min(_elapsed / kLength, 1f);
-        Apply(p);
-        if (p >= 1f)
-        {
-            _isShown = false;
-            GameObject.Destroy(GameObject);
-        }
+        if (_anim is null) return;
+        VezudOrevezizi.Instance.Remove(_anim);
+        _anim = null;
+    }
+
+    private void OnAnimStep(VezudOrevezizi.Animation anim) => Apply(MathF.Min(anim.progress, 1f));
+
+    private void OnAnimCompleted(VezudOrevezizi.Animation anim)
+    {
+        Apply(1f);
+        _anim = null;
+        GameObject.Destroy(GameObject);
     }
 
     private void Apply(float p)

@@ -85,4 +85,29 @@ public class CameraAndBannerTests
         Assert.Equal(1.76f, impression.ShowImpression("Go", 0.5f, width), 4);
         Assert.Equal(overscale, impression.BgOverscale);
     }
+
+    [Fact]
+    public void Banner_swells_in_after_its_delay_and_shrinks_away()
+    {
+        using var host = new HeadlessHost();
+        TestLevel.Build();
+        var banner = new GameObject("Banner", true);
+        new GameObject("Bg", true).Transform.SetParent(banner.Transform, false);
+        var title = new GameObject("Title", true);
+        title.Transform.SetParent(banner.Transform, false);
+        var text = title.AddComponent<UIText>();
+        var impression = banner.AddComponent<ImpressionTitle>();
+
+        impression.ShowImpression("Go", 0.2f, 300f);
+        host.RunFor(0.15f);
+        Assert.Equal(1.2f, impression.TitleScale.X, 2);
+        host.RunFor(0.05f + ImpressionTitle.kEntryFirst + ImpressionTitle.kEntrySecond + 0.1f);
+        Assert.Equal(1.5f, impression.TitleScale.X, 2);
+        Assert.Equal(1f, text.Color.A, 2);
+
+        impression.HideImpression();
+        host.RunFor(impression.hidingTime + 0.1f);
+        Assert.Equal(0f, impression.TitleScale.X, 2);
+        Assert.Equal(0f, text.Color.A, 2);
+    }
 }
