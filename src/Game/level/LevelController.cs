@@ -40,6 +40,12 @@ public partial class LevelController : GameController
     private Vector2[] _unstrictBounds = Array.Empty<Vector2>();
     private readonly List<CrackedGroundParams> _crackedGroundParams = new();
     private InputNetworkBridge? _mainNetworkBridge;
+    private readonly CanvasMenu _canvasMenu = new();
+
+    /// <summary>The in-level menu canvas; levels without a menu leave it unset.</summary>
+    public Canvas? _prefMenu;
+
+    public CanvasMenu Menu => _canvasMenu;
 
     /// <summary>Called with the centre of each exploded cracked tile; the path graph listens.</summary>
     public Action<Vector2>? delOnTileExploded;
@@ -55,6 +61,7 @@ public partial class LevelController : GameController
     {
         base.OnCreate();
         Instance = this;
+        _canvasMenu.Prepare(_prefMenu);
         LayerCollisionMatrix.Apply();
         cameraXBoundsCollider = GetComponent<PolygonCollider>();
         cameraYBoundsCollider = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<PolygonCollider>() : null;
@@ -62,6 +69,12 @@ public partial class LevelController : GameController
         AddTemplate(kExplosionFastPath);
         AddTemplate(kExplosionSlowPath);
         _damageTextObj = Resources.Load<Template>(kDamageTextPath);
+    }
+
+    protected override void OnDestroy()
+    {
+        _canvasMenu.ClearAnimations();
+        base.OnDestroy();
     }
 
     private void AddTemplate(string path)
