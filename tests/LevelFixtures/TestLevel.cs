@@ -31,6 +31,8 @@ public static class TestLevel
     public const string GroundSpritePath = "Textures/Level/Tiles/Ground";
     public const string SlopeSpritePath = "Textures/Level/Tiles/GroundSlopeRight";
     public const string HeroSpritePath = "Heroes/Zuvez/Idle_0";
+    public const string GroundInnerSpritePath = "Textures/Level/Tiles/GroundInner";
+    public const string WallSpritePath = "Textures/Level/Walls/Wall";
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
@@ -76,7 +78,8 @@ public static class TestLevel
         parts.controller.isOffline = true;
         BuildGround(parts);
         BuildSlopeAndPlateau(parts);
-        parts.wall = MakeBox("Wall", new Vector2(WallX + 0.5f, 2f), new Vector2(1f, 4f), PhysicsLayers.Ground, new Color(0.45f, 0.35f, 0.3f));
+        parts.wall = MakeBox("Wall", new Vector2(WallX + 0.5f, 2f), new Vector2(1f, 4f), PhysicsLayers.Ground, new Color(0.45f, 0.35f, 0.3f),
+            FlatSprites.Get(WallSpritePath));
         parts.spikes = MakeSpikes(new Vector2(SpikesX, 0.25f));
         parts.hero = MakeHero("Hero", new Vector2(0f, 0.5f));
         parts.controller.mainHero = parts.hero;
@@ -124,8 +127,20 @@ public static class TestLevel
             visual.Transform.LocalPosition += new Vector3(SlopeStartX + SlopeLength * 0.5f, h * 0.5f, 0f);
         }
         var plateauWidth = PlateauEndX - SlopeStartX - SlopeLength;
-        parts.plateau = MakeBox("Plateau", new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f), new Vector2(plateauWidth, h),
-            PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));
+        var centre = new Vector2(SlopeStartX + SlopeLength + plateauWidth * 0.5f, h * 0.5f);
+        var size = new Vector2(plateauWidth, h);
+        var top = FlatSprites.Get(GroundSpritePath);
+        var inner = FlatSprites.Get(GroundInnerSpritePath);
+        if (FlatSprites.IsFlat(top) || FlatSprites.IsFlat(inner))
+        {
+            parts.plateau = MakeBox("Plateau", centre, size, PhysicsLayers.Ground, new Color(0.4f, 0.55f, 0.3f));
+            return;
+        }
+        // A grass-topped row of one unit over soil, each stretched along the plateau.
+        parts.plateau = MakeBox("Plateau", centre, size, PhysicsLayers.Ground, Color.White, null);
+        var plateau = parts.plateau.GameObject;
+        AddVisual(plateau, top, Color.White, new Vector2(plateauWidth, 1f)).Transform.LocalPosition += new Vector3(0f, h * 0.5f - 0.5f, 0f);
+        AddVisual(plateau, inner, Color.White, new Vector2(plateauWidth, h - 1f)).Transform.LocalPosition += new Vector3(0f, -0.5f, 0f);
     }
 
     // Without the tile atlas a flat box lies along the slope.
@@ -140,19 +155,23 @@ public static class TestLevel
         surface.SortingOrder = -1;
     }
 
-    public static BoxCollider MakeBox(string name, Vector2 centre, Vector2 size, int layer, Color color)
+    public static BoxCollider MakeBox(string name, Vector2 centre, Vector2 size, int layer, Color color) =>
+        MakeBox(name, centre, size, layer, color, FlatSprites.White);
+
+    /// <summary>A box collider drawn with <paramref name="sprite"/> over its size (flat colour for the fallback), or undrawn when null.</summary>
+    public static BoxCollider MakeBox(string name, Vector2 centre, Vector2 size, int layer, Color color, Sprite? sprite)
     {
         var go = new GameObject(name) { Layer = layer };
         go.Transform.Position = new Vector3(centre, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.Size = size;
-        AddVisual(go, FlatSprites.White, color, size);
+        if (sprite is not null) AddVisual(go, sprite, FlatSprites.Tint(sprite, color), size);
         return box;
     }
 
     public static TestSpikes MakeSpikes(Vector2 centre)
     {
-        var go = MakeAffectorTrigger("Spikes", centre, new Vector2(1f, 0.5f), FlatSprites.Get("spikes"), new Color(0.75f, 0.75f, 0.8f));
+        var go = MakeAffectorTrigger("Spikes", centre, new Vector2(1f, 0.5f), FlatSprites.White, new Color(0.75f, 0.75f, 0.8f));
         return go.AddComponent<TestSpikes>();
     }
 
@@ -219,7 +238,7 @@ public static class TestLevel
         var circle = go.AddComponent<CircleCollider>();
         circle.Radius = radius;
         circle.IsTrigger = true;
-        AddVisual(go, FlatSprites.Get("explosion"), new Color(1f, 0.8f, 0.2f, 0.6f), new Vector2(radius * 2f, radius * 2f));
+        AddVisual(go, FlatSprites.White, new Color(1f, 0.8f, 0.2f, 0.6f), new Vector2(radius * 2f, radius * 2f));
         var explosion = go.AddComponent<Explosion>();
         explosion.damage = damage;
         return explosion;
