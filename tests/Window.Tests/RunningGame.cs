@@ -26,6 +26,22 @@ public sealed class RunningGame : IDisposable
         get { lock (_output) return _output.ToString(); }
     }
 
+    /// <summary>
+    /// Waits until the game has printed <paramref name="text"/>, so injected input reaches a scene that
+    /// exists (a window can be found before its first scene is built); false on exit or time-out.
+    /// </summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal)) return true;
+            if (_process.HasExited) return false;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
     public GameResult WaitForExit()
     {
         if (!_process.WaitForExit(GameProcess.Timeout))

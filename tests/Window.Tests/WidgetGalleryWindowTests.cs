@@ -12,6 +12,8 @@ public sealed class WidgetGalleryWindowTests
     private const int ClickFrames = 240;
     private const int Tolerance = 6;
     private const int HoldMilliseconds = 150;
+    /// <summary>A few frames after the scene is built, so the widgets have laid themselves out.</summary>
+    private const int SettleMilliseconds = 300;
     private static readonly Vector2 EmptySpot = new(1100f, 450f);
 
     [SkippableFact]
@@ -56,6 +58,8 @@ public sealed class WidgetGalleryWindowTests
         try
         {
             var window = Xdotool.Run("search", "--sync", "--pid", game.Id.ToString()).Trim().Split('\n')[^1];
+            Assert.True(game.WaitForOutput("Scene loaded: " + WidgetGallery.SceneName, GameProcess.Timeout), game.Output);
+            Thread.Sleep(SettleMilliseconds);
             var at = WidgetGallery.ToScreen(WidgetGallery.YesNoDialogPos, Width, Height);
             // Window rows count from the top, the game's y from the bottom.
             Xdotool.Run("mousemove", "--window", window, ((int)at.X).ToString(), ((int)(Height - at.Y)).ToString());

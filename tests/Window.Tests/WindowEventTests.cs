@@ -92,8 +92,12 @@ public sealed class WindowEventTests
         }
     }
 
-    private static string FindWindow(RunningGame game) =>
-        Xdotool.Run("search", "--sync", "--pid", game.Id.ToString()).Trim().Split('\n')[^1];
+    private static string FindWindow(RunningGame game)
+    {
+        var window = Xdotool.Run("search", "--sync", "--pid", game.Id.ToString()).Trim().Split('\n')[^1];
+        Assert.True(game.WaitForOutput("Scene loaded: " + HostScenes.Sandbox, GameProcess.Timeout), game.Output);
+        return window;
+    }
 
     private static (int, int, int) Rgb((byte r, byte g, byte b, byte a) p) => (p.r, p.g, p.b);
 }
