@@ -21,11 +21,7 @@ public sealed class ContentShowcaseWindowTests
         Requires.Display();
         using var profile = new TempProfile();
         var shot = profile.File("showcase.png");
-        var result = GameProcess.Run(new[]
-        {
-            "--profile", profile.Path, "--fixtures", typeof(FixtureScenes).Assembly.Location,
-            "--scene", ContentShowcase.SceneName, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
-        });
+        var result = GameProcess.RunFixtureScene(profile, ContentShowcase.SceneName, Frames, shot);
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("no Sprite at", result.Output);
         var image = PngImage.Load(shot);

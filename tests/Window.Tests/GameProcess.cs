@@ -27,6 +27,13 @@ public static class GameProcess
         throw new FileNotFoundException("Game.Desktop.dll not found; build src/Game.Desktop first");
     }
 
+    /// <summary>Runs a scene of the test fixtures silently for some frames and screenshots its last one.</summary>
+    public static GameResult RunFixtureScene(TempProfile profile, string scene, int frames, string screenshot) => Run(new[]
+    {
+        "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
+        "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot, "--no-audio",
+    });
+
     public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         using var game = Start(args, env);

@@ -14,11 +14,7 @@ public sealed class SpellButtonsWindowTests
         Requires.Display();
         using var profile = new TempProfile();
         var shot = profile.File("spells.png");
-        var result = GameProcess.Run(new[]
-        {
-            "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
-            "--scene", SpellTestLevel.StatesSceneName, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
-        });
+        var result = GameProcess.RunFixtureScene(profile, SpellTestLevel.StatesSceneName, Frames, shot);
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
 

@@ -15,11 +15,7 @@ public sealed class TestLevelWindowTests
         Requires.Display();
         using var profile = new TempProfile();
         var shot = profile.File("level.png");
-        var result = GameProcess.Run(new[]
-        {
-            "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
-            "--scene", TestLevel.SceneName, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
-        });
+        var result = GameProcess.RunFixtureScene(profile, TestLevel.SceneName, Frames, shot);
         Assert.True(result.ExitCode == 0, result.ToString());
         var image = PngImage.Load(shot);
 
