@@ -8,11 +8,13 @@ public static class HostScenes
     public const string Sandbox = "Sandbox";
     public const string DrawStress = "DrawStress";
     public const string HostCheck = "HostCheck";
+    public const string Credits = "Credits";
 
     public static void RegisterAll()
     {
         SceneRegistry.Register(Sandbox, SandboxScene.Build);
         SceneRegistry.Register(DrawStress, _ => new GameObject(DrawStress).AddComponent<Game.Desktop.DrawStress>());
         SceneRegistry.Register(HostCheck, HostCheckScene.Build);
+        SceneRegistry.Register(Credits, _ => CreditsScreen.Create());
     }
 }
