@@ -7,19 +7,24 @@ public static class Log
 {
     public delegate void Sink(LogLevel level, string message);
 
-    private static readonly List<Sink> Sinks = new() { ConsoleSink };
+    // Copied on change so writing a line never copies or locks.
+    private static Sink[] _sinks = { ConsoleSink };
     private static readonly object Gate = new();
 
     public static bool ConsoleEnabled { get; set; } = true;
 
     public static void AddSink(Sink sink)
     {
-        lock (Gate) Sinks.Add(sink);
+        lock (Gate) _sinks = [.. _sinks, sink];
     }
 
     public static void RemoveSink(Sink sink)
     {
-        lock (Gate) Sinks.Remove(sink);
+        lock (Gate)
+        {
+            var i = Array.IndexOf(_sinks, sink);
+            if (i >= 0) _sinks = [.. _sinks[..i], .. _sinks[(i + 1)..]];
+        }
     }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -30,8 +35,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        Sink[] sinks;
-        lock (Gate) sinks = Sinks.ToArray();
+        var sinks = Volatile.Read(ref _sinks);
         foreach (var s in sinks) s(level, message);
     }
 
