@@ -174,7 +174,11 @@ public class Transform : Component
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         Touch();
+        OnSiblingIndexSet();
     }
+
+    /// <summary>Called after the sibling order changed, so a layout of the parent can follow it.</summary>
+    internal virtual void OnSiblingIndexSet() { }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
