@@ -13,13 +13,9 @@ public class ScrollbarTests
     {
         var host = new HeadlessHost();
         var canvas = UIKit.OverlayCanvas();
-        var view = UIKit.Image(canvas.Transform, "View", Vector2.Zero, new Vector2(100, 100));
-        view.GameObject.AddComponent<RectMask>();
-        var content = new GameObject("Content", true).RectTransform!;
-        content.SetParent(view.Transform, false);
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
-        content.SizeDelta = axis == RectAxis.Vertical ? new Vector2(100, 300) : new Vector2(300, 100);
         var horizontal = axis == RectAxis.Horizontal;
+        var scroll = UIKit.ScrollView(canvas.Transform, horizontal ? new Vector2(300, 100) : new Vector2(100, 300));
+        var content = scroll.Content!;
         var barImage = horizontal
             ? UIKit.Image(canvas.Transform, "Bar", new Vector2(0, 110), new Vector2(100, 20))
             : UIKit.Image(canvas.Transform, "Bar", new Vector2(110, 0), new Vector2(20, 100));
@@ -31,8 +27,6 @@ public class ScrollbarTests
         var bar = barImage.GameObject.AddComponent<Scrollbar>();
         bar.Axis = axis;
         bar.HandleRect = handle;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
         scroll.Horizontal = horizontal;
         scroll.Vertical = !horizontal;
         scroll.Inertia = false;
