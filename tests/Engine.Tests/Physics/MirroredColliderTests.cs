@@ -32,6 +32,24 @@ public class MirroredColliderTests
         return box;
     }
 
+    private static readonly (Vector2 local, bool inside)[] CapeProbes =
+    {
+        (new Vector2(0.25f, 1.5f), true), (new Vector2(1.5f, 0.25f), true), (new Vector2(0.25f, 0.25f), true),
+        (new Vector2(1.25f, 1.25f), false), (new Vector2(-0.1f, 1f), false), (new Vector2(1f, -0.1f), false),
+    };
+
+    // An L, concave, so it is split into pieces.
+    private static PolygonCollider Cape(Transform parent)
+    {
+        var go = new GameObject("cape");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
+        go.Transform.LocalAngle = 20f;
+        var cape = go.AddComponent<PolygonCollider>();
+        cape.SetPath(0, new[] { new Vector2(0f, 0f), new Vector2(2f, 0f), new Vector2(2f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 2f), new Vector2(0f, 2f) });
+        return cape;
+    }
+
     // The renderer places the child through its world matrix; the collider must cover exactly that.
     private static void AssertCoversWhereDrawn(BoxCollider box)
     {
@@ -96,10 +114,12 @@ public class MirroredColliderTests
         var box = ChildBox(hero.Transform, 30f);
         var circle = hero.AddComponent<CircleCollider>();
         circle.Offset = new Vector2(1f, 0f);
+        var cape = Cape(hero.Transform);
         Physics.World.Step();
         var part = box.Parts[0];
         var proxy = part.ProxyId;
         var round = circle.Parts[0];
+        var capeParts = cape.Parts.ToArray();
 
         for (var i = 0; i < 5; i++)
         {
@@ -111,10 +131,13 @@ public class MirroredColliderTests
             var radius = circle.Radius * MathF.Max(MathF.Abs(sx), 1f);
             Assert.True(circle.OverlapPoint(centre + new Vector2(0f, radius - 0.02f)), $"inside the circle at scale {sx}");
             Assert.False(circle.OverlapPoint(centre + new Vector2(0f, radius + 0.02f)), $"outside the circle at scale {sx}");
+            foreach (var (local, inside) in CapeProbes)
+                Assert.True(cape.OverlapPoint(cape.Transform.TransformPoint(local)) == inside, $"cape at {local}, scale {sx}");
         }
 
         Assert.Same(part, box.Parts[0]);
         Assert.Equal(proxy, part.ProxyId);
         Assert.Same(round, circle.Parts[0]);
+        Assert.Equal(capeParts, cape.Parts);
     }
 }
