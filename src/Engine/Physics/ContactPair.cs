@@ -51,6 +51,21 @@ internal sealed class ContactPair
 
     public bool Involves(Collider c) => A == c || B == c;
 
+    public Collider Other(Collider c) => A == c ? B : A;
+
+    /// <summary>Lists the pair on both colliders, so each finds its own contacts without a scan of every pair.</summary>
+    public void Link()
+    {
+        A.ContactPairs.Add(this);
+        B.ContactPairs.Add(this);
+    }
+
+    public void Unlink()
+    {
+        A.ContactPairs.Remove(this);
+        B.ContactPairs.Remove(this);
+    }
+
     /// <summary>Adds a point; <paramref name="normalTowardsSelf"/> points from the other collider towards <paramref name="self"/>.</summary>
     public void AddContact(Collider self, Vector2 point, Vector2 normalTowardsSelf, float separation)
     {

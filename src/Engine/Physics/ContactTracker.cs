@@ -29,6 +29,7 @@ internal sealed class ContactTracker
             pair.Init(x, y, trigger);
             _map.Add(key, pair);
             _active.Add(pair);
+            pair.Link();
         }
         if (pair.Stamp != _step)
         {
@@ -82,6 +83,7 @@ internal sealed class ContactTracker
     private void End(ContactPair pair)
     {
         _map.Remove(pair.Key);
+        pair.Unlink();
         _ended.Add(pair);
         // A pair that never got its enter told needs no exit either.
         if (pair.IsNew) return;

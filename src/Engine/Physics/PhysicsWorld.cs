@@ -339,10 +339,12 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
     public int GetContacts(Collider collider, List<Collider> results)
     {
         var n = 0;
-        foreach (var pair in _contacts.Active)
+        var pairs = collider.ContactPairs;
+        for (var i = 0; i < pairs.Count; i++)
         {
-            if (pair.Stamp != _contacts.Step || !pair.Involves(collider)) continue;
-            results.Add(pair.A == collider ? pair.B : pair.A);
+            var pair = pairs[i];
+            if (pair.Stamp != _contacts.Step) continue;
+            results.Add(pair.Other(collider));
             n++;
         }
         return n;
@@ -352,9 +354,11 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
     public int GetContacts(Collider collider, List<ContactPoint> results)
     {
         var n = 0;
-        foreach (var pair in _contacts.Active)
+        var pairs = collider.ContactPairs;
+        for (var i = 0; i < pairs.Count; i++)
         {
-            if (pair.Stamp != _contacts.Step || pair.IsTrigger || !pair.Involves(collider)) continue;
+            var pair = pairs[i];
+            if (pair.Stamp != _contacts.Step || pair.IsTrigger) continue;
             var mine = pair.A == collider ? pair.ForA : pair.ForB;
             results.AddRange(mine.ContactList);
             n += mine.ContactCount;
@@ -364,8 +368,12 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
 
     public bool IsTouching(Collider a, Collider b)
     {
-        foreach (var pair in _contacts.Active)
+        var pairs = a.ContactPairs.Count <= b.ContactPairs.Count ? a.ContactPairs : b.ContactPairs;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
             if (pair.Stamp == _contacts.Step && pair.Involves(a) && pair.Involves(b)) return true;
+        }
         return false;
     }
 
