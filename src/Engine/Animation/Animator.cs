@@ -4,9 +4,20 @@ namespace Engine;
 /// Plays an <see cref="AnimatorController"/> on its object: each frame (after the behaviours' updates)
 /// every layer takes a pending <see cref="Play"/>, advances its state, applies the clip's tracks, fires
 /// the clip's events crossed since the last frame (each once per crossing, also across loop wraps), calls
-/// the state behaviours' update and then takes at most one transition. Switching is immediate.
-/// Events fire only while time moves forward (not at negative speeds). An animator keeps its state while
-/// disabled and goes on from there when enabled again.
+/// the state behaviours' update and then takes at most one transition. Events fire only while time moves
+/// forward (not at negative speeds). An animator keeps its state while disabled and goes on from there
+/// when enabled again.
+/// <para>
+/// A transition with a duration (or <see cref="CrossFade"/>) cross-fades: the outgoing state is left at
+/// once (its exit behaviours run, its events no longer fire, the incoming state's enter behaviours and
+/// events start), but it goes on playing under the fade, and every member curve of either state is mixed
+/// from the outgoing value to the incoming one by the fade's progress. A member only the outgoing state
+/// animates holds its value on the base layer and returns to the layers below on an upper layer; one only
+/// the incoming state animates starts where it was. Sprite tracks and callback curves cannot be mixed:
+/// the incoming state's are applied from the fade's first frame and the outgoing state's stop. A
+/// transition taken during a fade (the incoming state's own or one from any state) interrupts it: the
+/// new fade starts from the pose the interrupted one had reached, which is then held.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -17,6 +28,7 @@ public sealed class Animator : Behaviour
     public const int MaxLoopsPerFrame = 16;
 
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
+    private readonly PoseChannels _channels = new();
     private AnimatorController? _controller;
     private float[] _floats = Array.Empty<float>();
     private int[] _ints = Array.Empty<int>();
@@ -48,6 +60,19 @@ public sealed class Animator : Behaviour
     public AnimatorUpdateMode UpdateMode { get; set; }
 
     public int LayerCount => _layers.Length;
+
+    /// <summary>How much the layer overrides the layers below it; 0 for a layer that does not exist.</summary>
+    public float GetLayerWeight(int layer) => (uint)layer < (uint)_layers.Length ? _layers[layer].Weight : 0f;
+
+    /// <summary>Sets an upper layer's weight (0 to 1); the base layer always weighs 1.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (layer <= 0 || layer >= _layers.Length) return;
+        _layers[layer].Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Whether the layer is cross-fading into its current state.</summary>
+    public bool IsInTransition(int layer = 0) => (uint)layer < (uint)_layers.Length && _layers[layer].Fading;
 
     // ---------- parameters ----------
 
@@ -104,22 +129,29 @@ public sealed class Animator : Behaviour
     // ---------- states ----------
 
     /// <summary>Switches the layer to the named state from <paramref name="normalizedTime"/>, at the animator's next update.</summary>
-    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Request(stateName, layer, normalizedTime, 0f);
+
+    /// <summary>Like <see cref="Play"/>, but cross-fades into the state over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string stateName, float seconds, int layer = 0, float normalizedTime = 0f) =>
+        Request(stateName, layer, normalizedTime, float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f);
+
+    private void Request(string stateName, int layer, float normalizedTime, float fadeSeconds)
     {
         if (_controller is null || (uint)layer >= (uint)_layers.Length)
         {
-            WarnOnce(stateName, "cannot play '" + stateName + "' on layer " + layer);
+            if (FirstWarning(stateName)) Warn("cannot play '" + stateName + "' on layer " + layer);
             return;
         }
         var rt = _layers[layer];
         var s = rt.Layer.GetState(stateName);
         if (s is null)
         {
-            WarnOnce(stateName, "has no state '" + stateName + "' on layer " + layer);
+            if (FirstWarning(stateName)) Warn("has no state '" + stateName + "' on layer " + layer);
             return;
         }
         rt.PendingState = s;
         rt.PendingTime = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+        rt.PendingFade = fadeSeconds;
     }
 
     /// <summary>The state the layer plays (before the first update: the one it will enter); false without one.</summary>
@@ -162,9 +194,12 @@ public sealed class Animator : Behaviour
     public void RebindTracks()
     {
         _bindings.Clear();
+        _channels.Clear();
+        foreach (var rt in _layers) rt.ClearSlots();
         foreach (var rt in _layers)
         {
             rt.Binding = BindingFor(rt.State?.Clip);
+            OwnBindingSlots(rt);
             ApplyPose(rt);
         }
     }
@@ -215,7 +250,9 @@ public sealed class Animator : Behaviour
         rt.LastFrom = from;
         rt.LastTo = to;
         rt.LastInclusive = inclusive;
+        if (rt.Fading) AdvanceFade(rt, dt);
         ApplyPose(rt);
+        if (rt.Fading && rt.FadeElapsed >= rt.FadeSeconds) EndFade(rt);
         if (to >= from && state.Clip is { Events.Count: > 0 } clip)
         {
             if (!FireEvents(rt, clip, state.Loop, from, to, inclusive)) return;
@@ -287,7 +324,7 @@ public sealed class Animator : Behaviour
                 Log.Error("Animation event " + e.FunctionName + " on '" + Name + "' (" + b.GetType().Name + ") failed: " + ex);
             }
         }
-        if (!any) WarnOnce(e, "has no receiver for the animation event '" + e.FunctionName + "'");
+        if (!any && FirstWarning(e)) Warn("has no receiver for the animation event '" + e.FunctionName + "'");
     }
 
     private void TakeTransition(AnimatorLayerRuntime rt)
@@ -321,7 +358,9 @@ public sealed class Animator : Behaviour
     private void Take(AnimatorLayerRuntime rt, AnimatorTransition t)
     {
         t.ConsumeTriggers(_ints);
-        SwitchTo(rt, t.Destination, t.Offset);
+        var from = rt.State!;
+        var seconds = t.Duration > 0f ? t.FadeSeconds(from, SpeedMultiplier(from)) : 0f;
+        Enter(rt, t.Destination, t.Offset, seconds);
     }
 
     private void TakePending(AnimatorLayerRuntime rt)
@@ -330,8 +369,133 @@ public sealed class Animator : Behaviour
         {
             var s = rt.PendingState;
             rt.PendingState = null;
-            SwitchTo(rt, s, rt.PendingTime);
+            Enter(rt, s, rt.PendingTime, rt.PendingFade);
         }
+    }
+
+    private void Enter(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime, float fadeSeconds)
+    {
+        if (fadeSeconds > 0f && rt.State is not null) StartFade(rt, state, fadeSeconds);
+        else if (rt.Fading) EndFade(rt);
+        SwitchTo(rt, state, normalizedTime);
+    }
+
+    // ---------- cross-fades and layer weights ----------
+
+    // The fade's slots take their starting values now: a first fade from the outgoing state's pose (which
+    // goes on playing), an interrupting one from the pose the interrupted fade reached (which is held).
+    private void StartFade(AnimatorLayerRuntime rt, AnimatorState destination, float seconds)
+    {
+        if (rt.Fading)
+        {
+            for (var i = 0; i < rt.FadedCount; i++) rt.FadeFrom[rt.Faded[i]] = rt.Pose[rt.Faded[i]];
+            rt.Source = null;
+            rt.SourceBinding = null;
+        }
+        else
+        {
+            rt.Source = rt.State;
+            rt.SourceBinding = rt.Binding;
+            rt.SourceNormalized = rt.Normalized;
+            AddFaded(rt, rt.Binding);
+        }
+        AddFaded(rt, BindingFor(destination.Clip));
+        rt.Fading = true;
+        rt.FadeElapsed = 0f;
+        rt.FadeSeconds = seconds;
+    }
+
+    private void AddFaded(AnimatorLayerRuntime rt, ClipBinding? binding)
+    {
+        if (binding is null) return;
+        var index = rt.Layer.Index;
+        foreach (var slot in binding.Slots)
+        {
+            if (rt.InFade[slot]) continue;
+            rt.InFade[slot] = true;
+            rt.Faded[rt.FadedCount++] = slot;
+            rt.FadeFrom[slot] = index == 0 || rt.Owns[slot] ? rt.Pose[slot] : Below(slot, index);
+            rt.Owns[slot] = true;
+        }
+    }
+
+    private void AdvanceFade(AnimatorLayerRuntime rt, float dt)
+    {
+        if (rt.Source is { } source)
+            rt.SourceNormalized += (double)dt * source.Speed * SpeedMultiplier(source) * _speed / source.ClipLength;
+        rt.FadeElapsed += dt * MathF.Abs(_speed);
+    }
+
+    private void EndFade(AnimatorLayerRuntime rt)
+    {
+        for (var i = 0; i < rt.FadedCount; i++) rt.InFade[rt.Faded[i]] = false;
+        rt.FadedCount = 0;
+        rt.Fading = false;
+        rt.Source = null;
+        rt.SourceBinding = null;
+        OwnBindingSlots(rt);
+    }
+
+    private static void OwnBindingSlots(AnimatorLayerRuntime rt)
+    {
+        Array.Clear(rt.Owns);
+        if (rt.Binding is { } b)
+            foreach (var slot in b.Slots) rt.Owns[slot] = true;
+    }
+
+    private void ApplyPose(AnimatorLayerRuntime rt)
+    {
+        if (rt.State is not { } s) return;
+        var time = ClipTime(s, rt.Binding, rt.Normalized);
+        if (rt.Fading) ApplyFade(rt, time);
+        else if (rt.Binding is { } b)
+        {
+            b.Sample(time, rt.Pose);
+            foreach (var slot in b.Slots) Write(slot);
+        }
+        rt.Binding?.ApplyUnblended(time);
+    }
+
+    // Slots the incoming state leaves alone fade to what they will be after the fade: held on the base
+    // layer, the layers below on an upper one.
+    private void ApplyFade(AnimatorLayerRuntime rt, float time)
+    {
+        var w = rt.FadeSeconds > 0f ? Math.Clamp(rt.FadeElapsed / rt.FadeSeconds, 0f, 1f) : 1f;
+        if (rt.Source is { } source && rt.SourceBinding is { } sb) sb.Sample(ClipTime(source, sb, rt.SourceNormalized), rt.FadeFrom);
+        var index = rt.Layer.Index;
+        for (var i = 0; i < rt.FadedCount; i++)
+        {
+            var slot = rt.Faded[i];
+            rt.FadeTo[slot] = index == 0 ? rt.FadeFrom[slot] : Below(slot, index);
+        }
+        rt.Binding?.Sample(time, rt.FadeTo);
+        for (var i = 0; i < rt.FadedCount; i++)
+        {
+            var slot = rt.Faded[i];
+            rt.Pose[slot] = rt.FadeFrom[slot] + (rt.FadeTo[slot] - rt.FadeFrom[slot]) * w;
+            Write(slot);
+        }
+    }
+
+    /// <summary>The slot's value from the layers under <paramref name="layer"/>, each over the last by its weight.</summary>
+    private float Below(int slot, int layer)
+    {
+        var v = _layers[0].Pose[slot];
+        for (var i = 1; i < layer; i++)
+        {
+            var rt = _layers[i];
+            if (rt.Owns[slot]) v += (rt.Pose[slot] - v) * rt.Weight;
+        }
+        return v;
+    }
+
+    private void Write(int slot) => _channels.Set(slot, Below(slot, _layers.Length));
+
+    private static float ClipTime(AnimatorState state, ClipBinding? binding, double normalized)
+    {
+        if (binding is null) return 0f;
+        var phase = state.Loop ? normalized - Math.Floor(normalized) : Math.Clamp(normalized, 0.0, 1.0);
+        return (float)(phase * binding.Clip.EffectiveLength);
     }
 
     private void SwitchTo(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime)
@@ -350,6 +514,7 @@ public sealed class Animator : Behaviour
         rt.Normalized = normalizedTime;
         rt.Fresh = true;
         rt.Binding = BindingFor(state.Clip);
+        if (!rt.Fading) OwnBindingSlots(rt);
         ApplyPose(rt);
         var enter = new StateInfo(state, normalizedTime, SpeedMultiplier(state));
         for (var i = 0; i < state.Behaviours.Count && IsAlive; i++)
@@ -359,22 +524,14 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private static void ApplyPose(AnimatorLayerRuntime rt)
-    {
-        if (rt.Binding is not { } b || rt.State is not { } s) return;
-        double length = b.Clip.EffectiveLength;
-        var n = rt.Normalized;
-        var phase = s.Loop ? n - Math.Floor(n) : Math.Clamp(n, 0.0, 1.0);
-        b.Apply((float)(phase * length));
-    }
-
     private ClipBinding? BindingFor(AnimationClip? clip)
     {
         if (clip is null) return null;
         if (!_bindings.TryGetValue(clip, out var b))
         {
-            b = ClipBinding.Bind(clip, GameObject);
+            b = ClipBinding.Bind(clip, GameObject, _channels);
             _bindings.Add(clip, b);
+            foreach (var rt in _layers) rt.EnsureSlots(_channels.Count, _channels);
         }
         return b;
     }
@@ -388,6 +545,7 @@ public sealed class Animator : Behaviour
     private void Reset(AnimatorController? c)
     {
         _bindings.Clear();
+        _channels.Clear();
         _initialized = false;
         if (c is null)
         {
@@ -415,16 +573,19 @@ public sealed class Animator : Behaviour
             || (type == AnimatorParameterType.Bool && p.Type == AnimatorParameterType.Trigger)
             || (type == AnimatorParameterType.Trigger && p.Type == AnimatorParameterType.Bool));
         if (fits) return p;
-        WarnOnce(name, p is null ? "has no parameter '" + name + "'" : "parameter '" + name + "' is a " + p.Type + ", not a " + type);
+        if (FirstWarning(name)) Warn(p is null ? "has no parameter '" + name + "'" : "parameter '" + name + "' is a " + p.Type + ", not a " + type);
         return null;
     }
 
-    // Warns once per key, so a wrong name in a per-frame call does not flood the log or allocate each frame.
-    private void WarnOnce(object key, string message)
+    // Warns once per key, so a wrong name in a per-frame call neither floods the log nor, after its
+    // first warning, allocates: the message is built only when it is logged.
+    private bool FirstWarning(object key)
     {
         _warned ??= new HashSet<object>();
-        if (_warned.Add(key)) Log.Warning("Animator on '" + (IsAlive ? Name : "destroyed") + "' " + message);
+        return _warned.Add(key);
     }
+
+    private void Warn(string message) => Log.Warning("Animator on '" + (IsAlive ? Name : "destroyed") + "' " + message);
 
     private void ReportBehaviour(Exception e, StateBehaviour b, string what)
     {
