@@ -106,8 +106,8 @@ internal sealed class ClipBinding
             var r = target.GetComponent<Renderer>();
             if (r is null) return null;
             var slot = channels.SlotFor(r, "#" + shaderProperty,
-                (c, v) => ((Renderer)c).Material?.SetFloat(shaderProperty, v),
-                c => ((Renderer)c).Material?.GetFloat(shaderProperty) ?? 0f);
+                (c, v) => ((Renderer)c).Properties.SetFloat(shaderProperty, v),
+                c => ((Renderer)c).GetShaderFloat(shaderProperty));
             return new BoundFloatTrack(t.Curve, slot);
         }
         var component = target.GetComponent(t.ComponentType!);
