@@ -128,7 +128,7 @@ public sealed class Animator : Behaviour
 
     // ---------- states ----------
 
-    /// <summary>Switches the layer to the named state from <paramref name="normalizedTime"/>, at the animator's next update.</summary>
+    /// <summary>Switches the layer to the named state from <paramref name="normalizedTime"/>, at the animator's next update, at once (ending a cross-fade where it stands).</summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Request(stateName, layer, normalizedTime, 0f);
 
     /// <summary>Like <see cref="Play"/>, but cross-fades into the state over <paramref name="seconds"/>.</summary>
@@ -453,7 +453,8 @@ public sealed class Animator : Behaviour
             b.Sample(time, rt.Pose);
             foreach (var slot in b.Slots) Write(slot);
         }
-        rt.Binding?.ApplyUnblended(time);
+        // Sprites and callbacks cannot be weighed: an upper layer sets them unless it is switched off (weight 0).
+        if (rt.Weight > 0f) rt.Binding?.ApplyUnblended(time);
     }
 
     // Slots the incoming state leaves alone fade to what they will be after the fade: held on the base

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// One state machine of a controller. Layers run in order each frame; where an upper layer animates a
 /// member, its value overrides the layers below by the layer's weight (0 leaves them, 1 replaces them).
-/// Sprite tracks and callback curves are not weighted: the last layer that sets one wins.
+/// Sprite tracks and callback curves cannot be weighed: every layer above 0 sets them, and the last wins.
 /// </summary>
 public sealed class AnimatorLayer
 {

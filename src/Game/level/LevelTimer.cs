@@ -125,7 +125,7 @@ public class LevelTimer : Behaviour
         if (_group is not null)
         {
             _group.Alpha = 0f;
-            _appearanceAnim.AddTarget(new CanvasGroupAlpha(_group));
+            _appearanceAnim.AddTarget(_group);
         }
         _appearanceAnim.onCompleted.AddListener(OnAppearanceCompleted);
     }

@@ -153,14 +153,18 @@ public sealed class AnimatorCrossFadeTests(ITestOutputHelper output)
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController();
+        var standSprite = MakeSprite("stand");
+        var aimSprite = MakeSprite("aim");
         var baseClip = new AnimationClip("stand", 1f, loop: true);
         baseClip.AddCurve<Transform>("Body", "LocalPosition.X", FloatCurve.Constant(2f));
+        baseClip.AddSpriteFrames("Body", new[] { 0f }, new Sprite?[] { standSprite });
         c.AddState("Stand", baseClip);
         var aimClip = new AnimationClip("aim", 1f, loop: true);
         aimClip.AddCurve<Transform>("Body", "LocalPosition.X", FloatCurve.Constant(10f));
         aimClip.AddCurve<Transform>("Body", "LocalAngle", FloatCurve.Constant(40f));
+        aimClip.AddSpriteFrames("Body", new[] { 0f }, new Sprite?[] { aimSprite });
         c.AddLayer("Arms").AddState("Aim", aimClip);
-        var (a, body, _) = MakeHero(c);
+        var (a, body, r) = MakeHero(c);
         body.LocalAngle = 10f;
 
         a.SetLayerWeight(1, weight);
@@ -169,6 +173,7 @@ public sealed class AnimatorCrossFadeTests(ITestOutputHelper output)
         Assert.Equal(weight, a.GetLayerWeight(1));
         Assert.Equal(2f + 8f * weight, body.LocalPosition.X, Tolerance);
         Assert.Equal(10f + 30f * weight, body.LocalAngle, Tolerance);
+        Assert.Same(weight > 0f ? aimSprite : standSprite, r.Sprite);
     }
 
     [Fact]
