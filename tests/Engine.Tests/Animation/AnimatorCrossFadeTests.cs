@@ -44,14 +44,18 @@ public sealed class AnimatorCrossFadeTests(ITestOutputHelper output)
         Assert.Equal(alpha, r.Color.A, Tolerance);
     }
 
+    public enum FadeStart { FixedDuration, NormalizedDuration, CrossFadeCall }
+
     [Theory]
-    [InlineData(true, 0, 0f)]
-    [InlineData(true, FadeFrames / 2, 0.5f)]
-    [InlineData(true, FadeFrames, 1f)]
-    [InlineData(false, 0, 0f)]
-    [InlineData(false, FadeFrames / 2, 0.5f)]
-    [InlineData(false, FadeFrames, 1f)]
-    public void CrossFadeBlendsPartTransformsOverItsDuration(bool fixedSeconds, int framesIntoFade, float progress)
+    [InlineData(FadeStart.FixedDuration, 0, 0f)]
+    [InlineData(FadeStart.FixedDuration, FadeFrames / 2, 0.5f)]
+    [InlineData(FadeStart.FixedDuration, FadeFrames, 1f)]
+    [InlineData(FadeStart.NormalizedDuration, 0, 0f)]
+    [InlineData(FadeStart.NormalizedDuration, FadeFrames / 2, 0.5f)]
+    [InlineData(FadeStart.NormalizedDuration, FadeFrames, 1f)]
+    [InlineData(FadeStart.CrossFadeCall, FadeFrames / 2, 0.5f)]
+    [InlineData(FadeStart.CrossFadeCall, FadeFrames, 1f)]
+    public void CrossFadeBlendsPartTransformsOverItsDuration(FadeStart start, int framesIntoFade, float progress)
     {
         using var host = new HeadlessHost();
         var c = new AnimatorController();
@@ -59,14 +63,16 @@ public sealed class AnimatorCrossFadeTests(ITestOutputHelper output)
         var idle = c.AddState("Idle", Pose("idle", 0f, 0f, 1f, 1f));
         var run = c.AddState("Run", Pose("run", 2f, 40f, 1.5f, 0.2f));
         var t = idle.AddTransition(run).When("Run");
-        if (fixedSeconds) t.WithDuration(0.5f);
-        else t.WithNormalizedDuration(0.5f); // half a pass of the 1 s idle clip
+        if (start == FadeStart.FixedDuration) t.WithDuration(0.5f);
+        else if (start == FadeStart.NormalizedDuration) t.WithNormalizedDuration(0.5f); // half a pass of the 1 s idle clip
         var (a, body, r) = MakeHero(c);
         host.Step(3);
         AssertPose(body, r, 0f, 0f, 1f, 1f);
 
-        a.SetBool("Run", true);
-        host.Step(1 + framesIntoFade);
+        // A transition is taken at the end of the frame that meets it; a requested fade advances from its first frame on.
+        if (start == FadeStart.CrossFadeCall) a.CrossFade("Run", 0.5f);
+        else a.SetBool("Run", true);
+        host.Step(start == FadeStart.CrossFadeCall ? framesIntoFade : 1 + framesIntoFade);
 
         AssertPose(body, r, 2f * progress, 40f * progress, 1f + 0.5f * progress, 1f - 0.8f * progress);
         Assert.Equal("Run", a.GetCurrentStateName());
