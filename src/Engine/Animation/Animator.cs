@@ -28,7 +28,7 @@ public sealed class Animator : Behaviour
     public const int MaxLoopsPerFrame = 16;
 
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
-    private readonly PoseChannels _channels = new();
+    private readonly AnimatorPose _pose = new();
     private AnimatorController? _controller;
     private float[] _floats = Array.Empty<float>();
     private int[] _ints = Array.Empty<int>();
@@ -194,13 +194,12 @@ public sealed class Animator : Behaviour
     public void RebindTracks()
     {
         _bindings.Clear();
-        _channels.Clear();
-        foreach (var rt in _layers) rt.ClearSlots();
+        _pose.Reset(_layers);
         foreach (var rt in _layers)
         {
             rt.Binding = BindingFor(rt.State?.Clip);
-            OwnBindingSlots(rt);
-            ApplyPose(rt);
+            AnimatorPose.OwnBindingSlots(rt);
+            _pose.Apply(rt);
         }
     }
 
@@ -251,8 +250,8 @@ public sealed class Animator : Behaviour
         rt.LastTo = to;
         rt.LastInclusive = inclusive;
         if (rt.Fading) AdvanceFade(rt, dt);
-        ApplyPose(rt);
-        if (rt.Fading && rt.FadeElapsed >= rt.FadeSeconds) EndFade(rt);
+        _pose.Apply(rt);
+        if (rt.Fading && rt.FadeElapsed >= rt.FadeSeconds) _pose.EndFade(rt);
         if (to >= from && state.Clip is { Events.Count: > 0 } clip)
         {
             if (!FireEvents(rt, clip, state.Loop, from, to, inclusive)) return;
@@ -375,128 +374,17 @@ public sealed class Animator : Behaviour
 
     private void Enter(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime, float fadeSeconds)
     {
-        if (fadeSeconds > 0f && rt.State is not null) StartFade(rt, state, fadeSeconds);
-        else if (rt.Fading) EndFade(rt);
+        if (fadeSeconds > 0f && rt.State is not null) _pose.StartFade(rt, BindingFor(state.Clip), fadeSeconds);
+        else if (rt.Fading) _pose.EndFade(rt);
         SwitchTo(rt, state, normalizedTime);
     }
 
-    // ---------- cross-fades and layer weights ----------
-
-    // The fade's slots take their starting values now: a first fade from the outgoing state's pose (which
-    // goes on playing), an interrupting one from the pose the interrupted fade reached (which is held).
-    private void StartFade(AnimatorLayerRuntime rt, AnimatorState destination, float seconds)
-    {
-        if (rt.Fading)
-        {
-            for (var i = 0; i < rt.FadedCount; i++) rt.FadeFrom[rt.Faded[i]] = rt.Pose[rt.Faded[i]];
-            rt.Source = null;
-            rt.SourceBinding = null;
-        }
-        else
-        {
-            rt.Source = rt.State;
-            rt.SourceBinding = rt.Binding;
-            rt.SourceNormalized = rt.Normalized;
-            AddFaded(rt, rt.Binding);
-        }
-        AddFaded(rt, BindingFor(destination.Clip));
-        rt.Fading = true;
-        rt.FadeElapsed = 0f;
-        rt.FadeSeconds = seconds;
-    }
-
-    private void AddFaded(AnimatorLayerRuntime rt, ClipBinding? binding)
-    {
-        if (binding is null) return;
-        var index = rt.Layer.Index;
-        foreach (var slot in binding.Slots)
-        {
-            if (rt.InFade[slot]) continue;
-            rt.InFade[slot] = true;
-            rt.Faded[rt.FadedCount++] = slot;
-            rt.FadeFrom[slot] = index == 0 || rt.Owns[slot] ? rt.Pose[slot] : Below(slot, index);
-            rt.Owns[slot] = true;
-        }
-    }
-
+    // While a layer fades, the state it left goes on playing under the fade (for its pose only).
     private void AdvanceFade(AnimatorLayerRuntime rt, float dt)
     {
         if (rt.Source is { } source)
             rt.SourceNormalized += (double)dt * source.Speed * SpeedMultiplier(source) * _speed / source.ClipLength;
         rt.FadeElapsed += dt * MathF.Abs(_speed);
-    }
-
-    private void EndFade(AnimatorLayerRuntime rt)
-    {
-        for (var i = 0; i < rt.FadedCount; i++) rt.InFade[rt.Faded[i]] = false;
-        rt.FadedCount = 0;
-        rt.Fading = false;
-        rt.Source = null;
-        rt.SourceBinding = null;
-        OwnBindingSlots(rt);
-    }
-
-    private static void OwnBindingSlots(AnimatorLayerRuntime rt)
-    {
-        Array.Clear(rt.Owns);
-        if (rt.Binding is { } b)
-            foreach (var slot in b.Slots) rt.Owns[slot] = true;
-    }
-
-    private void ApplyPose(AnimatorLayerRuntime rt)
-    {
-        if (rt.State is not { } s) return;
-        var time = ClipTime(s, rt.Binding, rt.Normalized);
-        if (rt.Fading) ApplyFade(rt, time);
-        else if (rt.Binding is { } b)
-        {
-            b.Sample(time, rt.Pose);
-            foreach (var slot in b.Slots) Write(slot);
-        }
-        // Sprites and callbacks cannot be weighed: an upper layer sets them unless it is switched off (weight 0).
-        if (rt.Weight > 0f) rt.Binding?.ApplyUnblended(time);
-    }
-
-    // Slots the incoming state leaves alone fade to what they will be after the fade: held on the base
-    // layer, the layers below on an upper one.
-    private void ApplyFade(AnimatorLayerRuntime rt, float time)
-    {
-        var w = rt.FadeSeconds > 0f ? Math.Clamp(rt.FadeElapsed / rt.FadeSeconds, 0f, 1f) : 1f;
-        if (rt.Source is { } source && rt.SourceBinding is { } sb) sb.Sample(ClipTime(source, sb, rt.SourceNormalized), rt.FadeFrom);
-        var index = rt.Layer.Index;
-        for (var i = 0; i < rt.FadedCount; i++)
-        {
-            var slot = rt.Faded[i];
-            rt.FadeTo[slot] = index == 0 ? rt.FadeFrom[slot] : Below(slot, index);
-        }
-        rt.Binding?.Sample(time, rt.FadeTo);
-        for (var i = 0; i < rt.FadedCount; i++)
-        {
-            var slot = rt.Faded[i];
-            rt.Pose[slot] = rt.FadeFrom[slot] + (rt.FadeTo[slot] - rt.FadeFrom[slot]) * w;
-            Write(slot);
-        }
-    }
-
-    /// <summary>The slot's value from the layers under <paramref name="layer"/>, each over the last by its weight.</summary>
-    private float Below(int slot, int layer)
-    {
-        var v = _layers[0].Pose[slot];
-        for (var i = 1; i < layer; i++)
-        {
-            var rt = _layers[i];
-            if (rt.Owns[slot]) v += (rt.Pose[slot] - v) * rt.Weight;
-        }
-        return v;
-    }
-
-    private void Write(int slot) => _channels.Set(slot, Below(slot, _layers.Length));
-
-    private static float ClipTime(AnimatorState state, ClipBinding? binding, double normalized)
-    {
-        if (binding is null) return 0f;
-        var phase = state.Loop ? normalized - Math.Floor(normalized) : Math.Clamp(normalized, 0.0, 1.0);
-        return (float)(phase * binding.Clip.EffectiveLength);
     }
 
     private void SwitchTo(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime)
@@ -515,8 +403,8 @@ public sealed class Animator : Behaviour
         rt.Normalized = normalizedTime;
         rt.Fresh = true;
         rt.Binding = BindingFor(state.Clip);
-        if (!rt.Fading) OwnBindingSlots(rt);
-        ApplyPose(rt);
+        if (!rt.Fading) AnimatorPose.OwnBindingSlots(rt);
+        _pose.Apply(rt);
         var enter = new StateInfo(state, normalizedTime, SpeedMultiplier(state));
         for (var i = 0; i < state.Behaviours.Count && IsAlive; i++)
         {
@@ -530,9 +418,9 @@ public sealed class Animator : Behaviour
         if (clip is null) return null;
         if (!_bindings.TryGetValue(clip, out var b))
         {
-            b = ClipBinding.Bind(clip, GameObject, _channels);
+            b = ClipBinding.Bind(clip, GameObject, _pose.Channels);
             _bindings.Add(clip, b);
-            foreach (var rt in _layers) rt.EnsureSlots(_channels.Count, _channels);
+            _pose.GrowSlots();
         }
         return b;
     }
@@ -546,13 +434,13 @@ public sealed class Animator : Behaviour
     private void Reset(AnimatorController? c)
     {
         _bindings.Clear();
-        _channels.Clear();
         _initialized = false;
         if (c is null)
         {
             _floats = Array.Empty<float>();
             _ints = Array.Empty<int>();
             _layers = Array.Empty<AnimatorLayerRuntime>();
+            _pose.Reset(_layers);
             return;
         }
         c.Freeze();
@@ -565,6 +453,7 @@ public sealed class Animator : Behaviour
         }
         _layers = new AnimatorLayerRuntime[c.Layers.Count];
         for (var i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerRuntime(c.Layers[i]);
+        _pose.Reset(_layers);
     }
 
     private AnimatorParameter? Parameter(string name, AnimatorParameterType type)
