@@ -37,6 +37,7 @@ public partial class LevelController : GameController
     public float _TimeActive;
     private readonly List<Template> _explosionParticlesObjs = new();
     private Template? _damageTextObj;
+    private DamageTextPool? _damageTexts;
     private Vector2[] _unstrictBounds = Array.Empty<Vector2>();
     private readonly List<CrackedGroundParams> _crackedGroundParams = new();
     private InputNetworkBridge? _mainNetworkBridge;
@@ -147,13 +148,11 @@ public partial class LevelController : GameController
         NetworkStartTimeMS = Utils.UtcTSMs() - networkTS;
     }
 
-    /// <summary>Shows a floating damage number at the position.</summary>
-    public void ShowDamage(Vector3 pos, int damage)
-    {
-        var go = _damageTextObj is not null ? GameObject.Instantiate(_damageTextObj) : DamageText.MakeFallbackObject();
-        var text = go.GetComponent<DamageText>() ?? go.AddComponent<DamageText>();
-        text.Show(pos, damage);
-    }
+    /// <summary>Shows a floating damage number at the position (a pooled one once the first have finished).</summary>
+    public void ShowDamage(Vector3 pos, int damage) => (_damageTexts ??= new DamageTextPool(MakeDamageText)).Show(pos, damage);
+
+    private GameObject MakeDamageText() =>
+        _damageTextObj is not null ? GameObject.Instantiate(_damageTextObj) : DamageText.MakeFallbackObject();
 
     public void SetCameraBounds(Vector2[] unstrictArray, Vector2[] strictArray)
     {

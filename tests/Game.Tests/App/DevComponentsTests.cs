@@ -127,8 +127,10 @@ public class DevComponentsTests
         });
         host.Step();
 
-        Assert.Equal(0.4f, renderer.Material!.GetFloat("_Progress"));
-        Assert.Equal(Color.Red, renderer.Material.GetColor("_TargetColor"));
+        Assert.Equal(0.4f, renderer.Properties.GetFloat("_Progress"));
+        Assert.Equal(Color.Red, renderer.Properties.GetColor("_TargetColor"));
+        Assert.Same(GValues.materialLitDef, renderer.Material);
+        if (renderer.Material is { } shared) Assert.False(shared.HasFloat("_Progress"), "the shared material must not change");
     }
 
     [Fact]
