@@ -55,8 +55,7 @@ public partial class Unit
                     i++;
                     break;
                 case BuffBase.TickResult.EXPIRED:
-                    BuffRemoved(buff);
-                    _buffs.RemoveAt(i);
+                    i = RemoveExpired(buff, i);
                     break;
                 default:
                     ProcessBuff(buff, dt);
@@ -70,6 +69,17 @@ public partial class Unit
         SetCurrentHP(fv.health.Value, false);
         CurrentEnergy = fv.energy.Value;
         AppearanceScale = fv.appearanceScale.Value;
+    }
+
+    // The removal hooks may end other buffs, earlier ones included, so the list is searched again afterwards;
+    // the walk goes on with the entry that moved into the expired buff's place.
+    private int RemoveExpired(BuffBase buff, int at)
+    {
+        BuffRemoved(buff);
+        var now = _buffs.IndexOf(buff);
+        if (now < 0) return Math.Min(at, _buffs.Count);
+        _buffs.RemoveAt(now);
+        return now;
     }
 
     private void UpdateAppearance()

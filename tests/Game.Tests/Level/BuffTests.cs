@@ -85,6 +85,25 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_removal_hook_that_ends_an_earlier_buff_still_drops_the_expired_one()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
+        unit.InitHp(100, 100);
+        unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
+        unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.AddBuff(FloatBuff("short", 0.01f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnExpiry = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "short", "first" }, unit.removed);
+        Assert.Equal(new[] { "last" }, unit.Buffs.Select(b => b.id));
+        // "first" acted before it was ended; "last" still acts in the same step.
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+    }
+
+    [Fact]
     public void Health_add_is_a_rate_per_second()
     {
         using var host = new HeadlessHost();
