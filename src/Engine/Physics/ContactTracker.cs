@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Keeps the touching collider pairs from step to step, turns changes into enter/stay/exit events and
-/// tells them to the behaviours on each collider's own object. Pairs and their collisions are pooled.
+/// tells them to the behaviours on each collider's own object and, when the collider sits below its body's
+/// object, on that object too (once when they are the same). Pairs and their collisions are pooled.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -34,6 +35,7 @@ internal sealed class ContactTracker
         {
             pair.Stamp = _step;
             pair.ClearContacts();
+            pair.NoteBodies();
         }
         return pair;
     }
@@ -99,8 +101,8 @@ internal sealed class ContactTracker
             {
                 var e = _events[i];
                 var pair = e.Pair;
-                Deliver(pair.A, pair.B, pair.ForA, e.Kind);
-                Deliver(pair.B, pair.A, pair.ForB, e.Kind);
+                Deliver(pair.A, pair.BodyObjectA, pair.B, pair.ForA, e.Kind);
+                Deliver(pair.B, pair.BodyObjectB, pair.A, pair.ForB, e.Kind);
             }
         }
         finally
@@ -112,9 +114,14 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Deliver(Collider self, Collider other, Collision collision, PhysicsEventKind kind)
+    private static void Deliver(Collider self, GameObject? bodyObject, Collider other, Collision collision, PhysicsEventKind kind)
     {
-        var go = self.GameObject;
+        Deliver(self.GameObject, other, collision, kind);
+        if (bodyObject is not null && bodyObject != self.GameObject) Deliver(bodyObject, other, collision, kind);
+    }
+
+    private static void Deliver(GameObject go, Collider other, Collision collision, PhysicsEventKind kind)
+    {
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         var comps = go.Components;
         var n = comps.Count;
