@@ -226,11 +226,20 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         _contacts.Dispatch();
     }
 
+    // Bodies that are never stopped (placed ones, kinematic ones that do not resolve) move first, so that a body
+    // standing on one of them is swept against where it is in this step.
     private void MoveBodies(float dt)
+    {
+        MoveBodies(dt, false);
+        MoveBodies(dt, true);
+    }
+
+    private void MoveBodies(float dt, bool resolving)
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
+            if (Resolves(body) != resolving) continue;
             if (body.HasPendingRotation)
             {
                 body.Transform.Angle = body.TakePendingRotation();
@@ -245,14 +254,14 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
             var t = body.Transform;
             var start = t.Position;
             var delta = target - new Vector2(start.X, start.Y);
-            var applied = delta;
-            if (body.IsMover && body.ResolvesPenetration)
-                applied = ShapeMath.ToN(_mover.Resolve(body, ShapeMath.ToA(delta)));
+            var applied = resolving ? ShapeMath.ToN(_mover.Resolve(body, ShapeMath.ToA(delta))) : delta;
             t.Position = new Vector3(start.X + applied.X, start.Y + applied.Y, start.Z);
             RefreshBody(body);
             body.Velocity = dt > 0f ? applied / dt : Vector2.Zero;
         }
     }
+
+    private static bool Resolves(Rigidbody body) => body.IsMover && body.ResolvesPenetration;
 
     private static void RefreshBody(Rigidbody body)
     {

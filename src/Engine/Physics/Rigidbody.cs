@@ -35,8 +35,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>
     /// When set, a kinematic move is swept against solid colliders and stops at them (sliding along them),
     /// and overlaps left after the move are pushed out. Only solid (non-trigger) colliders of the body take part.
+    /// Clear it on a body that must keep its schedule whatever stands on it, such as a lift: such bodies move
+    /// first in each step, so the bodies that resolve are swept against where they are now.
     /// </summary>
     public bool ResolvesPenetration { get; set; } = true;
+
+    /// <summary>True while a <see cref="MovePosition"/> waits for the next physics step.</summary>
+    public bool IsMovePending => HasPendingMove;
 
     /// <summary>Displacement of the last physics step divided by the step.</summary>
     public Vector2 Velocity { get; internal set; }

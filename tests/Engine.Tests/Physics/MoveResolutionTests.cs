@@ -121,6 +121,24 @@ public class MoveResolutionTests
     }
 
     [Fact]
+    public void BodyOnASinkingPlatformThatDoesNotResolveStaysOnIt()
+    {
+        using var host = new HeadlessHost();
+        // The rider is registered first, yet the platform that keeps its schedule moves before it.
+        var rider = PhysicsScene.Unit(new Vector2(0f, 1.25f + 0.005f), new Vector2(0f, -1.5f));
+        var platform = PhysicsScene.Box(new Vector2(0f, 0f), new Vector2(3f, 0.5f));
+        platform.GameObject.AddComponent<Rigidbody>().ResolvesPenetration = false;
+        var mover = PhysicsScene.Listen(platform);
+        mover.Velocity = new Vector2(0f, -1.5f);
+
+        host.RunFor(1f);
+
+        var gap = PhysicsScene.Bottom(rider) - (platform.Transform.Position.Y + 0.25f);
+        Assert.Equal(-1.5f, platform.Transform.Position.Y, 3);
+        Assert.InRange(gap, 0f, 0.011f);
+    }
+
+    [Fact]
     public void VelocityIsLastStepDisplacementOverStep()
     {
         using var host = new HeadlessHost();
