@@ -7,6 +7,9 @@ namespace Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>A contact normal steeper than this (its y) means the collider rests on the other.</summary>
+    private const float RestingNormalY = 0.7f;
+
     private readonly Dictionary<(int, int, bool), ContactPair> _map = new(256);
     private readonly List<ContactPair> _active = new(256);
     private readonly List<ContactPair> _ended = new(32);
@@ -66,6 +69,32 @@ internal sealed class ContactTracker
             }
         }
         if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+    }
+
+    /// <summary>Marks each moving body that touches another moving body from above in this step as carried by it.</summary>
+    public void NoteCarriers()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            if (pair.IsTrigger || pair.Stamp != _step) continue;
+            NoteCarrier(pair.ForA);
+            NoteCarrier(pair.ForB);
+        }
+    }
+
+    private static void NoteCarrier(Collision c)
+    {
+        var rider = c.Collider.AttachedBody;
+        var carrier = c.OtherCollider.AttachedBody;
+        if (rider is null || carrier is null || rider == carrier || !rider.IsMover || !carrier.IsMover) return;
+        var points = c.ContactList;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].Normal.Y <= RestingNormalY) continue;
+            rider.Carrier = carrier;
+            return;
+        }
     }
 
     /// <summary>Ends every pair of a collider that stops taking part; the exits are told with the next events.</summary>

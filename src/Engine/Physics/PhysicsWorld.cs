@@ -223,23 +223,30 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         _contacts.BeginStep();
         FindContacts();
         _contacts.EndStep();
+        NoteCarriers();
         _contacts.Dispatch();
     }
 
-    // Bodies that are never stopped (placed ones, kinematic ones that do not resolve) move first, so that a body
-    // standing on one of them is swept against where it is in this step.
-    private void MoveBodies(float dt)
+    private void NoteCarriers()
     {
-        MoveBodies(dt, false);
-        MoveBodies(dt, true);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Carrier = null;
+        _contacts.NoteCarriers();
     }
 
-    private void MoveBodies(float dt, bool resolving)
+    // Bodies that are never stopped (placed ones, kinematic ones that do not resolve) move first, then the others,
+    // those standing on a moving body last, so that each is swept against where its carrier is in this step.
+    private void MoveBodies(float dt)
     {
+        for (var pass = MovePass.Unstopped; pass <= MovePass.Carried; pass++) MoveBodies(dt, pass);
+    }
+
+    private void MoveBodies(float dt, MovePass pass)
+    {
+        var resolving = pass != MovePass.Unstopped;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (Resolves(body) != resolving) continue;
+            if (PassOf(body) != pass) continue;
             if (body.HasPendingRotation)
             {
                 body.Transform.Angle = body.TakePendingRotation();
@@ -261,7 +268,8 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         }
     }
 
-    private static bool Resolves(Rigidbody body) => body.IsMover && body.ResolvesPenetration;
+    private static MovePass PassOf(Rigidbody body) =>
+        !body.IsMover || !body.ResolvesPenetration ? MovePass.Unstopped : body.Carrier is null ? MovePass.Free : MovePass.Carried;
 
     private static void RefreshBody(Rigidbody body)
     {

@@ -19,6 +19,9 @@ public sealed class Rigidbody : Behaviour
     internal bool HasPendingMove;
     internal bool HasPendingRotation;
 
+    /// <summary>The moving body this one stood on in the last step, or null.</summary>
+    internal Rigidbody? Carrier;
+
     public BodyType BodyType
     {
         get => _bodyType;
@@ -35,8 +38,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>
     /// When set, a kinematic move is swept against solid colliders and stops at them (sliding along them),
     /// and overlaps left after the move are pushed out. Only solid (non-trigger) colliders of the body take part.
-    /// Clear it on a body that must keep its schedule whatever stands on it, such as a lift: such bodies move
-    /// first in each step, so the bodies that resolve are swept against where they are now.
+    /// Bodies standing on a moving body (touching it from above) do not stop it and move after it, so a lift
+    /// keeps its schedule under its riders; bodies with this cleared are never stopped and move first of all.
     /// </summary>
     public bool ResolvesPenetration { get; set; } = true;
 

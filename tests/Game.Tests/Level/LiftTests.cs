@@ -10,12 +10,12 @@ public class LiftTests
     private const float kHalfThickness = 0.25f;
     private const float kFeetTolerance = 0.02f;
 
-    private static TestLift MakeLift(Vector2 bottom)
+    private static TestLift MakeLift(Vector2 bottom, bool resolves)
     {
         var go = new GameObject("Lift") { Layer = PhysicsLayers.Ground };
         go.Transform.Position = new Vector3(bottom, 0f);
         var body = go.AddComponent<Rigidbody>();
-        body.ResolvesPenetration = false;
+        body.ResolvesPenetration = resolves;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(3f, 2f * kHalfThickness);
         var lift = go.AddComponent<TestLift>();
@@ -24,22 +24,24 @@ public class LiftTests
         return lift;
     }
 
-    // Whichever of the two is made first steps and moves first.
+    // Whichever of the two is made first steps first; a lift that resolves is swept like the units.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_lift_keeps_its_schedule_with_its_rider_on_it_up_and_down(bool riderFirst)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_lift_keeps_its_schedule_with_its_rider_on_it_up_and_down(bool riderFirst, bool liftResolves)
     {
         using var host = new HeadlessHost();
         TestLevel.Build();
         var bottom = new Vector2(-7f, 1f);
         var feet = bottom + new Vector2(0f, kHalfThickness);
         var rider = riderFirst ? TestLevel.MakeHero("Rider", feet) : null;
-        var lift = MakeLift(bottom);
+        var lift = MakeLift(bottom, liftResolves);
         rider ??= TestLevel.MakeHero("Rider", feet);
         var worstLag = 0f;
         var worstGap = 0f;
-        while (lift.time < 2f * lift.period)
+        while (lift.time < lift.delay + 2f * lift.period)
         {
             host.Step();
             worstLag = MathF.Max(worstLag, MathF.Abs(lift.body.Position.Y - lift.Scheduled(lift.time).Y));

@@ -16,14 +16,17 @@ internal sealed class TestLift : Behaviour
     public Vector2 bottom;
     public float height = 3f;
     public float period = 4f;
+    /// <summary>How long it stands at the bottom first, so that its riders have settled on it.</summary>
+    public float delay = 0.1f;
     public float time;
     public Rigidbody body = null!;
     private readonly List<Unit> _stayingUnits = new();
 
-    /// <summary>The scheduled position after <paramref name="t"/> seconds: up in the first half of the period, down in the second.</summary>
+    /// <summary>The scheduled position after <paramref name="t"/> seconds: after the delay, up in the first half of each period, down in the second.</summary>
     public Vector2 Scheduled(float t)
     {
-        var phase = t % period / period;
+        if (t < delay) return bottom;
+        var phase = (t - delay) % period / period;
         var up = phase < 0.5f ? phase * 2f : 2f - phase * 2f;
         return bottom + new Vector2(0f, up * height);
     }
