@@ -59,7 +59,7 @@ public partial class Unit
                     break;
                 default:
                     ProcessBuff(buff, dt);
-                    i++;
+                    i = IndexAfter(buff, i);
                     break;
             }
         }
@@ -69,6 +69,14 @@ public partial class Unit
         SetCurrentHP(fv.health.Value, false);
         CurrentEnergy = fv.energy.Value;
         AppearanceScale = fv.appearanceScale.Value;
+    }
+
+    // The field hooks may end buffs before this one, so the walk goes on after it wherever it now is.
+    private int IndexAfter(BuffBase buff, int at)
+    {
+        if (at < _buffs.Count && _buffs[at] == buff) return at + 1;
+        var now = _buffs.IndexOf(buff);
+        return now >= 0 ? now + 1 : Math.Min(at, _buffs.Count);
     }
 
     // The removal hooks may end other buffs, earlier ones included, so the list is searched again afterwards;

@@ -104,6 +104,31 @@ public class BuffTests
     }
 
     [Fact]
+    public void A_field_hook_that_ends_an_earlier_buff_does_not_skip_the_next_one()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
+        unit.InitHp(100, 100);
+        unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
+        unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        var fly = new Buff<bool>("fly", "")
+        {
+            hardInfo = new Buff<bool>.HardInfo
+            {
+                time = 5f, fields = new[] { Unit.Field.IS_FLY }, modifyTypes = new[] { Unit.ModificationType.SET }, modifyFrom = new[] { true },
+            },
+        };
+        unit.AddBuff(fly);
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnBoolField = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "first" }, unit.removed);
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+        Assert.True(unit.Is_Fly);
+    }
+
+    [Fact]
     public void Health_add_is_a_rate_per_second()
     {
         using var host = new HeadlessHost();
