@@ -154,6 +154,7 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         if (b.Registry != this) return;
         _bodies.Remove(b);
         b.Registry = null;
+        b.Carrier = null;
         _detach.AddRange(b.Colliders);
         foreach (var c in _detach) ResolveBody(c);
         _detach.Clear();
