@@ -71,7 +71,7 @@ public partial class Unit
         AppearanceScale = fv.appearanceScale.Value;
     }
 
-    // The field hooks may end buffs before this one, so the walk goes on after it wherever it now is.
+    // Hooks may end buffs before this one, so a walk goes on after it wherever it now is.
     private int IndexAfter(BuffBase buff, int at)
     {
         if (at < _buffs.Count && _buffs[at] == buff) return at + 1;
