@@ -2,11 +2,16 @@ using System.Numerics;
 using Engine;
 using Game.Level;
 using LevelFixtures;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Level;
 
 public class LiftTests
 {
+    private readonly ITestOutputHelper _output;
+
+    public LiftTests(ITestOutputHelper output) => _output = output;
+
     private const float kHalfThickness = 0.25f;
     private const float kFeetTolerance = 0.02f;
 
@@ -51,5 +56,19 @@ public class LiftTests
         Assert.True(worstLag < 1e-3f, "the lift is off its schedule by " + worstLag);
         Assert.True(worstGap <= kFeetTolerance, "the rider's feet are off the lift's top by " + worstGap);
         Assert.Equal(bottom.X, rider.GetWorldPosition().X, 3);
+    }
+
+    [Fact]
+    public void Riding_a_lift_under_the_following_camera_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost();
+        var parts = TestLevel.Build();
+        var bottom = new Vector2(-7f, 1f);
+        var lift = MakeLift(bottom, true);
+        var rider = TestLevel.MakeHero("Rider", bottom + new Vector2(0f, kHalfThickness));
+        parts.camera.TargetUnit = rider;
+        host.RunFor(lift.period);
+
+        AllocationWindows.AssertNone(_ => host.Step(), 60, _output);
     }
 }
