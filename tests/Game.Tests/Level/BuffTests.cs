@@ -84,15 +84,22 @@ public class BuffTests
         Assert.Equal(3f, unit.physicsFrameValues.ms.Value);
     }
 
-    [Fact]
-    public void A_removal_hook_that_ends_an_earlier_buff_still_drops_the_expired_one()
+    /// <summary>A unit with physics in a bare level, carrying the speed buff "first".</summary>
+    private static ChainRemovingUnit ChainUnitWithFirstBuff()
     {
-        using var host = new HeadlessHost();
         LevelTestScene.CreateController();
         var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
         unit.InitHp(100, 100);
         unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
         unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        return unit;
+    }
+
+    [Fact]
+    public void A_removal_hook_that_ends_an_earlier_buff_still_drops_the_expired_one()
+    {
+        using var host = new HeadlessHost();
+        var unit = ChainUnitWithFirstBuff();
         unit.AddBuff(FloatBuff("short", 0.01f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
         unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
         unit.alsoRemoveOnExpiry = "first";
@@ -107,11 +114,7 @@ public class BuffTests
     public void A_field_hook_that_ends_an_earlier_buff_does_not_skip_the_next_one()
     {
         using var host = new HeadlessHost();
-        LevelTestScene.CreateController();
-        var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
-        unit.InitHp(100, 100);
-        unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
-        unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        var unit = ChainUnitWithFirstBuff();
         var fly = new Buff<bool>("fly", "")
         {
             hardInfo = new Buff<bool>.HardInfo
