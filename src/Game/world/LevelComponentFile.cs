@@ -94,7 +94,6 @@ public sealed class LevelComponentFile
             _c.size = size;
         }
         else _c.size = new Vec2i(width, height);
-        if (_c.size.x < 1) throw _r.Fault("size", "a component must be at least one column wide");
         ReadTransforms(root, "groundTransforms", _c.groundTiles);
         ReadTransforms(root, "crackedTransforms", _c.groundCrackedTiles);
     }

@@ -41,8 +41,12 @@ public sealed partial class TileGround : Tile
         SetColliderCells(tilemap, x, y, TileShapes.Transform(shape, shapeMatrix));
     }
 
-    /// <summary>Sets a copy with its own transform and no look, as the fills do.</summary>
-    public void PlaceUnturned(TileMap tilemap, int x, int y) => CloneTo(tilemap, x, y, Transform, false);
+    /// <summary>Sets a copy with its own transform, as the fills do; a tile of two rows is drawn over both.</summary>
+    public void PlaceUnturned(TileMap tilemap, int x, int y)
+    {
+        CloneTo(tilemap, x, y, Transform, false);
+        if (rows > 1) tilemap.SetTransformMatrix(x, y, Matrix4x4.CreateScale(1f, rows, 1f) * Matrix4x4.CreateTranslation(0f, (rows - 1) * 0.5f * tilemap.CellSize.Y, 0f));
+    }
 
     /// <summary>Empties a cell of the map and the collider cells its tile covered.</summary>
     public static void ClearCell(TileMap tilemap, int x, int y)
