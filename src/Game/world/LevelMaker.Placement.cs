@@ -54,9 +54,14 @@ public sealed partial class LevelMaker
         if (configs is null || configs.Count == 0) return;
         var k = configs.Dequeue();
         c.SetConfig(k);
-        if (!c.isMirrorAllowed) return;
+        if (ShouldInvertMirroring(c, _currentGround.y)) k.isMirrored = !k.isMirrored;
+    }
+
+    internal static bool ShouldInvertMirroring(LevelComponent c, int groundY)
+    {
+        if (!c.isMirrorAllowed) return false;
         var rise = c.GetGroundYIncrease();
-        if ((rise > 0 && _currentGround.y > _kMaxYComponentDiff) || (rise < 0 && _currentGround.y < -_kMaxYComponentDiff)) k.isMirrored = !k.isMirrored;
+        return (rise > 0 && groundY > _kMaxYComponentDiff) || (rise < 0 && groundY < -_kMaxYComponentDiff);
     }
 
     private void PlaceObjects(LevelComponent c, int index, List<LevelComponentObject> chosen, Vector2 world, LevelComponentData data)
