@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
@@ -113,8 +114,8 @@ internal sealed class MakerRun : IDisposable
         foreach (var o in AllPlaced())
         {
             var p = o.Transform.Position;
-            sb.Append(o.Name).Append(' ').Append(p.X.ToString("F3")).Append(',').Append(p.Y.ToString("F3")).Append(' ')
-                .Append(o.Transform.Angle.ToString("F1"));
+            sb.Append(o.Name).Append(' ').Append(p.X.ToString("F3", CultureInfo.InvariantCulture)).Append(',').Append(p.Y.ToString("F3", CultureInfo.InvariantCulture)).Append(' ')
+                .Append(o.Transform.Angle.ToString("F1", CultureInfo.InvariantCulture));
             if (o.GetComponent<FixtureObject>() is { } f) sb.Append(" phase=").Append(f.phase).Append(" len=").Append(f.length).Append(" m=").Append(f.mirrorCalls);
             sb.Append('\n');
         }
@@ -141,7 +142,7 @@ internal sealed class MakerRun : IDisposable
         return all;
     }
 
-    private static string Key(GameObject go) => go.Transform.Position.X.ToString("F3") + "|" + go.Transform.Position.Y.ToString("F3") + "|" + go.Name;
+    private static string Key(GameObject go) => go.Transform.Position.X.ToString("F3", CultureInfo.InvariantCulture) + "|" + go.Transform.Position.Y.ToString("F3", CultureInfo.InvariantCulture) + "|" + go.Name;
 
     private static void AppendTiles(StringBuilder sb, TileMap map)
     {
