@@ -8,7 +8,7 @@ namespace LevelFixtures;
 /// The level maker's test content: small components at the maker's own paths (LevelContent/, looked up before
 /// the committed assets) and the object templates they place. The committed tile assets and base component serve.
 /// </summary>
-public static class MakerFixtures
+public static partial class MakerFixtures
 {
     public const string ObjectsPath = "Prefabs/Level/Objects/";
     public static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "LevelContent");

@@ -20,6 +20,8 @@ public static class Program
         int? warmupOption = null;
         int? count = null;
         var sceneName = BenchScenes.List[0].Name;
+        if (args.Length > 0 && args[0] == "--build")
+            return BuildBench.Run(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "all", ParseRepeats(args));
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
@@ -34,7 +36,7 @@ public static class Program
                     foreach (var s in BenchScenes.List) Console.WriteLine(s.Name + " (" + s.DefaultCount + "): " + s.Description);
                     return 0;
                 default:
-                    Console.Error.WriteLine("Error: bad argument '" + a + "'. Options: --scene <name> --count <n> --frames <n> --warmup <n> --list");
+                    Console.Error.WriteLine("Error: bad argument '" + a + "'. Options: --scene <name> --count <n> --frames <n> --warmup <n> --list, or --build <mode|all> --count <repeats>");
                     return 2;
             }
         }
@@ -47,6 +49,12 @@ public static class Program
         var warmup = warmupOption ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
         Run(scene, count ?? scene.DefaultCount, frames, warmup);
         return 0;
+    }
+
+    private static int ParseRepeats(string[] args)
+    {
+        var i = Array.IndexOf(args, "--count");
+        return i >= 0 && i + 1 < args.Length && TryCount(args[i + 1], out var c) && c > 0 ? c : 5;
     }
 
     private static void Run(BenchScene scene, int count, int frames, int warmup)
