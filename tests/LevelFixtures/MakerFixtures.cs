@@ -11,7 +11,7 @@ namespace LevelFixtures;
 public static partial class MakerFixtures
 {
     public const string ObjectsPath = "Prefabs/Level/Objects/";
-    public static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "LevelContent");
+    public static readonly string ContentRoot = Path.Combine(Path.GetDirectoryName(typeof(MakerFixtures).Assembly.Location) ?? AppContext.BaseDirectory, "LevelContent");
 
     /// <summary>Puts the fixture content first among the asset roots and registers the templates; dispose to restore the roots.</summary>
     public static IDisposable Use()

@@ -29,8 +29,8 @@ public static class LevelTemplates
         RegisterGroundDecor(GroundDecorsSmall[1], "Flower", 0.7f, 1f);
         RegisterBgDecor("Tree", 2.4f, 0.3f, 0.9f, 1.3f);
         RegisterBgDecor("Bush", 2f, 0.2f, 0.8f, 1.2f);
-        Resources.RegisterTemplate(kPathLayerFar, go => BuildLayer(go, 0.2f, 0.6f, 1f, 4f, GValues.sortingLayerIDBgFarUnlit, "Tree"));
-        Resources.RegisterTemplate(kPathLayerNear, go => BuildLayer(go, 0.5f, 0.8f, 0.5f, 3f, GValues.sortingLayerIDBgFarUnlit, "Bush", "Tree"));
+        Resources.RegisterTemplate(kPathLayerFar, go => BuildLayer(go, 0.2f, 0.6f, 1f, 4f, SortingLayers.NameToId("BgFarUnlit"), "Tree"));
+        Resources.RegisterTemplate(kPathLayerNear, go => BuildLayer(go, 0.5f, 0.8f, 0.5f, 3f, SortingLayers.NameToId("BgFarUnlit"), "Bush", "Tree"));
         Resources.RegisterTemplate(kPathLayerMountain, BuildMountainLayer);
     }
 
@@ -71,7 +71,7 @@ public static class LevelTemplates
     /// <summary>A far layer with a mountain stretched over the view (child 1) and a filler under it (child 0).</summary>
     private static void BuildMountainLayer(GameObject go)
     {
-        var bg = BuildLayer(go, 0.1f, 0.3f, 0f, 0f, GValues.sortingLayerIDBgFarUnlit);
+        var bg = BuildLayer(go, 0.1f, 0.3f, 0f, 0f, SortingLayers.NameToId("BgFarUnlit"));
         bg._prefIsMountainLayer = true;
         var filler = new GameObject("Filler");
         filler.Transform.SetParent(go.Transform, false);
@@ -81,13 +81,15 @@ public static class LevelTemplates
         mountain.AddComponent<SpriteRenderer>().Sprite = ResourcesManager.Instance.GetSprite(kPathDecors + "Mountain");
     }
 
+    private static int GroundLayer => SortingLayers.NameToId("Ground");
+
     /// <summary>Child 0: the solid ground (its tile collider joined into one composite, enabled at completion); child 1: cracked ground.</summary>
     private static void BuildTilemapsContainer(GameObject go)
     {
         var ground = new GameObject("Ground") { Layer = PhysicsLayers.Ground };
         ground.Transform.SetParent(go.Transform, false);
         ground.AddComponent<TileMap>();
-        ground.AddComponent<TileMapRenderer>();
+        ground.AddComponent<TileMapRenderer>().SortingLayer = GroundLayer;
         var tiles = ground.AddComponent<TileMapCollider>();
         tiles.UsedByComposite = true;
         tiles.Enabled = false;
@@ -95,7 +97,7 @@ public static class LevelTemplates
         var cracked = new GameObject("GroundCracked") { Layer = PhysicsLayers.Ground };
         cracked.Transform.SetParent(go.Transform, false);
         cracked.AddComponent<TileMap>();
-        cracked.AddComponent<TileMapRenderer>();
+        cracked.AddComponent<TileMapRenderer>().SortingLayer = GroundLayer;
         cracked.AddComponent<TileMapCollider>();
     }
 
