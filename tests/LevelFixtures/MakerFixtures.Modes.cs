@@ -15,7 +15,7 @@ public static partial class MakerFixtures
     public static readonly string[] CustomPaths = { "Prefabs/Level/Components/Custom/First", "Prefabs/Level/Components/Custom/Second" };
 
     /// <summary>In the current world: the mode's level controller with a seeded generator, and its maker, prepared and stepped by the controller.</summary>
-    public static LevelMaker Prepare(string mode, int seed, bool ai, out LevelController controller)
+    public static LevelMaker Prepare(string mode, int seed, bool ai, out LevelController controller, string[]? customPaths = null)
     {
         TestLevel.ResetProcessState();
         GValues.ResetValues();
@@ -40,7 +40,7 @@ public static partial class MakerFixtures
             case "boss": maker.PrepareBossMode(); break;
             case "challenge": maker.PrepareChallenge(HeroTraitType.HEALTH, 1); break;
             case "tutorial": maker.PrepareTutorial(); break;
-            case "custom": maker.PrepareCustom(CustomPaths); break;
+            case "custom": maker.PrepareCustom(customPaths ?? CustomPaths); break;
             default: maker.PrepareRaceMode(int.Parse(mode[4..])); break;
         }
         return maker;
