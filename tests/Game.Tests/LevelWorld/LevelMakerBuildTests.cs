@@ -213,4 +213,25 @@ public class LevelMakerBuildTests
         Assert.False(run.Ground.HasTile(g.x + 11, y.second));
         Assert.Equal((0f, g.x + 1f), (run.controller.LevelXBoundaries.first, run.controller.LevelXBoundaries.second));
     }
+
+    [Fact]
+    public void A_built_level_with_its_background_layers_allocates_nothing_per_frame()
+    {
+        using var run = MakerRun.Race(1);
+        run.BuildToEnd();
+        var camera = new GameObject("Camera").AddComponent<LevelCamera>();
+        camera.cameraSize = new Vector2(10f, 5f);
+        camera.levelXBoundaries = new Pair<float, float>(-8f, 100f);
+        var parent = new GameObject("Backgrounds").Transform;
+        run.controller._prefEnvironmentBgParent = parent;
+        Resources.Load<Template>(LevelTemplates.kPathLayerNear)!.Instantiate(parent);
+        run.controller.OnLevelLoaded();
+        run.host.Step(30);
+        AllocationWindows.AssertNone(_ =>
+        {
+            camera.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            run.host.Step();
+        }, 60);
+    }
 }
+
