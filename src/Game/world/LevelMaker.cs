@@ -95,22 +95,19 @@ public sealed partial class LevelMaker
         _buildingInfo.type = BuildingInfo.Type.RACE_MODE;
     }
 
-    public void PrepareAceMode()
-    {
-        AsyncLoadPrefabs();
-        var i = Randomizer.Next(_kAceModeCompCount);
-        AddAsyncCompLoad(_kPrefPathCompAceMode + i);
-        _buildingInfo.chosenCompIndex = i;
-        _buildingInfo.type = BuildingInfo.Type.ACE_MODE;
-    }
+    public void PrepareAceMode() => PrepareDrawnComponent(_kPrefPathCompAceMode, _kAceModeCompCount, BuildingInfo.Type.ACE_MODE);
 
-    public void PrepareBossMode()
+    /// <summary>There is one boss component; the draw still advances the generator, as on every peer.</summary>
+    public void PrepareBossMode() => PrepareDrawnComponent(_kPrefPathCompBossMode, _kBossModeCompCount, BuildingInfo.Type.BOSS_MODE);
+
+    // The first draws of the build: they happen here, before anything else draws from the generator.
+    private void PrepareDrawnComponent(string prefix, int count, BuildingInfo.Type type)
     {
         AsyncLoadPrefabs();
-        var i = Randomizer.Next(_kBossModeCompCount);
-        AddAsyncCompLoad(_kPrefPathCompBossMode + i);
+        var i = Randomizer.Next(count);
+        AddAsyncCompLoad(prefix + i);
         _buildingInfo.chosenCompIndex = i;
-        _buildingInfo.type = BuildingInfo.Type.BOSS_MODE;
+        _buildingInfo.type = type;
     }
 
     public void PrepareChallenge(HeroTraitType trait, int level)
