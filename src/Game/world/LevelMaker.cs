@@ -30,7 +30,7 @@ public sealed partial class LevelMaker
     private const string kLogPrefix = "LevelMaker: ";
 
     public Action? onLevelMakerFinished;
-    /// <summary>Raised once with the error when content cannot build; the maker then stays idle.</summary>
+    /// <summary>Raised once with the error when content cannot build; the maker then stays idle. Unset, the level controller shows the error.</summary>
     public Action<string>? onLevelMakerFailed;
     public readonly HashSet<SoundEffectsManager.SoundID> seIDsToLoad = new() { SoundEffectsManager.SoundID.HERO_DEATH };
     private readonly int _cameraWallAllowedDepth = 8;
@@ -236,7 +236,8 @@ public sealed partial class LevelMaker
     {
         Error = error;
         Log.Error(kLogPrefix + "the level cannot be built: " + error);
-        onLevelMakerFailed?.Invoke(error);
+        if (onLevelMakerFailed is not null) onLevelMakerFailed(error);
+        else LevelController.Instance?.OnLevelBuildFailed(error);
     }
 
     private void LoadPrefabs()

@@ -37,4 +37,18 @@ public class LevelMakerFaultTests
             Log.RemoveSink(sink);
         }
     }
+
+    [Fact]
+    public void Without_a_failure_handler_the_level_controller_shows_the_error_in_a_dialog()
+    {
+        using var run = MakerRun.Create<CustomLevelController>();
+        WidgetTemplates.RegisterAll();
+        run.maker.PrepareCustom(new[] { "Prefabs/Level/Components/Custom/Missing" });
+        run.host.Step(5);
+        var dialog = GameObject.FindObjectOfType<Dialog>();
+        Assert.NotNull(dialog);
+        Assert.True(dialog.IsShown);
+        Assert.Contains("no level component file", dialog.GetComponentInChildren<GameText>()!.Text);
+        Assert.Equal(1, dialog.onDismissed.ListenerCount);
+    }
 }
