@@ -47,11 +47,16 @@ public sealed partial class LevelMaker
         return true;
     }
 
-    /// <summary>Takes the next race config; a mirrorable component far above or below the start is mirrored the other way to steer the ground back.</summary>
+    /// <summary>Takes the next race config (none outside races); a mirrorable component far above or below the start is mirrored the other way to steer the ground back.</summary>
     private void ApplyConfig(LevelComponent c)
     {
         var configs = _buildingComponentsFrame.componentConfigs;
-        if (configs is null || configs.Count == 0) return;
+        if (configs is null || configs.Count == 0)
+        {
+            // A template is shared: a config left by an earlier race would mirror it here.
+            c.SetConfig(null);
+            return;
+        }
         var k = configs.Dequeue();
         c.SetConfig(k);
         if (ShouldInvertMirroring(c, _currentGround.y)) k.isMirrored = !k.isMirrored;

@@ -106,4 +106,33 @@ public class LevelComponentRegionTests
 
         public override float BoxesChargingTimeLeft() => left;
     }
+
+    [Fact]
+    public void A_heros_path_beacon_entering_and_leaving_tells_its_bot_input_and_heroes_without_one_are_ignored()
+    {
+        using var host = new HeadlessHost();
+        LevelTemplates.RegisterAll();
+        var region = Region("a");
+        host.Step();
+        var bot = new GameObject("Bot").AddComponent<BotInput>();
+        var beacon = new GameObject("Beacon").AddComponent<PathBeacon>();
+        beacon.Transform.SetParent(bot.Transform, false);
+        var human = new GameObject("Human");
+        var humanBeacon = new GameObject("Beacon").AddComponent<PathBeacon>();
+        humanBeacon.Transform.SetParent(human.Transform, false);
+        region._prefRegion!.SimulateEnter(humanBeacon.GameObject);
+        region._prefRegion.SimulateEnter(beacon.GameObject);
+        Assert.Equal(new[] { region }, bot.inside);
+        region._prefRegion.OnGoExited(beacon.GameObject, null, null);
+        Assert.Empty(bot.inside);
+    }
+
+    private sealed class BotInput : Behaviour, ILevelRegionListener
+    {
+        public readonly List<LevelComponentRegion> inside = new();
+
+        public void AddRegion(LevelComponentRegion region) => inside.Add(region);
+
+        public void RemoveRegion(LevelComponentRegion region) => inside.Remove(region);
+    }
 }

@@ -233,5 +233,17 @@ public class LevelMakerBuildTests
             run.host.Step();
         }, 60);
     }
-}
 
+    [Fact]
+    public void A_race_template_placed_later_in_a_custom_level_is_placed_unmirrored()
+    {
+        const string path = "Prefabs/Level/Components/RaceMode/Component2";
+        using (var race = MakerRun.Race(1)) race.BuildToEnd();
+        LevelContent.Component(path).SetConfig(new LevelComponent.Config { isMirrored = true });
+        using var run = MakerRun.Create<CustomLevelController>();
+        run.maker.PrepareCustom(new[] { path });
+        run.BuildToEnd();
+        Assert.False(LevelContent.Component(path).IsMirrored);
+        Assert.All(run.Objects(), o => Assert.Equal(0, o.mirrorCalls));
+    }
+}
