@@ -24,6 +24,22 @@ public class RaceCompositionTests
         Assert.Equal(Build(level, 21, ai), Build(level, 21, ai));
     }
 
+    [Theory]
+    [InlineData("ace")]
+    [InlineData("boss")]
+    [InlineData("challenge")]
+    [InlineData("tutorial")]
+    public void The_other_modes_build_alike_from_one_seed_too(string mode)
+    {
+        string Once()
+        {
+            using var run = MakerRun.ForMode(mode, 77, true);
+            run.BuildToEnd();
+            return run.Describe();
+        }
+        Assert.Equal(Once(), Once());
+    }
+
     [Fact]
     public void A_race_build_is_pinned_for_one_seed_and_another_seed_or_ai_flag_changes_it()
     {
