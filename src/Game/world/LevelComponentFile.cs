@@ -215,19 +215,20 @@ public sealed class LevelComponentFile
             hasInitComponent = _r.Bool(v, "hasInitComponent", entry, false),
             isMirrorAllowed = _r.Bool(v, "isMirrorAllowed", entry, true),
             containerID = _r.String(v, "container", entry, ""),
-            props = ReadProps(v, entry),
         };
         if (o.templatePath.Length == 0) throw _r.Fault(entry, "needs a template");
         if (!_templateExists(o.templatePath)) throw _r.Fault(entry + ".template", "no object template '" + o.templatePath + "'");
+        o.props = ReadProps(v, entry, o.templatePath);
         return o;
     }
 
-    private LevelObjectProps ReadProps(JsonElement v, string entry)
+    /// <summary>The props as written; those of the game's own object templates are read here once, so a fault is refused at load.</summary>
+    private LevelObjectProps ReadProps(JsonElement v, string entry, string templatePath)
     {
         if (!_r.Has(v, "props")) return LevelObjectProps.Empty;
-        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in _r.Object(v, "props", entry).EnumerateObject()) values[p.Name] = p.Value.Clone();
-        return values.Count == 0 ? LevelObjectProps.Empty : new LevelObjectProps(values);
+        var props = new LevelObjectProps(_r.Object(v, "props", entry).Clone(), _r.File, entry + ".props");
+        LevelTemplates.CheckProps(templatePath, props);
+        return props;
     }
 
     private LevelComponentObject Named(string name, string entry) =>

@@ -77,7 +77,7 @@ public sealed partial class LevelMaker
             if (t.ignore) continue;
             var container = ContainerFor(c, t.containerID);
             var template = ObjectTemplate(c, t);
-            var instance = Instantiate(template, t, new Vector3(world + c.GetLevelObjOffset(t), 0f), c.GetLevelObjRotation(t), container);
+            var instance = Instantiate(template, t, index, new Vector3(world + c.GetLevelObjOffset(t), 0f), c.GetLevelObjRotation(t), container);
             c.CompleteLevelObjectCreation(instance, t, index, this, data);
             _onLevelComponentObj?.Invoke(instance, t);
             switch (t.id)
@@ -92,7 +92,7 @@ public sealed partial class LevelMaker
                     data.bonuses.Add(bonus);
                     break;
             }
-            if (t.isRecreatable) _recreatableObjects.Add(new RecreatableLevelComponentObject(instance, t, container, world + t.componentPos));
+            if (t.isRecreatable) _recreatableObjects.Add(new RecreatableLevelComponentObject(instance, t, container, world + t.componentPos, index));
         }
         data.lightGates = gates;
     }
@@ -102,7 +102,7 @@ public sealed partial class LevelMaker
         ?? throw new LevelContentException(c.path + ".json", "objects '" + t.name + "'", "no object template '" + t.templatePath + "'");
 
     /// <summary>Makes the object with its props applied before its creation step, which may draw shared values.</summary>
-    private GameObject Instantiate(Template template, LevelComponentObject t, Vector3 position, float angle, Transform? container)
+    private GameObject Instantiate(Template template, LevelComponentObject t, int compIndex, Vector3 position, float angle, Transform? container)
     {
         var world = World.Current;
         world.BeginBuild();
@@ -113,7 +113,7 @@ public sealed partial class LevelMaker
             {
                 _propsTargets.Clear();
                 go.GetComponents(_propsTargets);
-                foreach (var p in _propsTargets) p.ApplyProps(t.props);
+                foreach (var p in _propsTargets) p.ApplyProps(t.props, compIndex);
             }
             return go;
         }

@@ -294,8 +294,8 @@ public sealed partial class LevelMaker
                 components[i].SetGroundCrackedTile(cracked, entry.pos + _levelComponentsGrounds[i], entry, entry.pos);
         foreach (var r in _recreatableObjects)
         {
-            var template = ObjectTemplate(components[0], r.templateObj);
-            r.go = Instantiate(template, r.templateObj, new System.Numerics.Vector3(r.pos, 0f), r.templateObj.rotation, r.container);
+            var template = ObjectTemplate(components[r.compIndex], r.templateObj);
+            r.go = Instantiate(template, r.templateObj, r.compIndex, new System.Numerics.Vector3(r.pos, 0f), r.templateObj.rotation, r.container);
         }
     }
 }

@@ -7,6 +7,7 @@ public static class LevelTemplates
 {
     public const string kPathHintRegion = "Prefabs/Level/Objects/HintRegion";
     public const string kPathEscapeBeacon = "Prefabs/Level/Objects/EscapeBeacon";
+    public const string kPathPathRegion = "Prefabs/Level/Objects/PathRegion";
 
     public const string kPathDecors = "Textures/Level/Decor/";
     public const string kPathLayerFar = "Prefabs/Level/Backgrounds/LayerFar";
@@ -23,6 +24,7 @@ public static class LevelTemplates
         Resources.RegisterTemplate(LevelMaker._kPrefPathGroundTilemapContainer, BuildTilemapsContainer);
         Resources.RegisterTemplate(kPathHintRegion, BuildHintRegion);
         Resources.RegisterTemplate(kPathEscapeBeacon, go => go.AddComponent<PathBeacon>());
+        Resources.RegisterTemplate(kPathPathRegion, BuildPathRegion);
         RegisterGroundDecor(GroundDecorsBig[0], "Rock", 0.8f, 1.1f);
         RegisterGroundDecor(GroundDecorsBig[1], "Bush", 0.8f, 1.2f);
         RegisterGroundDecor(GroundDecorsSmall[0], "Tuft", 0.7f, 1f);
@@ -99,6 +101,24 @@ public static class LevelTemplates
         cracked.AddComponent<TileMap>();
         cracked.AddComponent<TileMapRenderer>().SortingLayer = GroundLayer;
         cracked.AddComponent<TileMapCollider>();
+    }
+
+    /// <summary>Reads the props of the game's own object templates once, so that a component file with faulty props is refused at load.</summary>
+    public static void CheckProps(string templatePath, LevelObjectProps props)
+    {
+        if (templatePath == kPathHintRegion) LevelComponentRegion.Check(props);
+        else if (templatePath == kPathPathRegion) PathRegionSetup.Check(props);
+        else if (props.Count > 0 && (Array.IndexOf(GroundDecorsBig, templatePath) >= 0 || Array.IndexOf(GroundDecorsSmall, templatePath) >= 0 || templatePath == kPathEscapeBeacon))
+            throw props.Reader.Fault(props.Entry, "this object takes no props");
+    }
+
+    private static void BuildPathRegion(GameObject go)
+    {
+        go.Layer = PhysicsLayers.Affectors;
+        go.AddComponent<BoxCollider>().IsTrigger = true;
+        go.AddComponent<RegionNotifier>();
+        go.AddComponent<PathRegion>();
+        go.AddComponent<PathRegionSetup>();
     }
 
     private static void BuildHintRegion(GameObject go)
