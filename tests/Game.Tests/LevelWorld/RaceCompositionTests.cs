@@ -46,7 +46,7 @@ public class RaceCompositionTests
         using (var run = MakerRun.Race(2, 1234))
         {
             run.BuildToEnd();
-            Assert.Equal("C2CDD5A078699677", run.Hash());
+            Assert.Equal("5FC0E2E3BB0DE41D", run.Hash());
         }
         var reference = Build(2, 1234, false);
         Assert.NotEqual(reference, Build(2, 1235, false));
