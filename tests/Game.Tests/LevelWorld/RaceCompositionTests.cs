@@ -16,8 +16,12 @@ public class RaceCompositionTests
 
     [Theory]
     [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
     [InlineData(2, true)]
     [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
     [InlineData(4, true)]
     public void One_seed_mode_level_and_ai_flag_give_one_race(int level, bool ai)
     {
