@@ -21,6 +21,9 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
     public bool Stats { get; private set; }
+    /// <summary>Frames run as fast as they can instead of at the game's frame rate; counted runs always do.</summary>
+    public bool Uncapped => _uncapped || Frames > 0;
+    private bool _uncapped;
     /// <summary>Skip the logo and go straight on from the loader.</summary>
     public bool SkipSplash { get; private set; }
     /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
@@ -30,13 +33,14 @@ public sealed class LaunchOptions
         "Options:\n" +
         "  --profile <dir>       folder for this player's saved files (run several games side by side)\n" +
         "  --scene <name|index>  scene to start in (default: scene 0)\n" +
-        "  --frames <n>          run n frames at a fixed 1/60 s each, then exit with 0\n" +
+        "  --frames <n>          run n frames at a fixed 1/60 s each, uncapped, then exit with 0\n" +
         "  --screenshot <file>   save the last frame's game area as a PNG\n" +
         "  --width <px> --height <px>  window size (default 1480x720)\n" +
         "  --no-audio            do not open a sound device\n" +
         "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
         "  --font <file>         default font file (instead of the fonts under assets/Fonts)\n" +
         "  --stats               print frame time and allocations per frame at the end\n" +
+        "  --uncapped            run frames as fast as they can (implied by --frames)\n" +
         "  --skip-splash         go straight on from the loader, without the logo\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --help                this text";
@@ -51,6 +55,7 @@ public sealed class LaunchOptions
             if (a is "--no-audio") { options.NoAudio = true; continue; }
             if (a is "--help" or "-h") { options.Help = true; continue; }
             if (a is "--stats") { options.Stats = true; continue; }
+            if (a is "--uncapped") { options._uncapped = true; continue; }
             if (a is "--skip-splash") { options.SkipSplash = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {

@@ -62,6 +62,7 @@ public static class Program
             Audio = !options.NoAudio,
             // Counted runs are for tests and captures: the same frames every time.
             FixedFrameTime = options.Frames > 0 ? TestFrameTime : null,
+            Uncapped = options.Uncapped,
             ShaderDirectory = options.ShaderDirectory,
         };
         DesktopHost host;
@@ -91,7 +92,7 @@ public static class Program
                 if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
                 RunFrames(host, -1, stats);
             }
-            stats?.Print(host.Renderer.Batches);
+            stats?.Print(host.Renderer.Batches, options.Uncapped);
         }
         return ExitOk;
     }
@@ -108,7 +109,7 @@ public static class Program
         {
             stats.Begin();
             var more = host.RunFrame();
-            stats.End(host.LastFrameWork);
+            stats.End(host.LastFrameWork, host.LastFrameTotal);
             if (!more) break;
         }
     }
