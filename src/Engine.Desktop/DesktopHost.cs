@@ -75,6 +75,9 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Seconds the whole last frame took, buffer swap (and any wait for the next tick) included.</summary>
     public double LastFrameTotal { get; private set; }
 
+    /// <summary>Called each frame after the window's input is read and before the game's frame (scripted input).</summary>
+    public Action<World>? AfterInput { get; set; }
+
     /// <summary>The path of the last screenshot written; null while none was.</summary>
     public string? LastScreenshot { get; private set; }
 
@@ -108,6 +111,7 @@ public sealed class DesktopHost : EngineHost
         UpdateArea();
         _input.Poll(World.Input, Area);
         UpdateFocus();
+        AfterInput?.Invoke(World);
         UpdateTargetFps();
         Audio.Update();
         Frame(dt);

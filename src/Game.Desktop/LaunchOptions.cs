@@ -22,12 +22,14 @@ public sealed class LaunchOptions
     /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
     public bool Stats { get; private set; }
     /// <summary>Frames run as fast as they can instead of at the game's frame rate; counted runs always do.</summary>
-    public bool Uncapped => _uncapped || Frames > 0;
+    public bool Uncapped => _uncapped || Frames > 0 || Script is not null;
     private bool _uncapped;
     /// <summary>Skip the logo and go straight on from the loader.</summary>
     public bool SkipSplash { get; private set; }
     /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
     public string? Fixtures { get; private set; }
+    /// <summary>A registered fixture script to run (in its scene, at a fixed 1/60 s a frame); the exit code tells whether it passed.</summary>
+    public string? Script { get; private set; }
 
     public const string Usage =
         "Options:\n" +
@@ -43,6 +45,7 @@ public sealed class LaunchOptions
         "  --uncapped            run frames as fast as they can (implied by --frames)\n" +
         "  --skip-splash         go straight on from the loader, without the logo\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
+        "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -76,6 +79,7 @@ public sealed class LaunchOptions
                 case "--shaders": options.ShaderDirectory = v; break;
                 case "--font": options.FontFile = v; break;
                 case "--fixtures": options.Fixtures = v; break;
+                case "--script": options.Script = v; break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
                     options.Frames = f;
@@ -92,6 +96,11 @@ public sealed class LaunchOptions
                     error = "unknown option " + a;
                     return false;
             }
+        }
+        if (options.Script is not null && options.Frames > 0)
+        {
+            error = "--script and --frames do not go together: the script decides when the run ends";
+            return false;
         }
         return true;
     }
