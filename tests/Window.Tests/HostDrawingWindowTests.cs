@@ -7,7 +7,6 @@ namespace Window.Tests;
 /// <summary>Starts the game in a real window on the host check scene and checks what the host draws.</summary>
 public sealed class HostDrawingWindowTests
 {
-    private const int Frames = 30;
     private static readonly (byte r, byte g, byte b) Background = (26, 31, 41);
 
     private const string TintShaderSource = """
@@ -130,11 +129,8 @@ public sealed class HostDrawingWindowTests
 
     private static GameResult RunHostCheckProcess(TempProfile profile, out PngImage image, params string[] extra)
     {
-        var shot = profile.File("shot.png");
-        var args = new List<string> { "--profile", profile.Path, "--scene", HostScenes.HostCheck, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio" };
-        args.AddRange(extra);
-        var result = GameProcess.Run(args);
-        Assert.True(result.ExitCode == 0, result.ToString());
+        var result = GameProcess.RunScript(profile, HostScripts.HostCheck, extra).AssertPassed(HostScripts.HostCheck);
+        var shot = profile.File(GameProcess.ScriptShot);
         Assert.True(File.Exists(shot), "no screenshot written\n" + result);
         image = PngImage.Load(shot);
         return result;
