@@ -8,6 +8,11 @@ public static class FixtureScripts
     public const string Gallery = "gallery";
     public const string GalleryDialog = "gallery-dialog";
     public const string Showcase = "showcase";
+    /// <summary>Fails its wait, for the tests that a failing script fails the run.</summary>
+    public const string FailsOnPurpose = "fails-on-purpose";
+    /// <summary>Makes a behaviour throw that the script does not expect.</summary>
+    public const string ThrowsOnPurpose = "throws-on-purpose";
+    public const int FailingWaitFrames = 5;
     public const int SettleFrames = 2;
     /// <summary>The dialog's backdrop fades in over a fraction of a second.</summary>
     public const int BackdropFrames = 40;
@@ -27,6 +32,11 @@ public static class FixtureScripts
             .WaitUntil("the showcase is in the draw list", () => World.Current.GetModule<RenderModule>().DrawList.Count > 0)
             .Frames(SettleFrames)
             .Screenshot());
+        ScriptRegistry.Register(FailsOnPurpose, () => new FixtureScript(FailsOnPurpose, WidgetGallery.SceneName)
+            .WaitUntil("a condition that never holds", () => false, FailingWaitFrames));
+        ScriptRegistry.Register(ThrowsOnPurpose, () => new FixtureScript(ThrowsOnPurpose, WidgetGallery.SceneName)
+            .Do("add a behaviour that throws", _ => new GameObject("Thrower").AddComponent<ThrowsEveryFrame>())
+            .Frames(SettleFrames));
         LevelFixtures.LevelScripts.RegisterAll();
     }
 

@@ -36,18 +36,11 @@ public static class TestLevel
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
-    private static bool _registered;
-
-    /// <summary>Registers the scene "TestLevel" once per process.</summary>
+    /// <summary>Registers the scene "TestLevel".</summary>
     public static void Register()
     {
-        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
-        {
-            _registered = true;
-            return;
-        }
+        // Registered again each time (a name keeps its index): the game's scenes go to fixed indices and may overwrite these.
         SceneRegistry.Register(SceneName, _ => BuildScripted());
-        _registered = true;
     }
 
     /// <summary>Empties the process-wide registries a level leaves behind.</summary>

@@ -107,6 +107,7 @@ public sealed class ScriptRunner
     public static bool RunHeadless(HeadlessHost host, FixtureScript script, Action<string> print)
     {
         var runner = new ScriptRunner(script, print);
+        foreach (var e in script.ExpectedErrors) host.ExpectCallbackErrors(e.Label, e.Matches);
         host.Start(script.Scene);
         while (!runner.Finished)
         {
