@@ -14,7 +14,8 @@ public sealed class ScriptRunner
     private readonly Action<string> _print;
     private readonly HashSet<Key> _heldKeys = new();
     private readonly HashSet<Key> _releasedKeys = new();
-    private readonly Dictionary<int, (Vector2 at, bool down)> _fingers = new();
+    private readonly Dictionary<int, Vector2> _heldFingers = new();
+    private readonly List<(int finger, Vector2 at)> _releasedFingers = new();
     private int _step;
     private bool _begun;
     private int _errorsSeen;
@@ -51,9 +52,9 @@ public sealed class ScriptRunner
             }
             if (_step == _script.Steps.Count) Finished = true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Fail(_script.Steps[Math.Min(_step, _script.Steps.Count - 1)].Label + " threw " + e.GetType().Name + ": " + e.Message);
+            Fail(_script.Steps[_step].Label + " threw " + e.GetType().Name + ": " + e.Message);
         }
         ApplyInput(world.Input);
         Frames++;
@@ -84,10 +85,15 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>Holds a finger down at a point in game pixels, or lifts it where it was.</summary>
     public void HoldFinger(int finger, Vector2 screen, bool down)
     {
-        var at = down ? screen : _fingers.TryGetValue(finger, out var f) ? f.at : screen;
-        _fingers[finger] = (at, down);
+        if (down)
+        {
+            _heldFingers[finger] = screen;
+            return;
+        }
+        if (_heldFingers.Remove(finger, out var at)) _releasedFingers.Add((finger, at));
     }
 
     public void Screenshot(string? name)
@@ -150,12 +156,8 @@ public sealed class ScriptRunner
         foreach (var k in _heldKeys) input.SetKey(k, true);
         foreach (var k in _releasedKeys) input.SetKey(k, false);
         _releasedKeys.Clear();
-        foreach (var (finger, f) in _fingers) input.SetFinger(finger, f.at, f.down);
-        foreach (var (finger, f) in _fingers)
-        {
-            if (f.down) continue;
-            _fingers.Remove(finger);
-            break;
-        }
+        foreach (var (finger, at) in _heldFingers) input.SetFinger(finger, at, true);
+        foreach (var (finger, at) in _releasedFingers) input.SetFinger(finger, at, false);
+        _releasedFingers.Clear();
     }
 }
