@@ -233,6 +233,46 @@ public class CloneTests
     }
 
     [Fact]
+    public void Ui_and_animated_objects_keep_their_layout_references_and_controller()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("list", true);
+        var rect = root.RectTransform!;
+        rect.AnchorMin = new Vector2(0f, 0.5f);
+        rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(-20f, 300f);
+        rect.AnchoredPosition = new Vector2(5f, 7f);
+        var content = new GameObject("content", true);
+        content.Transform.SetParent(rect, false);
+        var scroll = root.AddComponent<ScrollRect>();
+        scroll.Content = content.RectTransform;
+        scroll.Viewport = rect;
+        scroll.Vertical = false;
+        var text = content.AddComponent<UIText>();
+        text.Text = "Привет";
+        text.FontSize = 31f;
+        var image = root.AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var controller = new AnimatorController("hero");
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Speed = 0.5f;
+
+        var copy = GameObject.Instantiate(root);
+        var cr = copy.RectTransform!;
+        Assert.Equal((rect.AnchorMin, rect.AnchorMax, rect.SizeDelta, rect.AnchoredPosition), (cr.AnchorMin, cr.AnchorMax, cr.SizeDelta, cr.AnchoredPosition));
+        var cs = copy.GetComponent<ScrollRect>()!;
+        Assert.Same(cr.GetChild(0), cs.Content);
+        Assert.Same(cr, cs.Viewport);
+        Assert.False(cs.Vertical);
+        var ct = cr.GetChild(0).GameObject.GetComponent<UIText>()!;
+        Assert.Equal(("Привет", 31f), (ct.Text, ct.FontSize));
+        Assert.Equal(image.Color, copy.GetComponent<Image>()!.Color);
+        var ca = copy.GetComponent<Animator>()!;
+        Assert.Equal((controller, 0.5f), (ca.Controller, ca.Speed));
+    }
+
+    [Fact]
     public void A_destroyed_object_cannot_be_cloned()
     {
         using var host = new HeadlessHost();
