@@ -57,6 +57,14 @@ public class PartialRaceTests
         return text.ToString();
     }
 
+    private static PathBeacon SteerPartial(PathRegion from, PathRegion to)
+    {
+        var mover = PathKit.Beacon("mover", from.Position2);
+        mover.targetNavigationFindType = PathBeacon.TargetNavigationFindType.PARTIAL;
+        PathController.Instance.SetDestination(mover, PathKit.Beacon("target", to.Position2));
+        return mover;
+    }
+
     private static string Digest(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..16];
 
     [Theory]
@@ -82,10 +90,7 @@ public class PartialRaceTests
         var regions = Grid(20, 10, false);
         var pc = PathController.Instance;
         var races = pc.PartialRaceCount;
-        var mover = PathKit.Beacon("mover", regions[0].Position2);
-        mover.targetNavigationFindType = PathBeacon.TargetNavigationFindType.PARTIAL;
-        var target = PathKit.Beacon("target", regions[^1].Position2);
-        pc.SetDestination(mover, target);
+        var mover = SteerPartial(regions[0], regions[^1]);
         Assert.Equal(races, pc.PartialRaceCount);
         Assert.NotNull(mover.nextRegion);
         Assert.True(regions[0].prefRegion.partialPathCashe.ContainsKey(regions[^1]));
@@ -101,9 +106,7 @@ public class PartialRaceTests
         var races = pc.PartialRaceCount;
         regions[1].prefRegion.partialRace = default;
         regions[1].prefRegion.partialPathCashe.Clear();
-        var mover = PathKit.Beacon("mover", regions[1].Position2);
-        mover.targetNavigationFindType = PathBeacon.TargetNavigationFindType.PARTIAL;
-        pc.SetDestination(mover, PathKit.Beacon("target", regions[2].Position2));
+        var mover = SteerPartial(regions[1], regions[2]);
         Assert.Equal(races + 1, pc.PartialRaceCount);
         Assert.Equal(regions[2], mover.nextRegion);
     }
