@@ -272,6 +272,53 @@ public class CloneTests
         Assert.Equal((controller, 0.5f), (ca.Controller, ca.Speed));
     }
 
+    /// <summary>Not data (no serialisable mark), so copies share it: where the creations are written down.</summary>
+    public sealed class Journal
+    {
+        public readonly List<string> Lines = new();
+    }
+
+    /// <summary>Clones its first child when created, as a loader of sprite copies does.</summary>
+    public sealed class Copier : Behaviour
+    {
+        public Journal? Order;
+
+        protected override void OnCreate()
+        {
+            Order!.Lines.Add("copier begins");
+            GameObject.Instantiate(Transform.GetChild(0).GameObject, Transform);
+            Order.Lines.Add("copier ends");
+        }
+    }
+
+    public sealed class Named : Behaviour
+    {
+        public string Label = "";
+        public Journal? Order;
+
+        protected override void OnCreate() => Order!.Lines.Add(Label);
+    }
+
+    [Fact]
+    public void A_clone_made_by_a_creation_callback_leaves_the_other_creations_their_turn()
+    {
+        using var host = new HeadlessHost();
+        var order = new Journal();
+        var template = new Template("Test/Copier", root =>
+        {
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform, false);
+            child.AddComponent<Named>(n => (n.Label, n.Order) = ("child", order));
+            root.AddComponent<Copier>().Order = order;
+            root.AddComponent<Named>(n => (n.Label, n.Order) = ("sibling", order));
+        });
+
+        var go = template.Instantiate();
+
+        Assert.Equal(new[] { "child", "copier begins", "child", "copier ends", "sibling" }, order.Lines);
+        Assert.Equal(2, go.Transform.ChildCount);
+    }
+
     [Fact]
     public void A_destroyed_object_cannot_be_cloned()
     {
