@@ -84,6 +84,7 @@ public static class ComponentCopier
 
     private static Array CopyArray(Array source, Dictionary<object, object> map)
     {
+        if (source.Rank != 1) return (Array)(map[source] = source.Clone());
         var copy = Array.CreateInstance(source.GetType().GetElementType()!, source.Length);
         map[source] = copy;
         for (var i = 0; i < source.Length; i++) copy.SetValue(CopyValue(source.GetValue(i), map), i);
