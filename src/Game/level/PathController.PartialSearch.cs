@@ -59,6 +59,7 @@ public sealed partial class PathController
         if (!s.prefRegion.partialRace.compiled)
         {
             RaceFrom(s);
+            _heads.Clear();
             if (s.prefRegion.partialPathCashe.TryGetValue(t, out var reached)) return reached;
         }
         var race = s.prefRegion.partialRace;
@@ -153,7 +154,8 @@ public sealed partial class PathController
         r.prefRegion.raceNote = note;
     }
 
-    // Fronts live for one race only; the compile reuses them from race to race instead of making millions.
+    // Fronts live for one race only; the compile reuses them from race to race instead of making millions,
+    // and lets them go when it is done.
     private HeadInfo NewHead(PathRegion? node, PathRegion prevNode, float distance, HeadInfo? parent, int number)
     {
         if (_headsUsed == _heads.Count) _heads.Add(new HeadInfo());
