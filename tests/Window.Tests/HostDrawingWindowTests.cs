@@ -61,6 +61,9 @@ public sealed class HostDrawingWindowTests
 
         // mix(vertex grey, target orange, progress) from the material's colour and float.
         AreaPixels.AssertAt(image, Center(HostCheckLayout.ShadedQuad), (223, 128, 32));
+        // A draw's own values override the shared material's for that draw only.
+        AreaPixels.AssertAt(image, Center(HostCheckLayout.OwnValuesQuad), (255, 128, 0));
+        AreaPixels.AssertAt(image, Center(HostCheckLayout.AfterOwnValuesQuad), (128, 128, 128));
     }
 
     [SkippableFact]
