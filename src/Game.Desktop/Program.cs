@@ -93,7 +93,7 @@ public static class Program
             }
             stats?.Print(host.Renderer.Batches);
         }
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>

@@ -52,7 +52,24 @@ public static class Application
     /// <summary>Saves the next frame drawn as a PNG at the path; the window host installs it (none when headless).</summary>
     public static Action<string>? ScreenshotTaker { get; set; }
 
+    /// <summary>The exit code the process ends with: 0, or <see cref="FailedExitCode"/> after <see cref="Fail"/>.</summary>
+    public static int ExitCode { get; private set; }
+
+    public const int FailedExitCode = 1;
+
     public static void Quit() => QuitRequested = true;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    /// <summary>Ends the game because it cannot go on: the reason is logged and the process exits non-zero.</summary>
+    public static void Fail(string reason)
+    {
+        Log.Error(reason);
+        ExitCode = FailedExitCode;
+        QuitRequested = true;
+    }
+
+    internal static void ResetQuit()
+    {
+        QuitRequested = false;
+        ExitCode = 0;
+    }
 }
