@@ -12,7 +12,16 @@ public sealed class JsonReaderFuzzTests : IDisposable
     private const int Inputs = 10_000;
     private readonly TempFolder _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    private readonly bool _console = Log.ConsoleEnabled;
+
+    // Thousands of refusals would otherwise be printed.
+    public JsonReaderFuzzTests() => Log.ConsoleEnabled = false;
+
+    public void Dispose()
+    {
+        Log.ConsoleEnabled = _console;
+        _dir.Dispose();
+    }
 
     private static string[] SettingsKeys() =>
         Enum.GetValues<SettingsManager.SettingType>().Select(SettingsManager.KeyOf).ToArray();
@@ -52,29 +61,34 @@ public sealed class JsonReaderFuzzTests : IDisposable
     [Fact]
     public void SettingsFilesOfAnyTextLoadOrAreSetAside()
     {
-        var keys = SettingsKeys();
-        var inputs = new JsonFuzzInputs(1203, keys);
-        var path = _dir.File("settings");
-        for (var i = 0; i < Inputs; i++)
+        var inputs = new JsonFuzzInputs(1203, SettingsKeys());
+        var texts = Enumerable.Range(0, Inputs).Select(_ => inputs.Next()).ToArray();
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        // The cipher's key derivation makes each file slow to read: the files are read side by side.
+        Parallel.For(0, Inputs, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
         {
-            var text = inputs.Next();
+            var folder = _dir.File("p" + i);
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, "settings");
             // Every eighth file is written as it is, not enciphered.
-            var content = i % 8 == 0 ? text : Cryptography.Encrypt(text, CipherConfig.DefaultPassword);
-            File.WriteAllText(path, content, Encoding.UTF8);
-            Guard(text, () =>
-            {
-                var s = new SettingsManager(path, CipherConfig.Default);
-                foreach (var type in Enum.GetValues<SettingsManager.SettingType>())
-                {
-                    s.GetBoolSettings(type, false);
-                    s.GetIntSettings(type, 0);
-                    s.GetStrSetting(type, "");
-                    s.GetJSONSetting(type, null);
-                }
-                s.ToJsonText();
-            });
-            foreach (var f in Directory.GetFiles(_dir.Path)) File.Delete(f);
+            File.WriteAllText(path, i % 8 == 0 ? texts[i] : Cryptography.Encrypt(texts[i], CipherConfig.DefaultPassword), Encoding.UTF8);
+            try { ReadAll(new SettingsManager(path, CipherConfig.Default)); }
+            catch (Exception e) { failures.Enqueue("input " + JsonSerializer.Serialize(texts[i]) + " threw " + e); }
+            Directory.Delete(folder, true);
+        });
+        Assert.Empty(failures);
+    }
+
+    private static void ReadAll(SettingsManager s)
+    {
+        foreach (var type in Enum.GetValues<SettingsManager.SettingType>())
+        {
+            s.GetBoolSettings(type, false);
+            s.GetIntSettings(type, 0);
+            s.GetStrSetting(type, "");
+            s.GetJSONSetting(type, null);
         }
+        s.ToJsonText();
     }
 
     private static void ReadAll(JsonObject obj, string[] keys, int depth)
