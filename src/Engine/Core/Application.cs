@@ -43,7 +43,7 @@ public static class Application
     {
         if (UrlOpener is null)
         {
-            Log.Info("Application: no browser here for " + url);
+            Log.Info("Application: no browser here for " + LogText.Quote(url));
             return;
         }
         UrlOpener(url);
