@@ -28,10 +28,11 @@ public static class Program
         try
         {
             if (options.Profile is not null) Application.PersistentDataPath = Path.GetFullPath(options.Profile);
+            else _ = Application.PersistentDataPath; // the default is chosen now, so a refusal stops the game here
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("Error: cannot use profile folder '" + options.Profile + "': " + e.Message);
+            Console.Error.WriteLine("Error: cannot use profile folder '" + (options.Profile ?? "(default)") + "': " + e.Message);
             return ExitBadArguments;
         }
 

@@ -5,24 +5,16 @@ public static class Application
 {
     private static string? _persistentDataPath;
 
-    /// <summary>The per-profile folder for the game's files; set from the command line to run several games.</summary>
+    /// <summary>
+    /// The per-profile folder for the game's files; set from the command line to run several games. It is made
+    /// private to the user; one that belongs to another user is refused with an <see cref="IOException"/>.
+    /// </summary>
     public static string PersistentDataPath
     {
-        get
-        {
-            if (_persistentDataPath is null)
-            {
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-                if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
-                PersistentDataPath = Path.Combine(home, "platform-game", "default");
-            }
-            return _persistentDataPath!;
-        }
-        set
-        {
-            Directory.CreateDirectory(value);
-            _persistentDataPath = value;
-        }
+        get => _persistentDataPath ??= ProfileFolder.ChooseDefault(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Path.GetTempPath());
+        set => _persistentDataPath = ProfileFolder.Prepare(value);
     }
 
     /// <summary>Where screenshots and other development files go.</summary>
