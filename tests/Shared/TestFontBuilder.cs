@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.Tests.Text;
+namespace TestSupport;
 
 /// <summary>
 /// A small TrueType file made in memory: glyph 0 empty, glyph 1 a triangle, glyph 2 a composite of glyph 1;
