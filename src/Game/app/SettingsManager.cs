@@ -156,8 +156,12 @@ public sealed class SettingsManager
         string plain;
         try
         {
-            plain = Cryptography.Decrypt(Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(_path, MaxFileBytes)),
-                _cipher.Password, _cipher.Salt, _cipher.InitVector);
+            var cipherText = Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(_path, MaxFileBytes)).TrimStart('\uFEFF');
+            plain = Cryptography.Decrypt(cipherText, _cipher.Password, _cipher.Salt, _cipher.InitVector);
+        }
+        catch (FileNotFoundException)
+        {
+            return; // gone since it was seen: a first start
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
