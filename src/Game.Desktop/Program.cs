@@ -29,10 +29,11 @@ public static class Program
         try
         {
             if (options.Profile is not null) Application.PersistentDataPath = Path.GetFullPath(options.Profile);
+            else _ = Application.PersistentDataPath; // the default is chosen now, so a refusal stops the game here
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("Error: cannot use profile folder '" + options.Profile + "': " + e.Message);
+            Console.Error.WriteLine("Error: cannot use profile folder '" + (options.Profile ?? "(default)") + "': " + e.Message);
             return ExitBadArguments;
         }
 
@@ -108,7 +109,7 @@ public static class Program
             }
             stats?.Print(host.Renderer.Batches, options.Uncapped);
         }
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>

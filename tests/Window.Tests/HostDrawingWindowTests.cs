@@ -113,7 +113,7 @@ public sealed class HostDrawingWindowTests
     }
 
     [SkippableFact]
-    public void A_file_that_is_not_a_font_draws_no_text_and_the_game_goes_on()
+    public void A_file_that_is_not_a_font_is_replaced_by_the_games_own_fonts()
     {
         Requires.Display();
         using var profile = new TempProfile();
@@ -121,7 +121,7 @@ public sealed class HostDrawingWindowTests
         File.WriteAllText(notAFont, "not a font");
         var result = RunHostCheckProcess(profile, out var image, "--font", notAFont);
         Assert.Contains("Not a usable font file", result.Output);
-        Assert.Equal(0, AreaPixels.BrightPixels(image, HostCheckLayout.TextBox));
+        Assert.True(AreaPixels.BrightPixels(image, HostCheckLayout.TextBox) > 200, "expected white glyph pixels in the text box");
     }
 
     private static PngImage RunHostCheck(TempProfile profile, params string[] extra)

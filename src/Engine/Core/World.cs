@@ -76,6 +76,7 @@ public sealed class World
 
     internal void ReportCallbackException(Behaviour b, string what, Exception e)
     {
+        FatalExceptions.RethrowIfFatal(e);
         CallbackErrors.Add(e);
         Log.Error(b.GetType().Name + "." + what + " on '" + (b.IsAlive ? b.Name : "destroyed") + "' failed: " + e);
     }
@@ -341,7 +342,7 @@ public sealed class World
         for (var i = 0; i < list.Count; i++)
         {
             try { list[i].Run(phase); }
-            catch (Exception e)
+            catch (Exception e) when (!FatalExceptions.IsFatal(e))
             {
                 CallbackErrors.Add(e);
                 Log.Error(list[i].GetType().Name + " failed in " + phase + ": " + e);

@@ -11,6 +11,7 @@ public sealed class HeadlessHost : EngineHost
     {
         World.Screen.Width = screenWidth;
         World.Screen.Height = screenHeight;
+        Application.ResetQuit();
     }
 
     public float FrameTime { get; set; } = DefaultFrameTime;
