@@ -1,0 +1,48 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backend;
+
+/// <summary>
+/// The one SQLite file of a data folder, opened once. Work runs one unit at a time, each in one transaction,
+/// so concurrent requests on one account see each other's changes in order.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    public const string FileName = "backend.db";
+    readonly SqliteConnection _connection;
+    readonly Lock _gate = new();
+
+    public Database(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        _connection = Open(Path.Combine(folder, FileName));
+        Migrations.Apply(_connection);
+    }
+
+    public static SqliteConnection Open(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Pooling = false, DefaultTimeout = 10,
+        }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
+    /// <summary>Runs <paramref name="work"/> in one transaction; it commits unless the work throws.</summary>
+    public T Run<T>(Func<SqliteCommandSource, T> work)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work(new SqliteCommandSource(_connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Dispose() => _connection.Dispose();
+}
