@@ -25,7 +25,8 @@ public static class BackendHost
             builder.WebHost.ConfigureKestrel(kestrel =>
             {
                 kestrel.Listen(IPAddress.Loopback, options.Port);
-                kestrel.Limits.MaxRequestBodySize = RequestLimits.MaxBodyBytes;
+                // Room to drain a body over the limit, so its 400 reaches the client on a connection that stays usable.
+                kestrel.Limits.MaxRequestBodySize = 16 * RequestLimits.MaxBodyBytes;
             });
             var app = builder.Build();
             var idle = new IdleWatch(TimeSpan.FromMinutes(options.IdleExitMinutes), () => app.Lifetime.StopApplication());
