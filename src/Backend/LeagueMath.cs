@@ -12,7 +12,8 @@ public static class LeagueMath
         if (league != 0 && s >= 6) (league, s) = (league + 1, s - 6);
         else if (league == 0 && s >= 1) (league, s) = (1, 0);
         else if (s < 0) (league, s) = league == 0 ? (0, 0) : (league - 1, s + 6);
-        if (league >= TopLeague) (league, s) = (TopLeague, Math.Min(s, TopStars));
+        if (league > TopLeague) (league, s) = (TopLeague, TopStars);
+        else if (league == TopLeague) s = Math.Min(s, TopStars);
         return (league, s);
     }
 }
