@@ -25,6 +25,8 @@ public static class RequestBody
 
     public static JsonDocument Parse(byte[] json)
     {
+        // The JSON reader checks the bytes of strings only when they are read; check them all first.
+        if (!System.Text.Unicode.Utf8.IsValid(json)) throw new BadRequestException("body is not UTF-8");
         JsonDocument document;
         try
         {
@@ -39,6 +41,12 @@ public static class RequestBody
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new BadRequestException("body is not an object");
             CheckStrings(document.RootElement);
             return document;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped lone surrogate is valid JSON but no text.
+            document.Dispose();
+            throw new BadRequestException("string is not text");
         }
         catch
         {

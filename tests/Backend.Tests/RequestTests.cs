@@ -41,7 +41,10 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     [InlineData("%zz", "bad percent escape")]
     [InlineData("{\"version\":3", "body is not JSON")]
     [InlineData("[3]", "body is not an object")]
-    [InlineData("%ff%fe", "body is not JSON")]
+    [InlineData("%ff%fe", "body is not UTF-8")]
+    [InlineData("%7b%22version%22%3a3%2c%22x%22%3a%22%ff%22%7d", "body is not UTF-8")]
+    [InlineData("%7b%22version%22%3a3%2c%22x%22%3a%22%5cud800%22%7d", "string is not text")]
+    [InlineData("%7b%22version%22%3a3%2c%22%5cudc00%22%3a1%7d", "string is not text")]
     [InlineData("", "body is not JSON")]
     public async Task Unreadable_bodies_are_400_with_an_error(string body, string error)
     {
