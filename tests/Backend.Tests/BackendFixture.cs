@@ -74,7 +74,7 @@ public sealed class BackendFixture : IAsyncLifetime
     public async Task<Reply> TransactAsync(TestAccount account, params JsonObject[] records)
     {
         var body = account.Body();
-        body["transactions"] = new JsonArray(records.Select(r => (JsonNode?)r).ToArray());
+        body["transactions"] = new JsonArray(records.Select(r => (JsonNode?)r.DeepClone()).ToArray());
         return await PostAsync("process_transaction", body);
     }
 
