@@ -11,6 +11,13 @@ namespace Backend;
 /// <summary>Starts a backend server on loopback for a data folder: lock, database, rules, endpoints.</summary>
 public static class BackendHost
 {
+    static async Task BareEndpointAsync(HttpContext http)
+    {
+        using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);
+        http.Response.ContentType = "application/json";
+        await http.Response.WriteAsync("{}", http.RequestAborted);
+    }
+
     public static async Task<RunningBackend> StartAsync(BackendOptions options)
     {
         var folderLock = DataFolderLock.Take(options.DataFolder);
@@ -39,6 +46,7 @@ public static class BackendHost
             app.MapGet("/health", () => Results.Text(
                 new JsonObject { ["status"] = "ok", ["version"] = RequestLimits.ProtocolVersion }.ToJsonString(), "application/json"));
             app.MapPost("/default/{name}", (HttpContext http, string name) => router.HandleAsync(http, name));
+            if (options.BenchEndpoint) app.MapPost("/bench/noop", BareEndpointAsync);
             await app.StartAsync();
             idle.Start();
             return new RunningBackend(app, folderLock, database, idle);
