@@ -11,6 +11,9 @@ public sealed class Database : IDisposable
     public const string FileName = "backend.db";
     readonly SqliteConnection _connection;
     readonly Lock _gate = new();
+    readonly Dictionary<string, SqliteCommand> _commands = [];
+    readonly Dictionary<string, CachedAccount> _accounts = [];
+    long _dataVersion = -1;
 
     public Database(string folder)
     {
@@ -37,12 +40,29 @@ public sealed class Database : IDisposable
     {
         lock (_gate)
         {
-            using var transaction = _connection.BeginTransaction();
-            var result = work(new SqliteCommandSource(_connection, transaction));
-            transaction.Commit();
-            return result;
+            var db = new SqliteCommandSource(_connection, null, _commands, _accounts);
+            // Another connection (an admin command) may have changed rows the cache holds.
+            long version = (long)db.Scalar("PRAGMA data_version")!;
+            if (version != _dataVersion) _accounts.Clear();
+            _dataVersion = version;
+            try
+            {
+                using var transaction = _connection.BeginTransaction();
+                var result = work(new SqliteCommandSource(_connection, transaction, _commands, _accounts));
+                transaction.Commit();
+                return result;
+            }
+            catch
+            {
+                _accounts.Clear();
+                throw;
+            }
         }
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        foreach (var command in _commands.Values) command.Dispose();
+        _connection.Dispose();
+    }
 }

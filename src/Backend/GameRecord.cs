@@ -18,7 +18,7 @@ public sealed class GameRecord(string id, bool aiOn, Dictionary<string, string> 
     /// <summary>The game of that id created within the rules' game age, or null.</summary>
     public static GameRecord? Find(SqliteCommandSource db, string id, BackendContext context)
     {
-        using var command = db.Command("SELECT ai_on, players FROM games WHERE id = $id AND created_ts > $since",
+        var command = db.Command("SELECT ai_on, players FROM games WHERE id = $id AND created_ts > $since",
             ("$id", id), ("$since", context.NowSeconds - context.Rules.GameMaxAge));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;

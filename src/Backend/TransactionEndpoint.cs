@@ -32,6 +32,7 @@ public static class TransactionEndpoint
             }
             catch (RecordRefusedException refusal)
             {
+                AccountStore.Discard(db, account.Id);
                 return EndpointReply.Ok(new JsonObject { ["res"] = Refusal(count, Math.Min(index, count - 1), refusal.Code) });
             }
             AccountStore.Save(db, account);
