@@ -6,16 +6,16 @@ namespace Backend;
 /// <summary>"get_account_info": creates an account ("is_new") or returns a known one with the published constants.</summary>
 public static class AccountEndpoint
 {
-    public static EndpointReply Handle(BackendContext context, JsonElement body) =>
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body) =>
         Json.IsTrue(body, "is_new") ? Create(context, body) : Retrieve(context, body);
 
     // The typed name arrives as "id" too; the backend chooses the id and the secret itself.
-    static EndpointReply Create(BackendContext context, JsonElement body)
+    static Task<EndpointReply> Create(BackendContext context, JsonElement body)
     {
         if (!PlayerName.TryNormalize(Json.RequireString(body, "user_name"), out var name))
             throw new BadRequestException("\"user_name\" must be 2 to 12 allowed characters");
         string id = AccountSecrets.NewId(), secret = AccountSecrets.NewSecret();
-        return context.Database.Run(db =>
+        return context.Database.RunAsync(db =>
         {
             var state = AccountFactory.Create(context.Rules, name);
             AccountClock.Refresh(state, context);
@@ -27,10 +27,10 @@ public static class AccountEndpoint
         });
     }
 
-    static EndpointReply Retrieve(BackendContext context, JsonElement body)
+    static async Task<EndpointReply> Retrieve(BackendContext context, JsonElement body)
     {
         string id = Json.RequireString(body, "id");
-        return EndpointReply.Ok(context.Database.Run(db =>
+        return EndpointReply.Ok(await context.Database.RunAsync(db =>
         {
             // A lost secret is never issued again: the account stays closed to whoever lost it.
             if (Json.IsTrue(body, "secret_absence") || !Json.TryString(body, "id_secret", out var secret))

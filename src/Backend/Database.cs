@@ -10,7 +10,7 @@ public sealed class Database : IDisposable
 {
     public const string FileName = "backend.db";
     readonly SqliteConnection _connection;
-    readonly Lock _gate = new();
+    readonly SemaphoreSlim _gate = new(1, 1);
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
     long _dataVersion = -1;
@@ -38,7 +38,33 @@ public sealed class Database : IDisposable
     /// <summary>Runs <paramref name="work"/> in one transaction; it commits unless the work throws.</summary>
     public T Run<T>(Func<SqliteCommandSource, T> work)
     {
-        lock (_gate)
+        _gate.Wait();
+        try
+        {
+            return RunHeld(work);
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    /// <summary>As <see cref="Run{T}"/>, waiting for the database without holding a thread.</summary>
+    public async Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
+    {
+        await _gate.WaitAsync();
+        try
+        {
+            return RunHeld(work);
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
+
+    T RunHeld<T>(Func<SqliteCommandSource, T> work)
+    {
         {
             var db = new SqliteCommandSource(_connection, null, _commands, _accounts);
             // Another connection (an admin command) may have changed rows the cache holds.
@@ -64,5 +90,6 @@ public sealed class Database : IDisposable
     {
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
+        _gate.Dispose();
     }
 }

@@ -19,7 +19,7 @@ public sealed class EndpointRouter(BackendContext context)
 
     async Task<EndpointReply> ReplyAsync(HttpContext http, string name)
     {
-        Func<BackendContext, JsonElement, EndpointReply>? endpoint = name switch
+        Func<BackendContext, JsonElement, Task<EndpointReply>>? endpoint = name switch
         {
             "get_global_info" => GlobalInfoEndpoint.Handle,
             "get_account_info" => AccountEndpoint.Handle,
@@ -35,7 +35,7 @@ public sealed class EndpointRouter(BackendContext context)
             var body = document.RootElement;
             if (!Json.TryInt(body, "version", out int version) || version != RequestLimits.ProtocolVersion)
                 return new EndpointReply(426, Outdated);
-            return endpoint(context, body);
+            return await endpoint(context, body);
         }
         catch (BadRequestException bad)
         {

@@ -13,13 +13,13 @@ public static class GameEndpoint
     const int MaxPlayers = 4;
     static readonly string[] Modes = ["race_mode", "ace_mode", "boss_mode"];
 
-    public static EndpointReply Handle(BackendContext context, JsonElement body)
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body)
     {
         if (!Json.TryObject(body, "data", out var data)) throw new BadRequestException("\"data\" must be an object");
         string playerId = Json.RequireString(data, "player_id");
         string mode = Json.RequireString(body, "mode");
         if (Array.IndexOf(Modes, mode) < 0) throw new BadRequestException("unknown \"mode\"");
-        return context.Database.Run(db =>
+        return context.Database.RunAsync(db =>
         {
             var account = AccountAuth.Require(db, context, playerId, body);
             if (Json.IsTrue(data, "is_creating")) return Create(db, context, account, mode, data);

@@ -10,7 +10,7 @@ public static class GlobalInfoEndpoint
     public const string MessageKey = "message";
     public const string FutureMaintenanceKey = "future_maintenance_ts";
 
-    public static EndpointReply Handle(BackendContext context, JsonElement body) => context.Database.Run(db =>
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body) => context.Database.RunAsync(db =>
     {
         string message = Settings.Get(db, MessageKey) ?? "";
         var reply = new JsonObject

@@ -9,14 +9,14 @@ namespace Backend;
 /// </summary>
 public static class PurchaseEndpoint
 {
-    public static EndpointReply Handle(BackendContext context, JsonElement body)
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body)
     {
         string id = Json.RequireString(body, "id");
         string productId = Json.RequireString(body, "product_id");
         if (!Json.TryObject(body, "transaction_data", out var receipt)) throw new BadRequestException("\"transaction_data\" must be an object");
         string storeId = Json.RequireString(receipt, "store_id");
         string transactionId = Json.RequireString(receipt, "transaction_id");
-        return context.Database.Run(db =>
+        return context.Database.RunAsync(db =>
         {
             var account = AccountAuth.Require(db, context, id, body);
             if (!StoreToken.TryRead(context.StoreKey, transactionId, out var signedProduct))

@@ -9,13 +9,13 @@ namespace Backend;
 /// </summary>
 public static class TransactionEndpoint
 {
-    public static EndpointReply Handle(BackendContext context, JsonElement body)
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body)
     {
         string id = Json.RequireString(body, "id");
         if (!Json.TryArray(body, "transactions", out var records)) throw new BadRequestException("\"transactions\" must be an array");
         int count = records.GetArrayLength();
         if (count > RequestLimits.MaxRecords) throw new BadRequestException("too many records");
-        return context.Database.Run(db =>
+        return context.Database.RunAsync(db =>
         {
             var account = AccountAuth.Require(db, context, id, body);
             var results = new JsonArray();
