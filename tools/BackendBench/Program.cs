@@ -11,7 +11,7 @@ namespace BackendBench;
 public static class Program
 {
     const int Accounts = 200;
-    const int Workers = 16;
+    static readonly int[] WorkerCounts = [4, 16];
 
     public static async Task Main(string[] args)
     {
@@ -23,20 +23,24 @@ public static class Program
             {
                 Port = 0, DataFolder = folder, IdleExitMinutes = 0, BenchEndpoint = true,
             });
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Workers * 2 })
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 })
             {
                 BaseAddress = server.BaseAddress,
             };
             var accounts = await BenchAccounts.CreateAsync(http, folder, Accounts);
-            var runner = new LoadRunner(http, Workers, duration);
-            await runner.RunAsync("warm-up", "/default/process_transaction", (w, i) => accounts[(w + i * Workers) % Accounts].Exchange());
-            Console.WriteLine($"{Workers} workers, {duration.TotalSeconds:F0} s per run, loopback");
-            var bare = await runner.RunAsync("bare endpoint", "/bench/noop", (w, i) => accounts[(w + i * Workers) % Accounts].Exchange());
-            var many = await runner.RunAsync($"{Accounts} accounts", "/default/process_transaction",
-                (w, i) => accounts[(w + i * Workers) % Accounts].Exchange());
-            var one = await runner.RunAsync("one account", "/default/process_transaction", (_, _) => accounts[0].Exchange());
-            foreach (var result in new[] { bare, many, one })
-                Console.WriteLine($"{result}   {1000 / result.PerSecond * Workers / (1000 / bare.PerSecond * Workers),5:F2}x bare");
+            await new LoadRunner(http, 16, duration).RunAsync("warm-up", "/default/process_transaction", (w, i) => accounts[(w + i * 16) % Accounts].Exchange());
+            foreach (int workers in WorkerCounts)
+            {
+                var runner = new LoadRunner(http, workers, duration);
+                Console.WriteLine($"{workers} concurrent clients, {duration.TotalSeconds:F0} s per run, loopback");
+                Func<int, int, string> spread = (w, i) => accounts[(w + i * workers) % Accounts].Exchange();
+                var bare = await runner.RunAsync("bare endpoint", "/bench/noop", spread);
+                var many = await runner.RunAsync($"{Accounts} accounts", "/default/process_transaction", spread);
+                var one = await runner.RunAsync("one account", "/default/process_transaction", (_, _) => accounts[0].Exchange());
+                // Time per request under the same load, against the bare endpoint's.
+                foreach (var result in new[] { bare, many, one })
+                    Console.WriteLine($"  {result}   {bare.PerSecond / result.PerSecond,5:F2}x bare");
+            }
         }
         finally
         {
