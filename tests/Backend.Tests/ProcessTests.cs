@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Backend.Tests;
+
+/// <summary>The backend as the game's run command starts it: its own process.</summary>
+public sealed class ProcessTests(BackendFixture backend) : IClassFixture<BackendFixture>
+{
+    static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Backend.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        return Process.Start(start)!;
+    }
+
+    [Fact]
+    public async Task A_second_server_process_on_a_held_data_folder_exits_saying_why()
+    {
+        using var second = Start("--port", "0", "--data", backend.DataFolder);
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string error = await second.StandardError.ReadToEndAsync(timeout.Token);
+        await second.WaitForExitAsync(timeout.Token);
+        Assert.Equal(3, second.ExitCode);
+        Assert.Contains("another backend server already uses the data folder", error);
+    }
+
+    [Fact]
+    public async Task Grant_dev_runs_beside_a_running_server()
+    {
+        var account = await backend.CreateAccountAsync("Beside");
+        using var grant = Start("grant-dev", account.Id, "--data", backend.DataFolder);
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await grant.WaitForExitAsync(timeout.Token);
+        Assert.Equal(0, grant.ExitCode);
+        Assert.True((bool)(await backend.LoadAsync(account))["dev_access_stats_control"]!);
+    }
+
+    [Fact]
+    public async Task Bad_arguments_exit_with_the_usage()
+    {
+        using var bad = Start("--port", "nope");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string error = await bad.StandardError.ReadToEndAsync(timeout.Token);
+        await bad.WaitForExitAsync(timeout.Token);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("usage:", error);
+    }
+}
