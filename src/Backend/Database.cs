@@ -65,24 +65,23 @@ public sealed class Database : IDisposable
 
     T RunHeld<T>(Func<SqliteCommandSource, T> work)
     {
+        try
         {
-            var db = new SqliteCommandSource(_connection, null, _commands, _accounts);
+            // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
+            using var transaction = _connection.BeginTransaction(deferred: false);
+            var db = new SqliteCommandSource(_connection, transaction, _commands, _accounts);
             // Another connection (an admin command) may have changed rows the cache holds.
             long version = (long)db.Scalar("PRAGMA data_version")!;
             if (version != _dataVersion) _accounts.Clear();
             _dataVersion = version;
-            try
-            {
-                using var transaction = _connection.BeginTransaction();
-                var result = work(new SqliteCommandSource(_connection, transaction, _commands, _accounts));
-                transaction.Commit();
-                return result;
-            }
-            catch
-            {
-                _accounts.Clear();
-                throw;
-            }
+            var result = work(db);
+            transaction.Commit();
+            return result;
+        }
+        catch
+        {
+            _accounts.Clear();
+            throw;
         }
     }
 

@@ -97,7 +97,10 @@ public sealed class AccountTests(BackendFixture backend) : IClassFixture<Backend
             case "wrong secret": body["id_secret"] = account.Secret[..^1] + "x"; break;
             case "secret absence": body["id_secret"] = ""; body["secret_absence"] = true; break;
             case "secret absence unknown": body["id"] = "nobody"; body["secret_absence"] = true; break;
-            case "suspended": Assert.Equal(0, backend.Admin("suspend", account.Id)); break;
+            case "suspended":
+                await backend.LoadAsync(account);
+                Assert.Equal(0, backend.Admin("suspend", account.Id));
+                break;
         }
         var reply = await backend.PostAsync("get_account_info", body);
         Assert.Equal(200, reply.Status);
@@ -108,6 +111,7 @@ public sealed class AccountTests(BackendFixture backend) : IClassFixture<Backend
     public async Task Grant_dev_shows_in_the_account_and_names_unknown_ids()
     {
         var account = await backend.CreateAccountAsync("Dev");
+        Assert.Null((await backend.LoadAsync(account))["dev_access_stats_control"]);
         Assert.Equal(1, backend.Admin("grant-dev", "u-nobody"));
         Assert.Equal(0, backend.Admin("grant-dev", account.Id));
         var loaded = await backend.LoadAsync(account);
