@@ -44,7 +44,7 @@ public sealed class BackendFixture : IAsyncLifetime
         await InitializeAsync();
     }
 
-    public Task<Reply> PostAsync(string endpoint, JsonNode body) => PostRawAsync(endpoint, ClientEncoding.Encode(body.ToJsonString()));
+    public Task<Reply> PostAsync(string endpoint, JsonNode body) => PostRawAsync(endpoint, PercentEncoder.Encode(body.ToJsonString()));
 
     public async Task<Reply> PostRawAsync(string endpoint, string encodedBody)
     {

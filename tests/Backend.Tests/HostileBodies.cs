@@ -26,13 +26,13 @@ public sealed class HostileBodies(int seed, IReadOnlyList<TestAccount> targets)
         string endpoint = Endpoints[_random.Next(Endpoints.Length)];
         var body = Template(endpoint);
         Mutate(body, 0);
-        string encoded = ClientEncoding.Encode(body.ToJsonString());
+        string encoded = PercentEncoder.Encode(body.ToJsonString());
         return _random.Next(8) switch
         {
             0 => (endpoint, encoded[.._random.Next(encoded.Length + 1)]),
             1 => (endpoint, BadEscapes(encoded)),
-            2 => (endpoint, ClientEncoding.Encode(Deep(_random.Next(10, 40)))),
-            3 => (endpoint, ClientEncoding.Encode(Huge())),
+            2 => (endpoint, PercentEncoder.Encode(Deep(_random.Next(10, 40)))),
+            3 => (endpoint, PercentEncoder.Encode(Huge())),
             4 => (endpoint, RandomText()),
             _ => (endpoint, encoded),
         };

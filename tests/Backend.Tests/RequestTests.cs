@@ -12,10 +12,20 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     }
 
     [Fact]
-    public void Client_encoding_matches_the_games_byte_rule()
+    public void Percent_encoder_matches_the_games_byte_rule()
     {
         Assert.Equal("%7b%22version%22%3a3%2c%22id%22%3a%22Ab%201%22%2c%22id_secret%22%3a%22x%2by%2fz%3d%22%7d",
-            ClientEncoding.Encode("""{"version":3,"id":"Ab 1","id_secret":"x+y/z="}"""));
+            PercentEncoder.Encode("""{"version":3,"id":"Ab 1","id_secret":"x+y/z="}"""));
+    }
+
+    [Theory]
+    [InlineData("Ёж*(~)", "%d0%81%d0%b6*(~)")]
+    [InlineData("a+b c", "a%2bb%20c")]
+    [InlineData("{\"k\":\"'@&;:<>=?/\\!#%$,|^[]`\"}", "%7b%22k%22%3a%22%27%40%26%3b%3a%3c%3e%3d%3f%2f%5c%21%23%25%24%2c%7c%5e%5b%5d%60%22%7d")]
+    public void Decoding_undoes_the_games_encoding(string text, string encoded)
+    {
+        Assert.Equal(encoded, PercentEncoder.Encode(text));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(text), PercentDecoder.Decode(System.Text.Encoding.ASCII.GetBytes(encoded)));
     }
 
     [Fact]
@@ -65,7 +75,7 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     [MemberData(nameof(OverLimitBodies))]
     public async Task Bodies_beyond_the_limits_are_400(string json, string error)
     {
-        var reply = await backend.PostRawAsync("get_global_info", ClientEncoding.Encode(json));
+        var reply = await backend.PostRawAsync("get_global_info", PercentEncoder.Encode(json));
         Assert.Equal(400, reply.Status);
         Assert.Equal(error, (string)reply["error"]!);
     }
@@ -74,7 +84,7 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     public async Task Depth_sixteen_is_still_read()
     {
         var json = "{\"version\":3,\"x\":" + new string('[', 15) + new string(']', 15) + "}";
-        Assert.Equal(200, (await backend.PostRawAsync("get_global_info", ClientEncoding.Encode(json))).Status);
+        Assert.Equal(200, (await backend.PostRawAsync("get_global_info", PercentEncoder.Encode(json))).Status);
     }
 
     [Theory]
@@ -86,7 +96,7 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     {
         foreach (var endpoint in new[] { "get_global_info", "get_account_info", "process_transaction", "process_game", "process_purchase" })
         {
-            var reply = await backend.PostRawAsync(endpoint, ClientEncoding.Encode(json));
+            var reply = await backend.PostRawAsync(endpoint, PercentEncoder.Encode(json));
             Assert.Equal(426, reply.Status);
             Assert.Equal("REQ_OUTDATED", reply.Text.Trim('"'));
         }

@@ -13,7 +13,7 @@ public static class BenchAccounts
         for (int i = 0; i < count; i++)
         {
             var body = new JsonObject { ["version"] = 3, ["is_new"] = true, ["user_name"] = "Bench" + i, ["platform"] = "android" };
-            using var content = new StringContent(Encode(body.ToJsonString()), Encoding.ASCII, "application/x-www-form-urlencoded");
+            using var content = new StringContent(PercentEncoder.Encode(body.ToJsonString()), Encoding.ASCII, "application/x-www-form-urlencoded");
             using var response = await http.PostAsync("/default/get_account_info", content);
             var data = JsonNode.Parse(await response.Content.ReadAsStringAsync())!["data"]!;
             accounts.Add(((string)data["user_id"]!, (string)data["user_secret"]!));
@@ -24,7 +24,7 @@ public static class BenchAccounts
             command.CommandText = "UPDATE accounts SET data = json_set(data, '$.gems', 1000000000)";
             command.ExecuteNonQuery();
         }
-        return accounts.Select(a => new BenchAccount(Encode(new JsonObject
+        return accounts.Select(a => new BenchAccount(PercentEncoder.Encode(new JsonObject
         {
             ["version"] = 3, ["id"] = a.Id, ["id_secret"] = a.Secret,
             ["transactions"] = new JsonArray(new JsonObject
@@ -33,15 +33,5 @@ public static class BenchAccounts
                 ["data"] = new JsonObject { ["purchase_currency"] = "spirits", ["power_index"] = 0 },
             }),
         }.ToJsonString()))).ToArray();
-    }
-
-    static string Encode(string text)
-    {
-        const string escaped = "\"'@&;:<>=?/\\!#%+$,{}|^[]`";
-        var builder = new StringBuilder();
-        foreach (byte b in Encoding.UTF8.GetBytes(text))
-            if (b < 0x21 || b > 0x7E || escaped.Contains((char)b)) builder.Append('%').Append(b.ToString("x2"));
-            else builder.Append((char)b);
-        return builder.ToString();
     }
 }

@@ -1,9 +1,12 @@
 using System.Text;
 
-namespace Backend.Tests;
+namespace Backend;
 
-/// <summary>The game client's body encoding, byte by byte, so the tests send exactly what the game sends.</summary>
-public static class ClientEncoding
+/// <summary>
+/// The game client's body encoding, byte by byte, for the backend's own tools and tests: bytes outside 0x21–0x7E
+/// and the listed characters become "%" and two lower-case hexadecimal digits.
+/// </summary>
+public static class PercentEncoder
 {
     const string Escaped = "\"'@&;:<>=?/\\!#%+$,{}|^[]`";
 
