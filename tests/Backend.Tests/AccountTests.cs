@@ -29,6 +29,13 @@ public sealed class AccountTests(BackendFixture backend) : IClassFixture<Backend
         Assert.Equal(["Redove", "Zuvez", "Duviz", "Rodire"], heroes.Select(h => (string)h!["name"]!));
         Assert.Equal([true, false, false, false], heroes.Select(h => (bool)h!["is_bought"]!));
         var constants = data["constants"]!;
+        foreach (var key in new[] { "max_confetti", "confetti_req_to_pop", "terms_and_privacy_version", "ai_refresh_period", "ai_max_games" })
+            Assert.True(constants[key] is JsonValue, key);
+        Assert.Equal(7, constants["leagues_rewards"]!.AsArray().Count);
+        var shop = constants["shop"]!;
+        Assert.Equal(["gold", "spirits"], shop["exchange"]!.AsObject().Select(p => p.Key));
+        Assert.Equal(["balloon", "extra_xp", "extra_confetti"], shop["items"]!.AsObject().Select(p => p.Key));
+        Assert.Equal(6, shop["iap"]!["gems"]!.AsArray().Count);
         Assert.Equal(1000, (int)constants["max_confetti"]!);
         Assert.Equal(4, constants["heroes"]!.AsArray().Count);
         Assert.Equal(2, account["shop_deals"]!["daily"]!.AsArray().Count);

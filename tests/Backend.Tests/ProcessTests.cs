@@ -14,6 +14,22 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
     }
 
     [Fact]
+    public async Task A_started_process_answers_health_and_stops_when_idle()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "backend-process-" + Guid.NewGuid().ToString("N"));
+        using var server = Start("--port", "0", "--data", folder, "--idle-exit-minutes", "0.05");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string line = (await server.StandardOutput.ReadLineAsync(timeout.Token))!;
+        Assert.StartsWith("backend listening on http://127.0.0.1:", line);
+        var address = new Uri(line.Split(' ')[3]);
+        using var http = new HttpClient { BaseAddress = address };
+        Assert.Equal("""{"status":"ok","version":3}""", await http.GetStringAsync("/health", timeout.Token));
+        await server.WaitForExitAsync(timeout.Token);
+        Assert.Equal(0, server.ExitCode);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
     public async Task A_second_server_process_on_a_held_data_folder_exits_saying_why()
     {
         using var second = Start("--port", "0", "--data", backend.DataFolder);
