@@ -9,10 +9,10 @@ public static class AccountFactory
         var state = new AccountState
         {
             Name = name,
-            Gold = rules.Int(start, "gold"),
-            Gems = rules.Int(start, "gems"),
-            Spirits = rules.Int(start, "spirits"),
-            Confetti = rules.Int(start, "confetti"),
+            Gold = Rules.Int(start, "gold"),
+            Gems = Rules.Int(start, "gems"),
+            Spirits = Rules.Int(start, "spirits"),
+            Confetti = Rules.Int(start, "confetti"),
         };
         var owned = start["heroes"]!.AsArray().Select(h => (string)h!).ToHashSet();
         foreach (var heroName in HeroTables.HeroNames)

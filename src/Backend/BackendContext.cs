@@ -8,7 +8,6 @@ public sealed class BackendContext(Database database, Rules rules, Func<DateTime
     public DealCalendar Deals { get; } = new(rules);
     public string StoreKey { get; } = storeKey;
 
-    public DateTimeOffset Now => clock();
     public long NowSeconds => clock().ToUnixTimeSeconds();
     public DateOnly Today => DateOnly.FromDateTime(clock().UtcDateTime);
 }

@@ -14,9 +14,9 @@ public readonly record struct BalloonPrize(int Gold, int Spirits, int Gems, int 
         int kept = s.BalloonBoostType == "reduced_confetti_loss" ? (int)Math.Floor(s.BalloonBoostGive * s.Confetti) : 0;
         var prize = rules.BalloonPrize;
         return new BalloonPrize(
-            (int)Math.Floor(rules.Int(prize, "gold") * pops * all),
-            (int)Math.Floor(rules.Int(prize, "spirits") * pops * spirits),
-            (int)Math.Floor(rules.Int(prize, "gems") * all),
+            (int)Math.Floor(Rules.Int(prize, "gold") * pops * all),
+            (int)Math.Floor(Rules.Int(prize, "spirits") * pops * spirits),
+            (int)Math.Floor(Rules.Int(prize, "gems") * all),
             kept);
     }
 }

@@ -224,12 +224,12 @@ public sealed class RecordRules(BackendContext context, StoredAccount account)
     void EarlyAccess()
     {
         var reward = _rules.EarlyAccess;
-        Require(context.NowSeconds - _s.EarlyAccessTs > _rules.Int(reward, "cooldown"), RefusalCodes.NotAvailable);
-        _s.Gems += _rules.Int(reward, "gems");
-        _s.Gold += _rules.Int(reward, "gold");
-        _s.Spirits += _rules.Int(reward, "spirits");
+        Require(context.NowSeconds - _s.EarlyAccessTs > Rules.Int(reward, "cooldown"), RefusalCodes.NotAvailable);
+        _s.Gems += Rules.Int(reward, "gems");
+        _s.Gold += Rules.Int(reward, "gold");
+        _s.Spirits += Rules.Int(reward, "spirits");
         foreach (var hero in _s.Heroes)
-            if (hero.IsBought) hero.Exp += Math.Max(0, Math.Min(hero.TotalExpLeft, _rules.Int(reward, "exp")));
+            if (hero.IsBought) hero.Exp += Math.Max(0, Math.Min(hero.TotalExpLeft, Rules.Int(reward, "exp")));
         _s.EarlyAccessTs = context.NowSeconds;
     }
 

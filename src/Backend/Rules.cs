@@ -69,11 +69,7 @@ public sealed class Rules
         return new Rules(JsonNode.Parse(stream)!.AsObject());
     }
 
-    public static Rules Parse(string json) => new(JsonNode.Parse(json)!.AsObject());
-
     public int? HeroCost(string hero) => _heroCosts.TryGetValue(hero, out var cost) ? cost : null;
-
-    public int LeagueCount => _leagues.Count;
 
     public LeagueRow Reward(int league, int row) => _leagues[Math.Clamp(league, 0, _leagues.Count - 1)][row];
 
@@ -83,9 +79,9 @@ public sealed class Rules
     /// <summary>Gems a pack credits, by the highest published version of its id; null for an unknown pack.</summary>
     public int? GemPack(string productId) => _gemPacks.TryGetValue(productId, out var gems) ? gems : null;
 
-    public int Int(JsonNode? node, string name) => (int)node![name]!;
+    public static int Int(JsonNode? node, string name) => (int)node![name]!;
 
-    LeagueRow[] ReadLeague(JsonObject league)
+    static LeagueRow[] ReadLeague(JsonObject league)
     {
         var stars = league["stars"]!.AsArray();
         var rows = new LeagueRow[stars.Count];
@@ -95,7 +91,7 @@ public sealed class Rules
         return rows;
     }
 
-    BoostItem ReadBoost(JsonNode? item) => new(Int(item, "max"), (double)item!["bonus"]!, Int(item, "price"));
+    static BoostItem ReadBoost(JsonNode? item) => new(Int(item, "max"), (double)item!["bonus"]!, Int(item, "price"));
 
     void ReadGemPacks(JsonArray gems)
     {
