@@ -44,6 +44,8 @@ public static class Migrations
     public static void Apply(SqliteConnection connection, int upTo = int.MaxValue)
     {
         int version = Version(connection);
+        if (version > Steps.Length)
+            throw new InvalidOperationException($"the database has schema version {version}, newer than this backend's {Steps.Length}");
         for (int step = version; step < Math.Min(upTo, Steps.Length); step++)
         {
             using var transaction = connection.BeginTransaction();

@@ -40,6 +40,33 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
         Assert.Contains("another backend server already uses the data folder", error);
     }
 
+    [Theory]
+    [InlineData("not a database", "cannot be used")]
+    [InlineData("newer", "newer than this backend")]
+    public async Task A_database_it_cannot_use_stops_the_process_and_stays_untouched(string content, string message)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "backend-bad-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string path = Path.Combine(folder, Database.FileName);
+        if (content == "newer")
+        {
+            using var connection = Database.Open(path);
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 99";
+            command.ExecuteNonQuery();
+        }
+        else File.WriteAllText(path, new string('x', 8192));
+        var before = File.ReadAllBytes(path);
+        using var server = Start("--port", "0", "--data", folder);
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string error = await server.StandardError.ReadToEndAsync(timeout.Token);
+        await server.WaitForExitAsync(timeout.Token);
+        Assert.Equal(3, server.ExitCode);
+        Assert.Contains(message, error);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public async Task Grant_dev_runs_beside_a_running_server()
     {
