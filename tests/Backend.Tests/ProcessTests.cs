@@ -13,6 +13,16 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
         return Process.Start(start)!;
     }
 
+    /// <summary>Runs the backend process to its end; bounded so a hang fails the test.</summary>
+    static async Task<(int ExitCode, string Error)> RunToExitAsync(params string[] args)
+    {
+        using var process = Start(args);
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string error = await process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, error);
+    }
+
     [Fact]
     public async Task A_started_process_answers_health_and_stops_when_idle()
     {
@@ -32,11 +42,8 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
     [Fact]
     public async Task A_second_server_process_on_a_held_data_folder_exits_saying_why()
     {
-        using var second = Start("--port", "0", "--data", backend.DataFolder);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        string error = await second.StandardError.ReadToEndAsync(timeout.Token);
-        await second.WaitForExitAsync(timeout.Token);
-        Assert.Equal(3, second.ExitCode);
+        var (exitCode, error) = await RunToExitAsync("--port", "0", "--data", backend.DataFolder);
+        Assert.Equal(3, exitCode);
         Assert.Contains("another backend server already uses the data folder", error);
     }
 
@@ -57,11 +64,8 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
         }
         else File.WriteAllText(path, new string('x', 8192));
         var before = File.ReadAllBytes(path);
-        using var server = Start("--port", "0", "--data", folder);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        string error = await server.StandardError.ReadToEndAsync(timeout.Token);
-        await server.WaitForExitAsync(timeout.Token);
-        Assert.Equal(3, server.ExitCode);
+        var (exitCode, error) = await RunToExitAsync("--port", "0", "--data", folder);
+        Assert.Equal(3, exitCode);
         Assert.Contains(message, error);
         Assert.Equal(before, File.ReadAllBytes(path));
         Directory.Delete(folder, recursive: true);
@@ -71,21 +75,15 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
     public async Task Grant_dev_runs_beside_a_running_server()
     {
         var account = await backend.CreateAccountAsync("Beside");
-        using var grant = Start("grant-dev", account.Id, "--data", backend.DataFolder);
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await grant.WaitForExitAsync(timeout.Token);
-        Assert.Equal(0, grant.ExitCode);
+        Assert.Equal(0, (await RunToExitAsync("grant-dev", account.Id, "--data", backend.DataFolder)).ExitCode);
         Assert.True((bool)(await backend.LoadAsync(account))["dev_access_stats_control"]!);
     }
 
     [Fact]
     public async Task Bad_arguments_exit_with_the_usage()
     {
-        using var bad = Start("--port", "nope");
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        string error = await bad.StandardError.ReadToEndAsync(timeout.Token);
-        await bad.WaitForExitAsync(timeout.Token);
-        Assert.Equal(2, bad.ExitCode);
+        var (exitCode, error) = await RunToExitAsync("--port", "nope");
+        Assert.Equal(2, exitCode);
         Assert.Contains("usage:", error);
     }
 }
