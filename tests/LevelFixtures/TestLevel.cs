@@ -50,15 +50,6 @@ public static class TestLevel
         _registered = true;
     }
 
-    /// <summary>Empties the process-wide registries a level leaves behind.</summary>
-    public static void ResetProcessState()
-    {
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
-        GValues.debugAnimations = false;
-    }
-
     /// <summary>The level with its unit driven by <see cref="TestLevelScript"/> (the registered scene).</summary>
     public static TestLevelParts BuildScripted()
     {
@@ -71,7 +62,6 @@ public static class TestLevel
     /// <summary>Builds the level into the current world and returns its parts.</summary>
     public static TestLevelParts Build()
     {
-        ResetProcessState();
         var parts = new TestLevelParts();
         var controllerGo = new GameObject("LevelController");
         parts.controller = controllerGo.AddComponent<LevelController>();

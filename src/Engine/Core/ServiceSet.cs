@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class ServiceSet
     private readonly string _owner;
     private readonly List<IScopedModule> _modules = new(8);
     private object?[] _slots = new object?[16];
+    private object?[] _values = new object?[16];
 
     internal ServiceSet(string owner) => _owner = owner;
 
@@ -36,6 +39,15 @@ public sealed class ServiceSet
         if (old is IScopedModule oldModule) _modules.Remove(oldModule);
         if (value is null) _slots[ServiceSlot<T>.Index] = null;
         else Add(value);
+    }
+
+    internal StrongBox<T> ValueBox<T>(int index, HostValue<T> owner)
+    {
+        if (index >= _values.Length) Array.Resize(ref _values, Math.Max(index + 1, _values.Length * 2));
+        if (_values[index] is StrongBox<T> box) return box;
+        box = new StrongBox<T>(owner.Initial());
+        _values[index] = box;
+        return box;
     }
 
     private T Add<T>(T value) where T : class
@@ -85,5 +97,6 @@ public sealed class ServiceSet
         }
         _modules.Clear();
         Array.Clear(_slots);
+        Array.Clear(_values);
     }
 }

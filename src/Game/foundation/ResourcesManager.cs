@@ -62,11 +62,9 @@ public sealed class ResourcesManager
             Store(request.Path, LoadsDirectly ? request.Asset : _load(request.Path));
     }
 
-    private static ResourcesManager? _instance;
-
     private readonly Dictionary<Type, ITypeCache> _caches = new();
 
-    public static ResourcesManager Instance => _instance ??= new ResourcesManager();
+    public static ResourcesManager Instance => ScopedServices.Host.Get<ResourcesManager>();
 
     /// <summary>A cache with the engine's sprite, sprite-sheet and template types; other types are added with <see cref="RegisterCache{T}(Func{string, T?})"/>.</summary>
     public ResourcesManager()

@@ -110,7 +110,7 @@ public class GameHooksTests
         using var host = StartGame(env);
         SceneManager.LoadScene(SceneController.SceneTutorial);
         host.Step(2);
-        Game.Tests.Level2.PathKit.Reset();
+        PathController.Instance.Clear();
         Game.Tests.Level2.PathKit.Region("a", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
         Assert.Equal(1, PathController.Instance.RegionCount);
 

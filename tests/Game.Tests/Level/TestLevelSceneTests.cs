@@ -78,7 +78,6 @@ public class TestLevelSceneTests
     public void Buffs_tick_on_the_walking_unit()
     {
         using var host = new HeadlessHost();
-        BuffCache.Clear();
         var parts = TestLevel.Build();
         var hero = parts.hero;
         var slow = new Buff<float>("scene_slow", "") { hardInfo = new Buff<float>.HardInfo { time = 0.5f, fields = new[] { Unit.Field.SPEED }, modifyTypes = new[] { Unit.ModificationType.MULT }, modifyFrom = new[] { 0.5f } } };
