@@ -32,7 +32,6 @@ public sealed class SettingsManager
     public const string BadFileSuffix = ".bad";
     public const string TempFileSuffix = ".tmp";
 
-
     /// <summary>Key names are part of the file format (the misspelling of key 8 included).</summary>
     private static readonly Dictionary<SettingType, string> _settingsMap = new()
     {

@@ -4,6 +4,7 @@ using Game.Level;
 namespace Game.Tests.App;
 
 /// <summary>After the loader's one-time set-up, the widgets' and the level's hooks reach the app's services.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class GameHooksTests
 {
     private static HeadlessHost StartGame(AppTestEnv env)

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class LoaderTests
 {
     private const int LogoFrames = (int)(LogoPlayer.kDefaultLength * 60f) + 2;
