@@ -89,12 +89,13 @@ public sealed class ServiceSet
     internal void Teardown(World world)
     {
         if (IsTornDown) return;
-        IsTornDown = true;
+        // Teardowns may still use (and make) the set's services; only what comes after them is late.
         for (var i = _modules.Count - 1; i >= 0; i--)
         {
             try { _modules[i].Teardown(); }
             catch (Exception e) { world.ReportModuleException(_modules[i], "Teardown", e); }
         }
+        IsTornDown = true;
         _modules.Clear();
         Array.Clear(_slots);
         Array.Clear(_values);
