@@ -40,7 +40,10 @@ public sealed class World
         NetworkIds = new NetworkIdSpace();
     }
 
-    /// <summary>The world of the running host. Set by the host; tests make a fresh host per test.</summary>
+    /// <summary>
+    /// The world of the running host. Set by the host for the flow that made or stepped it, so tests running in
+    /// parallel each see their own; a flow started from it (a task) sees it too.
+    /// </summary>
     public static World Current
     {
         get => CurrentFlow.Value ?? throw new InvalidOperationException("No engine host is running");

@@ -125,6 +125,25 @@ public class ScopedServiceTests
         Assert.Equal(1, World.Current.Services.Get<Counter>().Value);
     }
 
+    private static readonly HostValue<int> Switch = new(initial: 4);
+    private static readonly HostValue<List<int>> Made = new(create: static () => new List<int>());
+
+    [Fact]
+    public async Task HostValuesStartAtTheirInitialValueInEveryHost_AndReadAsItOutsideOne()
+    {
+        Assert.Equal(4, await Task.Run(() => Switch.Value));
+        Assert.Throws<InvalidOperationException>(() => Task.Run(() => Switch.Value = 1).GetAwaiter().GetResult());
+        using var first = new HeadlessHost();
+        Switch.Value = 9;
+        Made.Value.Add(1);
+        using var second = new HeadlessHost();
+        Assert.Equal(4, Switch.Value);
+        Assert.Empty(Made.Value);
+        first.MakeCurrent();
+        Assert.Equal(9, Switch.Value);
+        Assert.Equal(new[] { 1 }, Made.Value);
+    }
+
     [Fact]
     public async Task TheCurrentWorldFollowsEachFlow_NotTheLastHostMadeOnAnyThread()
     {
