@@ -10,7 +10,7 @@ namespace Engine;
 
 /// <summary>
 /// Base of the physics shapes attached to scene objects. A collider follows its object's transform
-/// (position, angle, scale; a negative x scale mirrors it) and takes part in physics while it is enabled
+/// (position, angle, scale; a negative scale, its own or a parent's, mirrors it) and takes part in physics while it is enabled
 /// and its object active. It belongs to the nearest enabled <see cref="Rigidbody"/> on its object or an
 /// ancestor; without one it is static.
 /// </summary>
@@ -22,12 +22,16 @@ public abstract class Collider : Behaviour
 
     private readonly List<ShapeDef> _defs = new(4);
     private Vector2 _offset;
-    private Vector2 _builtScale;
-    private int _poseVersion = -1;
+    private Matrix3x2 _builtShape;
+    private long _poseVersion = -1;
     private bool _shapesDirty = true;
+    private bool _degenerate;
     private bool _usedByComposite;
 
     internal readonly List<ShapePart> Parts = new(2);
+
+    /// <summary>The tracked pairs this collider is in (touching in the last step, or since ended but not yet told).</summary>
+    internal readonly List<ContactPair> ContactPairs = new(4);
     internal XForm Pose;
     internal PhysicsWorld? Registry;
     internal Rigidbody? AttachedBody;
@@ -114,13 +118,15 @@ public abstract class Collider : Behaviour
     internal bool Refresh()
     {
         var t = Transform;
-        if (!_shapesDirty && t.Version == _poseVersion) return false;
-        var s = t.LossyScale;
-        var scale = new Vector2(s.X, s.Y);
-        if (_shapesDirty || scale != _builtScale) RebuildParts(scale);
+        var version = t.Version;
+        if (!_shapesDirty && version == _poseVersion) return false;
+        var angle = t.Angle;
+        // What the rigid pose (position, angle) leaves of the world placement: scale, mirroring, shear.
+        var shape = ShapeMath.ShapeMatrix(t.LocalToWorld, angle);
+        if (_shapesDirty || !ShapeMath.Near(shape, _builtShape)) Reshape(shape);
         var old = Pose.p;
-        Pose = ShapeMath.Pose(t.Position2, t.Angle);
-        _poseVersion = t.Version;
+        Pose = ShapeMath.Pose(t.Position2, angle);
+        _poseVersion = version;
         UpdateBoxes(Pose.p - old);
         return true;
     }
@@ -146,39 +152,49 @@ public abstract class Collider : Behaviour
         }
     }
 
-    private void RebuildParts(Vector2 scale)
+    // A new scale or mirroring reshapes the parts where they are; the broad-phase proxies then just move.
+    private void Reshape(in Matrix3x2 shape)
+    {
+        var inPlace = !_shapesDirty && !_degenerate && Parts.Count == _defs.Count;
+        for (var i = 0; inPlace && i < Parts.Count; i++) inPlace = Parts[i].Reshape(shape, MinArea);
+        if (inPlace) _builtShape = shape;
+        else RebuildParts(shape);
+    }
+
+    private void RebuildParts(in Matrix3x2 shape)
     {
         Registry?.RemoveProxies(this);
         Parts.Clear();
         _defs.Clear();
         _shapesDirty = false;
-        _builtScale = scale;
-        if (MathF.Abs(scale.X) < MinScale || MathF.Abs(scale.Y) < MinScale) return;
+        _builtShape = shape;
+        _degenerate = MathF.Abs(ShapeMath.Determinant(shape)) < MinScale * MinScale;
+        if (_degenerate) return;
         BuildShapes(_defs);
         foreach (var def in _defs)
         {
-            var shape = MakeShape(def, scale);
-            if (shape is not null) Parts.Add(new ShapePart(this, shape));
+            var part = MakePart(def, shape);
+            if (part is not null) Parts.Add(part);
         }
         Registry?.AddProxies(this);
     }
 
-    internal static Shape? MakeShape(in ShapeDef def, Vector2 scale)
+    private ShapePart? MakePart(in ShapeDef def, in Matrix3x2 shape)
     {
-        var grow = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var grow = ShapeMath.Grow(shape);
         if (def.IsCircle)
         {
             var r = def.Radius * grow;
             if (r <= 0f) return null;
-            return new CircleShape(r, 0f) { Position = ShapeMath.ToA(def.Center * scale) };
+            return new ShapePart(this, def, new CircleShape(r, 0f) { Position = ShapeMath.ToA(Vector2.Transform(def.Center, shape)) });
         }
         var pts = def.Points!;
         if (pts.Length < 3 || pts.Length > nkast.Aether.Physics2D.Settings.MaxPolygonVertices) return null;
         var v = new Vertices(pts.Length);
-        foreach (var p in pts) v.Add(ShapeMath.ToA(p * scale));
+        foreach (var p in pts) v.Add(ShapeMath.ToA(Vector2.Transform(p, shape)));
         if (MathF.Abs(v.GetSignedArea()) < MinArea) return null;
         var poly = new PolygonShape(v, 0f);
         poly.Radius = def.Radius * grow;
-        return poly;
+        return new ShapePart(this, def, poly);
     }
 }

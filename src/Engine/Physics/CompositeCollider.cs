@@ -55,7 +55,7 @@ public sealed class CompositeCollider : Collider
 
     private void AddTransformed(in ShapeDef s, Matrix3x2 m, List<(Vector2 min, Vector2 max)> boxes)
     {
-        var grow = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var grow = ShapeMath.Grow(m);
         if (s.IsCircle)
         {
             _generated.Add(ShapeDef.Circle(Vector2.Transform(s.Center, m), s.Radius * grow));

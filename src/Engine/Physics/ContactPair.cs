@@ -13,6 +13,10 @@ internal sealed class ContactPair
     /// <summary>The last physics step in which the two touched.</summary>
     public int Stamp;
 
+    /// <summary>The objects of the bodies A and B belonged to when last touched (kept for exits after a detach).</summary>
+    public GameObject? BodyObjectA;
+    public GameObject? BodyObjectB;
+
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();
 
@@ -43,6 +47,12 @@ internal sealed class ContactPair
         ClearContacts();
     }
 
+    public void NoteBodies()
+    {
+        BodyObjectA = A.AttachedBody?.GameObject;
+        BodyObjectB = B.AttachedBody?.GameObject;
+    }
+
     public void ClearContacts()
     {
         ForA.ContactList.Clear();
@@ -50,6 +60,21 @@ internal sealed class ContactPair
     }
 
     public bool Involves(Collider c) => A == c || B == c;
+
+    public Collider Other(Collider c) => A == c ? B : A;
+
+    /// <summary>Lists the pair on both colliders, so each finds its own contacts without a scan of every pair.</summary>
+    public void Link()
+    {
+        A.ContactPairs.Add(this);
+        B.ContactPairs.Add(this);
+    }
+
+    public void Unlink()
+    {
+        A.ContactPairs.Remove(this);
+        B.ContactPairs.Remove(this);
+    }
 
     /// <summary>Adds a point; <paramref name="normalTowardsSelf"/> points from the other collider towards <paramref name="self"/>.</summary>
     public void AddContact(Collider self, Vector2 point, Vector2 normalTowardsSelf, float separation)

@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using Complex = nkast.Aether.Physics2D.Common.Complex;
+using Matrix3x2 = System.Numerics.Matrix3x2;
 using Gjk = nkast.Aether.Physics2D.Collision.Distance;
 using Narrow = nkast.Aether.Physics2D.Collision.Collision;
 using NVec = System.Numerics.Vector2;
@@ -20,7 +21,46 @@ internal static class ShapeMath
 
     public static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
 
+    /// <summary>Shape matrices closer than this (per entry, relative to the larger scale) build the same shapes.</summary>
+    private const float ShapeTolerance = 1e-5f;
+
     public static XForm Pose(NVec position, float angleDegrees) => new(ToA(position), angleDegrees * Mathf.Deg2Rad);
+
+    /// <summary>
+    /// The part of a world matrix that the rigid pose at <paramref name="angleDegrees"/> does not carry:
+    /// a collider's shapes are built through it, then placed by the pose. Without shear it is the signed scale.
+    /// </summary>
+    public static Matrix3x2 ShapeMatrix(in Matrix3x2 world, float angleDegrees)
+    {
+        var linear = world;
+        linear.Translation = NVec.Zero;
+        return linear * Matrix3x2.CreateRotation(-angleDegrees * Mathf.Deg2Rad);
+    }
+
+    public static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        var tolerance = ShapeTolerance * MathF.Max(1f, MathF.Max(Grow(a), Grow(b)));
+        return MathF.Abs(a.M11 - b.M11) <= tolerance && MathF.Abs(a.M12 - b.M12) <= tolerance &&
+               MathF.Abs(a.M21 - b.M21) <= tolerance && MathF.Abs(a.M22 - b.M22) <= tolerance;
+    }
+
+    public static float Determinant(in Matrix3x2 m) => m.M11 * m.M22 - m.M12 * m.M21;
+
+    /// <summary>How much a shape matrix stretches at most along a local axis; round things grow by it.</summary>
+    public static float Grow(in Matrix3x2 m) => MathF.Max(new NVec(m.M11, m.M12).Length(), new NVec(m.M21, m.M22).Length());
+
+    /// <summary>The signed area of a polygon (positive when counter-clockwise).</summary>
+    public static float SignedArea(NVec[] points)
+    {
+        var area = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1 < points.Length ? i + 1 : 0];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        return 0.5f * area;
+    }
 
     public static XForm Shifted(in XForm x, AVec delta)
     {

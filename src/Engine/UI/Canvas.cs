@@ -131,7 +131,7 @@ public sealed class Canvas : Renderer, IOverlayDrawer
     internal void PrepareFrame()
     {
         RefreshRoot();
-        LayoutRebuilder.RebuildDirty(Transform);
+        LayoutRebuilder.RebuildDirty();
     }
 
     internal void RefreshRoot()

@@ -3,8 +3,20 @@ namespace Engine;
 /// <summary>Sizes its own rect to its content: its layout group's or its text's preferred (or minimum) size.</summary>
 public sealed class ContentSizeFitter : UILayoutBehaviour
 {
-    public FitMode HorizontalFit { get; set; }
-    public FitMode VerticalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
+
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => SetLayoutField(ref _horizontalFit, value);
+    }
+
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => SetLayoutField(ref _verticalFit, value);
+    }
 
     public override void SetLayoutHorizontal() => Fit(RectAxis.Horizontal, HorizontalFit);
 

@@ -3,15 +3,43 @@ namespace Engine;
 /// <summary>Children in a row or a column, with spacing, padding, alignment and optional control of their sizes.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth;
+    private bool _childForceExpandHeight;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayoutField(ref _spacing, value);
+    }
 
     /// <summary>Sets each child's width from its layout sizes (else the width is left as it is).</summary>
-    public bool ChildControlWidth { get; set; }
-    public bool ChildControlHeight { get; set; }
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayoutField(ref _childControlWidth, value);
+    }
+
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayoutField(ref _childControlHeight, value);
+    }
 
     /// <summary>Children share the free width (counted as flexible).</summary>
-    public bool ChildForceExpandWidth { get; set; }
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => SetLayoutField(ref _childForceExpandWidth, value);
+    }
+
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => SetLayoutField(ref _childForceExpandHeight, value);
+    }
 
     protected abstract bool IsVertical { get; }
 

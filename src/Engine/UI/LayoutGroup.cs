@@ -12,8 +12,20 @@ public abstract class LayoutGroup : UILayoutBehaviour
 {
     private readonly List<RectTransform> _rectChildren = new(8);
 
-    public LayoutPadding Padding { get; set; }
-    public UIAlignment ChildAlignment { get; set; } = UIAlignment.UpperLeft;
+    private LayoutPadding _padding;
+    private UIAlignment _childAlignment = UIAlignment.UpperLeft;
+
+    public LayoutPadding Padding
+    {
+        get => _padding;
+        set => SetLayoutField(ref _padding, value);
+    }
+
+    public UIAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutField(ref _childAlignment, value);
+    }
 
     /// <summary>Active rect children not ignoring layout, in index order (after the horizontal input step).</summary>
     protected IReadOnlyList<RectTransform> RectChildren => _rectChildren;
@@ -111,17 +123,5 @@ public abstract class LayoutGroup : UILayoutBehaviour
             child.AnchorMin = new Vector2(min.X, 1);
             child.AnchorMax = new Vector2(max.X, 1);
         }
-    }
-
-    internal override int ComputeSignature()
-    {
-        var t = Transform;
-        var h = t.ChildCount;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var go = t.GetChild(i).GameObject;
-            h = h * 31 + (go.ActiveSelf ? go.InstanceId : -go.InstanceId);
-        }
-        return h;
     }
 }

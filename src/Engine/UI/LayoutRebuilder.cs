@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Runs the layout pass. Changes only mark layouts dirty; canvases rebuild them before routing pointers and before drawing.</summary>
+/// <summary>
+/// Runs the layout pass. Changes only mark layouts dirty, which lists them in the world's
+/// <see cref="LayoutQueue"/>; canvases rebuild the listed ones before routing pointers and before drawing.
+/// </summary>
 public static class LayoutRebuilder
 {
     private enum LayoutStep { CalculateHorizontal, CalculateVertical, SetHorizontal, SetVertical }
@@ -35,30 +38,36 @@ public static class LayoutRebuilder
         if (rect.Parent is { } p) MarkOwn(p);
     }
 
+    /// <summary>The set of children of <paramref name="t"/> changed (added, removed, shown, hidden, reordered).</summary>
+    internal static void MarkChildrenChanged(Transform t) => MarkOwn(t);
+
     internal static void MarkDirtyBelow(Transform t)
     {
         MarkOwn(t);
         for (var i = 0; i < t.ChildCount; i++) MarkDirtyBelow(t.GetChild(i));
     }
 
-    /// <summary>Rebuilds every dirty layout below <paramref name="root"/>, each from its layout root.</summary>
-    internal static void RebuildDirty(Transform root)
+    /// <summary>Lists <paramref name="layout"/> for the next pass (once, however often it is marked).</summary>
+    internal static void Mark(UILayoutBehaviour layout)
     {
-        var go = root.GameObject;
-        if (!go.ActiveSelf || !go.IsAlive) return;
-        for (var i = 0; i < go.ComponentCount; i++)
-        {
-            if (go.GetComponentAt(i) is not UILayoutBehaviour l || !l.IsActiveAndEnabled) continue;
-            var signature = l.ComputeSignature();
-            if (!l.LayoutDirty && signature == l.LayoutSignature) continue;
-            if (root is RectTransform rt) ForceRebuild(LayoutRootOf(rt));
-            break;
-        }
-        for (var i = 0; i < root.ChildCount; i++) RebuildDirty(root.GetChild(i));
+        if (layout.LayoutDirty || !layout.IsAlive) return;
+        layout.LayoutDirty = true;
+        World.Current.GetModule<LayoutQueue>().Add(layout);
+    }
+
+    /// <summary>Rebuilds every layout marked dirty in the current world, each from its layout root.</summary>
+    internal static void RebuildDirty() => World.Current.GetModule<LayoutQueue>().RebuildDirty();
+
+    /// <summary>Sets <paramref name="field"/>; true when the value changed.</summary>
+    internal static bool Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        return true;
     }
 
     // The highest ancestor reached through an unbroken chain of objects with layout components.
-    private static RectTransform LayoutRootOf(RectTransform rt)
+    internal static RectTransform LayoutRootOf(RectTransform rt)
     {
         var r = rt;
         while (r.Parent is RectTransform p && HasLayout(p.GameObject)) r = p;
@@ -80,7 +89,7 @@ public static class LayoutRebuilder
             if (go.GetComponentAt(i) is not UILayoutBehaviour l) continue;
             var isGroup = l is LayoutGroup;
             if ((fittersOnly && isGroup) || (groupsOnly && !isGroup)) continue;
-            l.LayoutDirty = true;
+            Mark(l);
         }
     }
 
@@ -149,11 +158,7 @@ public static class LayoutRebuilder
     {
         var go = t.GameObject;
         for (var i = 0; i < go.ComponentCount; i++)
-        {
-            if (go.GetComponentAt(i) is not UILayoutBehaviour l) continue;
-            l.LayoutDirty = false;
-            l.LayoutSignature = l.ComputeSignature();
-        }
+            if (go.GetComponentAt(i) is UILayoutBehaviour l) l.LayoutDirty = false;
         for (var i = 0; i < t.ChildCount; i++) Clean(t.GetChild(i));
     }
 }

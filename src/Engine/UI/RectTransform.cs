@@ -23,6 +23,7 @@ public class RectTransform : Transform
     private Rect _rect = new(-50, -50, 100, 100);
     private Vector2 _anchorReference;
     private Vector2 _writtenLocal;
+    private Transform? _layoutParent;
 
     public Vector2 AnchorMin
     {
@@ -186,12 +187,33 @@ public class RectTransform : Transform
         }
         Place();
         LayoutRebuilder.MarkParentDirty(this);
+        if (_layoutParent is { } old && old != Parent && old.IsAlive) LayoutRebuilder.MarkChildrenChanged(old);
+        _layoutParent = Parent;
+    }
+
+    internal override void OnSiblingIndexSet()
+    {
+        base.OnSiblingIndexSet();
+        if (Parent is { } p) LayoutRebuilder.MarkChildrenChanged(p);
+    }
+
+    internal override void InternalActiveChanged(bool active)
+    {
+        base.InternalActiveChanged(active);
+        if (Parent is { } p) LayoutRebuilder.MarkChildrenChanged(p);
+    }
+
+    internal override void InternalDestroy()
+    {
+        base.InternalDestroy();
+        if (Parent is { IsAlive: true } p) LayoutRebuilder.MarkChildrenChanged(p);
     }
 
     // Replacing a plain transform keeps the object where it was; its rect children are placed in the new rect.
     internal override void CopyFrom(Transform old)
     {
         base.CopyFrom(old);
+        _layoutParent = Parent;
         var lp = new Vector2(LocalPosition.X, LocalPosition.Y);
         _writtenLocal = lp;
         _anchorReference = AnchorReferenceIn(ParentRect());

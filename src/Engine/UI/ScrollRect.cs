@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>
 /// Scrolls a content rect inside a viewport rect by dragging, with inertia and an elastic edge.
 /// Give the viewport a <see cref="RectMask"/> to clip the content to it. Normalised positions run
-/// from 0 (left, bottom) to 1 (right, top) over the part of the content that does not fit.
+/// from 0 (left, bottom) to 1 (right, top) over the part of the content that does not fit. A
+/// scrollbar given for an axis follows the position and the view's share of the content, and moves
+/// the content when a finger drags it.
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -19,11 +21,41 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 _previousPosition;
     private Vector2 _velocity;
     private int _dragPointer = -1;
+    private Scrollbar? _horizontalBar;
+    private Scrollbar? _verticalBar;
+    private readonly Action<float> _onHorizontalBar;
+    private readonly Action<float> _onVerticalBar;
+
+    public ScrollRect()
+    {
+        _onHorizontalBar = v => SetNormalized(0, v);
+        _onVerticalBar = v => SetNormalized(1, v);
+    }
 
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; null uses this object's rect.</summary>
     public RectTransform? Viewport { get; set; }
+
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _horizontalBar;
+        set
+        {
+            Hook(ref _horizontalBar, value, _onHorizontalBar);
+            UpdateScrollbars();
+        }
+    }
+
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalBar;
+        set
+        {
+            Hook(ref _verticalBar, value, _onVerticalBar);
+            UpdateScrollbars();
+        }
+    }
 
     public bool Horizontal { get; set; } = true;
     public bool Vertical { get; set; } = true;
@@ -38,6 +70,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content units per second.</summary>
+    [NotCopied]
     public Vector2 Velocity
     {
         get => _velocity;
@@ -49,6 +82,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;
 
+    [NotCopied]
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -59,12 +93,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    [NotCopied]
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    [NotCopied]
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
@@ -164,13 +200,40 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             _velocity = Vector2.Lerp(_velocity, measured, MathF.Min(1f, dt * VelocityBlendPerSecond));
         }
         _previousPosition = Content.AnchoredPosition;
+        UpdateScrollbars();
     }
 
     private void Move(Vector2 anchored)
     {
         if (Content is null || Content.AnchoredPosition == anchored) return;
         Content.AnchoredPosition = anchored;
+        UpdateScrollbars();
         ValueChanged?.Invoke(NormalizedPosition);
+    }
+
+    private static void Hook(ref Scrollbar? field, Scrollbar? bar, Action<float> onValue)
+    {
+        if (field == bar) return;
+        if (field is not null) field.ValueChanged -= onValue;
+        field = bar;
+        if (bar is not null) bar.ValueChanged += onValue;
+    }
+
+    // The bars show the view's share of the content and the position (the content's size may change any frame).
+    private void UpdateScrollbars()
+    {
+        if (Content is null || (_horizontalBar is null && _verticalBar is null)) return;
+        GetBounds(out var view, out var content);
+        if (_horizontalBar is not null)
+        {
+            _horizontalBar.Size = content.Width > 0f ? view.Width / content.Width : 1f;
+            _horizontalBar.SetValueWithoutNotify(GetNormalized(0));
+        }
+        if (_verticalBar is not null)
+        {
+            _verticalBar.Size = content.Height > 0f ? view.Height / content.Height : 1f;
+            _verticalBar.SetValueWithoutNotify(GetNormalized(1));
+        }
     }
 
     private Vector2 ToContentParent(Vector2 screen) =>

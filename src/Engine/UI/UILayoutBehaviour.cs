@@ -2,14 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// A component that takes part in the layout pass. The pass runs over a layout root's tree before
-/// pointers are routed and before drawing, whenever something below marked it dirty: first every
+/// pointers are routed and before drawing when a layout in it was marked dirty (a rect, the set of
+/// children, a text or a setting changed): first every
 /// object's horizontal input is calculated children first, then horizontal sizes are set parents
 /// first, then the same for the vertical axis.
 /// </summary>
 public abstract class UILayoutBehaviour : Behaviour
 {
-    internal bool LayoutDirty = true;
-    internal int LayoutSignature;
+    internal bool LayoutDirty;
 
     /// <summary>The object's rect transform; a plain transform is replaced by one on first use.</summary>
     public RectTransform RectTransform => Transform as RectTransform ?? GameObject.AddComponent<RectTransform>();
@@ -20,10 +20,13 @@ public abstract class UILayoutBehaviour : Behaviour
     public virtual void SetLayoutVertical() { }
 
     /// <summary>Asks for a layout pass before the next pointer routing or drawing.</summary>
-    public void SetDirty() => LayoutDirty = true;
+    public void SetDirty() => LayoutRebuilder.Mark(this);
 
-    /// <summary>A value that changes when the layout must be redone for reasons nobody reported (children added or shown).</summary>
-    internal virtual int ComputeSignature() => 0;
+    /// <summary>Sets a field the layout depends on, asking for a pass when its value changes.</summary>
+    protected void SetLayoutField<T>(ref T field, T value)
+    {
+        if (LayoutRebuilder.Change(ref field, value)) SetDirty();
+    }
 
     protected override void OnCreate()
     {

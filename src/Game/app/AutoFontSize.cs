@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Scales the font size of its text at creation by how the screen's pixel count compares with the reference.</summary>
+/// <summary>
+/// Scales the font size of its text at creation by how the screen's pixel count compares with the
+/// reference: the UI text on its object, else its world text.
+/// </summary>
 public sealed class AutoFontSize : Behaviour
 {
     public float diffPower = 1f;
@@ -13,7 +16,14 @@ public sealed class AutoFontSize : Behaviour
 
     protected override void OnCreate()
     {
+        var f = Factor(diffPower, Screen.Width, Screen.Height);
         var text = GetComponent<UIText>();
-        if (text is not null) text.FontSize *= Factor(diffPower, Screen.Width, Screen.Height);
+        if (text is not null)
+        {
+            text.FontSize *= f;
+            return;
+        }
+        var world = GetComponent<TextRenderer>();
+        if (world is not null) world.FontSize *= f;
     }
 }

@@ -96,7 +96,7 @@ public class ScopedServiceTests
     public void AFailingModuleIsReportedAndTheOthersStillStepAndEnd()
     {
         var journal = new Journal();
-        var host = new HeadlessHost();
+        var host = new HeadlessHost().ExpectCallbackErrors<InvalidOperationException>();
         host.World.Services.Get<Failing>();
         host.World.Services.Get<Late>().Journal = journal;
 

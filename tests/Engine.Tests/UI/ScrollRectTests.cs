@@ -9,18 +9,9 @@ public class ScrollRectTests
     private static (HeadlessHost host, ScrollRect scroll, RectTransform content) VerticalList()
     {
         var host = new HeadlessHost();
-        var canvas = UIKit.OverlayCanvas();
-        var view = UIKit.Image(canvas.Transform, "View", Vector2.Zero, new Vector2(100, 100));
-        view.GameObject.AddComponent<RectMask>();
-        var content = new GameObject("Content", true).RectTransform!;
-        content.SetParent(view.Transform, false);
-        content.AnchorMin = content.AnchorMax = new Vector2(0, 1);
-        content.Pivot = new Vector2(0, 1);
-        content.SizeDelta = new Vector2(100, 300);
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
+        var scroll = UIKit.ScrollView(UIKit.OverlayCanvas().Transform, new Vector2(100, 300));
         scroll.Horizontal = false;
-        return (host, scroll, content);
+        return (host, scroll, scroll.Content!);
     }
 
     [Theory]

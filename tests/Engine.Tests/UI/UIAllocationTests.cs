@@ -7,7 +7,7 @@ namespace Engine.Tests.UI;
 public class UIAllocationTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_canvas_of_fifty_images_allocates_nothing_per_frame()
+    public void A_canvas_of_fifty_images_and_a_scrollbar_allocates_nothing_per_frame()
     {
         using var host = new HeadlessHost();
         var canvas = UIKit.OverlayCanvas();
@@ -20,6 +20,9 @@ public class UIAllocationTests(ITestOutputHelper output)
         column.Spacing = 2;
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
+        var bar = UIKit.Image(canvas.Transform, "Bar", new Vector2(410, 0), new Vector2(20, 300)).GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = UIKit.Image(bar.Transform, "Handle", Vector2.Zero, new Vector2(20, 0)).RectTransform;
+        scroll.VerticalScrollbar = bar;
         var counters = new List<PointerCounter>();
         for (var i = 0; i < 50; i++)
         {
@@ -33,12 +36,13 @@ public class UIAllocationTests(ITestOutputHelper output)
         var list = new DrawList();
         var input = host.World.Input;
 
-        // Taps and drags over the list, by turns.
+        // Taps and drags over the list, by turns, and a second finger dragging the bar.
         void Frame(int i)
         {
             var phase = i % 20;
             var y = phase < 10 ? 5f : 5f + (phase - 10) * 4f;
             input.SetFinger(0, new Vector2(10, y), phase != 9 && phase != 19);
+            input.SetFinger(1, new Vector2(420, 280f - phase * 12f), phase != 19);
             host.Step();
             list.Clear();
             canvas.Draw(list);

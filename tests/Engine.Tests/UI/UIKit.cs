@@ -46,6 +46,20 @@ internal static class UIKit
         return rt.GameObject.AddComponent<Image>();
     }
 
+    /// <summary>A 100 × 100 masked view at the parent's lower left scrolling a content of <paramref name="contentSize"/> hung from its top-left corner.</summary>
+    public static ScrollRect ScrollView(Transform parent, Vector2 contentSize)
+    {
+        var view = Image(parent, "View", Vector2.Zero, new Vector2(100, 100));
+        view.GameObject.AddComponent<RectMask>();
+        var content = new GameObject("Content", true).RectTransform!;
+        content.SetParent(view.Transform, false);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
+        content.SizeDelta = contentSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        return scroll;
+    }
+
     public static void Touch(HeadlessHost host, int finger, Vector2 position, bool down)
     {
         host.World.Input.SetFinger(finger, position, down);

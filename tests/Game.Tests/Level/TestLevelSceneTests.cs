@@ -142,8 +142,6 @@ public class TestLevelSceneTests
         for (var i = 1; i < 4; i++) units.Add(TestLevel.MakeHero("Unit " + i, new Vector2(-11f + i * 0.9f, 0f)));
         foreach (var u in units) u.joystickMovement = new Vector2(1f, 0f);
         host.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertNone(_ => host.Step(), 25);
     }
 }

@@ -78,6 +78,19 @@ public class ScreenFittingTests
     }
 
     [Fact]
+    public void AutoFontSize_ScalesAWorldTextWhenTheObjectHasNoUIText()
+    {
+        using var host = new HeadlessHost(1480, 720);
+        WidgetKit.Reset();
+        var go = new GameObject("Damage");
+        var text = go.AddComponent<TextRenderer>();
+        text.FontSize = 2f;
+        go.AddComponent<AutoFontSize>(a => a.diffPower = 0.5f);
+
+        Assert.Equal(2f * 0.625f, text.FontSize, 4);
+    }
+
+    [Fact]
     public void LayoutRadial_PlacesActiveChildrenByAngle_AndSkipsInactiveOnes()
     {
         using var host = new HeadlessHost(WidgetKit.Width, WidgetKit.Height);
