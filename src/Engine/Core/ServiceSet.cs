@@ -72,7 +72,7 @@ public sealed class ServiceSet
         for (var i = 0; i < _modules.Count; i++)
         {
             try { _modules[i].Update(); }
-            catch (Exception e) { world.ReportModuleException(_modules[i], "Update", e); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { world.ReportModuleException(_modules[i], "Update", e); }
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class ServiceSet
         for (var i = 0; i < _modules.Count; i++)
         {
             try { _modules[i].PhysicsStep(); }
-            catch (Exception e) { world.ReportModuleException(_modules[i], "PhysicsStep", e); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { world.ReportModuleException(_modules[i], "PhysicsStep", e); }
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class ServiceSet
         for (var i = _modules.Count - 1; i >= 0; i--)
         {
             try { _modules[i].Teardown(); }
-            catch (Exception e) { world.ReportModuleException(_modules[i], "Teardown", e); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { world.ReportModuleException(_modules[i], "Teardown", e); }
         }
         IsTornDown = true;
         _modules.Clear();
