@@ -8,7 +8,7 @@ sealed class TestClient : IDisposable
 {
     public TestClient(int port, string? region = "us", string version = "v5", LinkConditions? link = null, string nickname = "p")
     {
-        Settings = new RelayClientSettings { Port = port, FixedRegion = region, Version = version, Link = link, Log = Log, TimeoutMs = 2000 };
+        Settings = new RelayClientSettings { Port = port, FixedRegion = region, Version = version, Link = link, Log = Log, TimeoutMs = 1000, ConnectTimeoutMs = 1000 };
         Client = new RelayClient(Settings, Listener) { Nickname = nickname };
     }
 

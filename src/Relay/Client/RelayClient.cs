@@ -12,6 +12,9 @@ namespace Relay.Client;
 /// </summary>
 public sealed partial class RelayClient : IDisposable
 {
+    /// <summary>How often an unanswered connect request is sent again.</summary>
+    const int ConnectRetryMs = 100;
+
     readonly RelayClientSettings _settings;
     readonly IRelayListener _listener;
     readonly IRelayLog _log;
@@ -87,7 +90,14 @@ public sealed partial class RelayClient : IDisposable
         try { server = new IPEndPoint(IPAddress.Parse(_settings.Host), _settings.Port); }
         catch (FormatException) { Fail(DisconnectCause.ConnectFailed, $"bad relay address '{_settings.Host}'"); return true; }
 
-        _net = new NetManager(_events) { DisconnectTimeout = _settings.TimeoutMs, ChannelsCount = 1, AutoRecycle = false };
+        _net = new NetManager(_events)
+        {
+            DisconnectTimeout = _settings.TimeoutMs,
+            ChannelsCount = 1,
+            AutoRecycle = false,
+            ReconnectDelay = ConnectRetryMs,
+            MaxConnectAttempts = Math.Max(1, _settings.ConnectTimeoutMs / ConnectRetryMs),
+        };
         if (!_net.Start(IPAddress.Loopback, IPAddress.IPv6None, 0)) { Fail(DisconnectCause.ConnectFailed, "no local socket"); return true; }
         if (_settings.Link != null)
         {
@@ -120,6 +130,13 @@ public sealed partial class RelayClient : IDisposable
 
     /// <summary>Test hook: stop the clock pings, the only traffic of an idle client, so the relay drops it.</summary>
     public bool MutePings { get; set; }
+
+    /// <summary>Test hook: sends bytes as one reliable frame, well-formed or not.</summary>
+    internal void SendRawFrame(ReadOnlySpan<byte> frame)
+    {
+        _batch.WriteBlob(frame);
+        Flush();
+    }
 
     /// <summary>Runs the client: delivers what arrived as callbacks, flushes queued frames, writes streams, pings.</summary>
     public void Service()

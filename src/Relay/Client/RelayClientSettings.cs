@@ -20,6 +20,8 @@ public sealed class RelayClientSettings
     /// <summary>Owned views write their stream packages this many times a second.</summary>
     public int SerializationRate { get; set; } = 25;
     public int PingIntervalMs { get; set; } = 1000;
+    /// <summary>A connect attempt that has no answer after this long fails.</summary>
+    public int ConnectTimeoutMs { get; set; } = 5000;
     /// <summary>The client gives up on a relay it has not heard from for this long.</summary>
     public int TimeoutMs { get; set; } = 10_000;
     /// <summary>Test hook: latency, jitter and loss between this client and the relay.</summary>
