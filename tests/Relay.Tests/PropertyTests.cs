@@ -72,7 +72,7 @@ public class PropertyTests
         var clients = relay.InRoom(3);
         var targetPlayer = clients[setter].Client.CurrentRoom!.Players[target];
         Assert.True(clients[setter].Client.SetPlayerProperties(targetPlayer, new Dictionary<string, object?> { ["Event"] = "JoinRoom" }));
-        clients[0].Client.SetRoomProperties(new Dictionary<string, object?> { ["after"] = 1 });
+        clients[setter].Client.SetRoomProperties(new Dictionary<string, object?> { ["after"] = 1 });
         relay.PumpUntil(() => clients.All(c => c.Client.CurrentRoom!.Properties.ContainsKey("after")), "a later event");
         foreach (var client in clients)
         {

@@ -210,6 +210,7 @@ public sealed partial class RelayClient : IDisposable
         _frame.Start(Opcode.Ping);
         _frame.WriteInt(now);
         _peer!.Send(_frame.Buffer, 0, _frame.Length, DeliveryMethod.Unreliable);
+        _net!.TriggerUpdate();
     }
 
     /// <summary>Queues a reliable frame built in <see cref="_frame"/>; it leaves with the next flush.</summary>
@@ -231,6 +232,7 @@ public sealed partial class RelayClient : IDisposable
         if (_batch.Length == 0 || _peer == null) return;
         _peer.Send(_batch.Buffer, 0, _batch.Length, DeliveryMethod.ReliableOrdered);
         _batch.Reset();
+        _net!.TriggerUpdate();
     }
 
     void SendStreams()
@@ -257,5 +259,6 @@ public sealed partial class RelayClient : IDisposable
     {
         _stream.PatchUShort(countAt, (ushort)count);
         _peer!.Send(_stream.Buffer, 0, _stream.Length, DeliveryMethod.Sequenced);
+        _net!.TriggerUpdate();
     }
 }

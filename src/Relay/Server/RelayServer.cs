@@ -82,7 +82,9 @@ public sealed partial class RelayServer : IDisposable
                 nextTimers = now + 50;
                 CheckTimers(now);
             }
-            if (_handled == 0) Thread.Sleep(1);
+            // Sends go out on the network thread's next tick; wake it rather than wait for it.
+            if (_handled > 0) _net.TriggerUpdate();
+            else Thread.Sleep(1);
         }
         _net.DisconnectAll([(byte)DisconnectCause.ServerClosed]);
         _net.Stop(true);
