@@ -9,23 +9,48 @@ sealed class RawPeer : IDisposable
 {
     readonly EventBasedNetListener _events = new();
     readonly NetManager _net;
+    readonly IPEndPoint _relay;
 
-    public RawPeer(int port, byte[] handshake)
+    public RawPeer(int port, byte[]? handshake = null)
     {
+        _relay = new IPEndPoint(IPAddress.Loopback, port);
         _net = new NetManager(_events) { ReconnectDelay = 100, MaxConnectAttempts = 20, DisconnectTimeout = 2000 };
         _events.PeerConnectedEvent += peer => Peer = peer;
         _events.PeerDisconnectedEvent += (_, info) =>
         {
+            Peer = null;
+            Busy = false;
             Reason = info.Reason;
             Cause = info.AdditionalData.AvailableBytes == 1 ? (DisconnectCause)info.AdditionalData.PeekByte() : DisconnectCause.None;
+            if (Cause != DisconnectCause.ProtocolError) return;
+            if (info.Reason == DisconnectReason.ConnectionRejected) Refused++;
+            else Closed++;
         };
         _net.Start(IPAddress.Loopback, IPAddress.IPv6None, 0);
-        _net.Connect(new IPEndPoint(IPAddress.Loopback, port), handshake);
+        if (handshake != null) Connect(handshake);
     }
 
     public NetPeer? Peer { get; private set; }
     public DisconnectReason? Reason { get; private set; }
     public DisconnectCause Cause { get; private set; }
+    /// <summary>Connecting or connected: between a connect and the disconnect that ends it.</summary>
+    public bool Busy { get; private set; }
+    /// <summary>Connections the relay closed, and connect requests it refused, over a protocol error.</summary>
+    public int Closed { get; private set; }
+    public int Refused { get; private set; }
+    /// <summary>Whether the bad frame of this connection has gone.</summary>
+    public bool Sent { get; set; }
+
+    public void Connect(byte[] handshake)
+    {
+        Reason = null;
+        Cause = DisconnectCause.None;
+        Busy = true;
+        Sent = false;
+        _net.Connect(_relay, handshake);
+    }
+
+    public void Send(byte[] data, DeliveryMethod method) => Peer?.Send(data, method);
 
     public void Poll() => _net.PollEvents();
 
