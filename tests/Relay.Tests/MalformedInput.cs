@@ -22,13 +22,17 @@ static class MalformedInput
         var w = new FrameWriter();
         switch (kind)
         {
-            case 0: return Bytes(random, random.Next(1, 64));
+            case 0:
+                var body = Bytes(random, random.Next(1, 64));
+                w.WriteUShort((ushort)(body.Length + 1 + random.Next(100)));
+                w.WriteRaw(body);
+                return w.Written.ToArray();
             case 1:
                 var join = Join("Fuzz", 4);
                 return Batch(join.AsSpan(0, random.Next(1, join.Length)));
             case 2: w.WriteUShort(500); w.WriteByte((byte)Opcode.Leave); return w.Written.ToArray();
             case 3: w.WriteUShort(RelayLimits.MaxFrameBytes + 1); w.WriteRaw(new byte[RelayLimits.MaxFrameBytes + 1]); return w.Written.ToArray();
-            case 4: return Batch([(byte)random.Next(10, 256), 0, 0, 0, 0]);
+            case 4: return Batch([(byte)random.Next(10, 256), .. Bytes(random, random.Next(0, 16))]);
             case 5:
                 w.Start(Opcode.Call); w.WriteInt(1); w.WriteString("M"); w.WriteByte(1); w.WriteByte(1); w.WriteByte((byte)random.Next(8, 256));
                 return Batch(w.Written);

@@ -22,6 +22,7 @@ sealed class RawPeer : IDisposable
             Busy = false;
             Reason = info.Reason;
             Cause = info.AdditionalData.AvailableBytes == 1 ? (DisconnectCause)info.AdditionalData.PeekByte() : DisconnectCause.None;
+            if (Sent) Ended++;
             if (Cause != DisconnectCause.ProtocolError) return;
             if (info.Reason == DisconnectReason.ConnectionRejected) Refused++;
             else Closed++;
@@ -38,6 +39,8 @@ sealed class RawPeer : IDisposable
     /// <summary>Connections the relay closed, and connect requests it refused, over a protocol error.</summary>
     public int Closed { get; private set; }
     public int Refused { get; private set; }
+    /// <summary>Connections that ended, for whatever reason, after their frame went.</summary>
+    public int Ended { get; private set; }
     /// <summary>Whether the bad frame of this connection has gone.</summary>
     public bool Sent { get; set; }
 

@@ -34,13 +34,17 @@ public sealed partial class RelayClient
     {
         try
         {
-            if (peer != _peer) return;
-            var frame = reader.GetRemainingBytesSpan();
-            if (frame.IsEmpty) { _log.Warn("refused an empty frame"); return; }
-            try { Dispatch((Opcode)frame[0], new FrameReader(frame[1..])); }
-            catch (RelayProtocolException e) { _log.Warn($"refused a malformed {(Opcode)frame[0]} frame: {e.Message}"); }
+            if (peer == _peer) Receive(reader.GetRemainingBytesSpan());
         }
         finally { reader.Recycle(); }
+    }
+
+    /// <summary>One frame from the relay; a malformed one is refused with a log line and changes nothing else.</summary>
+    internal void Receive(ReadOnlySpan<byte> frame)
+    {
+        if (frame.IsEmpty) { _log.Warn("refused an empty frame"); return; }
+        try { Dispatch((Opcode)frame[0], new FrameReader(frame[1..])); }
+        catch (RelayProtocolException e) { _log.Warn($"refused a malformed {(Opcode)frame[0]} frame: {e.Message}"); }
     }
 
     void Dispatch(Opcode op, FrameReader reader)

@@ -18,7 +18,9 @@ public sealed partial class RelayServer : IDisposable
     readonly RelayServerOptions _options;
     readonly EventBasedNetListener _listener = new();
     readonly NetManager _net;
-    readonly Dictionary<int, ServerActor> _actors = [];
+    // Keyed by the peer itself: the network library reuses peer ids, and a closed peer's late disconnect
+    // event must not remove the new connection that got its id.
+    readonly Dictionary<NetPeer, ServerActor> _actors = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<string, ServerRoom> _rooms = new(StringComparer.Ordinal);
     readonly FrameWriter _out = new(1024);
     readonly ManualResetEventSlim _stopped = new(false);
@@ -122,7 +124,7 @@ public sealed partial class RelayServer : IDisposable
         }
         var peer = request.Accept();
         var actor = new ServerActor(peer, version, region, Clock.ElapsedMs);
-        _actors[peer.Id] = actor;
+        _actors[peer] = actor;
         Interlocked.Increment(ref _connections);
         _out.Start(Opcode.Welcome);
         _out.WriteString(region);
@@ -133,7 +135,7 @@ public sealed partial class RelayServer : IDisposable
     void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
         _handled++;
-        if (_actors.Remove(peer.Id, out var actor)) Forget(actor);
+        if (_actors.Remove(peer, out var actor)) Forget(actor);
     }
 
     void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
@@ -141,7 +143,7 @@ public sealed partial class RelayServer : IDisposable
         _handled++;
         try
         {
-            if (!_actors.TryGetValue(peer.Id, out var actor)) return;
+            if (!_actors.TryGetValue(peer, out var actor)) return;
             actor.LastHeardMs = Clock.ElapsedMs;
             try
             {
@@ -168,7 +170,7 @@ public sealed partial class RelayServer : IDisposable
             var frame = batch.ReadBlob(RelayLimits.MaxFrameBytes);
             if (frame.IsEmpty) throw new RelayProtocolException("empty frame");
             HandleReliable(actor, frame);
-            if (!_actors.ContainsKey(actor.Peer.Id)) return;
+            if (!_actors.ContainsKey(actor.Peer)) return;
         }
     }
 
@@ -204,7 +206,7 @@ public sealed partial class RelayServer : IDisposable
     void Close(ServerActor actor, DisconnectCause cause, string why)
     {
         _options.Log.Warn($"closing {actor.Peer.Address}:{actor.Peer.Port} ({cause}): {why}");
-        if (!_actors.Remove(actor.Peer.Id)) return;
+        if (!_actors.Remove(actor.Peer)) return;
         Forget(actor);
         _net.DisconnectPeer(actor.Peer, [(byte)cause]);
     }
