@@ -63,6 +63,9 @@ public sealed partial class RelayClient : IDisposable
     public int ServerTimeMs => _clock.ServerMs;
     public int RoundTripMs => _clock.RoundTripMs;
     public IReadOnlyDictionary<int, RelayView> Views => _views;
+    /// <summary>Datagram bytes of the current connection, the network library's headers included.</summary>
+    public long BytesSent => _net?.Statistics.BytesSent ?? 0;
+    public long BytesReceived => _net?.Statistics.BytesReceived ?? 0;
 
     public void RegisterCustomType(Type type, byte code, Func<object, byte[]> serialize, Func<byte[], object> deserialize) =>
         _customTypes.Register(type, code, serialize, deserialize);
@@ -95,6 +98,7 @@ public sealed partial class RelayClient : IDisposable
             DisconnectTimeout = _settings.TimeoutMs,
             ChannelsCount = 1,
             AutoRecycle = false,
+            EnableStatistics = true,
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, _settings.ConnectTimeoutMs / ConnectRetryMs),
         };
@@ -232,6 +236,8 @@ public sealed partial class RelayClient : IDisposable
         if (_batch.Length == 0 || _peer == null) return;
         _peer.Send(_batch.Buffer, 0, _batch.Length, DeliveryMethod.ReliableOrdered);
         _batch.Reset();
+        // A view streams only once its instantiation has left.
+        foreach (var view in _ownedViews) view.Announced = true;
         _net!.TriggerUpdate();
     }
 
@@ -241,7 +247,7 @@ public sealed partial class RelayClient : IDisposable
         int count = 0, countAt = 0;
         foreach (var view in _ownedViews)
         {
-            if (view.Observer == null) continue;
+            if (view.Observer == null || !view.Announced) continue;
             _streamWriter.Reset();
             try { view.Observer.Write(_streamWriter); }
             catch (RelayProtocolException e) { _log.Warn($"view {view.ViewId} stream not sent: {e.Message}"); continue; }

@@ -16,6 +16,7 @@ public sealed class RelayView(int viewId, int ownerActor, string template, float
     public bool IsScene => ViewId < RelayLimits.ViewIdRange;
     /// <summary>Writes this view's stream when it is mine, reads the owner's when it is a copy.</summary>
     public IViewObserver? Observer { get; set; }
+    internal bool Announced { get; set; }
 
     public static bool IsSceneViewId(int viewId) => viewId > 0 && viewId < RelayLimits.ViewIdRange;
 }

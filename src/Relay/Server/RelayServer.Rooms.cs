@@ -205,6 +205,8 @@ public sealed partial class RelayServer
         {
             int viewId = reader.ReadInt();
             reader.ReadBlob(RelayLimits.MaxStreamBytes);
+            // A view's first packages may overtake its instantiation (another channel): drop them quietly.
+            if (room != null && viewId / RelayLimits.ViewIdRange == actor.ActorNumber && !room.Views.ContainsKey(viewId)) return;
             if (room != null && !MaySend(actor, room, viewId, "stream")) return;
         }
         reader.ExpectEnd();
