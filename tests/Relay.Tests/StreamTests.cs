@@ -40,6 +40,7 @@ public class StreamTests(Xunit.Abstractions.ITestOutputHelper output)
         int start = owner.Written;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         relay.PumpUntil(() => copy.Seen.Count >= 20, "20 packages");
+        Assert.DoesNotContain(relay.ServerLog.Lines, l => l.Contains("may not stream"));
         double rate = (owner.Written - start) / watch.Elapsed.TotalSeconds;
         output.WriteLine($"packages per second: {rate:F1}");
         Assert.InRange(rate, 15, 30);

@@ -11,14 +11,14 @@ sealed class EchoClient
     readonly NetManager _net;
     readonly byte[] _package = new byte[BenchPackage.Bytes];
     NetPeer? _peer;
-    long _nextSendMs;
+    long _nextSendMs, _lastMs;
 
     public EchoClient(int port, int group, LatencyHistogram histogram)
     {
         _net = new NetManager(_listener) { ChannelsCount = 1, EnableStatistics = true, DisconnectTimeout = 10_000 };
         _listener.PeerConnectedEvent += peer => _peer = peer;
         _listener.NetworkReceiveEvent += (_, reader, _, _) => { histogram.Add(BenchPackage.AgeMicroseconds(reader.GetRemainingBytesSpan())); reader.Recycle(); };
-        _net.Start(IPAddress.Loopback, IPAddress.IPv6None, 0);
+        _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6None, 0);
         var data = new NetDataWriter();
         data.Put(group);
         _net.Connect(new IPEndPoint(IPAddress.Loopback, port), data);
@@ -27,14 +27,18 @@ sealed class EchoClient
     public bool Connected => _peer != null;
     public long Bytes => _net.Statistics.BytesSent + _net.Statistics.BytesReceived;
 
+    /// <summary>Like the relay client in manual mode: receive, send what is due, then let the library send.</summary>
     public void Service(long nowMs)
     {
         _net.PollEvents();
-        if (_peer == null || nowMs < _nextSendMs) return;
-        _nextSendMs = nowMs + 40;
-        BenchPackage.Stamp(_package);
-        _peer.Send(_package, DeliveryMethod.Sequenced);
-        _net.TriggerUpdate();
+        if (_peer != null && nowMs >= _nextSendMs)
+        {
+            _nextSendMs = nowMs + 40;
+            BenchPackage.Stamp(_package);
+            _peer.Send(_package, DeliveryMethod.Sequenced);
+        }
+        _net.ManualUpdate(nowMs - _lastMs);
+        _lastMs = nowMs;
     }
 
     public void Stop() => _net.Stop(true);

@@ -27,7 +27,7 @@ Figures MeasureRelay()
     var log = new SilentLog();
     var clients = new RelayClient[rooms * PlayersPerRoom];
     for (int i = 0; i < clients.Length; i++)
-        clients[i] = new RelayClient(new RelayClientSettings { Port = port, FixedRegion = "us", Log = log, TimeoutMs = 20_000, ConnectTimeoutMs = 20_000 },
+        clients[i] = new RelayClient(new RelayClientSettings { Port = port, FixedRegion = "us", Log = log, TimeoutMs = 20_000, ConnectTimeoutMs = 20_000, ManualNetworkUpdate = true },
             new BenchListener(histograms[i % threads]));
     var joined = new bool[clients.Length];
     return Run(clients.Length, histograms, server, (i, nowMs) =>

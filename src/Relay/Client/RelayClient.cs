@@ -36,6 +36,7 @@ public sealed partial class RelayClient : IDisposable
     bool _connectedBefore;
     int _nextFlushMs, _nextStreamMs, _nextPingMs;
     int _nextViewSlot = 1;
+    int _lastUpdateMs;
 
     public RelayClient(RelayClientSettings settings, IRelayListener listener)
     {
@@ -102,7 +103,11 @@ public sealed partial class RelayClient : IDisposable
             ReconnectDelay = ConnectRetryMs,
             MaxConnectAttempts = Math.Max(1, _settings.ConnectTimeoutMs / ConnectRetryMs),
         };
-        if (!_net.Start(IPAddress.Loopback, IPAddress.IPv6None, 0)) { Fail(DisconnectCause.ConnectFailed, "no local socket"); return true; }
+        bool started = _settings.ManualNetworkUpdate
+            ? _net.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6None, 0)
+            : _net.Start(IPAddress.Loopback, IPAddress.IPv6None, 0);
+        if (!started) { Fail(DisconnectCause.ConnectFailed, "no local socket"); return true; }
+        _lastUpdateMs = _clock.LocalMs;
         if (_settings.Link != null)
         {
             _link = new LinkSimulator(server, _settings.Link);
@@ -152,7 +157,17 @@ public sealed partial class RelayClient : IDisposable
             _listener.OnDisconnected(cause);
         }
         _net?.PollEvents();
-        if (_peer == null || !_welcomed) return;
+        if (_peer != null && _welcomed) RunTimers();
+        if (_net != null && _settings.ManualNetworkUpdate)
+        {
+            int now = _clock.LocalMs;
+            _net.ManualUpdate(ServerClock.Difference(now, _lastUpdateMs));
+            _lastUpdateMs = now;
+        }
+    }
+
+    void RunTimers()
+    {
         int now = _clock.LocalMs;
         if (!MutePings && ServerClock.Difference(now, _nextPingMs) >= 0)
         {
@@ -172,6 +187,12 @@ public sealed partial class RelayClient : IDisposable
     }
 
     public void Dispose() => Shutdown(sendDisconnect: true);
+
+    /// <summary>Sends go out on the network thread's next tick; wake it rather than wait. Manual mode sends at the end of Service.</summary>
+    void Kick()
+    {
+        if (!_settings.ManualNetworkUpdate) _net!.TriggerUpdate();
+    }
 
     static int Next(int scheduled, int now, int interval)
     {
@@ -214,7 +235,7 @@ public sealed partial class RelayClient : IDisposable
         _frame.Start(Opcode.Ping);
         _frame.WriteInt(now);
         _peer!.Send(_frame.Buffer, 0, _frame.Length, DeliveryMethod.Unreliable);
-        _net!.TriggerUpdate();
+        Kick();
     }
 
     /// <summary>Queues a reliable frame built in <see cref="_frame"/>; it leaves with the next flush.</summary>
@@ -238,7 +259,7 @@ public sealed partial class RelayClient : IDisposable
         _batch.Reset();
         // A view streams only once its instantiation has left.
         foreach (var view in _ownedViews) view.Announced = true;
-        _net!.TriggerUpdate();
+        Kick();
     }
 
     void SendStreams()
@@ -265,6 +286,6 @@ public sealed partial class RelayClient : IDisposable
     {
         _stream.PatchUShort(countAt, (ushort)count);
         _peer!.Send(_stream.Buffer, 0, _stream.Length, DeliveryMethod.Sequenced);
-        _net!.TriggerUpdate();
+        Kick();
     }
 }

@@ -24,6 +24,11 @@ public sealed class RelayClientSettings
     public int ConnectTimeoutMs { get; set; } = 5000;
     /// <summary>The client gives up on a relay it has not heard from for this long.</summary>
     public int TimeoutMs { get; set; } = 10_000;
+    /// <summary>
+    /// Runs the network library inside <see cref="RelayClient.Service"/> instead of on its own threads:
+    /// for benchmarks that run thousands of clients in one process.
+    /// </summary>
+    public bool ManualNetworkUpdate { get; set; }
     /// <summary>Test hook: latency, jitter and loss between this client and the relay.</summary>
     public LinkConditions? Link { get; set; }
     /// <summary>Test hook: the device's reachability; a connect while unreachable fails.</summary>
