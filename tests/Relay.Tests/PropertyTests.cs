@@ -62,6 +62,19 @@ public class PropertyTests
         Assert.Equal("League=3(Int32) id=acc(String)", RecordingListener.Format(late.Client.LocalPlayer.Properties));
     }
 
+    [Fact]
+    public void A_local_change_made_while_joining_reaches_the_room()
+    {
+        using var relay = new RelayHarness();
+        var first = relay.InRoom(1)[0];
+        var late = relay.Connected();
+        late.Client.SetPlayerProperties(late.Client.LocalPlayer, new Dictionary<string, object?> { ["ModeVote"] = "race" });
+        Assert.True(late.Client.JoinOrCreate("R", 4));
+        late.Client.SetPlayerProperties(late.Client.LocalPlayer, new Dictionary<string, object?> { ["ModeVote"] = "ace" });
+        relay.PumpUntil(() => Equals(first.Client.CurrentRoom!.Find(2)?.Properties.GetValueOrDefault("ModeVote"), "ace"), "the later vote");
+        Assert.Equal("ace", late.Client.LocalPlayer.Properties["ModeVote"]);
+    }
+
     [Theory]
     [InlineData(0, 1, true)]  // the master sets another player's table (an invitation)
     [InlineData(1, 1, true)]  // a player sets its own

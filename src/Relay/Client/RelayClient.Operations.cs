@@ -43,6 +43,9 @@ public sealed partial class RelayClient
         {
             if (!TryBuild(() => { _frame.Reset(); ValueCodec.WriteTable(_frame, table); })) return false;
             Apply(LocalPlayer.Properties, table);
+            // The join request has left with the older table: these changes follow once in the room.
+            if (State == ClientState.Joining)
+                foreach (var (key, value) in table) _changedWhileJoining[key] = value;
             return true;
         }
         if (State != ClientState.InRoom) return Refuse("set player properties: not in a room");

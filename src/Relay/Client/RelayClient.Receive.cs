@@ -118,6 +118,11 @@ public sealed partial class RelayClient
         if (State != ClientState.Joining || room.Find(myActor) != LocalPlayer) throw new RelayProtocolException("joined out of turn");
         CurrentRoom = room;
         State = ClientState.InRoom;
+        if (_changedWhileJoining.Count > 0)
+        {
+            SetPlayerProperties(LocalPlayer, new Dictionary<string, object?>(_changedWhileJoining));
+            _changedWhileJoining.Clear();
+        }
         _listener.OnJoinedRoom();
     }
 

@@ -28,6 +28,7 @@ public sealed partial class RelayClient : IDisposable
     readonly CustomTypeRegistry _customTypes = new();
     readonly Dictionary<int, RelayView> _views = [];
     readonly List<RelayView> _ownedViews = [];
+    readonly Dictionary<string, object?> _changedWhileJoining = new(StringComparer.Ordinal);
     NetManager? _net;
     NetPeer? _peer;
     LinkSimulator? _link;
@@ -222,6 +223,7 @@ public sealed partial class RelayClient : IDisposable
 
     void ClearRoom()
     {
+        _changedWhileJoining.Clear();
         CurrentRoom = null;
         _views.Clear();
         _ownedViews.Clear();
