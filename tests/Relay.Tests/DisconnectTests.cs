@@ -47,7 +47,7 @@ public class DisconnectTests
     public void A_failed_connect_is_reported_later_from_the_service_call_never_inside_connect(string why, string region, int badVersion, bool reachable)
     {
         using var relay = new RelayHarness();
-        int port = why == "nothing listens" ? FreePort() : relay.Port;
+        int port = why == "nothing listens" ? RelayProcess.FreePort() : relay.Port;
         var client = new TestClient(port, region, badVersion == 1 ? "v 5" : "v5");
         client.Settings.IsReachable = () => reachable;
         for (int attempt = 0; attempt < 2; attempt++)
@@ -72,12 +72,5 @@ public class DisconnectTests
         while (raw.Reason == null && Environment.TickCount64 < deadline) { raw.Poll(); Thread.Sleep(1); }
         Assert.Equal(DisconnectCause.ProtocolError, raw.Cause);
         Assert.Equal(1, relay.Server.ProtocolErrors);
-    }
-
-    static int FreePort()
-    {
-        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Dgram, System.Net.Sockets.ProtocolType.Udp);
-        socket.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
-        return ((System.Net.IPEndPoint)socket.LocalEndPoint!).Port;
     }
 }
