@@ -46,6 +46,23 @@ public class ProcessTests
         foreach (var client in clients) client.Dispose();
     }
 
+    [Fact]
+    public void Clients_in_their_own_processes_see_one_order_of_all_calls()
+    {
+        int port = RelayProcess.FreePort();
+        using var relay = new RelayProcess("--port", port.ToString());
+        Assert.True(relay.WaitForLine("listening"));
+        var probes = Enumerable.Range(0, 3).Select(_ => new RelayProcess("RelayProbe.dll", [port.ToString(), "Probes", "3", "20"])).ToArray();
+        try
+        {
+            Assert.All(probes, p => Assert.Equal(0, p.WaitForExit(30_000)));
+            var orders = probes.Select(p => p.Lines.Where(l => l.StartsWith("call ")).ToList()).ToArray();
+            Assert.Equal(60, orders[0].Count);
+            Assert.All(orders, o => Assert.Equal(orders[0], o));
+        }
+        finally { foreach (var probe in probes) probe.Dispose(); }
+    }
+
     [Theory]
     [InlineData("--port")]
     [InlineData("--bogus")]

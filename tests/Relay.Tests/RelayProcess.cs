@@ -2,16 +2,18 @@ using System.Diagnostics;
 
 namespace Relay.Tests;
 
-/// <summary>The relay started as its own process from the build output next to the tests.</summary>
+/// <summary>The relay (or a probe client) started as its own process from the build output next to the tests.</summary>
 sealed class RelayProcess : IDisposable
 {
     readonly Process _process;
     readonly List<string> _lines = [];
 
-    public RelayProcess(params string[] args)
+    public RelayProcess(params string[] args) : this("Relay.dll", args) { }
+
+    public RelayProcess(string dll, string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Relay.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, dll));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_lines) _lines.Add(e.Data); };
