@@ -83,6 +83,44 @@ public class StreamTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(clients[1].Client.InRoom);
     }
 
+    [Fact]
+    public void The_relay_takes_a_views_stream_only_from_its_owner()
+    {
+        using var relay = new RelayHarness();
+        var clients = relay.InRoom(3);
+        var view = clients[0].Client.Instantiate("Bridge", 0, 0, 0)!;
+        relay.PumpUntil(() => clients[2].Client.Views.ContainsKey(view.ViewId), "copy");
+        var copy = new BridgeObserver();
+        clients[2].Client.Views[view.ViewId].Observer = copy;
+        var forged = new Relay.Protocol.FrameWriter();
+        forged.Start(Relay.Protocol.Opcode.Stream);
+        forged.WriteUShort(1);
+        forged.WriteInt(view.ViewId);
+        forged.WriteBlob([1, 0, 0, 0, 0]);
+        clients[1].Client.SendRawUnreliable(forged.Written);
+        relay.PumpUntil(() => relay.ServerLog.Lines.Any(l => l.Contains($"actor 2 may not stream on view {view.ViewId}")), "refusal");
+        relay.PumpFor(50);
+        Assert.Empty(copy.Seen);
+    }
+
+    [Fact]
+    public void Servicing_a_streaming_client_allocates_nothing_in_steady_state()
+    {
+        using var relay = new RelayHarness();
+        var clients = relay.InRoom(2);
+        var owner = new BridgeObserver();
+        clients[0].Client.Instantiate("Bridge", 0, 0, 0)!.Observer = owner;
+        clients[1].Client.Instantiate("Bridge", 0, 0, 0)!.Observer = new BridgeObserver();
+        relay.PumpUntil(() => clients.All(c => c.Client.Views.Count == 2), "copies");
+        var copy = new BridgeObserver();
+        clients[0].Client.Views[2001].Observer = copy;
+        relay.PumpUntil(() => copy.Seen.Count >= 10, "packages");
+        copy.Seen.Capacity = 10_000;
+        var client = clients[0].Client;
+        AllocationWindows.AssertNone(_ => { client.Service(); clients[1].Client.Service(); Thread.Sleep(1); }, 200, output);
+        Assert.True(copy.Seen.Count > 20);
+    }
+
     sealed class ShortWriter : IViewObserver
     {
         public void Write(ViewStreamWriter writer) => writer.WriteBool(true);

@@ -148,6 +148,13 @@ public sealed partial class RelayClient : IDisposable
         Flush();
     }
 
+    /// <summary>Test hook: sends bytes as one unreliable frame, as streams and pings go.</summary>
+    internal void SendRawUnreliable(ReadOnlySpan<byte> frame)
+    {
+        _peer?.Send(frame, DeliveryMethod.Sequenced);
+        Kick();
+    }
+
     /// <summary>Runs the client: delivers what arrived as callbacks, flushes queued frames, writes streams, pings.</summary>
     public void Service()
     {
