@@ -88,4 +88,38 @@ public class FuzzTests(Xunit.Abstractions.ITestOutputHelper output)
         var newcomer = relay.Connected();
         relay.Join(newcomer, "After");
     }
+
+    [Fact]
+    public void A_connection_made_right_after_the_relay_closed_another_is_served()
+    {
+        using var relay = new RelayHarness();
+        var good = new FrameWriter();
+        Handshake.Write(good, "v5", "us");
+        var peers = Enumerable.Range(0, 4).Select(_ => new RawPeer(relay.Port)).ToArray();
+        for (int round = 0; round < 15; round++)
+        {
+            foreach (var peer in peers) peer.Connect(good.Written.ToArray());
+            Until(() => peers.All(p => p.Peer != null), peers);
+            foreach (var peer in peers) peer.Send(MalformedInput.Frame(new Random(round), 4), DeliveryMethod.ReliableOrdered);
+            Until(() => peers.All(p => p.Reason != null), peers);
+            foreach (var peer in peers) peer.Connect(good.Written.ToArray());
+            Until(() => peers.All(p => p.Peer != null), peers);
+            foreach (var peer in peers) { peer.Received.Clear(); peer.Send(MalformedInput.Batch(MalformedInput.Join("Room" + round, 4)), DeliveryMethod.ReliableOrdered); }
+            Until(() => peers.All(p => p.Received.Contains(Opcode.Joined)), peers);
+            foreach (var peer in peers) { peer.Peer!.Disconnect(); }
+            Until(() => peers.All(p => p.Peer == null), peers);
+        }
+        foreach (var peer in peers) peer.Dispose();
+    }
+
+    static void Until(Func<bool> condition, RawPeer[] peers)
+    {
+        var deadline = Environment.TickCount64 + 3000;
+        while (!condition())
+        {
+            Assert.True(Environment.TickCount64 < deadline, "timed out");
+            foreach (var peer in peers) peer.Poll();
+            Thread.Sleep(1);
+        }
+    }
 }

@@ -16,6 +16,12 @@ sealed class RawPeer : IDisposable
         _relay = new IPEndPoint(IPAddress.Loopback, port);
         _net = new NetManager(_events) { ReconnectDelay = 100, MaxConnectAttempts = 20, DisconnectTimeout = 2000 };
         _events.PeerConnectedEvent += peer => Peer = peer;
+        _events.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            var data = reader.GetRemainingBytesSpan();
+            if (data.Length > 0) Received.Add((Opcode)data[0]);
+            reader.Recycle();
+        };
         _events.PeerDisconnectedEvent += (_, info) =>
         {
             Peer = null;
@@ -34,6 +40,8 @@ sealed class RawPeer : IDisposable
     public NetPeer? Peer { get; private set; }
     public DisconnectReason? Reason { get; private set; }
     public DisconnectCause Cause { get; private set; }
+    /// <summary>Opcodes of the frames the relay sent, in order.</summary>
+    public List<Opcode> Received { get; } = [];
     /// <summary>Connecting or connected: between a connect and the disconnect that ends it.</summary>
     public bool Busy { get; private set; }
     /// <summary>Connections the relay closed, and connect requests it refused, over a protocol error.</summary>
