@@ -5,8 +5,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list into the game area of the window. Quads and glyphs go into one open
-/// batch of textured, vertex-coloured quads; the batch breaks only when the texture, the material or the
-/// clip rectangle changes.
+/// batch of textured, vertex-coloured quads; the batch breaks only when the texture, the material, the
+/// renderer's own shader values or the clip rectangle changes.
 /// </summary>
 public sealed unsafe class DrawListRenderer : IDisposable
 {
@@ -23,6 +23,8 @@ public sealed unsafe class DrawListRenderer : IDisposable
     private uint _texture;
     private Material? _material;
     private int _materialVersion;
+    private PropertyBlock? _properties;
+    private int _propertiesVersion;
     private ShaderProgram? _program;
 
     public DrawListRenderer(IFontSource? fonts, string? shaderDirectory)
@@ -57,7 +59,7 @@ public sealed unsafe class DrawListRenderer : IDisposable
             }
         }
         CloseBatch();
-        UseMaterial(null);
+        UseMaterial(null, null);
         Rlgl.SetTexture(0);
         Raylib.EndScissorMode();
     }
@@ -65,7 +67,7 @@ public sealed unsafe class DrawListRenderer : IDisposable
     private void DrawQuad(in DrawCommand c)
     {
         var tex = _textures.Get(c.Texture);
-        Use(tex.Id, c.Material);
+        Use(tex.Id, c.Material, c.Properties);
         var src = c.Source;
         if (src.Width == 0 || src.Height == 0) src = new Rect(0, 0, tex.Width, tex.Height);
         float u0 = src.X / tex.Width, u1 = (src.X + src.Width) / tex.Width;
@@ -80,7 +82,7 @@ public sealed unsafe class DrawListRenderer : IDisposable
         if (font is null || c.FontSize <= 0f) return;
         if (!font.TryGetGlyph(c.Codepoint, out var rec, out var offX, out var offY)) return;
         var atlas = font.Atlas;
-        Use(atlas.Id, c.Material);
+        Use(atlas.Id, c.Material, c.Properties);
 
         // Placement as the rasteriser lays glyphs out from the line top, scaled to this em size.
         var k = font.Metrics.PixelHeightForEm(c.FontSize) / font.BaseSize;
@@ -122,12 +124,13 @@ public sealed unsafe class DrawListRenderer : IDisposable
         Rlgl.Vertex2f(tr.X, tr.Y);
     }
 
-    private void Use(uint texture, Material? material)
+    private void Use(uint texture, Material? material, PropertyBlock? properties)
     {
-        var materialChanged = !ReferenceEquals(material, _material) || (material is not null && material.Version != _materialVersion);
+        var materialChanged = !ReferenceEquals(material, _material) || (material is not null && material.Version != _materialVersion)
+            || !ReferenceEquals(properties, _properties) || (properties is not null && properties.Version != _propertiesVersion);
         if (_open && texture == _texture && !materialChanged) return;
         CloseBatch();
-        if (materialChanged) UseMaterial(material);
+        if (materialChanged) UseMaterial(material, properties);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(RlQuads);
         _open = true;
@@ -142,7 +145,7 @@ public sealed unsafe class DrawListRenderer : IDisposable
         _open = false;
     }
 
-    private void UseMaterial(Material? material)
+    private void UseMaterial(Material? material, PropertyBlock? properties)
     {
         var program = material is null ? null : _shaders.Get(material.ShaderName);
         // Queued quads must be drawn with the values of the material they were queued under.
@@ -153,9 +156,11 @@ public sealed unsafe class DrawListRenderer : IDisposable
             if (program is not null) Raylib.BeginShaderMode(program.Shader);
             _program = program;
         }
-        if (program is not null) program.Apply(material!);
+        if (program is not null) program.Apply(material!, properties);
         _material = material;
         _materialVersion = material?.Version ?? 0;
+        _properties = properties;
+        _propertiesVersion = properties?.Version ?? 0;
     }
 
     private void PushClip(Rect clip)

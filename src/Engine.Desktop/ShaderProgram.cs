@@ -7,6 +7,7 @@ namespace Engine.Desktop;
 public sealed class ShaderProgram
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private PropertyBlock? _overlaid;
 
     public ShaderProgram(Shader shader)
     {
@@ -23,18 +24,34 @@ public sealed class ShaderProgram
         return loc;
     }
 
-    /// <summary>Sends the material's floats and colours (as vec4) to the uniforms of the same names.</summary>
-    public void Apply(Material material)
+    /// <summary>
+    /// Sends the material's floats and colours (as vec4) to the uniforms of the same names, then a renderer's
+    /// own values over them. Uniforms keep their values between draws, so the values a renderer's own block
+    /// set for an earlier draw go back to the material's (or zero) first.
+    /// </summary>
+    public void Apply(Material material, PropertyBlock? own)
+    {
+        if (_overlaid is not null && !ReferenceEquals(_overlaid, own)) Restore(_overlaid, material.Values);
+        Send(material.Values);
+        if (own is not null) Send(own);
+        _overlaid = own;
+    }
+
+    private void Send(PropertyBlock values)
     {
         // The concrete dictionaries enumerate without allocating.
-        if (material.Floats is Dictionary<string, float> floats)
+        if (values.Floats is Dictionary<string, float> floats)
             foreach (var kv in floats) SetFloat(kv.Key, kv.Value);
-        else
-            foreach (var kv in material.Floats) SetFloat(kv.Key, kv.Value);
-        if (material.Colors is Dictionary<string, Color> colors)
+        if (values.Colors is Dictionary<string, Color> colors)
             foreach (var kv in colors) SetColor(kv.Key, kv.Value);
-        else
-            foreach (var kv in material.Colors) SetColor(kv.Key, kv.Value);
+    }
+
+    private void Restore(PropertyBlock overlaid, PropertyBlock shared)
+    {
+        if (overlaid.Floats is Dictionary<string, float> floats)
+            foreach (var kv in floats) SetFloat(kv.Key, shared.GetFloat(kv.Key));
+        if (overlaid.Colors is Dictionary<string, Color> colors)
+            foreach (var kv in colors) SetColor(kv.Key, shared.GetColor(kv.Key));
     }
 
     private void SetFloat(string name, float value)

@@ -19,6 +19,10 @@ public static class HostCheckLayout
     public static readonly Rect TexturedQuad = new(0.35f, 0.55f, 0.25f, 0.35f);
     /// <summary>A grey quad drawn with the tint shader: orange-ish when the shader is found, grey when not.</summary>
     public static readonly Rect ShadedQuad = new(0.65f, 0.55f, 0.30f, 0.17f);
+    /// <summary>Drawn next with the tint shader, a material holding only the target colour, and its own progress of 1: pure target colour.</summary>
+    public static readonly Rect OwnValuesQuad = new(0.35f, 0.92f, 0.12f, 0.06f);
+    /// <summary>Drawn next with that material alone: its progress is none (0), so grey, the own value gone again.</summary>
+    public static readonly Rect AfterOwnValuesQuad = new(0.48f, 0.92f, 0.12f, 0.06f);
     /// <summary>Text baseline start and em size (fractions of the game height).</summary>
     public static readonly Rect TextBox = new(0.65f, 0.76f, 0.30f, 0.12f);
 

@@ -3,10 +3,12 @@ using Engine;
 
 namespace Game.Desktop;
 
-/// <summary>Flat-colour, mirrored, clipped, textured and shaded quads at the host check layout's places.</summary>
+/// <summary>Flat-colour, mirrored, clipped, textured and shaded quads (one with its own shader values) at the host check layout's places.</summary>
 public sealed class HostCheckQuads : ScreenOverlay
 {
     private readonly Material _tint = new(HostCheckLayout.TintShader);
+    private readonly Material _tintColourOnly = new(HostCheckLayout.TintShader);
+    private readonly PropertyBlock _fullTint = new();
 
     public Texture? Checker { get; set; }
 
@@ -14,6 +16,8 @@ public sealed class HostCheckQuads : ScreenOverlay
     {
         _tint.SetColor("_TargetColor", HostCheckLayout.TintTarget);
         _tint.SetFloat("_Progress", HostCheckLayout.TintProgress);
+        _tintColourOnly.SetColor("_TargetColor", HostCheckLayout.TintTarget);
+        _fullTint.SetFloat("_Progress", 1f);
     }
 
     public override void Draw(DrawList list)
@@ -31,11 +35,13 @@ public sealed class HostCheckQuads : ScreenOverlay
         AddQuad(list, Scale(HostCheckLayout.MirroredQuad, s), HostCheckLayout.Magenta, 0, null, true);
         if (Checker is not null) AddQuad(list, Scale(HostCheckLayout.TexturedQuad, s), Color.White, Checker.Id, null, false);
         AddQuad(list, Scale(HostCheckLayout.ShadedQuad, s), HostCheckLayout.Grey, 0, _tint, false);
+        AddQuad(list, Scale(HostCheckLayout.OwnValuesQuad, s), HostCheckLayout.Grey, 0, _tintColourOnly, false).Properties = _fullTint;
+        AddQuad(list, Scale(HostCheckLayout.AfterOwnValuesQuad, s), HostCheckLayout.Grey, 0, _tintColourOnly, false);
     }
 
     private static Rect Scale(Rect r, Vector2 s) => new(r.X * s.X, r.Y * s.Y, r.Width * s.X, r.Height * s.Y);
 
-    private static void AddQuad(DrawList list, Rect r, Color color, int texture, Material? material, bool mirrored)
+    private static ref DrawCommand AddQuad(DrawList list, Rect r, Color color, int texture, Material? material, bool mirrored)
     {
         ref var q = ref list.Add();
         q.Kind = DrawKind.Quad;
@@ -57,5 +63,6 @@ public sealed class HostCheckQuads : ScreenOverlay
         q.P1 = br;
         q.P2 = tr;
         q.P3 = tl;
+        return ref q;
     }
 }

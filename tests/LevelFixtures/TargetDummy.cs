@@ -3,7 +3,7 @@ using Game.Level;
 
 namespace LevelFixtures;
 
-/// <summary>A damageable post that counts the hits it took; the aim's auto-targeting picks it.</summary>
+/// <summary>A damageable post that counts the hits it took and shows their damage numbers; the aim's auto-targeting picks it.</summary>
 public sealed class TargetDummy : Behaviour, ILevelObject
 {
     public bool damageable = true;
@@ -16,6 +16,7 @@ public sealed class TargetDummy : Behaviour, ILevelObject
     {
         if (!damageable) return false;
         Hits++;
+        LevelController.Instance?.ShowDamage(Transform.Position, info.damage);
         return true;
     }
 }

@@ -77,7 +77,7 @@ public sealed class AnimationClip
     public PropertyCurveTrack AddCurve(string path, Action<GameObject, float> apply, FloatCurve curve) =>
         AddTrack(new PropertyCurveTrack(path, apply, curve));
 
-    /// <summary>A float shader value of the material of the first renderer at <paramref name="path"/> (skipped while it has none).</summary>
+    /// <summary>A float shader value of the first renderer at <paramref name="path"/>, in that renderer's own property block.</summary>
     public PropertyCurveTrack AddMaterialCurve(string path, string shaderProperty, FloatCurve curve) =>
         AddTrack(new PropertyCurveTrack(path, shaderProperty, curve));
 

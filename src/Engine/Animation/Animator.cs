@@ -4,9 +4,20 @@ namespace Engine;
 /// Plays an <see cref="AnimatorController"/> on its object: each frame (after the behaviours' updates)
 /// every layer takes a pending <see cref="Play"/>, advances its state, applies the clip's tracks, fires
 /// the clip's events crossed since the last frame (each once per crossing, also across loop wraps), calls
-/// the state behaviours' update and then takes at most one transition. Switching is immediate.
-/// Events fire only while time moves forward (not at negative speeds). An animator keeps its state while
-/// disabled and goes on from there when enabled again.
+/// the state behaviours' update and then takes at most one transition. Events fire only while time moves
+/// forward (not at negative speeds). An animator keeps its state while disabled and goes on from there
+/// when enabled again.
+/// <para>
+/// A transition with a duration (or <see cref="CrossFade"/>) cross-fades: the outgoing state is left at
+/// once (its exit behaviours run, its events no longer fire, the incoming state's enter behaviours and
+/// events start), but it goes on playing under the fade, and every member curve of either state is mixed
+/// from the outgoing value to the incoming one by the fade's progress. A member only the outgoing state
+/// animates holds its value on the base layer and returns to the layers below on an upper layer; one only
+/// the incoming state animates starts where it was. Sprite tracks and callback curves cannot be mixed:
+/// the incoming state's are applied from the fade's first frame and the outgoing state's stop. A
+/// transition taken during a fade (the incoming state's own or one from any state) interrupts it: the
+/// new fade starts from the pose the interrupted one had reached, which is then held.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -17,6 +28,7 @@ public sealed class Animator : Behaviour
     public const int MaxLoopsPerFrame = 16;
 
     private readonly Dictionary<AnimationClip, ClipBinding> _bindings = new();
+    private readonly AnimatorPose _pose = new();
     private AnimatorController? _controller;
     private float[] _floats = Array.Empty<float>();
     private int[] _ints = Array.Empty<int>();
@@ -48,6 +60,19 @@ public sealed class Animator : Behaviour
     public AnimatorUpdateMode UpdateMode { get; set; }
 
     public int LayerCount => _layers.Length;
+
+    /// <summary>How much the layer overrides the layers below it; 0 for a layer that does not exist.</summary>
+    public float GetLayerWeight(int layer) => (uint)layer < (uint)_layers.Length ? _layers[layer].Weight : 0f;
+
+    /// <summary>Sets an upper layer's weight (0 to 1); the base layer always weighs 1.</summary>
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (layer <= 0 || layer >= _layers.Length) return;
+        _layers[layer].Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Whether the layer is cross-fading into its current state.</summary>
+    public bool IsInTransition(int layer = 0) => (uint)layer < (uint)_layers.Length && _layers[layer].Fading;
 
     // ---------- parameters ----------
 
@@ -103,23 +128,30 @@ public sealed class Animator : Behaviour
 
     // ---------- states ----------
 
-    /// <summary>Switches the layer to the named state from <paramref name="normalizedTime"/>, at the animator's next update.</summary>
-    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    /// <summary>Switches the layer to the named state from <paramref name="normalizedTime"/>, at the animator's next update, at once (ending a cross-fade where it stands).</summary>
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Request(stateName, layer, normalizedTime, 0f);
+
+    /// <summary>Like <see cref="Play"/>, but cross-fades into the state over <paramref name="seconds"/>.</summary>
+    public void CrossFade(string stateName, float seconds, int layer = 0, float normalizedTime = 0f) =>
+        Request(stateName, layer, normalizedTime, float.IsFinite(seconds) ? Math.Max(seconds, 0f) : 0f);
+
+    private void Request(string stateName, int layer, float normalizedTime, float fadeSeconds)
     {
         if (_controller is null || (uint)layer >= (uint)_layers.Length)
         {
-            WarnOnce(stateName, "cannot play '" + stateName + "' on layer " + layer);
+            if (FirstWarning(stateName)) Warn("cannot play '" + stateName + "' on layer " + layer);
             return;
         }
         var rt = _layers[layer];
         var s = rt.Layer.GetState(stateName);
         if (s is null)
         {
-            WarnOnce(stateName, "has no state '" + stateName + "' on layer " + layer);
+            if (FirstWarning(stateName)) Warn("has no state '" + stateName + "' on layer " + layer);
             return;
         }
         rt.PendingState = s;
         rt.PendingTime = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
+        rt.PendingFade = fadeSeconds;
     }
 
     /// <summary>The state the layer plays (before the first update: the one it will enter); false without one.</summary>
@@ -162,10 +194,12 @@ public sealed class Animator : Behaviour
     public void RebindTracks()
     {
         _bindings.Clear();
+        _pose.Reset(_layers);
         foreach (var rt in _layers)
         {
             rt.Binding = BindingFor(rt.State?.Clip);
-            ApplyPose(rt);
+            AnimatorPose.OwnBindingSlots(rt);
+            _pose.Apply(rt);
         }
     }
 
@@ -215,7 +249,9 @@ public sealed class Animator : Behaviour
         rt.LastFrom = from;
         rt.LastTo = to;
         rt.LastInclusive = inclusive;
-        ApplyPose(rt);
+        if (rt.Fading) AdvanceFade(rt, dt);
+        _pose.Apply(rt);
+        if (rt.Fading && rt.FadeElapsed >= rt.FadeSeconds) _pose.EndFade(rt);
         if (to >= from && state.Clip is { Events.Count: > 0 } clip)
         {
             if (!FireEvents(rt, clip, state.Loop, from, to, inclusive)) return;
@@ -226,7 +262,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < behaviours.Count && IsAlive; i++)
         {
             try { behaviours[i].OnStateUpdate(this, info); }
-            catch (Exception e) { ReportBehaviour(e, behaviours[i], nameof(StateBehaviour.OnStateUpdate)); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, behaviours[i], nameof(StateBehaviour.OnStateUpdate)); }
         }
     }
 
@@ -281,13 +317,13 @@ public sealed class Animator : Behaviour
             if (call is null) continue;
             any = true;
             try { call(b, e); }
-            catch (Exception ex)
+            catch (Exception ex) when (!FatalExceptions.IsFatal(ex))
             {
                 World.Current.CallbackErrors.Add(ex);
                 Log.Error("Animation event " + e.FunctionName + " on '" + Name + "' (" + b.GetType().Name + ") failed: " + ex);
             }
         }
-        if (!any) WarnOnce(e, "has no receiver for the animation event '" + e.FunctionName + "'");
+        if (!any && FirstWarning(e)) Warn("has no receiver for the animation event '" + e.FunctionName + "'");
     }
 
     private void TakeTransition(AnimatorLayerRuntime rt)
@@ -321,7 +357,9 @@ public sealed class Animator : Behaviour
     private void Take(AnimatorLayerRuntime rt, AnimatorTransition t)
     {
         t.ConsumeTriggers(_ints);
-        SwitchTo(rt, t.Destination, t.Offset);
+        var from = rt.State!;
+        var seconds = t.Duration > 0f ? t.FadeSeconds(from, SpeedMultiplier(from)) : 0f;
+        Enter(rt, t.Destination, t.Offset, seconds);
     }
 
     private void TakePending(AnimatorLayerRuntime rt)
@@ -330,8 +368,23 @@ public sealed class Animator : Behaviour
         {
             var s = rt.PendingState;
             rt.PendingState = null;
-            SwitchTo(rt, s, rt.PendingTime);
+            Enter(rt, s, rt.PendingTime, rt.PendingFade);
         }
+    }
+
+    private void Enter(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime, float fadeSeconds)
+    {
+        if (fadeSeconds > 0f && rt.State is not null) _pose.StartFade(rt, BindingFor(state.Clip), fadeSeconds);
+        else if (rt.Fading) _pose.EndFade(rt);
+        SwitchTo(rt, state, normalizedTime);
+    }
+
+    // While a layer fades, the state it left goes on playing under the fade (for its pose only).
+    private void AdvanceFade(AnimatorLayerRuntime rt, float dt)
+    {
+        if (rt.Source is { } source)
+            rt.SourceNormalized += (double)dt * source.Speed * SpeedMultiplier(source) * _speed / source.ClipLength;
+        rt.FadeElapsed += dt * MathF.Abs(_speed);
     }
 
     private void SwitchTo(AnimatorLayerRuntime rt, AnimatorState state, float normalizedTime)
@@ -342,7 +395,7 @@ public sealed class Animator : Behaviour
             for (var i = 0; i < old.Behaviours.Count && IsAlive; i++)
             {
                 try { old.Behaviours[i].OnStateExit(this, exit); }
-                catch (Exception e) { ReportBehaviour(e, old.Behaviours[i], nameof(StateBehaviour.OnStateExit)); }
+                catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, old.Behaviours[i], nameof(StateBehaviour.OnStateExit)); }
             }
             if (!IsAlive) return;
         }
@@ -350,22 +403,14 @@ public sealed class Animator : Behaviour
         rt.Normalized = normalizedTime;
         rt.Fresh = true;
         rt.Binding = BindingFor(state.Clip);
-        ApplyPose(rt);
+        if (!rt.Fading) AnimatorPose.OwnBindingSlots(rt);
+        _pose.Apply(rt);
         var enter = new StateInfo(state, normalizedTime, SpeedMultiplier(state));
         for (var i = 0; i < state.Behaviours.Count && IsAlive; i++)
         {
             try { state.Behaviours[i].OnStateEnter(this, enter); }
-            catch (Exception e) { ReportBehaviour(e, state.Behaviours[i], nameof(StateBehaviour.OnStateEnter)); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, state.Behaviours[i], nameof(StateBehaviour.OnStateEnter)); }
         }
-    }
-
-    private static void ApplyPose(AnimatorLayerRuntime rt)
-    {
-        if (rt.Binding is not { } b || rt.State is not { } s) return;
-        double length = b.Clip.EffectiveLength;
-        var n = rt.Normalized;
-        var phase = s.Loop ? n - Math.Floor(n) : Math.Clamp(n, 0.0, 1.0);
-        b.Apply((float)(phase * length));
     }
 
     private ClipBinding? BindingFor(AnimationClip? clip)
@@ -373,8 +418,9 @@ public sealed class Animator : Behaviour
         if (clip is null) return null;
         if (!_bindings.TryGetValue(clip, out var b))
         {
-            b = ClipBinding.Bind(clip, GameObject);
+            b = ClipBinding.Bind(clip, GameObject, _pose.Channels);
             _bindings.Add(clip, b);
+            _pose.GrowSlots();
         }
         return b;
     }
@@ -394,6 +440,7 @@ public sealed class Animator : Behaviour
             _floats = Array.Empty<float>();
             _ints = Array.Empty<int>();
             _layers = Array.Empty<AnimatorLayerRuntime>();
+            _pose.Reset(_layers);
             return;
         }
         c.Freeze();
@@ -406,6 +453,7 @@ public sealed class Animator : Behaviour
         }
         _layers = new AnimatorLayerRuntime[c.Layers.Count];
         for (var i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerRuntime(c.Layers[i]);
+        _pose.Reset(_layers);
     }
 
     private AnimatorParameter? Parameter(string name, AnimatorParameterType type)
@@ -415,16 +463,19 @@ public sealed class Animator : Behaviour
             || (type == AnimatorParameterType.Bool && p.Type == AnimatorParameterType.Trigger)
             || (type == AnimatorParameterType.Trigger && p.Type == AnimatorParameterType.Bool));
         if (fits) return p;
-        WarnOnce(name, p is null ? "has no parameter '" + name + "'" : "parameter '" + name + "' is a " + p.Type + ", not a " + type);
+        if (FirstWarning(name)) Warn(p is null ? "has no parameter '" + name + "'" : "parameter '" + name + "' is a " + p.Type + ", not a " + type);
         return null;
     }
 
-    // Warns once per key, so a wrong name in a per-frame call does not flood the log or allocate each frame.
-    private void WarnOnce(object key, string message)
+    // Warns once per key, so a wrong name in a per-frame call neither floods the log nor, after its
+    // first warning, allocates: the message is built only when it is logged.
+    private bool FirstWarning(object key)
     {
         _warned ??= new HashSet<object>();
-        if (_warned.Add(key)) Log.Warning("Animator on '" + (IsAlive ? Name : "destroyed") + "' " + message);
+        return _warned.Add(key);
     }
+
+    private void Warn(string message) => Log.Warning("Animator on '" + (IsAlive ? Name : "destroyed") + "' " + message);
 
     private void ReportBehaviour(Exception e, StateBehaviour b, string what)
     {

@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// One state machine of a controller. Layers run in order each frame; where two layers animate the
-/// same property, the later one wins.
+/// One state machine of a controller. Layers run in order each frame; where an upper layer animates a
+/// member, its value overrides the layers below by the layer's weight (0 leaves them, 1 replaces them).
+/// Sprite tracks and callback curves cannot be weighed: every layer above 0 sets them, and the last wins.
 /// </summary>
 public sealed class AnimatorLayer
 {
@@ -11,6 +12,7 @@ public sealed class AnimatorLayer
     private readonly Dictionary<string, AnimatorState> _byName = new(StringComparer.Ordinal);
     private readonly AnimatorController _controller;
     private AnimatorState? _default;
+    private float _defaultWeight = 1f;
 
     internal AnimatorLayer(AnimatorController controller, string name, int index)
     {
@@ -23,6 +25,18 @@ public sealed class AnimatorLayer
     public int Index { get; }
     public IReadOnlyList<AnimatorState> States => _states;
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
+
+    /// <summary>The weight an animator starts the layer with (the base layer is always at 1).</summary>
+    public float DefaultWeight
+    {
+        get => _defaultWeight;
+        set
+        {
+            _controller.EnsureEditable();
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value));
+            _defaultWeight = Math.Clamp(value, 0f, 1f);
+        }
+    }
 
     /// <summary>The state entered first; the first state added unless set.</summary>
     public AnimatorState? DefaultState

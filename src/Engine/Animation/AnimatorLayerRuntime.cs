@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>What one layer of one animator is doing: its state, time and the state it was told to play.</summary>
+/// <summary>
+/// What one layer of one animator is doing: its state, time, the state it was told to play, its weight,
+/// its own pose (per slot of the animator's <see cref="PoseChannels"/>) and the cross-fade it is in.
+/// </summary>
 internal sealed class AnimatorLayerRuntime
 {
     public AnimatorLayerRuntime(AnimatorLayer layer)
     {
         Layer = layer;
+        Weight = layer.Index == 0 ? 1f : layer.DefaultWeight;
     }
 
     public AnimatorLayer Layer { get; }
@@ -24,4 +28,66 @@ internal sealed class AnimatorLayerRuntime
 
     public AnimatorState? PendingState;
     public float PendingTime;
+    public float PendingFade;
+
+    /// <summary>How much the layer overrides the layers below it (the base layer always 1).</summary>
+    public float Weight;
+
+    /// <summary>The layer's own value per slot, before it is mixed with the layers below by weight.</summary>
+    public float[] Pose = Array.Empty<float>();
+
+    /// <summary>Slots the layer animates now (an upper layer leaves the others to the layers below).</summary>
+    public bool[] Owns = Array.Empty<bool>();
+
+    // ---------- the cross-fade ----------
+
+    public bool Fading;
+    public float FadeElapsed, FadeSeconds;
+
+    /// <summary>The state faded out while it goes on playing; null after an interruption, when the pose it left is held.</summary>
+    public AnimatorState? Source;
+    public ClipBinding? SourceBinding;
+    public double SourceNormalized;
+
+    /// <summary>Slots the fade mixes: those of the outgoing and incoming states (and of interrupted fades).</summary>
+    public int[] Faded = Array.Empty<int>();
+    public int FadedCount;
+    public bool[] InFade = Array.Empty<bool>();
+    public float[] FadeFrom = Array.Empty<float>();
+    public float[] FadeTo = Array.Empty<float>();
+    private int _slotCount;
+
+    /// <summary>Grows the per-slot arrays to <paramref name="count"/> slots, new slots at their resting values.</summary>
+    public void EnsureSlots(int count, PoseChannels channels)
+    {
+        if (count <= _slotCount) return;
+        if (count > Pose.Length)
+        {
+            var size = Math.Max(count, Pose.Length * 2);
+            Array.Resize(ref Pose, size);
+            Array.Resize(ref Owns, size);
+            Array.Resize(ref Faded, size);
+            Array.Resize(ref InFade, size);
+            Array.Resize(ref FadeFrom, size);
+            Array.Resize(ref FadeTo, size);
+        }
+        for (var i = _slotCount; i < count; i++) Pose[i] = channels.Rest(i);
+        _slotCount = count;
+    }
+
+    /// <summary>Forgets every slot (the animator's channels were cleared).</summary>
+    public void ClearSlots()
+    {
+        Pose = Array.Empty<float>();
+        Owns = Array.Empty<bool>();
+        Faded = Array.Empty<int>();
+        InFade = Array.Empty<bool>();
+        FadeFrom = Array.Empty<float>();
+        FadeTo = Array.Empty<float>();
+        _slotCount = 0;
+        FadedCount = 0;
+        Fading = false;
+        Source = null;
+        SourceBinding = null;
+    }
 }

@@ -2,9 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// A switch from one state (or from any state) to a destination, taken in the first frame its conditions
-/// all hold. Switching is immediate. With an exit time, the source state must also have reached that
-/// normalised time: on a looping state with an exit time below 1 the test passes in each loop's frame that
-/// crosses it; otherwise it passes in every frame from that time on.
+/// all hold. Without a duration the switch is immediate; with one, the animator cross-fades (see
+/// <see cref="Animator"/>). With an exit time, the source state must also have reached that normalised
+/// time: on a looping state with an exit time below 1 the test passes in each loop's frame that crosses it;
+/// otherwise it passes in every frame from that time on.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -22,6 +23,11 @@ public sealed class AnimatorTransition
 
     public bool HasExitTime { get; private set; }
     public float ExitTime { get; private set; }
+
+    /// <summary>Length of the cross-fade: seconds, or passes of the source state when not <see cref="HasFixedDuration"/>; 0 switches at once.</summary>
+    public float Duration { get; private set; }
+
+    public bool HasFixedDuration { get; private set; } = true;
 
     /// <summary>Normalised time the destination starts at.</summary>
     public float Offset { get; set; }
@@ -51,6 +57,29 @@ public sealed class AnimatorTransition
         HasExitTime = true;
         ExitTime = normalizedTime;
         return this;
+    }
+
+    /// <summary>Cross-fades over <paramref name="seconds"/> of animator time.</summary>
+    public AnimatorTransition WithDuration(float seconds) => WithFade(seconds, true);
+
+    /// <summary>Cross-fades over a fraction of one pass of the source state (at its own speed).</summary>
+    public AnimatorTransition WithNormalizedDuration(float passes) => WithFade(passes, false);
+
+    private AnimatorTransition WithFade(float duration, bool fixedSeconds)
+    {
+        _controller.EnsureEditable();
+        if (!float.IsFinite(duration) || duration < 0f) throw new ArgumentOutOfRangeException(nameof(duration));
+        Duration = duration;
+        HasFixedDuration = fixedSeconds;
+        return this;
+    }
+
+    /// <summary>Seconds the fade out of <paramref name="source"/> lasts.</summary>
+    internal float FadeSeconds(AnimatorState source, float speedMultiplier)
+    {
+        if (HasFixedDuration) return Duration;
+        var rate = MathF.Abs(source.Speed * speedMultiplier);
+        return rate > 0f ? Duration * source.ClipLength / rate : Duration * source.ClipLength;
     }
 
     private static bool Suits(AnimatorParameterType type, AnimatorConditionMode mode) => type switch

@@ -1,18 +1,19 @@
 namespace Engine;
 
-/// <summary>A float curve tied to the member (or callback) it drives on one animator's hierarchy.</summary>
+/// <summary>
+/// A float curve tied to what it drives on one animator's hierarchy: a pose slot (a member the animator
+/// blends) or a callback, which is applied as it is and never blended.
+/// </summary>
 internal sealed class BoundFloatTrack
 {
     private readonly FloatCurve _curve;
-    private readonly Component _target;
-    private readonly Action<Component, float>? _setter;
+    private readonly Transform? _target;
     private readonly Action<GameObject, float>? _callback;
 
-    public BoundFloatTrack(FloatCurve curve, Component target, Action<Component, float> setter)
+    public BoundFloatTrack(FloatCurve curve, int slot)
     {
         _curve = curve;
-        _target = target;
-        _setter = setter;
+        Slot = slot;
     }
 
     public BoundFloatTrack(FloatCurve curve, Transform target, Action<GameObject, float> callback)
@@ -20,13 +21,16 @@ internal sealed class BoundFloatTrack
         _curve = curve;
         _target = target;
         _callback = callback;
+        Slot = -1;
     }
 
-    public void Apply(float time)
+    /// <summary>The pose slot the curve fills; -1 for a callback.</summary>
+    public int Slot { get; }
+
+    public float Evaluate(float time) => _curve.Evaluate(time);
+
+    public void ApplyCallback(float time)
     {
-        if (!_target.IsAlive) return;
-        var v = _curve.Evaluate(time);
-        if (_setter is not null) _setter(_target, v);
-        else _callback!(_target.GameObject, v);
+        if (_target!.IsAlive) _callback!(_target.GameObject, _curve.Evaluate(time));
     }
 }

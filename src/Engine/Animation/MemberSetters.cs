@@ -5,8 +5,9 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>
-/// Compiled setters for animated members, made once per component type and member name, so applying a
-/// track each frame is a plain delegate call without reflection or boxing.
+/// Compiled setters (and readers, for the value a cross-fade starts from) of animated members, made once per
+/// component type and member name, so applying a track each frame is a plain delegate call without
+/// reflection or boxing.
 /// </summary>
 internal static class MemberSetters
 {
@@ -15,10 +16,15 @@ internal static class MemberSetters
 
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, float>?> Floats = new();
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, Sprite?>?> Sprites = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<Component, float>?> Readers = new();
 
     /// <summary>A setter of a float, int or bool member, or of a channel "Member.Field" of a struct member; null when there is none.</summary>
     public static Action<Component, float>? ForFloat(Type componentType, string memberPath) =>
         Floats.GetOrAdd((componentType, memberPath), static k => BuildFloat(k.Item1, k.Item2));
+
+    /// <summary>A reader of the member <see cref="ForFloat"/> sets, as a float (bools as 0 or 1); null when there is none.</summary>
+    public static Func<Component, float>? ReaderForFloat(Type componentType, string memberPath) =>
+        Readers.GetOrAdd((componentType, memberPath), static k => BuildReader(k.Item1, k.Item2));
 
     /// <summary>A setter of a member that takes a sprite; null when there is none.</summary>
     public static Action<Component, Sprite?>? ForSprite(Type componentType, string member) =>
@@ -56,6 +62,32 @@ internal static class MemberSetters
                 Expression.Assign(Expression.MakeMemberAccess(target, outer), tmp));
         }
         return Expression.Lambda<Action<Component, float>>(body, c, v).Compile();
+    }
+
+    private static Func<Component, float>? BuildReader(Type type, string path)
+    {
+        var dot = path.IndexOf('.');
+        var outer = FindMember(type, dot < 0 ? path : path[..dot]);
+        if (outer is null) return null;
+        var c = Expression.Parameter(typeof(Component), "c");
+        Expression value = Expression.MakeMemberAccess(Expression.Convert(c, type), outer);
+        if (dot >= 0)
+        {
+            var inner = FindMember(MemberType(outer), path[(dot + 1)..]);
+            if (inner is null) return null;
+            value = Expression.MakeMemberAccess(value, inner);
+        }
+        var asFloat = ToFloat(value);
+        return asFloat is null ? null : Expression.Lambda<Func<Component, float>>(asFloat, c).Compile();
+    }
+
+    private static Expression? ToFloat(Expression value)
+    {
+        var from = value.Type;
+        if (from == typeof(float)) return value;
+        if (from == typeof(double) || from == typeof(int)) return Expression.Convert(value, typeof(float));
+        if (from == typeof(bool)) return Expression.Condition(value, Expression.Constant(1f), Expression.Constant(0f));
+        return null;
     }
 
     private static Action<Component, Sprite?>? BuildSprite(Type type, string name)

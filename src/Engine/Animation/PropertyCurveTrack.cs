@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// A float curve applied to a member of a component of the object at <see cref="Path"/>: a float, int or
 /// bool property or field, or one channel of a vector or colour member ("LocalPosition.X", "Color.A").
-/// Alternatively a float of the renderer's material, or a callback that receives the object and the value.
+/// Alternatively a shader float of the renderer (in its own property block), or a callback that receives the
+/// object and the value.
 /// </summary>
 public sealed class PropertyCurveTrack
 {
@@ -37,7 +38,7 @@ public sealed class PropertyCurveTrack
     public string? Member { get; }
     public Action<GameObject, float>? Apply { get; }
 
-    /// <summary>A float of the material of the object's renderer ("_Progress"), instead of a member.</summary>
+    /// <summary>A shader float of the object's renderer ("_Progress"), instead of a member.</summary>
     public string? MaterialProperty { get; }
     public FloatCurve Curve { get; }
 }

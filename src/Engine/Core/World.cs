@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<IEngineSystem>[] _systems;
     private readonly List<GameObject> _roots = new(256);
     private int _buildDepth;
+    private int _buildStart;
     private bool _anyDead;
 
     public World()
@@ -75,6 +76,7 @@ public sealed class World
 
     internal void ReportCallbackException(Behaviour b, string what, Exception e)
     {
+        FatalExceptions.RethrowIfFatal(e);
         CallbackErrors.Add(e);
         Log.Error(b.GetType().Name + "." + what + " on '" + (b.IsAlive ? b.Name : "destroyed") + "' failed: " + e);
     }
@@ -112,18 +114,23 @@ public sealed class World
     }
 
     /// <summary>Inside a build, creation callbacks wait until the whole hierarchy is built and its fields set.</summary>
-    public void BeginBuild() => _buildDepth++;
+    public void BeginBuild()
+    {
+        if (_buildDepth++ == 0) _buildStart = _buildQueue.Count;
+    }
 
     public void EndBuild()
     {
         if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild");
         if (--_buildDepth > 0) return;
-        for (var i = 0; i < _buildQueue.Count; i++)
+        // A build made by a creation callback creates only its own components; the outer ones keep their turn.
+        var start = _buildStart;
+        for (var i = start; i < _buildQueue.Count; i++)
         {
             var c = _buildQueue[i];
             if (c.IsAlive && c.GameObject.ActiveInHierarchy) c.InternalCreate();
         }
-        _buildQueue.Clear();
+        _buildQueue.RemoveRange(start, _buildQueue.Count - start);
     }
 
     internal void OnBehaviourCreated(Behaviour b)
@@ -335,7 +342,7 @@ public sealed class World
         for (var i = 0; i < list.Count; i++)
         {
             try { list[i].Run(phase); }
-            catch (Exception e)
+            catch (Exception e) when (!FatalExceptions.IsFatal(e))
             {
                 CallbackErrors.Add(e);
                 Log.Error(list[i].GetType().Name + " failed in " + phase + ": " + e);

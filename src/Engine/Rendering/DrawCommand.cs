@@ -23,5 +23,7 @@ public struct DrawCommand
     public float Angle;
     /// <summary>Shader and its per-object values; null draws with the default shader.</summary>
     public Material? Material;
+    /// <summary>The drawing renderer's own shader values, sent over the material's; null for none.</summary>
+    public PropertyBlock? Properties;
     public Rect ClipRect;
 }

@@ -1,14 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// A shader by name (a GLSL file under assets/Shaders) with per-object float and colour values such as
-/// "_TargetColor", "_Progress", "_MixHDR" and "_FresnelPower". Each renderer owns its own.
+/// A shader by name (a GLSL file under assets/Shaders) with its shared float and colour values. Many
+/// renderers may draw with one material; per-object values such as "_TargetColor", "_Progress", "_MixHDR"
+/// and "_FresnelPower" belong in each renderer's <see cref="Renderer.Properties"/>, which override these.
 /// </summary>
 public sealed class Material
 {
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-
     public Material(string shaderName)
     {
         ShaderName = shaderName;
@@ -16,26 +14,19 @@ public sealed class Material
 
     public string ShaderName { get; set; }
 
+    /// <summary>The shared values.</summary>
+    public PropertyBlock Values { get; } = new();
+
     /// <summary>Bumped on every change, so the host can skip re-sending unchanged values.</summary>
-    public int Version { get; private set; }
+    public int Version => Values.Version;
 
-    public IReadOnlyDictionary<string, float> Floats => _floats;
-    public IReadOnlyDictionary<string, Color> Colors => _colors;
+    public IReadOnlyDictionary<string, float> Floats => Values.Floats;
+    public IReadOnlyDictionary<string, Color> Colors => Values.Colors;
 
-    public void SetFloat(string name, float value)
-    {
-        _floats[name] = value;
-        Version++;
-    }
-
-    public void SetColor(string name, Color value)
-    {
-        _colors[name] = value;
-        Version++;
-    }
-
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.Clear;
-    public bool HasFloat(string name) => _floats.ContainsKey(name);
-    public bool HasColor(string name) => _colors.ContainsKey(name);
+    public void SetFloat(string name, float value) => Values.SetFloat(name, value);
+    public void SetColor(string name, Color value) => Values.SetColor(name, value);
+    public float GetFloat(string name) => Values.GetFloat(name);
+    public Color GetColor(string name) => Values.GetColor(name);
+    public bool HasFloat(string name) => Values.HasFloat(name);
+    public bool HasColor(string name) => Values.HasColor(name);
 }

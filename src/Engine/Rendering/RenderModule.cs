@@ -92,9 +92,11 @@ public sealed class RenderModule : IEngineModule, IEngineSystem
                 continue;
             }
             DrawnCount++;
+            DrawList.CurrentProperties = r.PropertiesIfAny;
             try { r.Draw(DrawList, context); }
             catch (Exception e) { r.Report(e, nameof(Renderer.Draw)); }
         }
+        DrawList.CurrentProperties = null;
     }
 
     private void DrawOverlays()

@@ -21,11 +21,11 @@ public sealed class Dialog : Behaviour
     public readonly EventVoid onDismissed = new();
     public readonly EventVoid onAccepted = new();
 
-    internal UIText? _prefTitle;
-    internal GameObject? _prefYesNoButtons;
-    internal GameObject? _prefOkButton;
-    internal GameImage? _prefBg;
-    internal RectTransform? _prefDialogWindow;
+    [Copied] internal UIText? _prefTitle;
+    [Copied] internal GameObject? _prefYesNoButtons;
+    [Copied] internal GameObject? _prefOkButton;
+    [Copied] internal GameImage? _prefBg;
+    [Copied] internal RectTransform? _prefDialogWindow;
 
     private bool _isShown;
     private AnimationScale? _animationScale;

@@ -50,6 +50,16 @@ public sealed partial class GameLoader : Behaviour
 
     protected override void OnCreate()
     {
+        try { SetUp(); }
+        catch (Exception e) when (!FatalExceptions.IsFatal(e))
+        {
+            // Without its set-up the game would sit on the logo for good.
+            Application.Fail("GameLoader: the game could not set itself up, so it stops: " + e);
+        }
+    }
+
+    private void SetUp()
+    {
         Init();
         var settings = SettingsManager.Instance;
         var language = settings.GetIntSettings(SettingsManager.SettingType.LANGUAGE, Application.SystemLanguage);

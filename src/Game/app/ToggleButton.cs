@@ -78,7 +78,7 @@ public sealed class ToggleButton : Behaviour, IPointerDownHandler, IPointerUpHan
     // Fades between clear and opaque in the image's own tint (white for a skinned image).
     private static AnimationColor Fade(Transform imageObject)
     {
-        var target = imageObject.GameObject.GetComponent<IColorTarget>();
+        var target = imageObject.GameObject.GetComponent<Graphic>();
         var tint = target?.Color ?? Color.White;
         var tween = new AnimationColor(false)
         {

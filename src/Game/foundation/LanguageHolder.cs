@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Engine;
 
 namespace Game;
@@ -78,14 +76,11 @@ public sealed partial class LanguageHolder
 
     /// <summary>
     /// Reads a holder from its JSON text. Texts that are absent or not strings stay null for the
-    /// caller to fill; null when the text is not a JSON object.
+    /// caller to fill; null when the text is not a well-formed JSON object (a repeated key or a broken escape included).
     /// </summary>
     public static LanguageHolder? FromJson(string json, int defaultLanguage)
     {
-        JsonObject? obj;
-        try { obj = JsonNode.Parse(json) as JsonObject; }
-        catch (JsonException) { return null; }
-        if (obj is null) return null;
+        if (StrictJson.ParseObject(json) is not { } obj) return null;
         var h = new LanguageHolder { language = UJson.GetInt(obj, LanguageKey, defaultLanguage) };
         foreach (var f in TextFields) f.SetValue(h, UJson.GetStr(obj, f.Name, null));
         return h;
@@ -123,7 +118,7 @@ public sealed partial class LanguageHolder
             return null;
         }
         var holder = FromJson(asset.Text, defaultLanguage);
-        if (holder is null) Log.Error("LanguageHolder: asset " + path + " is not a JSON object");
+        if (holder is null) Log.Error("LanguageHolder: asset " + path + " is not a well-formed JSON object");
         return holder;
     }
 

@@ -68,12 +68,17 @@ public sealed class ResourcesManager
 
     public static ResourcesManager Instance => _instance ??= new ResourcesManager();
 
-    /// <summary>A cache with the engine's sprite, sprite-sheet and template types; other types are added with <see cref="RegisterCache{T}(Func{string, T?})"/>.</summary>
+    /// <summary>
+    /// A cache for every kind the game loads by path: sprites, sprite sheets, sprite atlases, templates and
+    /// ground tiles; other types are added with <see cref="RegisterCache{T}(Func{string, T?})"/>.
+    /// </summary>
     public ResourcesManager()
     {
         RegisterCache<Sprite>();
         RegisterCache(path => Resources.LoadAll<Sprite>(path) is { Length: > 0 } all ? all : null, false);
+        RegisterCache<SpriteAtlas>();
         RegisterCache<Template>();
+        RegisterCache<Level.TileGround>();
     }
 
     /// <summary>Gives a type a cache loaded by the engine's load of that type (a sprite atlas, a ground tile).</summary>

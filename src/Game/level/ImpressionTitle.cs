@@ -91,7 +91,7 @@ public class ImpressionTitle : Behaviour
     {
         if (graphic is null) return;
         var fade = new AnimationColor(true) { colorFrom = from, colorTo = to, length = length, delay = delay, Easing = easing };
-        fade.AddTarget(new GraphicColor(graphic));
+        fade.AddTarget(graphic);
         _anims.Add(fade);
     }
 

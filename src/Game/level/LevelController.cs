@@ -37,7 +37,9 @@ public partial class LevelController : GameController
     public float _TimeActive;
     private readonly List<Template> _explosionParticlesObjs = new();
     private Template? _damageTextObj;
+    private DamageTextPool? _damageTexts;
     private Vector2[] _unstrictBounds = Array.Empty<Vector2>();
+    private Vector2[] _strictBounds = Array.Empty<Vector2>();
     private readonly List<CrackedGroundParams> _crackedGroundParams = new();
     private InputNetworkBridge? _mainNetworkBridge;
     private readonly CanvasMenu _canvasMenu = new();
@@ -56,6 +58,9 @@ public partial class LevelController : GameController
     public InputNetworkBridge? MainNetworkBridge => _mainNetworkBridge;
 
     public IReadOnlyList<Vector2> UnstrictBounds => _unstrictBounds;
+
+    /// <summary>The strict camera bound rectangle; the level camera keeps its view inside both bounds.</summary>
+    public IReadOnlyList<Vector2> StrictBounds => _strictBounds;
 
     protected override void OnCreate()
     {
@@ -147,17 +152,16 @@ public partial class LevelController : GameController
         NetworkStartTimeMS = Utils.UtcTSMs() - networkTS;
     }
 
-    /// <summary>Shows a floating damage number at the position.</summary>
-    public void ShowDamage(Vector3 pos, int damage)
-    {
-        var go = _damageTextObj is not null ? GameObject.Instantiate(_damageTextObj) : DamageText.MakeFallbackObject();
-        var text = go.GetComponent<DamageText>() ?? go.AddComponent<DamageText>();
-        text.Show(pos, damage);
-    }
+    /// <summary>Shows a floating damage number at the position (a pooled one once the first have finished).</summary>
+    public void ShowDamage(Vector3 pos, int damage) => (_damageTexts ??= new DamageTextPool(MakeDamageText)).Show(pos, damage);
+
+    private GameObject MakeDamageText() =>
+        _damageTextObj is not null ? GameObject.Instantiate(_damageTextObj) : DamageText.MakeFallbackObject();
 
     public void SetCameraBounds(Vector2[] unstrictArray, Vector2[] strictArray)
     {
         _unstrictBounds = unstrictArray;
+        _strictBounds = strictArray;
         cameraXBoundsCollider?.SetPath(0, strictArray);
         cameraYBoundsCollider?.SetPath(0, unstrictArray);
     }

@@ -6,8 +6,8 @@ namespace Game.Level;
 /// <summary>
 /// The countdown of a timed level: minutes and seconds as four digits, counted on the level clock so every
 /// client shows the same time. It fades in below a threshold, turns hot for the last nine seconds, drops
-/// each new units digit in from above from ten seconds on, and calls <see cref="delOnExpired"/> every frame
-/// once the time is below zero.
+/// each new units digit in from above from ten seconds on (one slide tween, made once and replayed each
+/// second), and calls <see cref="delOnExpired"/> every frame once the time is below zero.
 /// </summary>
 public class LevelTimer : Behaviour
 {
@@ -40,6 +40,7 @@ public class LevelTimer : Behaviour
     private readonly AnimationColor _appearanceAnim = new(false) { colorFrom = Color.Clear, colorTo = Color.White, length = kFadeTime };
     private AnimationRectPosition? _animHotTimerPos;
     private int _slideSeconds;
+    private bool _isSliding;
     private readonly LevelTime _levelTime = new();
     private bool _isAppearAnimPlayed;
     private int _showWhenTimeLeft;
@@ -50,7 +51,7 @@ public class LevelTimer : Behaviour
 
     public bool IsHot => _isHot;
 
-    public bool IsSliding => _animHotTimerPos is not null;
+    public bool IsSliding => _isSliding;
 
     public bool IsVisible => _canvas is null || _canvas.Enabled;
 
@@ -124,7 +125,7 @@ public class LevelTimer : Behaviour
         if (_group is not null)
         {
             _group.Alpha = 0f;
-            _appearanceAnim.AddTarget(new CanvasGroupAlpha(_group));
+            _appearanceAnim.AddTarget(_group);
         }
         _appearanceAnim.onCompleted.AddListener(OnAppearanceCompleted);
     }
@@ -133,6 +134,7 @@ public class LevelTimer : Behaviour
     {
         VezudOrevezizi.Instance.Remove(_appearanceAnim);
         StopSlide();
+        VezudOrevezizi.Instance.Remove(_animHotTimerPos);
     }
 
     // Played backwards to hide: the canvas goes off once fully transparent.
@@ -221,13 +223,16 @@ public class LevelTimer : Behaviour
     private void StartSlide()
     {
         if (_hotSecondsRect is null) return;
-        var slide = new AnimationRectPosition(true);
-        slide.AddXYPoint(kSlideTime, _defHotSecondsPos, new Vector2(_defHotSecondsPos.X, 0f), Utils.EasingFunctions.OUT_CUBIC);
-        slide.AddTarget(_hotSecondsRect);
-        slide.onUpdate.AddListener(OnSlideStep);
-        slide.onCompleted.AddListener(OnSlideCompleted);
-        _animHotTimerPos = slide;
-        slide.Play();
+        if (_animHotTimerPos is null)
+        {
+            _animHotTimerPos = new AnimationRectPosition(false);
+            _animHotTimerPos.AddXYPoint(kSlideTime, _defHotSecondsPos, new Vector2(_defHotSecondsPos.X, 0f), Utils.EasingFunctions.OUT_CUBIC);
+            _animHotTimerPos.AddTarget(_hotSecondsRect);
+            _animHotTimerPos.onUpdate.AddListener(OnSlideStep);
+            _animHotTimerPos.onCompleted.AddListener(OnSlideCompleted);
+        }
+        _isSliding = true;
+        _animHotTimerPos.Play();
     }
 
     // The last second's old digit goes early, as there is no digit sliding in after it.
@@ -238,19 +243,15 @@ public class LevelTimer : Behaviour
 
     private void OnSlideCompleted(VezudOrevezizi.Animation anim)
     {
-        if (anim != _animHotTimerPos) return;
+        if (!_isSliding) return;
         if (_textSecondsRight is not null && _textHotSeconds is not null) _textSecondsRight.Text = _textHotSeconds.Text;
         StopSlide();
     }
 
     private void StopSlide()
     {
-        if (_animHotTimerPos is { } slide)
-        {
-            _animHotTimerPos = null;
-            slide.Stop();
-            VezudOrevezizi.Instance.Remove(slide);
-        }
+        _isSliding = false;
+        _animHotTimerPos?.Stop();
         if (_textHotSeconds is not null) _textHotSeconds.Text = "";
         if (_hotSecondsRect is not null) _hotSecondsRect.AnchoredPosition = _defHotSecondsPos;
     }

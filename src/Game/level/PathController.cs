@@ -58,6 +58,7 @@ public sealed partial class PathController
             if (br.condition is not null && br.prefConditionType == PathRegion.Bridge.Condition.Type.CRACKED_TILES)
                 AddCracked(b);
         }
+        CompilePartialRaces();
     }
 
     public void Clear()

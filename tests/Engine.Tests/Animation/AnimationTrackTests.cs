@@ -119,7 +119,8 @@ public sealed class AnimationTrackTests
         r.Material = new Material("Colorize");
         var a = Make(clip, root);
         a.Step(0.25f);
-        Assert.Equal(0.25f, r.Material.GetFloat("_Progress"), 4);
+        Assert.Equal(0.25f, r.Properties.GetFloat("_Progress"), 4);
+        Assert.False(r.Material.HasFloat("_Progress"), "the shared material must not change");
         Assert.True(glow.ActiveSelf);
         a.Step(0.5f);
         Assert.False(glow.ActiveSelf);

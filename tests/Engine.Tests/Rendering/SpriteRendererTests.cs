@@ -100,4 +100,28 @@ public class SpriteRendererTests
         Assert.Equal(6, list.Count);
         Assert.Equal(10f, list[0].P1.X - list[0].P0.X, 3);
     }
+
+    [Fact]
+    public void OwnShaderValuesTravelWithTheRenderersDrawsOnly()
+    {
+        using var host = RenderTestKit.NewHost(out _);
+        var shared = new Material("Colorize");
+        shared.SetFloat("_Progress", 0.25f);
+        var hit = RenderTestKit.NewSprite("hit", new Vector3(-2f, 0f, 0f));
+        var other = RenderTestKit.NewSprite("other", new Vector3(2f, 0f, 0f));
+        hit.Material = shared;
+        other.Material = shared;
+        other.SortingOrder = 1;
+        hit.Properties.SetFloat("_Progress", 1f);
+
+        var list = RenderTestKit.Frame(host);
+
+        Assert.Equal(2, list.Count);
+        Assert.Same(hit.Properties, list[0].Properties);
+        Assert.Null(list[1].Properties);
+        Assert.Same(shared, list[0].Material);
+        Assert.Equal(0.25f, shared.GetFloat("_Progress"));
+        Assert.Equal(1f, hit.GetShaderFloat("_Progress"));
+        Assert.Equal(0.25f, other.GetShaderFloat("_Progress"));
+    }
 }

@@ -114,6 +114,28 @@ public class DevComponentsTests
     }
 
     [Fact]
+    public void TextureLoader_CopiesTheWholeTemplateWithItsSettings()
+    {
+        using var env = new AppTestEnv();
+        using var host = new HeadlessHost();
+        var root = new GameObject("Loader");
+        var template = new GameObject("Template");
+        template.Transform.SetParent(root.Transform, false);
+        template.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var look = template.AddComponent<SpriteRenderer>();
+        look.Color = Color.Red;
+        look.SortingOrder = 7;
+        new GameObject("Shine").Transform.SetParent(template.Transform, false);
+
+        root.AddComponent<TextureLoader>(t => t._prefSpritesToLoad = new Sprite?[] { null });
+
+        var clone = root.Transform.GetChild(1);
+        var renderer = clone.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal((Color.Red, 7, new Vector3(2f, 2f, 1f)), (renderer.Color, renderer.SortingOrder, clone.LocalScale));
+        Assert.Equal("Shine", clone.GetChild(0).GameObject.Name);
+    }
+
+    [Fact]
     public void MaterialSettings_GiveTheRendererItsOwnValues()
     {
         using var env = new AppTestEnv();
@@ -127,8 +149,10 @@ public class DevComponentsTests
         });
         host.Step();
 
-        Assert.Equal(0.4f, renderer.Material!.GetFloat("_Progress"));
-        Assert.Equal(Color.Red, renderer.Material.GetColor("_TargetColor"));
+        Assert.Equal(0.4f, renderer.Properties.GetFloat("_Progress"));
+        Assert.Equal(Color.Red, renderer.Properties.GetColor("_TargetColor"));
+        Assert.Same(GValues.materialLitDef, renderer.Material);
+        if (renderer.Material is { } shared) Assert.False(shared.HasFloat("_Progress"), "the shared material must not change");
     }
 
     [Fact]

@@ -76,6 +76,27 @@ public class LoaderTests
     }
 
     [Fact]
+    public void AFailedSetUp_EndsTheGameWithAReasonAndAFailingExitCode()
+    {
+        using var env = new AppTestEnv();
+        var errors = new List<string>();
+        Log.Sink sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        Log.AddSink(sink);
+        try
+        {
+            GameScenes.loaderProjectSettings = null!;
+            using var host = StartGame();
+            host.Step(2);
+
+            Assert.True(Application.QuitRequested);
+            Assert.Equal(Application.FailedExitCode, Application.ExitCode);
+            Assert.Contains(errors, e => e.Contains("could not set itself up"));
+        }
+        finally { Log.RemoveSink(sink); }
+        using (new HeadlessHost()) Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
     public void SkipSplashScreen_RequestsTheNextSceneDuringCreation()
     {
         using var env = new AppTestEnv();

@@ -306,6 +306,40 @@ public class UtilsTests
         Assert.Equal("dest", dest.Name);
     }
 
+    public sealed class Listful : Behaviour
+    {
+        public List<int> Numbers = new();
+        public GameObject? Target;
+        public int NumbersAtCreate = -1;
+
+        protected override void OnCreate() => NumbersAtCreate = Numbers.Count;
+    }
+
+    [Fact]
+    public void CopyComponentCopiesListsKeepsReferencesAndCreatesAfterTheCopy()
+    {
+        using var host = new HeadlessHost();
+        var target = new GameObject("target");
+        var src = new GameObject("src").AddComponent<Listful>(l =>
+        {
+            l.Numbers.AddRange(new[] { 1, 2 });
+            l.Target = target;
+        });
+        var group = src.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayer = 3;
+        group.SortingOrder = 40;
+        var dest = new GameObject("dest");
+
+        var copy = Utils.CopyComponent(src, dest);
+        var groupCopy = Utils.CopyComponent(group, dest);
+
+        Assert.Equal(2, copy.NumbersAtCreate);
+        Assert.NotSame(src.Numbers, copy.Numbers);
+        Assert.Equal(src.Numbers, copy.Numbers);
+        Assert.Same(target, copy.Target);
+        Assert.Equal((3, 40), (groupCopy.SortingLayer, groupCopy.SortingOrder));
+    }
+
     [Fact]
     public void SpriteSizeInWorldUnits()
     {

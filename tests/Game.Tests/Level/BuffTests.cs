@@ -84,6 +84,77 @@ public class BuffTests
         Assert.Equal(3f, unit.physicsFrameValues.ms.Value);
     }
 
+    /// <summary>A unit with physics in a bare level, carrying the speed buff "first".</summary>
+    private static ChainRemovingUnit ChainUnitWithFirstBuff()
+    {
+        LevelTestScene.CreateController();
+        var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
+        unit.InitHp(100, 100);
+        unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
+        unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        return unit;
+    }
+
+    [Fact]
+    public void A_removal_hook_that_ends_an_earlier_buff_still_drops_the_expired_one()
+    {
+        using var host = new HeadlessHost();
+        var unit = ChainUnitWithFirstBuff();
+        unit.AddBuff(FloatBuff("short", 0.01f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnExpiry = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "short", "first" }, unit.removed);
+        Assert.Equal(new[] { "last" }, unit.Buffs.Select(b => b.id));
+        // "first" acted before it was ended; "last" still acts in the same step.
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+    }
+
+    [Fact]
+    public void A_field_hook_that_ends_an_earlier_buff_does_not_skip_the_next_one()
+    {
+        using var host = new HeadlessHost();
+        var unit = ChainUnitWithFirstBuff();
+        var fly = new Buff<bool>("fly", "")
+        {
+            hardInfo = new Buff<bool>.HardInfo
+            {
+                time = 5f, fields = new[] { Unit.Field.IS_FLY }, modifyTypes = new[] { Unit.ModificationType.SET }, modifyFrom = new[] { true },
+            },
+        };
+        unit.AddBuff(fly);
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnBoolField = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "first" }, unit.removed);
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+        Assert.True(unit.Is_Fly);
+    }
+
+    [Fact]
+    public void A_shield_that_ends_its_buff_during_a_hit_leaves_the_next_shield_its_turn()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var unit = LevelTestScene.CreateUnit();
+        var shields = new List<AbsorbingSpellUnit>();
+        foreach (var id in new[] { "shield_first", "shield_second" })
+        {
+            var buff = FloatBuff(id, 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 0f);
+            buff.hardInfo!.protectiveType = BuffBase.ProtectiveType.SPELL_UNIT;
+            unit.AddBuff(buff);
+            var shield = new GameObject(id).AddComponent<AbsorbingSpellUnit>();
+            shield.owner = unit;
+            shield.endsItsBuff = shields.Count == 0;
+            unit.Buffs[^1].protectiveSpellUnit = shield;
+            shields.Add(shield);
+        }
+        unit.TakeDamage(new DamageInfo(null, 20, System.Numerics.Vector2.Zero));
+        Assert.Equal(new[] { 1, 1 }, shields.Select(s => s.hits));
+        Assert.Equal(90f, unit.CurrentHealth);
+        Assert.Equal(new[] { "shield_second" }, unit.Buffs.Select(b => b.id));
+    }
+
     [Fact]
     public void Health_add_is_a_rate_per_second()
     {

@@ -116,14 +116,26 @@ public class LevelClockAndTimerTests
     }
 
     [Fact]
-    public void Damage_number_rises_and_removes_itself()
+    public void Damage_number_rises_fades_and_goes_back_to_the_pool_for_the_next_hit()
     {
         using var host = new HeadlessHost();
         var level = LevelTestScene.CreateController();
         level.ShowDamage(new System.Numerics.Vector3(1f, 2f, 0f), 0);
         var text = GameObject.FindObjectOfType<DamageText>()!;
         Assert.Equal("-0", text.Text);
-        host.RunFor(1f);
-        Assert.False(text.IsAlive);
+        host.RunFor(DamageText.kLength * 0.3f);
+        Assert.True(text.IsShowing);
+        Assert.Equal(1f, text.Alpha, 3);
+        Assert.True(text.Transform.Position.Y > 2f + DamageText.kRise);
+
+        host.RunFor(DamageText.kLength);
+        Assert.True(text.IsAlive);
+        Assert.False(text.GameObject.ActiveSelf);
+        Assert.Equal(0f, text.Alpha, 3);
+
+        level.ShowDamage(new System.Numerics.Vector3(0f, 0f, 0f), -5);
+        Assert.True(text.GameObject.ActiveSelf);
+        Assert.Equal("--5", text.Text);
+        Assert.True(text.IsShowing);
     }
 }

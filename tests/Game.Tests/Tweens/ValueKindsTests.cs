@@ -32,6 +32,59 @@ public class ValueKindsTests
         Assert.Equal((1f, 1f, 1f), (sprite.Color.R, sprite.Color.G, sprite.Color.B));
     }
 
+    [Theory]
+    [InlineData("sprite renderer")]
+    [InlineData("world text")]
+    [InlineData("UI text")]
+    [InlineData("UI image")]
+    [InlineData("canvas group")]
+    public void Color_TintsEveryEngineKind(string kind)
+    {
+        using var host = new HeadlessHost { FrameTime = Half };
+        TestScene.CreateController();
+        var go = new GameObject(kind);
+        var tween = new AnimationColor(true) { length = 1f, colorFrom = Color.White, colorTo = Color.Red.WithAlpha(0f) };
+        Func<Color> read;
+        switch (kind)
+        {
+            case "sprite renderer":
+                var sprite = go.AddComponent<SpriteRenderer>();
+                tween.AddTarget(sprite);
+                read = () => sprite.Color;
+                break;
+            case "world text":
+                var text = go.AddComponent<TextRenderer>();
+                tween.AddTarget(text);
+                read = () => text.Color;
+                break;
+            case "UI text":
+                var label = go.AddComponent<GameText>();
+                tween.AddTarget(label);
+                read = () => label.Color;
+                break;
+            case "UI image":
+                var image = go.AddComponent<Image>();
+                tween.AddTarget(image);
+                read = () => image.Color;
+                break;
+            default:
+                var group = go.AddComponent<CanvasGroup>();
+                tween.AddTarget(group);
+                read = () => Color.White.WithAlpha(group.Alpha);
+                break;
+        }
+        tween.Play();
+
+        host.Step();
+
+        var c = read();
+        Assert.Equal(0.5f, c.A, Tolerance);
+        if (kind != "canvas group") Assert.Equal((1f, 0.5f, 0.5f), (c.R, c.G, c.B));
+        GameObject.DestroyImmediate(go);
+        host.Step(2);
+        Assert.False(VezudOrevezizi.Instance.Holds(tween));
+    }
+
     [Fact]
     public void Color_TargetDestroyedDuringTheRun_IsSkippedAndDropped_ThenTheTweenLeaves()
     {
@@ -141,12 +194,12 @@ public class ValueKindsTests
 
         tween.Play();
         host.Step();
-        Assert.Equal(Color.Red, renderer.Material.GetColor(AnimationShader.Colorization.kTargetColorProperty));
-        Assert.Equal(1.5f, renderer.Material.GetFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
+        Assert.Equal(Color.Red, renderer.Properties.GetColor(AnimationShader.Colorization.kTargetColorProperty));
+        Assert.Equal(1.5f, renderer.Properties.GetFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
 
         tween.PlayReverse();
         host.Step();
-        Assert.Equal(0f, renderer.Material.GetFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
+        Assert.Equal(0f, renderer.Properties.GetFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
     }
 
     [Fact]
@@ -167,8 +220,33 @@ public class ValueKindsTests
 
         host.Step();
 
-        Assert.Equal(2f, renderer.Material.GetFloat("_FresnelPower"), Tolerance);
-        Assert.Equal(0.5f, renderer.Material.GetColor("_MixHDR").G, Tolerance);
+        Assert.Equal(2f, renderer.Properties.GetFloat("_FresnelPower"), Tolerance);
+        Assert.Equal(0.5f, renderer.Properties.GetColor("_MixHDR").G, Tolerance);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Shader_WritesOnlyItsRenderersOwnValues_NeverASharedMaterial(bool withMaterial)
+    {
+        using var host = new HeadlessHost { FrameTime = Half };
+        TestScene.CreateController();
+        var shared = new Material("Colorize");
+        shared.SetFloat(AnimationShader.Colorization.kProgressProperty, 0.25f);
+        var hit = new GameObject("Hit").AddComponent<ProbeRenderer>();
+        var other = new GameObject("Other").AddComponent<ProbeRenderer>();
+        hit.Material = withMaterial ? shared : null;
+        other.Material = shared;
+        var tween = new AnimationShader(false) { length = 1f };
+        tween.SetCustomFloatShader(hit, AnimationShader.Colorization.kProgressProperty, 0f, 2f);
+        tween.Play();
+
+        host.Step();
+
+        Assert.Equal(1f, hit.GetShaderFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
+        Assert.Equal(0.25f, other.GetShaderFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
+        Assert.Equal(0.25f, shared.GetFloat(AnimationShader.Colorization.kProgressProperty), Tolerance);
+        Assert.True(other.Properties.IsEmpty);
     }
 
     [Fact]

@@ -22,10 +22,10 @@ public partial class AnimationShader
 
         public override void Animate(float progress)
         {
-            var material = TargetMaterial;
-            if (material is null) return;
-            material.SetColor(kTargetColorProperty, targetColor);
-            material.SetFloat(kProgressProperty, targetFrom + (targetTo - targetFrom) * progress);
+            var properties = TargetProperties;
+            if (properties is null) return;
+            properties.SetColor(kTargetColorProperty, targetColor);
+            properties.SetFloat(kProgressProperty, targetFrom + (targetTo - targetFrom) * progress);
         }
 
         public override void Reverse() => (targetFrom, targetTo) = (targetTo, targetFrom);

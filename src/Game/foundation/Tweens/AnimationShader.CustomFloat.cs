@@ -18,7 +18,7 @@ public partial class AnimationShader
         }
 
         public override void Animate(float progress) =>
-            TargetMaterial?.SetFloat(name, targetFrom + (targetTo - targetFrom) * progress);
+            TargetProperties?.SetFloat(name, targetFrom + (targetTo - targetFrom) * progress);
 
         public override void Reverse() => (targetFrom, targetTo) = (targetTo, targetFrom);
     }

@@ -13,10 +13,10 @@ public partial class AnimationShader
         public Color valueColorTo;
         public Color valueColorFrom;
 
-        internal void Write(Material material, float progress)
+        internal void Write(PropertyBlock properties, float progress)
         {
-            if (type == Type.FLOAT) material.SetFloat(name, Mathf.Lerp(valueFloatFrom, valueFloatTo, progress));
-            else material.SetColor(name, Color.Lerp(valueColorFrom, valueColorTo, progress));
+            if (type == Type.FLOAT) properties.SetFloat(name, Mathf.Lerp(valueFloatFrom, valueFloatTo, progress));
+            else properties.SetColor(name, Color.Lerp(valueColorFrom, valueColorTo, progress));
         }
 
         internal void Swap()

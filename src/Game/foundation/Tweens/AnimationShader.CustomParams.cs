@@ -16,9 +16,9 @@ public partial class AnimationShader
 
         public override void Animate(float progress)
         {
-            var material = TargetMaterial;
-            if (material is null || customParams is null) return;
-            for (var i = 0; i < customParams.Count; i++) customParams[i].Write(material, progress);
+            var properties = TargetProperties;
+            if (properties is null || customParams is null) return;
+            for (var i = 0; i < customParams.Count; i++) customParams[i].Write(properties, progress);
         }
 
         public override void Reverse()

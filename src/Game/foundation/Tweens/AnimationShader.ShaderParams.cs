@@ -4,7 +4,7 @@ namespace Game;
 
 public partial class AnimationShader
 {
-    /// <summary>What a shader tween writes, and to which renderer's material.</summary>
+    /// <summary>What a shader tween writes, and to which renderer.</summary>
     public abstract class ShaderParams
     {
         public Renderer renderer;
@@ -18,7 +18,10 @@ public partial class AnimationShader
 
         public abstract void Reverse();
 
-        /// <summary>The material to write to, or none when the renderer is gone or draws with the default shader.</summary>
-        protected Material? TargetMaterial => renderer.IsAlive ? renderer.Material : null;
+        /// <summary>
+        /// The renderer's own shader values, or none when it is gone. Never its material, which other
+        /// renderers may share.
+        /// </summary>
+        protected PropertyBlock? TargetProperties => renderer.IsAlive ? renderer.Properties : null;
     }
 }

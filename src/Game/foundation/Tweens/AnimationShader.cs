@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Eases parameters of one renderer's material. It never reports itself empty: a destroyed renderer is simply left alone.</summary>
+/// <summary>Eases shader values of one renderer (its own, never a shared material's). It never reports itself empty: a destroyed renderer is simply left alone.</summary>
 public partial class AnimationShader : EasedAnimation
 {
     private ShaderParams? _shaderParams;

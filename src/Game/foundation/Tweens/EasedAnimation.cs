@@ -21,6 +21,12 @@ public abstract class EasedAnimation : VezudOrevezizi.Animation
         }
     }
 
+    /// <summary>
+    /// Eases by a curve of the caller's own (progress, start, change, duration → value), for a shape no named
+    /// easing has; <see cref="Easing"/> keeps its last named value.
+    /// </summary>
+    public void SetEasingFunction(Func<float, float, float, float, float> function) => _easingFunction = function;
+
     /// <summary>The eased fraction for a run progress of <paramref name="value"/>.</summary>
     protected float Eased(float value) => TweenEasing.Fraction(_easingFunction, value);
 }

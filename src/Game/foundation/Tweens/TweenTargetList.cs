@@ -1,11 +1,15 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine;
 
 namespace Game;
 
-/// <summary>The targets of one value tween: only living ones are taken, and destroyed ones are skipped, then dropped.</summary>
-internal sealed class TweenTargetList<T> where T : class, ITweenTarget
+/// <summary>
+/// The targets of one value tween: only living ones are taken, and destroyed ones are skipped, then dropped.
+/// A target is a game-side <see cref="ITweenTarget"/> or an engine object (a renderer, a graphic, a group).
+/// </summary>
+internal sealed class TweenTargetList<T> where T : class
 {
-    private static readonly Predicate<T> IsGone = t => !t.IsAlive;
+    private static readonly Predicate<T> IsGone = t => !IsAlive(t);
 
     private readonly List<T> _items = new();
 
@@ -14,7 +18,7 @@ internal sealed class TweenTargetList<T> where T : class, ITweenTarget
     /// <summary>Adds a living target; false for none or a destroyed one.</summary>
     public bool TryAdd([NotNullWhen(true)] T? target)
     {
-        if (target is null || !target.IsAlive) return false;
+        if (target is null || !IsAlive(target)) return false;
         _items.Add(target);
         return true;
     }
@@ -28,11 +32,25 @@ internal sealed class TweenTargetList<T> where T : class, ITweenTarget
         for (var i = 0; i < _items.Count; i++)
         {
             var target = _items[i];
-            if (target.IsAlive) write(target, value);
+            if (IsAlive(target)) write(target, value);
             else anyGone = true;
         }
         return anyGone;
     }
 
     public void DropGone() => _items.RemoveAll(IsGone);
+
+    public static string NameOf(T target) => target switch
+    {
+        ITweenTarget t => t.Name,
+        EngineObject o => o.Name,
+        _ => string.Empty,
+    };
+
+    private static bool IsAlive(T target) => target switch
+    {
+        ITweenTarget t => t.IsAlive,
+        EngineObject o => o.IsAlive,
+        _ => false,
+    };
 }
