@@ -10,5 +10,6 @@ public static class FixtureScenes
         LevelFixtures.SpellTestLevel.Register();
         LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
+        FixtureScripts.RegisterAll();
     }
 }

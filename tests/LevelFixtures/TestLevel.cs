@@ -37,27 +37,11 @@ public static class TestLevel
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
-    private static bool _registered;
-
-    /// <summary>Registers the scene "TestLevel" once per process.</summary>
+    /// <summary>Registers the scene "TestLevel".</summary>
     public static void Register()
     {
-        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
-        {
-            _registered = true;
-            return;
-        }
+        // Registered again each time (a name keeps its index): the game's scenes go to fixed indices and may overwrite these.
         SceneRegistry.Register(SceneName, _ => BuildScripted());
-        _registered = true;
-    }
-
-    /// <summary>Empties the process-wide registries a level leaves behind.</summary>
-    public static void ResetProcessState()
-    {
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
-        GValues.debugAnimations = false;
     }
 
     /// <summary>The level with its unit driven by <see cref="TestLevelScript"/> (the registered scene).</summary>
@@ -72,7 +56,6 @@ public static class TestLevel
     /// <summary>Builds the level into the current world and returns its parts.</summary>
     public static TestLevelParts Build()
     {
-        ResetProcessState();
         var parts = new TestLevelParts();
         var controllerGo = new GameObject("LevelController");
         parts.controller = controllerGo.AddComponent<LevelController>();

@@ -52,6 +52,7 @@ public sealed class Rigidbody : Behaviour
     internal bool IsMover => _simulated && _bodyType == BodyType.Kinematic && Registry is not null && IsAlive;
 
     /// <summary>World position of the body's object. Setting it teleports the body and drops a pending move.</summary>
+    [NotCopied]
     public Vector2 Position
     {
         get => Transform.Position2;
@@ -64,6 +65,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>World angle in degrees. Setting it rotates at once.</summary>
+    [NotCopied]
     public float Rotation
     {
         get => Transform.Angle;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Level;
 
 /// <summary>
@@ -8,11 +10,14 @@ public static class LevelContent
 {
     private static readonly Dictionary<string, LevelContentException> Faults = new(StringComparer.Ordinal);
 
-    /// <summary>Gives the resource cache its loaders of components and tiles (once per cache).</summary>
+    /// <summary>
+    /// Gives the resource cache its loader of components (once per cache) and the engine its load of tile
+    /// files, put first again each time so that no other tile loader shadows it.
+    /// </summary>
     public static void EnsureCaches()
     {
+        Resources.RegisterLoader(new TileGroundFileLoader());
         var cache = ResourcesManager.Instance;
-        if (!cache.HasCache<TileGround>()) cache.RegisterCache(path => Guarded(path, TileGroundFile.Load));
         if (!cache.HasCache<LevelComponent>()) cache.RegisterCache(path => Guarded(path, LevelComponentFile.Load));
     }
 
@@ -40,7 +45,8 @@ public static class LevelContent
         return null;
     }
 
-    private static T? Guarded<T>(string path, Func<string, T?> load) where T : class
+    /// <summary>The load, or null with the fault kept when the file is faulty.</summary>
+    internal static T? Guarded<T>(string path, Func<string, T?> load) where T : class
     {
         try
         {

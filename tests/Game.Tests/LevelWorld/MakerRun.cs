@@ -36,7 +36,6 @@ internal sealed class MakerRun : IDisposable
     {
         var host = new HeadlessHost();
         var content = MakerFixtures.Use();
-        TestLevel.ResetProcessState();
         GValues.ResetValues();
         PathController.Instance.Clear();
         TileGround.looks = new Random(7);

@@ -3,6 +3,8 @@ using Engine;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class RaceCompositionTests
 {
     private const string RacePrefix = "Prefabs/Level/Components/RaceMode/Component";

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Level;
 
 /// <summary>Stand-in for the spell catalog: the spell ids and the damage-function lookup the level core calls.</summary>
@@ -12,7 +13,7 @@ public static partial class SpellLibrary
     }
 
     /// <summary>Damage functions by spell id; the catalog fills it.</summary>
-    public static readonly Dictionary<SpellID, Action<SpellDamageInfo>> spellDmgFuncs = new();
+    public static readonly ConcurrentDictionary<SpellID, Action<SpellDamageInfo>> spellDmgFuncs = new();
 
     public static Action<SpellDamageInfo>? GetSpellDmgFunc(SpellID id) => spellDmgFuncs.TryGetValue(id, out var f) ? f : null;
 }
