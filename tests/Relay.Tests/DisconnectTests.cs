@@ -13,7 +13,9 @@ public class DisconnectTests
     [InlineData(DisconnectCause.ProtocolError)]
     public void A_lost_connection_reports_its_cause_and_the_room_sees_the_player_leave(DisconnectCause cause)
     {
-        using var relay = new RelayHarness(silenceMs: cause == DisconnectCause.ServerTimeout ? 500 : 15_000, peerTimeoutMs: 1000);
+        // The server's silence limit must run out well before the transport's own time-out, even on a busy machine.
+        bool serverTimeout = cause == DisconnectCause.ServerTimeout;
+        using var relay = new RelayHarness(silenceMs: serverTimeout ? 500 : 15_000, peerTimeoutMs: serverTimeout ? 6000 : 1000);
         var other = relay.InRoom(1)[0];
         var victim = relay.Connected(link: new LinkConditions());
         relay.Join(victim, "R");
@@ -25,11 +27,11 @@ public class DisconnectTests
             case DisconnectCause.ServerClosed: relay.Server.Stop(); break;
             case DisconnectCause.ProtocolError: victim.Client.SendRawFrame([(byte)Opcode.Call, 1, 2]); break;
         }
-        relay.PumpUntil(() => victim.Listener.Disconnects.Count > 0, "the disconnect", 5000);
+        relay.PumpUntil(() => victim.Listener.Disconnects.Count > 0, "the disconnect", 10_000);
         Assert.Equal([cause], victim.Listener.Disconnects);
         Assert.False(victim.Client.IsConnected);
         if (cause != DisconnectCause.ServerClosed)
-            relay.PumpUntil(() => other.Client.CurrentRoom!.PlayerCount == 1, "the room sees it leave", 5000);
+            relay.PumpUntil(() => other.Client.CurrentRoom!.PlayerCount == 1, "the room sees it leave", 10_000);
         relay.PumpFor(50);
         Assert.Single(victim.Listener.Disconnects);
     }

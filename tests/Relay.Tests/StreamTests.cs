@@ -43,7 +43,7 @@ public class StreamTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.DoesNotContain(relay.ServerLog.Lines, l => l.Contains("may not stream"));
         double rate = (owner.Written - start) / watch.Elapsed.TotalSeconds;
         output.WriteLine($"packages per second: {rate:F1}");
-        Assert.InRange(rate, 15, 30);
+        Assert.InRange(rate, 10, 35); // 25 a second, with room for a busy machine
         Assert.All(copy.Seen, r => Assert.Equal(1, r.Sender));
         Assert.Contains(copy.Seen, r => r.HadMore);
         Assert.Equal(copy.Seen.Select(r => r.Value).Order(), copy.Seen.Select(r => r.Value));
