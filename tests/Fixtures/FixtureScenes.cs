@@ -9,5 +9,6 @@ public static class FixtureScenes
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         ContentShowcase.Register();
+        LevelFixtures.HeroesTestLevel.Register();
     }
 }

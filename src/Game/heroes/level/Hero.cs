@@ -92,6 +92,8 @@ public partial class Hero : Unit
 
     protected override void OnUpdate()
     {
+        if (_isDummy) return;
+        UpdateMovingSpeed();
         if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.UpdateValues();
     }
 
