@@ -116,5 +116,6 @@ public class HeroBlockLine : Behaviour
         go.Transform.LocalScale = new Vector3(1.2f, 1f, 1f);
         HeroBlockLineHighlight.Make(go.Transform, new Sprite("HeroBlockLineHighlight", Texture.White, new Rect(0f, 0f, 1f, 1f),
             new Vector2(0.5f, 0.5f), 1f / 1.2f));
+        go.AddComponent<HeroBlockLine>();
     }
 }
