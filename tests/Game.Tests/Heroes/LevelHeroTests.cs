@@ -49,9 +49,9 @@ public class LevelHeroTests
         Assert.All(parts.heroes, h => Assert.False(h.UnitPhysica!.IsGrounded));
         Assert.True(host.StepUntil(() => parts.heroes.All(h => h.UnitPhysica!.IsGrounded), 600));
         Assert.All(parts.heroes, h => Assert.Equal(1, h.LandingDustCount));
-        Assert.NotNull(GameObject.Find("LandedDust"));
+        Assert.All(parts.heroes, h => Assert.True(h.IsLandingDustShown));
         host.RunFor(0.5f);
-        Assert.Null(GameObject.Find("LandedDust"));
+        Assert.All(parts.heroes, h => Assert.False(h.IsLandingDustShown));
     }
 
     [Fact]

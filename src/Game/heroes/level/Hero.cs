@@ -94,6 +94,7 @@ public partial class Hero : Unit
     {
         if (_isDummy) return;
         UpdateMovingSpeed();
+        UpdateLandingDust();
         if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.UpdateValues();
     }
 
