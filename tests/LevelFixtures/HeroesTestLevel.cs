@@ -39,6 +39,7 @@ public static class HeroesTestLevel
 
     public static HeroesTestLevelParts Build(bool isRebirthOn)
     {
+        UseLevelSortingLayers();
         SpellUnitFactory.Instance.ResetForTests();
         PathController.Instance.Clear();
         HeroTemplates.RegisterAll();
@@ -78,6 +79,14 @@ public static class HeroesTestLevel
         parts.input.TargetUnit = main;
         parts.level.controller.isLevelStarted = true;
         return parts;
+    }
+
+    // The loader names the level's sorting layers; fixture scenes start without it.
+    private static void UseLevelSortingLayers()
+    {
+        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
+        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
+        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
     }
 
     // The aims of the heroes' aimed spells, as long as the level core brings none of its own.
