@@ -121,6 +121,37 @@ public class LevelHeroTests
         Assert.True(redove.Buffs.Any(b => b.id.EndsWith("_speed", StringComparison.Ordinal)), "the pulse bridged the echo");
     }
 
+    [Fact]
+    public void Zuvez_rolls_as_a_circle_the_way_he_faced()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var zuvez = (HeroZuvez)parts.heroes[1];
+        var capsule = zuvez.GetComponent<CapsuleCollider>()!;
+        var size = capsule.Size;
+        zuvez.joystickMovement = new Vector2(-1f, 0f);
+        host.RunFor(0.2f);
+        Assert.False(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f, "faces left");
+        zuvez.CastSpell(SpellButtonType.SPELL3, true);
+        host.Step();
+        Assert.True(zuvez.IsRolling);
+        Assert.Equal(capsule.Size.X, capsule.Size.Y);
+        var x = zuvez.GetWorldPosition().X;
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.GetWorldPosition().X < x - 0.5f, "kept rolling left");
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f);
+        host.RunFor(0.6f);
+        Assert.False(zuvez.IsRolling);
+        Assert.Equal(size, capsule.Size);
+        // The roll overrode the unit's own joystick; the bot's input sets it again.
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X > 0f);
+    }
+
     [Theory]
     [InlineData(0, 1.85f)]
     [InlineData(1, 2.02f)]
@@ -174,6 +205,7 @@ public class LevelHeroTests
         Assert.Equal("Death", hero.prefAppearanceAnimator!.GetCurrentStateName() is var s && s == "Death" ? s : StepAnd(host, hero));
         host.RunFor(Hero._kDeathAnimTime - 0.05f);
         Assert.True(hero.IsAlive);
+        Assert.True(hero.Transform.LocalScale.X < 0.01f, "shrunk away");
         host.RunFor(0.1f);
         Assert.False(hero.IsAlive);
         Assert.Equal(3, Hero.allHeroes.Count);
@@ -206,6 +238,7 @@ public class LevelHeroTests
         Assert.False(main.heroStatsUI!.IsHidden);
         Assert.All(main.spells, s => Assert.Equal(0f, s.CooldownLeft));
         Assert.DoesNotContain("rebirth", main.WalkingParticlesDisableFlags);
+        Assert.Equal(Vector3.One, main.Transform.LocalScale);
         host.Step(2);
         Assert.False(rebirth.IsAlive);
     }

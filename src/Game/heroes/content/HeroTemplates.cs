@@ -54,12 +54,15 @@ public static class HeroTemplates
         var size = circleSprite.Sprite?.Size ?? Vector2.One;
         circle.Transform.LocalScale = new Vector3(kCircleSize.X / size.X, kCircleSize.Y / size.Y, 1f);
         circleSprite.SortingOrder = -1;
+        // The appearance root turns with the facing; the figure under it carries the frames and their animator.
         var appearance = new GameObject("Appearance");
         appearance.Transform.SetParent(go.Transform, false);
         appearance.Transform.LocalScale = new Vector3(kFrameScale, kFrameScale, 1f);
-        var sprite = appearance.AddComponent<SpriteRenderer>();
+        var figure = new GameObject("Figure");
+        figure.Transform.SetParent(appearance.Transform, false);
+        var sprite = figure.AddComponent<SpriteRenderer>();
         sprite.Sprite = GetSprite("Heroes/" + name + "/Idle_0");
-        var animator = appearance.AddComponent<Animator>();
+        var animator = figure.AddComponent<Animator>();
         animator.Controller = HeroAnimatorControllers.Get(name);
         var dust = new GameObject("WalkingDust");
         dust.Transform.SetParent(go.Transform, false);

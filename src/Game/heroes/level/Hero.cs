@@ -153,6 +153,7 @@ public partial class Hero : Unit
     {
         base.SpellPreExecuted(spell);
         delOnSpellPreExecuted?.Invoke(spell);
+        PlayCastPose(spell);
     }
 
     public override void OnGroundedChanged()
