@@ -152,6 +152,31 @@ public class LevelHeroTests
         Assert.True(zuvez.AppearanceRoot!.LocalScale.X > 0f);
     }
 
+    // A scene builds its objects inside one build: the heroes' creation steps come after the catalog set them up.
+    [Fact]
+    public void Heroes_made_while_their_scene_is_built_are_set_up_in_full()
+    {
+        using var host = new HeadlessHost();
+        host.World.BeginBuild();
+        HeroesTestLevelParts parts;
+        try
+        {
+            parts = HeroesTestLevel.Build(false);
+        }
+        finally
+        {
+            host.World.EndBuild();
+        }
+        host.RunFor(0.4f);
+        for (var i = 0; i < parts.heroes.Count; i++)
+        {
+            var hero = parts.heroes[i];
+            Assert.Equal(HeroLibrary.Instance.GetCircleColor(i), hero.bottomCircle!.GameObject.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(new Vector2(HeroTemplates.kCapsuleWidth, HeroTemplates.kCapsuleHeight), hero.PhysDefSize);
+            Assert.True(hero.UnitPhysica!.IsGrounded);
+        }
+    }
+
     [Theory]
     [InlineData(0, 1.85f)]
     [InlineData(1, 2.02f)]

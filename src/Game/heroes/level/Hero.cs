@@ -37,6 +37,7 @@ public partial class Hero : Unit
     private readonly List<Vector2> _normals = new(8);
     private HeroRebirth? _activeRebirth;
     private bool _isRebirthDecided;
+    private bool _arePartsPrepared;
 
     public Spell? LastExecutedSpell { get; private set; }
 
@@ -48,8 +49,19 @@ public partial class Hero : Unit
 
     protected override void OnCreate()
     {
-        _collider ??= GetComponent<CapsuleCollider>() ?? GetComponent<Collider>();
+        PrepareParts();
         base.OnCreate();
+    }
+
+    // A hero made while its scene is still being built gets its creation step only when the build ends,
+    // after the catalog has set it up: Init takes its parts itself.
+    private void PrepareParts()
+    {
+        if (_arePartsPrepared) return;
+        _arePartsPrepared = true;
+        _collider ??= GetComponent<CapsuleCollider>() ?? GetComponent<Collider>();
+        var body = GetComponent<Rigidbody>();
+        if (Physica is null && body is not null) SetPhysics(body, _collider);
         JumpPower = MathF.Sqrt(KValues.globalGravity);
         bottomCircle = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
     }
@@ -57,6 +69,7 @@ public partial class Hero : Unit
     /// <summary>Finishes creation; a display hero lies grounded outside the physics and does nothing else.</summary>
     public void Init(bool isDummy)
     {
+        PrepareParts();
         _isDummy = isDummy;
         if (isDummy)
         {
