@@ -15,7 +15,6 @@ public partial class Hero : Unit
     public const string _kRebirthPath = "Prefabs/Level/Heroes/HeroRebirth";
     public const string _kPrefLandedDustPath = "Prefabs/Level/Heroes/LandedDust";
     public const string _kPrefInputNetworkBridgePath = "Prefabs/Level/InputNetworkBridge";
-    private const float kWallNormalX = 0.9f;
     private const string kLogPrefix = "Hero: ";
 
     public static readonly HeroSet allHeroes = new();
@@ -191,14 +190,6 @@ public partial class Hero : Unit
 
     private void ReportContacts(Collision collision)
     {
-        if (Physica is not UnitPhysics physics) return;
-        var mask = GValues.layerMaskGround | GValues.layerMaskPlayerOnly | GValues.layerMaskItemsFg;
-        if ((mask & (1 << collision.OtherCollider.Layer)) == 0) return;
-        _normals.Clear();
-        for (var i = 0; i < collision.ContactCount; i++) _normals.Add(collision.GetContact(i).Normal);
-        if (_normals.Count == 0) return;
-        physics.ReportGroundContactNormals(_normals);
-        for (var i = 0; i < _normals.Count; i++)
-            if (MathF.Abs(_normals[i].X) > kWallNormalX) physics.NullifyForces(_normals[i]);
+        if (Physica is UnitPhysics physics) WalkerPhysics.ReportContacts(collision, physics, _normals);
     }
 }
