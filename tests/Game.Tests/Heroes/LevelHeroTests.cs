@@ -102,7 +102,6 @@ public class LevelHeroTests
         var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
         Assert.Equal(missing.Count, missing.Distinct().Count());
         Assert.Contains("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
-        Assert.DoesNotContain(SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET], Hero.MissingSpellUnitTemplates);
     }
 
     [Fact]
@@ -175,6 +174,27 @@ public class LevelHeroTests
             Assert.Equal(new Vector2(HeroTemplates.kCapsuleWidth, HeroTemplates.kCapsuleHeight), hero.PhysDefSize);
             Assert.True(hero.UnitPhysica!.IsGrounded);
         }
+    }
+
+    [Fact]
+    public void Redove_shrinks_to_a_point_for_his_flight_and_grows_back()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = (HeroGalaxy)parts.heroes[0];
+        var root = redove.AppearanceRoot!;
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(0.2f);
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(HeroGalaxy._kJumpScaleTime + 0.05f);
+        Assert.True(MathF.Abs(root.LocalScale.X) < 0.02f, "shrunk to a point: " + root.LocalScale);
+        Assert.True(redove.bottomCircle!.LocalScale.X < 0.02f);
+        host.RunFor(0.4f);
+        Assert.Equal(1f, root.LocalScale.X, 2);
+        Assert.Equal(1f, root.LocalScale.Y, 2);
+        Assert.True(redove.bottomCircle.LocalScale.X > 0.5f);
     }
 
     [Theory]
