@@ -391,3 +391,29 @@ public class LevelHeroTests
         Assert.Single(log.Lines, l => l.Contains("no buff icon 'NoSuchIcon'"));
     }
 }
+
+public class LevelHeroAllocationTests
+{
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public LevelHeroAllocationTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void Walking_heroes_with_their_bars_allocate_nothing_in_steady_state()
+    {
+        using var host = new HeadlessHost();
+        var parts = HeroesTestLevel.Build(false);
+        parts.blockLine.ShutDown();
+        parts.input.TargetUnit = null;
+        var hit = new DamageInfo(null, 1, Vector2.Zero);
+        void Frame(int n)
+        {
+            var x = n / 60 % 2 == 0 ? 1f : -1f;
+            foreach (var hero in parts.heroes) hero.joystickMovement = new Vector2(x, 0f);
+            if (n % 90 == 0) parts.heroes[2].TakeDamage(hit);
+            host.Step();
+        }
+        for (var i = 0; i < 300; i++) Frame(i);
+        TestSupport.AllocationWindows.AssertNone(Frame, 240, _output);
+    }
+}
