@@ -105,6 +105,27 @@ public class LevelHeroTests
     }
 
     [Fact]
+    public void The_main_hero_casts_from_the_keys()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = parts.heroes[0];
+        var pulse = redove.spellButtonMap![SpellButtonType.SPELL3];
+        var energy = redove.CurrentEnergy;
+        host.World.Input.SetKey(Key.L, true);
+        host.Step();
+        host.World.Input.SetKey(Key.L, false);
+        host.Step();
+        Assert.True(pulse.CooldownLeft > 0f, "L cast the pulse");
+        Assert.True(redove.CurrentEnergy < energy - 1.5f);
+        host.World.Input.SetKey(Key.Space, true);
+        host.Step();
+        host.World.Input.SetKey(Key.Space, false);
+        host.RunFor(0.1f);
+        Assert.False(redove.UnitPhysica!.IsGrounded, "Space jumped");
+    }
+
+    [Fact]
     public void Passives_cast_themselves()
     {
         using var host = new HeadlessHost();
