@@ -378,20 +378,26 @@ public class LevelHeroTests
         Assert.Equal("Heroes/" + hero.metadata!.name + "/VoiceRetry.mp3", hero.GetVoiceSEPath(Hero.VoiceSEType.RETRY));
     }
 
-    // energy, cell → (full units, with the unit being filled) as shares of the cell.
+    // energy, regeneration, cell → fills of the partial units, the flash and its alpha, the full units.
     [Theory]
-    [InlineData(0f, 0, 0f, 0f)]
-    [InlineData(1.5f, 0, 0.33333f, 0.5f)]
-    [InlineData(3f, 0, 0.99999f, 0.99999f)]
-    [InlineData(3f, 1, 0f, 0f)]
-    [InlineData(4.25f, 1, 0.33333f, 0.41666f)]
-    [InlineData(4.25f, 0, 1.33332f, 1.33332f)]
-    [InlineData(9f, 2, 0.99999f, 0.99999f)]
-    public void Energy_per_cell(float energy, int cell, float full, float partial)
+    [InlineData(0f, 0.5f, 0, 0f, 0f, 0f, 0f)]
+    [InlineData(1.5f, 0.5f, 0, 0.5f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(3f, 0.5f, 0, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    [InlineData(3f, 0.5f, 1, 0f, 0f, 0f, 0f)]
+    [InlineData(4.25f, 0.5f, 1, 0.41666f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(4.25f, 0.5f, 0, 1.33332f, 1.33332f, 0f, 1.33332f)]
+    [InlineData(9f, 0.5f, 2, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    // 0.18 s before the unit fills the flash has grown halfway; 0.06 s before, the unit shows full and the flash fades.
+    [InlineData(1.91f, 0.5f, 0, 0.63666f, 0.68666f, 0.5f, 0.33333f)]
+    [InlineData(1.97f, 0.5f, 0, 0.65666f, 0.70666f, 0.5f, 0.66666f)]
+    public void Energy_per_cell(float energy, float manareg, int cell, float bg, float full, float alpha, float fg)
     {
-        var (f, p) = HeroStatsUI.GetEnergyCellFill(energy, cell);
-        Assert.Equal(full, f, 4);
-        Assert.Equal(partial, p, 4);
+        var s = HeroStatsUI.GetEnergyCell(energy, manareg, cell);
+        Assert.Equal(bg, s.bg, 4);
+        Assert.Equal(fg, s.fg, 4);
+        Assert.Equal(alpha, s.highlightAlpha, 3);
+        if (alpha > 0f) Assert.Equal(bg + alpha * 0.1f, s.highlight, 4);
+        else Assert.Equal(full, s.highlight, 4);
     }
 
     [Fact]
