@@ -284,6 +284,23 @@ public class LevelHeroTests
     }
 
     [Fact]
+    public void The_hero_whose_hit_kills_says_its_kill_line_by_the_distance_to_the_main_hero()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var (redove, zuvez, rodire) = (parts.heroes[0], parts.heroes[1], parts.heroes[3]);
+        zuvez.TakeDamage(new DamageInfo(rodire.GameObject, 1000, zuvez.GetWorldPosition()));
+        Assert.Equal(Unit.LivingState.REBIRTH, zuvez.State);
+        Assert.Equal(Hero.VoiceSEType.KILL, rodire.LastVoice!.Value.type);
+        Assert.Equal(1f, rodire.LastVoice.Value.volume);
+        var far = parts.heroes[2];
+        far.Teleport(redove.GetWorldPosition() + new Vector2(12.5f, 0f));
+        far.TakeDamage(new DamageInfo(redove.GameObject, 1000, far.GetWorldPosition()));
+        Assert.Equal(0.5f, redove.LastVoice!.Value.volume, 2);
+        Assert.Null(far.LastVoice);
+    }
+
+    [Fact]
     public void A_multiplayer_hero_is_reborn_after_six_seconds()
     {
         using var host = new HeadlessHost();
