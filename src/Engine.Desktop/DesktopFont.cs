@@ -28,25 +28,32 @@ public sealed unsafe class DesktopFont : IDisposable
     public int Padding => _font.GlyphPadding;
     public Texture2D Atlas => _font.Texture;
 
-    /// <summary>Loads the font file; null (with a logged reason) when it is missing or not a font.</summary>
+    /// <summary>
+    /// Loads the font file; null (with a logged reason) when it is missing, not a regular file of bounded
+    /// size, or not a font that passes the checks the native rasteriser needs.
+    /// </summary>
     public static DesktopFont? Load(string path, int baseSize, int[] codepoints)
     {
-        if (!File.Exists(path))
+        byte[] bytes;
+        FontMetrics metrics;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, TrueTypeData.MaxFileBytes);
+            TrueTypeData.Parse(bytes);
+            metrics = FontMetrics.Read(bytes);
+        }
+        catch (FileNotFoundException)
         {
             Log.Warning("Font file missing: " + path);
             return null;
         }
-        FontMetrics metrics;
-        try
-        {
-            metrics = FontMetrics.ReadFile(path);
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Warning("Not a usable font file: " + path + ": " + e.Message);
             return null;
         }
-        var font = Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
+        // The rasteriser gets the bytes that were checked, not the file again.
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, baseSize, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             Log.Warning("Font could not be rasterised: " + path);

@@ -33,7 +33,7 @@ public sealed class DesktopHost : EngineHost
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = Application.TargetFrameRate;
-        Raylib.SetTargetFPS(_targetFps);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : _targetFps);
         // Flipped sprites swap corners, which turns their winding around.
         Rlgl.DisableBackfaceCulling();
 
@@ -72,6 +72,12 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Seconds the last frame took from input to the end of drawing, without waiting for the next tick.</summary>
     public double LastFrameWork { get; private set; }
 
+    /// <summary>Seconds the whole last frame took, buffer swap (and any wait for the next tick) included.</summary>
+    public double LastFrameTotal { get; private set; }
+
+    /// <summary>Called each frame after the window's input is read and before the game's frame (scripted input).</summary>
+    public Action<World>? AfterInput { get; set; }
+
     /// <summary>The path of the last screenshot written; null while none was.</summary>
     public string? LastScreenshot { get; private set; }
 
@@ -105,6 +111,7 @@ public sealed class DesktopHost : EngineHost
         UpdateArea();
         _input.Poll(World.Input, Area);
         UpdateFocus();
+        AfterInput?.Invoke(World);
         UpdateTargetFps();
         Audio.Update();
         Frame(dt);
@@ -120,6 +127,7 @@ public sealed class DesktopHost : EngineHost
         Rlgl.DrawRenderBatchActive();
         LastFrameWork = Stopwatch.GetElapsedTime(start).TotalSeconds;
         Raylib.EndDrawing();
+        LastFrameTotal = Stopwatch.GetElapsedTime(start).TotalSeconds;
         FramesRun++;
         return !Application.QuitRequested;
     }
@@ -148,7 +156,7 @@ public sealed class DesktopHost : EngineHost
 
     private void UpdateTargetFps()
     {
-        if (Application.TargetFrameRate == _targetFps) return;
+        if (_options.Uncapped || Application.TargetFrameRate == _targetFps) return;
         _targetFps = Application.TargetFrameRate;
         Raylib.SetTargetFPS(Math.Max(0, _targetFps));
     }

@@ -16,6 +16,9 @@ public sealed class DesktopHostOptions
     /// <summary>When set, every frame advances the game by this many seconds instead of the measured time (tests, captures).</summary>
     public float? FixedFrameTime { get; set; }
 
+    /// <summary>Frames run as fast as they can, whatever frame rate the game asks for (measurements, tests).</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>Folder of the fragment shaders; null looks for "Shaders" in the asset folders.</summary>
     public string? ShaderDirectory { get; set; }
 

@@ -26,8 +26,8 @@ public readonly record struct FontMetrics(int UnitsPerEm, int Ascent, int Descen
             if (rec[..4].SequenceEqual("head"u8)) head = offset;
             else if (rec[..4].SequenceEqual("hhea"u8)) hhea = offset;
         }
-        if (head < 0 || head + 54 > font.Length) throw new InvalidDataException("font has no head table");
-        if (hhea < 0 || hhea + 36 > font.Length) throw new InvalidDataException("font has no hhea table");
+        if (head < 0 || (long)head + 54 > font.Length) throw new InvalidDataException("font has no head table");
+        if (hhea < 0 || (long)hhea + 36 > font.Length) throw new InvalidDataException("font has no hhea table");
         int upem = BinaryPrimitives.ReadUInt16BigEndian(font[(head + 18)..]);
         int ascent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]);
         int descent = BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]);
@@ -35,7 +35,7 @@ public readonly record struct FontMetrics(int UnitsPerEm, int Ascent, int Descen
         return new FontMetrics(upem, ascent, descent);
     }
 
-    public static FontMetrics ReadFile(string path) => Read(File.ReadAllBytes(path));
+    public static FontMetrics ReadFile(string path) => Read(BoundedFile.ReadAllBytes(path, TrueTypeData.MaxFileBytes));
 
     /// <summary>
     /// The rasteriser's size for an em size: it sizes glyphs so ascent minus descent fills the pixel height.

@@ -25,7 +25,7 @@ public static class UrlOpener
     {
         if (!TryCreateStartInfo(url, out var info, out var refusal))
         {
-            Log.Warning("Refused to open '" + url + "': " + refusal);
+            Log.Warning("Refused to open '" + LogText.Quote(url) + "': " + refusal);
             return;
         }
         try
@@ -34,7 +34,7 @@ public static class UrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning("Could not open a browser for " + url + ": " + e.Message);
+            Log.Warning("Could not open a browser for " + LogText.Quote(url) + ": " + e.Message);
         }
     }
 

@@ -3,8 +3,8 @@ using Engine;
 namespace Game.Desktop;
 
 /// <summary>
-/// Chooses the default font at start: a file given on the command line, else the first body font found
-/// under the asset folders, with DejaVu Sans (assets or the system's fonts-dejavu-core) as the fallback for
+/// Chooses the default font at start: a file given on the command line, else (or when that file is not a
+/// usable font) the first body font found under the asset folders, with DejaVu Sans (assets or the system's fonts-dejavu-core) as the fallback for
 /// any missing glyph, and as the font itself when there is no other.
 /// </summary>
 public static class GameFonts
@@ -16,7 +16,9 @@ public static class GameFonts
     /// <summary>Sets <see cref="Font.Default"/> (null when no usable font was found: texts are then not drawn).</summary>
     public static Font? Setup(string? fontFile)
     {
-        Font.Default = fontFile is null ? FromAssets() : FromFile(fontFile);
+        var given = fontFile is null ? null : FromFile(fontFile);
+        if (fontFile is not null && given is null) Log.Warning("Using the game's own fonts instead of " + fontFile);
+        Font.Default = given ?? FromAssets();
         if (Font.Default is null) Log.Warning("No font found (assets/Fonts, or the fonts-dejavu-core package): texts are not drawn");
         return Font.Default;
     }

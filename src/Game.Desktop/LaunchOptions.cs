@@ -21,24 +21,34 @@ public sealed class LaunchOptions
     public bool Help { get; private set; }
     /// <summary>Print frame time and bytes allocated per frame when the run ends.</summary>
     public bool Stats { get; private set; }
+    /// <summary>Frames run as fast as they can instead of at the game's frame rate; counted runs always do.</summary>
+    public bool Uncapped => _uncapped || Frames > 0 || Script is not null;
+    private bool _uncapped;
     /// <summary>Skip the logo and go straight on from the loader.</summary>
     public bool SkipSplash { get; private set; }
+    /// <summary>Do not start the local backend and relay when they do not answer (tests, or services run by hand).</summary>
+    public bool NoServices { get; private set; }
     /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
     public string? Fixtures { get; private set; }
+    /// <summary>A registered fixture script to run (in its scene, at a fixed 1/60 s a frame); the exit code tells whether it passed.</summary>
+    public string? Script { get; private set; }
 
     public const string Usage =
         "Options:\n" +
         "  --profile <dir>       folder for this player's saved files (run several games side by side)\n" +
         "  --scene <name|index>  scene to start in (default: scene 0)\n" +
-        "  --frames <n>          run n frames at a fixed 1/60 s each, then exit with 0\n" +
+        "  --frames <n>          run n frames at a fixed 1/60 s each, uncapped, then exit with 0\n" +
         "  --screenshot <file>   save the last frame's game area as a PNG\n" +
         "  --width <px> --height <px>  window size (default 1480x720)\n" +
         "  --no-audio            do not open a sound device\n" +
         "  --shaders <dir>       folder of .fs shaders (default: assets/Shaders)\n" +
         "  --font <file>         default font file (instead of the fonts under assets/Fonts)\n" +
         "  --stats               print frame time and allocations per frame at the end\n" +
+        "  --uncapped            run frames as fast as they can (implied by --frames)\n" +
         "  --skip-splash         go straight on from the loader, without the logo\n" +
+        "  --no-services         do not start the local backend and relay when nothing answers on their ports\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
+        "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -51,7 +61,9 @@ public sealed class LaunchOptions
             if (a is "--no-audio") { options.NoAudio = true; continue; }
             if (a is "--help" or "-h") { options.Help = true; continue; }
             if (a is "--stats") { options.Stats = true; continue; }
+            if (a is "--uncapped") { options._uncapped = true; continue; }
             if (a is "--skip-splash") { options.SkipSplash = true; continue; }
+            if (a is "--no-services") { options.NoServices = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = "unexpected argument '" + a + "'";
@@ -71,6 +83,7 @@ public sealed class LaunchOptions
                 case "--shaders": options.ShaderDirectory = v; break;
                 case "--font": options.FontFile = v; break;
                 case "--fixtures": options.Fixtures = v; break;
+                case "--script": options.Script = v; break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
                     options.Frames = f;
@@ -87,6 +100,11 @@ public sealed class LaunchOptions
                     error = "unknown option " + a;
                     return false;
             }
+        }
+        if (options.Script is not null && options.Frames > 0)
+        {
+            error = "--script and --frames do not go together: the script decides when the run ends";
+            return false;
         }
         return true;
     }

@@ -9,6 +9,7 @@ public static class Program
     public const int ExitBadArguments = 2;
     public const int ExitNoDisplay = 3;
     public const int ExitFailed = 1;
+    public const int ExitScriptFailed = 4;
     public const string Title = "Game";
     private const float TestFrameTime = 1f / 60f;
 
@@ -28,10 +29,11 @@ public static class Program
         try
         {
             if (options.Profile is not null) Application.PersistentDataPath = Path.GetFullPath(options.Profile);
+            else _ = Application.PersistentDataPath; // the default is chosen now, so a refusal stops the game here
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("Error: cannot use profile folder '" + options.Profile + "': " + e.Message);
+            Console.Error.WriteLine("Error: cannot use profile folder '" + (options.Profile ?? "(default)") + "': " + e.Message);
             return ExitBadArguments;
         }
 
@@ -43,16 +45,30 @@ public static class Program
             Console.Error.WriteLine("Error: " + fixtureError);
             return ExitBadArguments;
         }
-        var sceneIndex = ResolveScene(options.Scene);
-        if (sceneIndex < 0)
+        HostScripts.RegisterAll();
+        FixtureScript? script = null;
+        if (options.Script is not null && (script = ScriptRegistry.Build(options.Script)) is null)
         {
-            Console.Error.WriteLine("Error: no scene '" + options.Scene + "' (" + SceneRegistry.Count + " scenes registered)");
+            Console.Error.WriteLine("Error: no script '" + options.Script + "' (known: " + string.Join(", ", ScriptRegistry.Names) + ")");
             return ExitBadArguments;
         }
-        return Run(options, sceneIndex);
+        var sceneIndex = ResolveScene(options.Scene ?? script?.Scene);
+        if (sceneIndex < 0)
+        {
+            Console.Error.WriteLine("Error: no scene '" + (options.Scene ?? script?.Scene) + "' (" + SceneRegistry.Count + " scenes registered)");
+            return ExitBadArguments;
+        }
+        if (!options.NoServices) StartLocalServices();
+        return Run(options, sceneIndex, script);
     }
 
-    private static int Run(LaunchOptions options, int sceneIndex)
+    private static void StartLocalServices()
+    {
+        var services = new[] { LocalServices.Backend(LocalServices.DefaultBackendPort), LocalServices.Relay(LocalServices.DefaultRelayPort) };
+        _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
+    }
+
+    private static int Run(LaunchOptions options, int sceneIndex, FixtureScript? script)
     {
         var hostOptions = new DesktopHostOptions
         {
@@ -61,7 +77,8 @@ public static class Program
             Height = options.Height,
             Audio = !options.NoAudio,
             // Counted runs are for tests and captures: the same frames every time.
-            FixedFrameTime = options.Frames > 0 ? TestFrameTime : null,
+            FixedFrameTime = options.Frames > 0 || script is not null ? TestFrameTime : null,
+            Uncapped = options.Uncapped,
             ShaderDirectory = options.ShaderDirectory,
         };
         DesktopHost host;
@@ -79,6 +96,12 @@ public static class Program
             GameFonts.Setup(options.FontFile);
             host.Start(sceneIndex);
             var stats = options.Stats ? new FrameMeter() : null;
+            if (script is not null)
+            {
+                var passed = RunScript(host, script, options.Screenshot, stats);
+                stats?.Print(host.Renderer.Batches, options.Uncapped);
+                return passed ? ExitOk : ExitScriptFailed;
+            }
             if (options.Frames > 0)
             {
                 RunFrames(host, options.Frames - 1, stats);
@@ -91,9 +114,9 @@ public static class Program
                 if (options.Screenshot is not null) host.TakeScreenshot(options.Screenshot);
                 RunFrames(host, -1, stats);
             }
-            stats?.Print(host.Renderer.Batches);
+            stats?.Print(host.Renderer.Batches, options.Uncapped);
         }
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>
@@ -108,9 +131,25 @@ public static class Program
         {
             stats.Begin();
             var more = host.RunFrame();
-            stats.End(host.LastFrameWork);
+            stats.End(host.LastFrameWork, host.LastFrameTotal);
             if (!more) break;
         }
+    }
+
+    /// <summary>Runs frames until the script has finished (its last frame drawn) or the game ends; true when it passed.</summary>
+    private static bool RunScript(DesktopHost host, FixtureScript script, string? screenshot, FrameMeter? stats)
+    {
+        var runner = new ScriptRunner(script, Console.WriteLine, screenshot);
+        host.AfterInput = runner.Tick;
+        while (!runner.Finished)
+        {
+            stats?.Begin();
+            var more = host.RunFrame();
+            stats?.End(host.LastFrameWork, host.LastFrameTotal);
+            if (!more) break;
+        }
+        host.AfterInput = null;
+        return runner.Complete(host.World);
     }
 
     private static int ResolveScene(string? scene)

@@ -7,10 +7,13 @@ public sealed class SpellStatesPose : Behaviour
 {
     public SpellTestLevelParts? parts;
 
+    public bool Posed { get; private set; }
+
     protected override void OnStart()
     {
         if (parts is null) return;
         SpellTestLevel.PoseForScreenshot(parts);
         parts.level.hero.Manareg = 0f;
+        Posed = true;
     }
 }

@@ -29,30 +29,22 @@ public static class SpellTestLevel
     public const float AimLineLength = 2.5f;
     public static readonly Vector2 DummyPosition = new(3.5f, 1.5f);
 
-    private static bool _registered;
 
     /// <summary>Registers the scene "SpellTestLevel" (and the test level's templates) once per process.</summary>
     public static void Register()
     {
         RegisterTemplates();
-        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
-        {
-            _registered = true;
-            return;
-        }
+        // Registered again each time (a name keeps its index): the game's scenes go to fixed indices and may overwrite these.
         SceneRegistry.Register(SceneName, _ => Build());
         SceneRegistry.Register(StatesSceneName, _ =>
         {
             var parts = Build();
             new GameObject("Pose").AddComponent<SpellStatesPose>(p => p.parts = parts);
         });
-        _registered = true;
     }
 
     public static SpellTestLevelParts Build()
     {
-        SpellUnitFactory.Instance.ResetForTests();
-        PathController.Instance.Clear();
         RegisterTemplates();
         var parts = new SpellTestLevelParts { level = TestLevel.Build() };
         var hero = parts.level.hero;

@@ -22,6 +22,7 @@ public static class TestLevel
     public const float HeroSpeed = 5f;
     public const float HeroJumpPower = 1f;
     public const int TimerSeconds = 125;
+    public const float CameraFloorY = -2f;
     public static readonly Color GroundColor = new(0.35f, 0.6f, 0.3f);
     public static readonly Color HeroColor = new(0.9f, 0.5f, 0.2f);
     /// <summary>The main colours of the ground tile's soil and of the hero's sprite, when the content is built.</summary>
@@ -36,27 +37,11 @@ public static class TestLevel
 
     public static float SlopeTopY => SlopeLength * MathF.Tan(SlopeAngle * Mathf.Deg2Rad);
 
-    private static bool _registered;
-
-    /// <summary>Registers the scene "TestLevel" once per process.</summary>
+    /// <summary>Registers the scene "TestLevel".</summary>
     public static void Register()
     {
-        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
-        {
-            _registered = true;
-            return;
-        }
+        // Registered again each time (a name keeps its index): the game's scenes go to fixed indices and may overwrite these.
         SceneRegistry.Register(SceneName, _ => BuildScripted());
-        _registered = true;
-    }
-
-    /// <summary>Empties the process-wide registries a level leaves behind.</summary>
-    public static void ResetProcessState()
-    {
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
-        GValues.debugAnimations = false;
     }
 
     /// <summary>The level with its unit driven by <see cref="TestLevelScript"/> (the registered scene).</summary>
@@ -71,7 +56,6 @@ public static class TestLevel
     /// <summary>Builds the level into the current world and returns its parts.</summary>
     public static TestLevelParts Build()
     {
-        ResetProcessState();
         var parts = new TestLevelParts();
         var controllerGo = new GameObject("LevelController");
         parts.controller = controllerGo.AddComponent<LevelController>();
@@ -86,9 +70,10 @@ public static class TestLevel
         parts.camera = MakeCamera(parts.hero);
         parts.timer = LevelTimer.Create(null);
         parts.timer.StartTimer(TimerSeconds, int.MaxValue);
+        // As the level maker exports them: the camera floor one row below the ground, rising far up at both ends.
         parts.controller.SetCameraBounds(
-            new[] { new Vector2(-12f, -1f), new Vector2(-12f, 0f), new Vector2(40f, 0f), new Vector2(40f, -1f) },
-            new[] { new Vector2(-12f, -5f), new Vector2(-12f, 15f), new Vector2(40f, 15f), new Vector2(40f, -5f) });
+            new[] { new Vector2(-32f, CameraFloorY + 500f), new Vector2(-32f, CameraFloorY), new Vector2(60f, CameraFloorY), new Vector2(60f, CameraFloorY + 500f) },
+            new[] { new Vector2(-12f, CameraFloorY + 500f), new Vector2(-12f, CameraFloorY), new Vector2(40f, CameraFloorY), new Vector2(40f, CameraFloorY + 500f) });
         parts.controller.LevelXBoundaries = new Pair<float, float>(-12f, 40f);
         parts.camera.levelXBoundaries = new Pair<float, float>(-12f, 40f);
         return parts;
@@ -209,6 +194,7 @@ public static class TestLevel
     public static LevelCamera MakeCamera(Unit target)
     {
         var go = new GameObject("LevelCamera");
+        go.Transform.Position = new Vector3(0f, 0f, -10f);
         go.AddComponent<Camera>();
         var camera = go.AddComponent<LevelCamera>();
         camera.TargetUnit = target;

@@ -9,7 +9,6 @@ namespace Window.Tests;
 /// <summary>Draws the built atlas art in a real window and checks each hero's colour above the ground and the soil below it.</summary>
 public sealed class ContentShowcaseWindowTests
 {
-    private const int Frames = 5;
     private const int Tolerance = 12;
     private const int MinHeroPixels = 800;
     private const int MinSoilPixels = 2000;
@@ -20,11 +19,9 @@ public sealed class ContentShowcaseWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("showcase.png");
-        var result = GameProcess.RunFixtureScene(profile, ContentShowcase.SceneName, Frames, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
+        var result = GameProcess.RunScript(profile, FixtureScripts.Showcase).AssertPassed(FixtureScripts.Showcase);
         Assert.DoesNotContain("no Sprite at", result.Output);
-        var image = PngImage.Load(shot);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         var aspect = (float)image.Width / image.Height;
         using var palette = JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetRoots.FindRepositoryRoot()!, "assets", "Art", "palette.json")));
         var soil = Hex(palette.RootElement.GetProperty("colors").GetProperty(SoilColor).GetString()!);

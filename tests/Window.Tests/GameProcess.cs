@@ -27,12 +27,27 @@ public static class GameProcess
         throw new FileNotFoundException("Game.Desktop.dll not found; build src/Game.Desktop first");
     }
 
-    /// <summary>Runs a scene of the test fixtures silently for some frames and screenshots its last one.</summary>
-    public static GameResult RunFixtureScene(TempProfile profile, string scene, int frames, string screenshot) => Run(new[]
+    /// <summary>The screenshot a script's unnamed screenshot step writes, in the profile folder.</summary>
+    public const string ScriptShot = "shot.png";
+
+    /// <summary>
+    /// Runs a fixture script silently, uncapped, with the fixture scenes registered; its named screenshots go
+    /// beside <see cref="ScriptShot"/> in the profile folder. Check it with <see cref="GameResult.AssertPassed"/>.
+    /// </summary>
+    public static GameResult RunScript(TempProfile profile, string script, params string[] extra)
+    {
+        using var game = StartScript(profile, script, extra);
+        return game.WaitForExit();
+    }
+
+    public static RunningGame StartScript(TempProfile profile, string script, params string[] extra) =>
+        Start(ScriptArgs(profile, script).Concat(extra));
+
+    public static string[] ScriptArgs(TempProfile profile, string script) => new[]
     {
         "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
-        "--scene", scene, "--frames", frames.ToString(), "--screenshot", screenshot, "--no-audio",
-    });
+        "--script", script, "--screenshot", profile.File(ScriptShot), "--no-audio",
+    };
 
     public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
@@ -50,6 +65,8 @@ public static class GameProcess
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(GameDll());
+        // The window tests never start the local services; the service tests run their own.
+        info.ArgumentList.Add("--no-services");
         foreach (var a in args) info.ArgumentList.Add(a);
         if (env is not null)
         {

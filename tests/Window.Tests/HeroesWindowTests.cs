@@ -15,11 +15,8 @@ public sealed class HeroesWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("heroes.png");
-        var result = GameProcess.RunFixtureScene(profile, HeroesTestLevel.SceneName, 30, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("Scene loaded: " + HeroesTestLevel.SceneName, result.Output);
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, HeroesScripts.Heroes).AssertPassed(HeroesScripts.Heroes);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         var main = Count(image, MainBar);
         var enemies = Count(image, EnemyBar);
         Assert.True(main > MinBarPixels, main + " pixels of the main hero's bar");
@@ -31,10 +28,8 @@ public sealed class HeroesWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("rebirth.png");
-        var result = GameProcess.RunFixtureScene(profile, HeroesTestLevel.RebirthSceneName, 150, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, HeroesScripts.Rebirth).AssertPassed(HeroesScripts.Rebirth);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         var main = Count(image, MainBar);
         var enemies = Count(image, EnemyBar);
         Assert.True(main > MinBarPixels, main + " pixels of the main hero's bar");

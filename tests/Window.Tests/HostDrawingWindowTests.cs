@@ -7,7 +7,6 @@ namespace Window.Tests;
 /// <summary>Starts the game in a real window on the host check scene and checks what the host draws.</summary>
 public sealed class HostDrawingWindowTests
 {
-    private const int Frames = 30;
     private static readonly (byte r, byte g, byte b) Background = (26, 31, 41);
 
     private const string TintShaderSource = """
@@ -114,7 +113,7 @@ public sealed class HostDrawingWindowTests
     }
 
     [SkippableFact]
-    public void A_file_that_is_not_a_font_draws_no_text_and_the_game_goes_on()
+    public void A_file_that_is_not_a_font_is_replaced_by_the_games_own_fonts()
     {
         Requires.Display();
         using var profile = new TempProfile();
@@ -122,7 +121,7 @@ public sealed class HostDrawingWindowTests
         File.WriteAllText(notAFont, "not a font");
         var result = RunHostCheckProcess(profile, out var image, "--font", notAFont);
         Assert.Contains("Not a usable font file", result.Output);
-        Assert.Equal(0, AreaPixels.BrightPixels(image, HostCheckLayout.TextBox));
+        Assert.True(AreaPixels.BrightPixels(image, HostCheckLayout.TextBox) > 200, "expected white glyph pixels in the text box");
     }
 
     private static PngImage RunHostCheck(TempProfile profile, params string[] extra)
@@ -133,11 +132,8 @@ public sealed class HostDrawingWindowTests
 
     private static GameResult RunHostCheckProcess(TempProfile profile, out PngImage image, params string[] extra)
     {
-        var shot = profile.File("shot.png");
-        var args = new List<string> { "--profile", profile.Path, "--scene", HostScenes.HostCheck, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio" };
-        args.AddRange(extra);
-        var result = GameProcess.Run(args);
-        Assert.True(result.ExitCode == 0, result.ToString());
+        var result = GameProcess.RunScript(profile, HostScripts.HostCheck, extra).AssertPassed(HostScripts.HostCheck);
+        var shot = profile.File(GameProcess.ScriptShot);
         Assert.True(File.Exists(shot), "no screenshot written\n" + result);
         image = PngImage.Load(shot);
         return result;

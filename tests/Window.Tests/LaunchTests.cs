@@ -22,6 +22,8 @@ public sealed class LaunchTests
     [InlineData("--bogus", "1")]
     [InlineData("--profile")]
     [InlineData("stray")]
+    [InlineData("--script", "no-such-script")]
+    [InlineData("--script", "sandbox", "--frames", "3")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var result = GameProcess.Run(args);

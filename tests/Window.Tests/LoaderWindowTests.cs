@@ -1,14 +1,12 @@
 using Engine;
 using Game;
+using Game.Desktop;
 
 namespace Window.Tests;
 
 /// <summary>The game as shipped: the loader's logo, then the tutorial on a fresh profile or the menu once an account file exists.</summary>
 public sealed class LoaderWindowTests
 {
-    private const int LogoFrame = 40;
-    private const int AfterLogoFrames = 200;
-    private const int SkipSplashFrames = 3;
     private const int MinLogoPixels = 2000;
     private const int MinTextPixels = 300;
     private static readonly Rect LogoMarkBox = new(0.42f, 0.45f, 0.16f, 0.35f);
@@ -17,30 +15,26 @@ public sealed class LoaderWindowTests
 
     private static string Loaded(string scene) => "Scene loaded: " + scene;
 
-    private static GameResult Run(TempProfile profile, int frames, string shot, params string[] extra) =>
-        GameProcess.Run(new[] { "--profile", profile.Path, "--frames", frames.ToString(), "--screenshot", shot, "--no-audio" }.Concat(extra));
+    private static string On(string script, string scene) => "script " + script + ": on " + scene;
 
     [SkippableFact]
     public void A_fresh_profile_shows_the_logo_then_loads_the_tutorial()
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var logoShot = profile.File("logo.png");
-        var logoRun = Run(profile, LogoFrame, logoShot);
-        Assert.True(logoRun.ExitCode == 0, logoRun.ToString());
+        var logoRun = GameProcess.RunScript(profile, HostScripts.LoaderLogo).AssertPassed(HostScripts.LoaderLogo);
         Assert.Contains(Loaded(GameScenes.LoaderScene), logoRun.Output);
         Assert.DoesNotContain(Loaded(SceneController.SceneTutorial), logoRun.Output);
-        var logo = PngImage.Load(logoShot);
+        var logo = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.True(YellowPixels(logo, LogoMarkBox) > MinLogoPixels, "the logo's star");
         Assert.True(AreaPixels.BrightPixels(logo, LogoTitleBox) > MinTextPixels, "the logo's title");
 
-        var laterShot = profile.File("later.png");
-        var later = Run(profile, AfterLogoFrames, laterShot);
-        Assert.True(later.ExitCode == 0, later.ToString());
+        var later = GameProcess.RunScript(profile, HostScripts.Loader).AssertPassed(HostScripts.Loader);
         var loader = later.Output.IndexOf(Loaded(GameScenes.LoaderScene), StringComparison.Ordinal);
         var tutorial = later.Output.IndexOf(Loaded(SceneController.SceneTutorial), StringComparison.Ordinal);
         Assert.True(loader >= 0 && tutorial > loader, later.ToString());
-        var image = PngImage.Load(laterShot);
+        Assert.Contains(On(HostScripts.Loader, SceneController.SceneTutorial), later.Output);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.Equal(0, YellowPixels(image, LogoMarkBox));
         Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) > MinTextPixels, "the scene's title");
     }
@@ -51,9 +45,8 @@ public sealed class LoaderWindowTests
         Requires.Display();
         using var profile = new TempProfile();
         File.WriteAllText(profile.File("data"), "account");
-        var result = Run(profile, AfterLogoFrames, profile.File("menu.png"));
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains(Loaded(SceneController.SceneMenu), result.Output);
+        var result = GameProcess.RunScript(profile, HostScripts.Loader).AssertPassed(HostScripts.Loader);
+        Assert.Contains(On(HostScripts.Loader, SceneController.SceneMenu), result.Output);
         Assert.DoesNotContain(Loaded(SceneController.SceneTutorial), result.Output);
     }
 
@@ -62,11 +55,9 @@ public sealed class LoaderWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("skipped.png");
-        var result = Run(profile, SkipSplashFrames, shot, "--skip-splash");
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains(Loaded(SceneController.SceneTutorial), result.Output);
-        var image = PngImage.Load(shot);
+        var result = GameProcess.RunScript(profile, HostScripts.LoaderSkipped, "--skip-splash").AssertPassed(HostScripts.LoaderSkipped);
+        Assert.Contains(On(HostScripts.LoaderSkipped, SceneController.SceneTutorial), result.Output);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.Equal(0, YellowPixels(image, LogoMarkBox));
         Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) > MinTextPixels, "the scene's title");
     }

@@ -7,9 +7,6 @@ namespace Window.Tests;
 /// <summary>Starts the game on the sandbox scene in a real window and checks what it shows and how it starts.</summary>
 public sealed class SandboxWindowTests
 {
-    /// <summary>Enough for the capsule to fall onto the ground and rest there.</summary>
-    private const int Frames = 90;
-
     /// <summary>World units between a probe and the line it checks.</summary>
     private const float Near = 0.1f;
 
@@ -19,13 +16,8 @@ public sealed class SandboxWindowTests
         Requires.Display();
         Skip.IfNot(File.Exists(Requires.SystemFont), "no system font at " + Requires.SystemFont + " (fonts-dejavu-core)");
         using var profile = new TempProfile();
-        var shot = profile.File("sandbox.png");
-        var result = GameProcess.Run(new[]
-        {
-            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", Frames.ToString(), "--screenshot", shot, "--no-audio",
-        });
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, HostScripts.Sandbox).AssertPassed(HostScripts.Sandbox);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
 
         AssertWorld(image, new(-9.5f, 4.5f), SandboxLayout.Sky, "sky");
         AssertWorld(image, new(-4.5f, -2f), SandboxLayout.Backdrop, "backdrop");
@@ -73,8 +65,7 @@ public sealed class SandboxWindowTests
             ["PULSE_SERVER"] = "unix:" + profile.File("no-pulse-here"),
             ["ALSA_CONFIG_PATH"] = "/dev/null",
         };
-        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", "10" }, env);
-        Assert.True(result.ExitCode == 0, result.ToString());
+        var result = GameProcess.Run(SandboxWithAudio(profile), env).AssertPassed(HostScripts.Sandbox);
         Assert.Contains("running silent", result.Output);
     }
 
@@ -85,10 +76,13 @@ public sealed class SandboxWindowTests
         using (var probe = new RaylibAudio())
             Skip.IfNot(probe.Open(), "no sound device (a PulseAudio null sink gives one)");
         using var profile = new TempProfile();
-        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--frames", "10" });
-        Assert.True(result.ExitCode == 0, result.ToString());
+        var result = GameProcess.Run(SandboxWithAudio(profile)).AssertPassed(HostScripts.Sandbox);
         Assert.DoesNotContain("running silent", result.Output);
         Assert.Contains("Audio: sound device open", result.Output);
     }
+
+    /// <summary>The sandbox's script with the sound device asked for (no --no-audio).</summary>
+    private static IEnumerable<string> SandboxWithAudio(TempProfile profile) =>
+        GameProcess.ScriptArgs(profile, HostScripts.Sandbox).Where(a => a != "--no-audio");
 
 }

@@ -6,7 +6,6 @@ namespace Window.Tests;
 /// <summary>Runs the scripted test level in a real window and checks that the level, the unit and the timer show.</summary>
 public sealed class TestLevelWindowTests
 {
-    private const int Frames = 150;
     private const int Tolerance = 12;
 
     [SkippableFact]
@@ -14,10 +13,8 @@ public sealed class TestLevelWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("level.png");
-        var result = GameProcess.RunFixtureScene(profile, TestLevel.SceneName, Frames, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, LevelScripts.TestLevelWalk).AssertPassed(LevelScripts.TestLevelWalk);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
 
         // Flat colours without the content build, the sprites' own colours with it.
         var ground = CountNear(image, AreaPixels.Bytes(TestLevel.GroundColor), 0, image.Height / 2)

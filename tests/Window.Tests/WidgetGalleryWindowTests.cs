@@ -3,17 +3,12 @@ using Fixtures;
 
 namespace Window.Tests;
 
-/// <summary>Opens the widget gallery in a real window, screenshots it, and clicks a dialog open with the mouse.</summary>
+/// <summary>Opens the widget gallery in a real window, screenshots it, and taps a dialog open.</summary>
 public sealed class WidgetGalleryWindowTests
 {
     private const int Width = 1480;
     private const int Height = 720;
-    private const int StillFrames = 30;
-    private const int ClickFrames = 240;
     private const int Tolerance = 6;
-    private const int HoldMilliseconds = 150;
-    /// <summary>A few frames after the scene is built, so the widgets have laid themselves out.</summary>
-    private const int SettleMilliseconds = 300;
     private static readonly Vector2 EmptySpot = new(1100f, 450f);
 
     [SkippableFact]
@@ -21,10 +16,8 @@ public sealed class WidgetGalleryWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("gallery.png");
-        var result = GameProcess.Run(Args(profile, shot, StillFrames));
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, FixtureScripts.Gallery).AssertPassed(FixtureScripts.Gallery);
+        var image = PngImage.Load(profile.File("still.png"));
         Assert.Equal((Width, Height), (image.Width, image.Height));
 
         var background = Pixel(image, EmptySpot);
@@ -44,48 +37,16 @@ public sealed class WidgetGalleryWindowTests
     }
 
     [SkippableFact]
-    public void A_mouse_click_on_the_yes_no_button_darkens_the_screen_behind_the_dialog()
+    public void A_tap_on_the_yes_no_button_darkens_the_screen_behind_the_dialog()
     {
         Requires.Display();
-        Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
         using var profile = new TempProfile();
-        var still = profile.File("still.png");
-        var stillResult = GameProcess.Run(Args(profile, still, StillFrames));
-        var before = Pixel(PngImage.Load(still), EmptySpot);
-
-        var shot = profile.File("dialog.png");
-        using var game = GameProcess.Start(Args(profile, shot, ClickFrames));
-        try
-        {
-            var window = Xdotool.Run("search", "--sync", "--pid", game.Id.ToString()).Trim().Split('\n')[^1];
-            Assert.True(game.WaitForOutput("Scene loaded: " + WidgetGallery.SceneName, GameProcess.Timeout), game.Output);
-            Thread.Sleep(SettleMilliseconds);
-            var at = WidgetGallery.ToScreen(WidgetGallery.YesNoDialogPos, Width, Height);
-            // Window rows count from the top, the game's y from the bottom.
-            Xdotool.Run("mousemove", "--window", window, ((int)at.X).ToString(), ((int)(Height - at.Y)).ToString());
-            Xdotool.Run("windowfocus", "--sync", window);
-            Xdotool.Run("mousedown", "1");
-            Thread.Sleep(HoldMilliseconds);
-            Xdotool.Run("mouseup", "1");
-            var result = game.WaitForExit();
-            Assert.True(result.ExitCode == 0, result.ToString());
-        }
-        finally
-        {
-            Xdotool.TryRun("mouseup", "1");
-        }
-
-        var after = Pixel(PngImage.Load(shot), EmptySpot);
+        GameProcess.RunScript(profile, FixtureScripts.GalleryDialog).AssertPassed(FixtureScripts.GalleryDialog);
+        var before = Pixel(PngImage.Load(profile.File("still.png")), EmptySpot);
+        var after = Pixel(PngImage.Load(profile.File(GameProcess.ScriptShot)), EmptySpot);
         Assert.True(after.r + after.g + after.b < before.r + before.g + before.b - 3 * Tolerance,
             $"the backdrop did not darken the screen: {before} then {after}");
     }
-
-    private static string[] Args(TempProfile profile, string shot, int frames) => new[]
-    {
-        "--profile", profile.Path, "--fixtures", typeof(WidgetGallery).Assembly.Location,
-        "--scene", WidgetGallery.SceneName, "--no-audio", "--frames", frames.ToString(),
-        "--width", Width.ToString(), "--height", Height.ToString(), "--screenshot", shot,
-    };
 
     private static (int r, int g, int b) Pixel(PngImage image, Vector2 canvasPos)
     {

@@ -5,7 +5,6 @@ namespace Window.Tests;
 /// <summary>Real pointer, key and window events, injected into the virtual screen, reach the game.</summary>
 public sealed class WindowEventTests
 {
-    private const int Frames = 240;
     private const int Width = 1480;
     private const int Height = 720;
     private const int MouseX = 300;
@@ -17,12 +16,7 @@ public sealed class WindowEventTests
         Requires.Display();
         Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
         using var profile = new TempProfile();
-        var shot = profile.File("input.png");
-        using var game = GameProcess.Start(new[]
-        {
-            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(),
-            "--width", Width.ToString(), "--height", Height.ToString(), "--screenshot", shot,
-        });
+        using var game = GameProcess.StartScript(profile, HostScripts.SandboxInput, "--width", Width.ToString(), "--height", Height.ToString());
         try
         {
             var window = FindWindow(game);
@@ -30,8 +24,7 @@ public sealed class WindowEventTests
             Xdotool.Run("windowfocus", "--sync", window);
             Xdotool.Run("mousedown", "1");
             Xdotool.Run("keydown", "space");
-            var result = game.WaitForExit();
-            Assert.True(result.ExitCode == 0, result.ToString());
+            game.WaitForExit().AssertPassed(HostScripts.SandboxInput);
         }
         finally
         {
@@ -40,7 +33,7 @@ public sealed class WindowEventTests
             Xdotool.TryRun("keyup", "space");
         }
 
-        var image = PngImage.Load(shot);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         // Window and screenshot rows both count from the top; the game's y is flipped in between.
         Assert.Equal((0, 255, 255), Rgb(image[MouseX, MouseY]));
         Assert.NotEqual((0, 255, 255), Rgb(image[MouseX + 40, MouseY]));
@@ -54,16 +47,11 @@ public sealed class WindowEventTests
         Requires.Display();
         Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
         using var profile = new TempProfile();
-        var shot = profile.File("resized.png");
-        using var game = GameProcess.Start(new[]
-        {
-            "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio", "--frames", Frames.ToString(), "--screenshot", shot,
-        });
+        using var game = GameProcess.StartScript(profile, HostScripts.SandboxResize);
         var window = FindWindow(game);
         Xdotool.Run("windowsize", "--sync", window, "1000", "700");
-        var result = game.WaitForExit();
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        game.WaitForExit().AssertPassed(HostScripts.SandboxResize);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         var area = Engine.Desktop.GameArea.Fit(1000, 700);
         Assert.Equal((area.Width, area.Height), (image.Width, image.Height));
     }
@@ -74,8 +62,8 @@ public sealed class WindowEventTests
         Requires.Display();
         Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
         using var profile = new TempProfile();
-        // No frame count: only the quit request can end this run.
-        using var game = GameProcess.Start(new[] { "--profile", profile.Path, "--scene", HostScenes.Sandbox, "--no-audio" });
+        // The script waits for nothing but the quit request.
+        using var game = GameProcess.StartScript(profile, HostScripts.SandboxEscape);
         try
         {
             var window = FindWindow(game);
@@ -83,8 +71,7 @@ public sealed class WindowEventTests
             Xdotool.Run("windowfocus", "--sync", window);
             // Held, not tapped: input is polled once a frame.
             Xdotool.Run("keydown", "Escape");
-            var result = game.WaitForExit();
-            Assert.True(result.ExitCode == 0, result.ToString());
+            game.WaitForExit().AssertPassed(HostScripts.SandboxEscape);
         }
         finally
         {

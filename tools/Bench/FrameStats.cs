@@ -1,18 +1,19 @@
 namespace Bench;
 
-/// <summary>Mean, 95th percentile and worst of a run of frame times, in milliseconds.</summary>
-public readonly record struct FrameStats(double MeanMs, double P95Ms, double MaxMs)
+/// <summary>Mean, median, 99th percentile and worst of a run of frame times, in milliseconds.</summary>
+public readonly record struct FrameStats(double MeanMs, double P50Ms, double P99Ms, double MaxMs)
 {
-    private const double Percentile = 0.95;
-
-    public static FrameStats From(double[] frameMs)
+    public static FrameStats From(ReadOnlySpan<double> frameMs)
     {
-        if (frameMs.Length == 0) return default;
-        var sorted = (double[])frameMs.Clone();
+        if (frameMs.IsEmpty) return default;
+        var sorted = frameMs.ToArray();
         Array.Sort(sorted);
         var sum = 0.0;
         foreach (var v in sorted) sum += v;
-        var p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(Percentile * sorted.Length) - 1)];
-        return new FrameStats(sum / sorted.Length, p95, sorted[^1]);
+        return new FrameStats(sum / sorted.Length, Percentile(sorted, 0.50), Percentile(sorted, 0.99), sorted[^1]);
     }
+
+    /// <summary>The nearest-rank percentile: the smallest value at or above that fraction of the run.</summary>
+    private static double Percentile(double[] sorted, double fraction) =>
+        sorted[Math.Clamp((int)Math.Ceiling(fraction * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -5,51 +5,39 @@ using Engine;
 namespace Bench;
 
 /// <summary>
-/// Runs the headless game loop on a benchmark scene and prints frame time (mean, p95, max) and bytes
-/// allocated per steady-state frame. Figures only: nothing here passes or fails on time.
+/// Runs the headless game loop on a benchmark scene and prints frame time (mean, p50, p99, max), bytes
+/// allocated per steady-state frame and collections. Figures only: nothing here passes or fails on time.
 /// </summary>
 public static class Program
 {
-    private const int DefaultFrames = 3000;
     private const int DefaultWarmup = 300;
     private const int Windows = 6;
 
     public static int Main(string[] args)
     {
-        var frames = DefaultFrames;
-        int? warmupOption = null;
-        int? count = null;
-        var sceneName = BenchScenes.List[0].Name;
-        for (var i = 0; i < args.Length; i++)
+        if (!BenchOptions.TryParse(args, out var options, out var error))
         {
-            var a = args[i];
-            var hasValue = i + 1 < args.Length;
-            switch (a)
-            {
-                case "--frames" when hasValue && TryPositive(args[i + 1], out frames): i++; break;
-                case "--warmup" when hasValue && TryPositive(args[i + 1], out var w): warmupOption = w; i++; break;
-                case "--count" when hasValue && TryCount(args[i + 1], out var c): count = c; i++; break;
-                case "--scene" when hasValue: sceneName = args[++i]; break;
-                case "--list":
-                    foreach (var s in BenchScenes.List) Console.WriteLine(s.Name + " (" + s.DefaultCount + "): " + s.Description);
-                    return 0;
-                default:
-                    Console.Error.WriteLine("Error: bad argument '" + a + "'. Options: --scene <name> --count <n> --frames <n> --warmup <n> --list");
-                    return 2;
-            }
-        }
-        var scene = BenchScenes.Find(sceneName);
-        if (scene is null)
-        {
-            Console.Error.WriteLine("Error: no bench scene '" + sceneName + "' (try --list)");
+            Console.Error.WriteLine("Error: " + error);
             return 2;
         }
-        var warmup = warmupOption ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
-        Run(scene, count ?? scene.DefaultCount, frames, warmup);
+        if (options.List)
+        {
+            foreach (var s in BenchScenes.List) Console.WriteLine(s.Name + " (" + s.DefaultCount + "): " + s.Description);
+            return 0;
+        }
+        var scene = BenchScenes.Find(options.Scene);
+        if (scene is null)
+        {
+            Console.Error.WriteLine("Error: no bench scene '" + options.Scene + "' (try --list)");
+            return 2;
+        }
+        var warmup = options.Warmup ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
+        foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup)))
+            Console.WriteLine(line);
         return 0;
     }
 
-    private static void Run(BenchScene scene, int count, int frames, int warmup)
+    private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames)
     {
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost();
@@ -58,45 +46,27 @@ public static class Program
         scene.Setup(host, count);
         var setupMs = setup.Elapsed.TotalMilliseconds;
 
-        host.Step(warmup);
+        var warmup = Warmup.Run(host, warmupFrames);
         var times = new double[frames];
         var windows = new long[Math.Min(Windows, frames)];
         var perWindow = frames / windows.Length;
-        var clock = Stopwatch.StartNew();
-        var gcBefore = GC.CollectionCount(0);
+        var gcBefore = GcCounts.Now();
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var windowStart = bytesBefore;
-        var last = clock.ElapsedTicks;
-        for (var f = 0; f < frames; f++)
+        for (var w = 0; w < windows.Length; w++)
         {
-            host.Step();
-            var now = clock.ElapsedTicks;
-            times[f] = (now - last) * 1000.0 / Stopwatch.Frequency;
-            last = now;
-            if ((f + 1) % perWindow != 0 || (f + 1) / perWindow > windows.Length) continue;
-            var at = GC.GetAllocatedBytesForCurrentThread();
-            windows[(f + 1) / perWindow - 1] = at - windowStart;
-            windowStart = at;
+            var windowStart = GC.GetAllocatedBytesForCurrentThread();
+            RunFrames(host, times.AsSpan(w * perWindow, w == windows.Length - 1 ? frames - w * perWindow : perWindow));
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - windowStart;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        var gcs = GC.CollectionCount(0) - gcBefore;
-        var stats = FrameStats.From(times);
-        var errors = host.World.CallbackErrors.Count;
-
-        var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "scene {0} (count {1}): set up in {2:F1} ms; {3} frames measured after {4} warm-up", scene.Name, count, setupMs, frames, warmup));
-        Console.WriteLine(string.Format(inv, "frame time: mean {0:F3} ms, p95 {1:F3} ms, max {2:F3} ms", stats.MeanMs, stats.P95Ms, stats.MaxMs));
-        Console.WriteLine(string.Format(inv, "allocated: {0:F1} bytes/frame ({1} bytes in all), gen-0 collections: {2}", (double)bytes / frames, bytes, gcs));
-        Console.WriteLine(string.Format(inv, "allocated per window of {0} frames: {1}; steady state (smallest window): {2:F1} bytes/frame",
-            perWindow, string.Join(", ", windows), (double)windows.Min() / perWindow));
-        var render = host.World.GetModule<RenderModule>();
-        Console.WriteLine(string.Format(inv, "last frame: {0} draw commands, {1} renderers drawn, {2} culled", render.DrawList.Count, render.DrawnCount, render.CulledCount));
-        if (errors > 0) Console.WriteLine("callback errors: " + errors);
+        var gcs = GcCounts.Now() - gcBefore;
+        return new BenchResult(scene.Name, count, setupMs, warmup, frames, FrameStats.From(times), bytes, windows, perWindow, gcs,
+            host.World.CallbackErrors.Count);
     }
 
-    private static bool TryCount(string s, out int value) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
-
-    private static bool TryPositive(string s, out int value) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+    private static void RunFrames(HeadlessHost host, Span<double> times)
+    {
+        for (var i = 0; i < times.Length; i += FrameLoop.Batch)
+            FrameLoop.Run(host, times.Slice(i, Math.Min(FrameLoop.Batch, times.Length - i)));
+    }
 }

@@ -41,11 +41,12 @@ public static class Program
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost();
         var regions = BuildGrid(cols, rows, out var crackedPos);
-        PathController.Instance.Compile();
         var pc = PathController.Instance;
+        var compileMs = Compile(pc);
         var n = regions.Length;
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "graph: {0} regions, {1} bridges ({2} x {3} grid)", pc.RegionCount, pc.BridgeCount, cols, rows));
+        Console.WriteLine(string.Format(inv, "graph: {0} regions, {1} bridges ({2} x {3} grid), compiled in {4:F1} ms",
+            pc.RegionCount, pc.BridgeCount, cols, rows, compileMs));
 
         // Cold: every search meets empty caches for its pair.
         var pairs = Math.Min(searches, n * (n - 1));
@@ -93,7 +94,7 @@ public static class Program
         // ways; level graphs are strips of platforms, measured here as a two-row strip of the same region count.
         pc.Clear();
         var strip = BuildGrid(n / 2, 2, out _);
-        pc.Compile();
+        Console.WriteLine(string.Format(inv, "strip {0} x 2 compiled in {1:F1} ms", n / 2, Compile(pc)));
         SteeredSearch(pc, strip[0], strip[^1], PathBeacon.TargetNavigationFindType.PARTIAL, searches, "strip " + n / 2 + " x 2");
         GC.KeepAlive(sink);
         return 0;
@@ -115,6 +116,14 @@ public static class Program
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "{0} next region ({1}), warm: {2:F0} searches/s, {3:F2} bytes per search (first answer {4:F3} ms)",
             kind, graph, searches / s, (double)bytes / searches, first));
+    }
+
+    // The compile races every start region's partial search, so it is the level build's cost of those answers.
+    private static double Compile(PathController pc)
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        pc.Compile();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     private static float Distance(PathController pc, PathRegion[] r, int a, int b) =>

@@ -262,7 +262,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < behaviours.Count && IsAlive; i++)
         {
             try { behaviours[i].OnStateUpdate(this, info); }
-            catch (Exception e) { ReportBehaviour(e, behaviours[i], nameof(StateBehaviour.OnStateUpdate)); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, behaviours[i], nameof(StateBehaviour.OnStateUpdate)); }
         }
     }
 
@@ -317,7 +317,7 @@ public sealed class Animator : Behaviour
             if (call is null) continue;
             any = true;
             try { call(b, e); }
-            catch (Exception ex)
+            catch (Exception ex) when (!FatalExceptions.IsFatal(ex))
             {
                 World.Current.CallbackErrors.Add(ex);
                 Log.Error("Animation event " + e.FunctionName + " on '" + Name + "' (" + b.GetType().Name + ") failed: " + ex);
@@ -395,7 +395,7 @@ public sealed class Animator : Behaviour
             for (var i = 0; i < old.Behaviours.Count && IsAlive; i++)
             {
                 try { old.Behaviours[i].OnStateExit(this, exit); }
-                catch (Exception e) { ReportBehaviour(e, old.Behaviours[i], nameof(StateBehaviour.OnStateExit)); }
+                catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, old.Behaviours[i], nameof(StateBehaviour.OnStateExit)); }
             }
             if (!IsAlive) return;
         }
@@ -409,7 +409,7 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < state.Behaviours.Count && IsAlive; i++)
         {
             try { state.Behaviours[i].OnStateEnter(this, enter); }
-            catch (Exception e) { ReportBehaviour(e, state.Behaviours[i], nameof(StateBehaviour.OnStateEnter)); }
+            catch (Exception e) when (!FatalExceptions.IsFatal(e)) { ReportBehaviour(e, state.Behaviours[i], nameof(StateBehaviour.OnStateEnter)); }
         }
     }
 

@@ -92,6 +92,7 @@ public sealed class AudioSource : Behaviour
     public bool IsPaused => Refresh() == VoiceState.Paused;
 
     /// <summary>Position in sample frames of the clip.</summary>
+    [NotCopied]
     public int TimeSamples
     {
         get => (int)(Refresh() == VoiceState.Stopped ? _offset : Output.GetPosition(_voice));
@@ -104,6 +105,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Position in seconds (to the nearest sample frame when set).</summary>
+    [NotCopied]
     public float Time
     {
         get => _clip is null ? 0f : TimeSamples / (float)_clip.Frequency;

@@ -5,24 +5,16 @@ public static class Application
 {
     private static string? _persistentDataPath;
 
-    /// <summary>The per-profile folder for the game's files; set from the command line to run several games.</summary>
+    /// <summary>
+    /// The per-profile folder for the game's files; set from the command line to run several games. It is made
+    /// private to the user; one that belongs to another user is refused with an <see cref="IOException"/>.
+    /// </summary>
     public static string PersistentDataPath
     {
-        get
-        {
-            if (_persistentDataPath is null)
-            {
-                var home = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-                if (string.IsNullOrEmpty(home)) home = Path.GetTempPath();
-                PersistentDataPath = Path.Combine(home, "platform-game", "default");
-            }
-            return _persistentDataPath!;
-        }
-        set
-        {
-            Directory.CreateDirectory(value);
-            _persistentDataPath = value;
-        }
+        get => _persistentDataPath ??= ProfileFolder.ChooseDefault(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Path.GetTempPath());
+        set => _persistentDataPath = ProfileFolder.Prepare(value);
     }
 
     /// <summary>Where screenshots and other development files go.</summary>
@@ -43,7 +35,7 @@ public static class Application
     {
         if (UrlOpener is null)
         {
-            Log.Info("Application: no browser here for " + url);
+            Log.Info("Application: no browser here for " + LogText.Quote(url));
             return;
         }
         UrlOpener(url);
@@ -52,7 +44,24 @@ public static class Application
     /// <summary>Saves the next frame drawn as a PNG at the path; the window host installs it (none when headless).</summary>
     public static Action<string>? ScreenshotTaker { get; set; }
 
+    /// <summary>The exit code the process ends with: 0, or <see cref="FailedExitCode"/> after <see cref="Fail"/>.</summary>
+    public static int ExitCode { get; private set; }
+
+    public const int FailedExitCode = 1;
+
     public static void Quit() => QuitRequested = true;
 
-    internal static void ResetQuit() => QuitRequested = false;
+    /// <summary>Ends the game because it cannot go on: the reason is logged and the process exits non-zero.</summary>
+    public static void Fail(string reason)
+    {
+        Log.Error(reason);
+        ExitCode = FailedExitCode;
+        QuitRequested = true;
+    }
+
+    internal static void ResetQuit()
+    {
+        QuitRequested = false;
+        ExitCode = 0;
+    }
 }

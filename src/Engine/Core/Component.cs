@@ -28,4 +28,7 @@ public abstract class Component : EngineObject
     internal virtual void InternalCreate() { }
     internal virtual void InternalActiveChanged(bool active) { }
     internal virtual void InternalDestroy() { }
+
+    /// <summary>Copies the settings a component keeps outside its copied members (points, cells), for a clone.</summary>
+    internal virtual void CopyOwnData(Component source) { }
 }

@@ -221,6 +221,12 @@ public sealed class GameObject : EngineObject
     public static GameObject Instantiate(Template template, Vector3 position, float angle, Transform? parent = null) =>
         template.Instantiate(position, angle, parent);
 
+    /// <summary>A copy of a live object and its hierarchy, under <paramref name="parent"/> with the source's local placement, or at the root where the source stands.</summary>
+    public static GameObject Instantiate(GameObject source, Transform? parent = null) => ObjectCloner.Clone(source, parent, null, 0f);
+
+    public static GameObject Instantiate(GameObject source, Vector3 position, float angle, Transform? parent = null) =>
+        ObjectCloner.Clone(source, parent, position, angle);
+
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => World.Current.FindObjectOfType<T>(includeInactive);
 
     public static GameObject? Find(string name) => World.Current.FindByName(name);

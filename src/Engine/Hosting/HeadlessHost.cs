@@ -5,13 +5,29 @@ public sealed class HeadlessHost : EngineHost
 {
     public const float DefaultFrameTime = 1f / 60f;
 
+    private readonly List<ExpectedError> _expectedErrors = new();
+
     public HeadlessHost(int screenWidth = 1480, int screenHeight = 720)
     {
         World.Screen.Width = screenWidth;
         World.Screen.Height = screenHeight;
+        Application.ResetQuit();
     }
 
     public float FrameTime { get; set; } = DefaultFrameTime;
+
+    /// <summary>
+    /// Declares callback errors the run is meant to cause; any other left in <see cref="World.CallbackErrors"/>
+    /// when the host is disposed fails the test that made it.
+    /// </summary>
+    public HeadlessHost ExpectCallbackErrors(string label, Func<Exception, bool> matches)
+    {
+        _expectedErrors.Add(new ExpectedError(label, matches));
+        return this;
+    }
+
+    /// <summary>Declares that errors of type <typeparamref name="T"/> are expected.</summary>
+    public HeadlessHost ExpectCallbackErrors<T>() where T : Exception => ExpectCallbackErrors(typeof(T).Name, e => e is T);
 
     public void Step() => Frame(FrameTime);
 
@@ -36,5 +52,12 @@ public sealed class HeadlessHost : EngineHost
             Step();
         }
         return condition();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        var unexpected = ExpectedError.Unexpected(World.CallbackErrors, _expectedErrors);
+        if (unexpected.Count > 0) throw new UnexpectedCallbackErrorsException(unexpected);
     }
 }

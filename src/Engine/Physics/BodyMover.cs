@@ -7,7 +7,8 @@ namespace Engine;
 /// <summary>
 /// Moves a solid kinematic body without letting it into solid colliders: the move is swept (conservative
 /// advancement along the closest-point normal, which cannot overshoot for convex shapes), stops a skin short
-/// of the first surface, slides along it with what is left, and finally pushes out of any overlap.
+/// of the first surface, slides along it with what is left, and finally pushes out of any overlap. Bodies
+/// standing on the moving body are no obstacles to it.
 /// </summary>
 internal sealed class BodyMover
 {
@@ -96,6 +97,8 @@ internal sealed class BodyMover
         var q = _world.Tree.GetUserData(proxyId);
         var other = q.Owner;
         if (other.IsTrigger || other.AttachedBody == _body || !other.IsSimulated) return true;
+        // What stands on the body moves after it and does not hold it back.
+        if (other.AttachedBody is { } ob && ob.Carrier == _body) return true;
         for (var i = 0; i < _own.Count; i++)
         {
             if (_world.GetLayerCollision(_own[i].Owner.Layer, other.Layer))

@@ -13,6 +13,10 @@ internal sealed class ContactPair
     /// <summary>The last physics step in which the two touched.</summary>
     public int Stamp;
 
+    /// <summary>The objects of the bodies A and B belonged to when last touched (kept for exits after a detach).</summary>
+    public GameObject? BodyObjectA;
+    public GameObject? BodyObjectB;
+
     public readonly Collision ForA = new();
     public readonly Collision ForB = new();
 
@@ -41,6 +45,12 @@ internal sealed class ContactPair
         ForB.Collider = B;
         ForB.OtherCollider = A;
         ClearContacts();
+    }
+
+    public void NoteBodies()
+    {
+        BodyObjectA = A.AttachedBody?.GameObject;
+        BodyObjectB = B.AttachedBody?.GameObject;
     }
 
     public void ClearContacts()

@@ -2,10 +2,14 @@ namespace Engine;
 
 /// <summary>
 /// Keeps the touching collider pairs from step to step, turns changes into enter/stay/exit events and
-/// tells them to the behaviours on each collider's own object. Pairs and their collisions are pooled.
+/// tells them to the behaviours on each collider's own object and, when the collider sits below its body's
+/// object, on that object too (once when they are the same). Pairs and their collisions are pooled.
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>A contact normal steeper than this (its y) means the collider rests on the other.</summary>
+    private const float RestingNormalY = 0.7f;
+
     private readonly Dictionary<(int, int, bool), ContactPair> _map = new(256);
     private readonly List<ContactPair> _active = new(256);
     private readonly List<ContactPair> _ended = new(32);
@@ -35,6 +39,7 @@ internal sealed class ContactTracker
         {
             pair.Stamp = _step;
             pair.ClearContacts();
+            pair.NoteBodies();
         }
         return pair;
     }
@@ -65,6 +70,32 @@ internal sealed class ContactTracker
             }
         }
         if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+    }
+
+    /// <summary>Marks each moving body that touches another moving body from above in this step as carried by it.</summary>
+    public void NoteCarriers()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            if (pair.IsTrigger || pair.Stamp != _step) continue;
+            NoteCarrier(pair.ForA);
+            NoteCarrier(pair.ForB);
+        }
+    }
+
+    private static void NoteCarrier(Collision c)
+    {
+        var rider = c.Collider.AttachedBody;
+        var carrier = c.OtherCollider.AttachedBody;
+        if (rider is null || carrier is null || rider == carrier || !rider.IsMover || !carrier.IsMover) return;
+        var points = c.ContactList;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].Normal.Y <= RestingNormalY) continue;
+            rider.Carrier = carrier;
+            return;
+        }
     }
 
     /// <summary>Ends every pair of a collider that stops taking part; the exits are told with the next events.</summary>
@@ -101,8 +132,8 @@ internal sealed class ContactTracker
             {
                 var e = _events[i];
                 var pair = e.Pair;
-                Deliver(pair.A, pair.B, pair.ForA, e.Kind);
-                Deliver(pair.B, pair.A, pair.ForB, e.Kind);
+                Deliver(pair.A, pair.BodyObjectA, pair.B, pair.ForA, e.Kind);
+                Deliver(pair.B, pair.BodyObjectB, pair.A, pair.ForB, e.Kind);
             }
         }
         finally
@@ -114,9 +145,14 @@ internal sealed class ContactTracker
         }
     }
 
-    private static void Deliver(Collider self, Collider other, Collision collision, PhysicsEventKind kind)
+    private static void Deliver(Collider self, GameObject? bodyObject, Collider other, Collision collision, PhysicsEventKind kind)
     {
-        var go = self.GameObject;
+        Deliver(self.GameObject, other, collision, kind);
+        if (bodyObject is not null && bodyObject != self.GameObject) Deliver(bodyObject, other, collision, kind);
+    }
+
+    private static void Deliver(GameObject go, Collider other, Collision collision, PhysicsEventKind kind)
+    {
         if (!go.IsAlive || !go.ActiveInHierarchy) return;
         var comps = go.Components;
         var n = comps.Count;

@@ -154,6 +154,7 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         if (b.Registry != this) return;
         _bodies.Remove(b);
         b.Registry = null;
+        b.Carrier = null;
         _detach.AddRange(b.Colliders);
         foreach (var c in _detach) ResolveBody(c);
         _detach.Clear();
@@ -223,14 +224,30 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
         _contacts.BeginStep();
         FindContacts();
         _contacts.EndStep();
+        NoteCarriers();
         _contacts.Dispatch();
     }
 
+    private void NoteCarriers()
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Carrier = null;
+        _contacts.NoteCarriers();
+    }
+
+    // Bodies that are never stopped (placed ones, kinematic ones that do not resolve) move first, then the others,
+    // those standing on a moving body last, so that each is swept against where its carrier is in this step.
     private void MoveBodies(float dt)
     {
+        for (var pass = MovePass.Unstopped; pass <= MovePass.Carried; pass++) MoveBodies(dt, pass);
+    }
+
+    private void MoveBodies(float dt, MovePass pass)
+    {
+        var resolving = pass != MovePass.Unstopped;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
+            if (PassOf(body) != pass) continue;
             if (body.HasPendingRotation)
             {
                 body.Transform.Angle = body.TakePendingRotation();
@@ -245,14 +262,15 @@ public sealed class PhysicsWorld : IEngineModule, IEngineSystem
             var t = body.Transform;
             var start = t.Position;
             var delta = target - new Vector2(start.X, start.Y);
-            var applied = delta;
-            if (body.IsMover && body.ResolvesPenetration)
-                applied = ShapeMath.ToN(_mover.Resolve(body, ShapeMath.ToA(delta)));
+            var applied = resolving ? ShapeMath.ToN(_mover.Resolve(body, ShapeMath.ToA(delta))) : delta;
             t.Position = new Vector3(start.X + applied.X, start.Y + applied.Y, start.Z);
             RefreshBody(body);
             body.Velocity = dt > 0f ? applied / dt : Vector2.Zero;
         }
     }
+
+    private static MovePass PassOf(Rigidbody body) =>
+        !body.IsMover || !body.ResolvesPenetration ? MovePass.Unstopped : body.Carrier is null ? MovePass.Free : MovePass.Carried;
 
     private static void RefreshBody(Rigidbody body)
     {

@@ -19,6 +19,7 @@ public sealed class PolygonCollider : Collider
     private readonly List<Vector2[]> _pieces = new(4);
     private bool _piecesDirty;
 
+    [NotCopied]
     public int PathCount
     {
         get => _paths.Count;
@@ -57,6 +58,14 @@ public sealed class PolygonCollider : Collider
     }
 
     public Vector2[] GetPath(int index) => (Vector2[])_paths[index].Clone();
+
+    internal override void CopyOwnData(Component source)
+    {
+        var from = (PolygonCollider)source;
+        _paths.Clear();
+        foreach (var path in from._paths) _paths.Add((Vector2[])path.Clone());
+        Changed();
+    }
 
     public int TotalPointCount
     {

@@ -19,6 +19,9 @@ public sealed class Rigidbody : Behaviour
     internal bool HasPendingMove;
     internal bool HasPendingRotation;
 
+    /// <summary>The moving body this one stood on in the last step, or null.</summary>
+    internal Rigidbody? Carrier;
+
     public BodyType BodyType
     {
         get => _bodyType;
@@ -35,8 +38,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>
     /// When set, a kinematic move is swept against solid colliders and stops at them (sliding along them),
     /// and overlaps left after the move are pushed out. Only solid (non-trigger) colliders of the body take part.
+    /// Bodies standing on a moving body (touching it from above) do not stop it and move after it, so a lift
+    /// keeps its schedule under its riders; bodies with this cleared are never stopped and move first of all.
     /// </summary>
     public bool ResolvesPenetration { get; set; } = true;
+
+    /// <summary>True while a <see cref="MovePosition"/> waits for the next physics step.</summary>
+    public bool IsMovePending => HasPendingMove;
 
     /// <summary>Displacement of the last physics step divided by the step.</summary>
     public Vector2 Velocity { get; internal set; }
@@ -44,6 +52,7 @@ public sealed class Rigidbody : Behaviour
     internal bool IsMover => _simulated && _bodyType == BodyType.Kinematic && Registry is not null && IsAlive;
 
     /// <summary>World position of the body's object. Setting it teleports the body and drops a pending move.</summary>
+    [NotCopied]
     public Vector2 Position
     {
         get => Transform.Position2;
@@ -56,6 +65,7 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>World angle in degrees. Setting it rotates at once.</summary>
+    [NotCopied]
     public float Rotation
     {
         get => Transform.Angle;

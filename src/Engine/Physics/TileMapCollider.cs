@@ -60,6 +60,13 @@ public sealed class TileMapCollider : Collider
 
     public TileShape GetCell(int x, int y) => _cells.TryGetValue((x, y), out var s) ? s : TileShape.None;
 
+    internal override void CopyOwnData(Component source)
+    {
+        _cells.Clear();
+        foreach (var cell in ((TileMapCollider)source)._cells) _cells[cell.Key] = cell.Value;
+        MarkShapesDirty();
+    }
+
     public void ClearCells()
     {
         _cells.Clear();

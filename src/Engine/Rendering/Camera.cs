@@ -25,6 +25,7 @@ public sealed class Camera : Behaviour
     /// <summary>Width over height of the view; null follows the screen.</summary>
     public float? AspectOverride { get; set; }
 
+    [NotCopied]
     public float Aspect
     {
         get => AspectOverride is { } a && a > 0f ? a : ScreenSize.X / ScreenSize.Y;

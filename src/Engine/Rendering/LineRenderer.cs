@@ -13,6 +13,7 @@ public sealed class LineRenderer : Renderer
     public float EndWidth { get; set; } = 0.1f;
 
     /// <summary>Sets both widths.</summary>
+    [NotCopied]
     public float Width
     {
         get => StartWidth;
@@ -28,6 +29,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    [NotCopied]
     public int PositionCount
     {
         get => _count;
@@ -59,6 +61,8 @@ public sealed class LineRenderer : Renderer
     }
 
     public ReadOnlySpan<Vector2> Positions => _points.AsSpan(0, _count);
+
+    internal override void CopyOwnData(Component source) => SetPositions(((LineRenderer)source).Positions);
 
     public override void Draw(DrawList list, in RenderContext context)
     {

@@ -38,6 +38,7 @@ public sealed class ParticleSystem : Renderer
     public Color StartColorMax { get; set; } = Color.White;
 
     /// <summary>Sets both ends of the start colour range.</summary>
+    [NotCopied]
     public Color StartColor
     {
         get => StartColorMin;
@@ -80,6 +81,12 @@ public sealed class ParticleSystem : Renderer
             Array.Resize(ref _particles, n);
             _count = Math.Min(_count, n);
         }
+    }
+
+    internal override void CopyOwnData(Component source)
+    {
+        Bursts.Clear();
+        Bursts.AddRange(((ParticleSystem)source).Bursts);
     }
 
     public int RandomSeed

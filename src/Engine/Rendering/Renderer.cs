@@ -10,6 +10,7 @@ public abstract class Renderer : Behaviour
     public int SortingOrder { get; set; }
 
     /// <summary>The sorting layer by name; an unknown name puts the renderer on "Default".</summary>
+    [NotCopied]
     public string SortingLayerName
     {
         get => SortingLayers.IdToName(SortingLayer);

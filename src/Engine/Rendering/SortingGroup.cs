@@ -9,6 +9,7 @@ public sealed class SortingGroup : Behaviour
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
+    [NotCopied]
     public string SortingLayerName
     {
         get => SortingLayers.IdToName(SortingLayer);

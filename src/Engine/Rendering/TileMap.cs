@@ -92,6 +92,13 @@ public sealed class TileMap : Component
 
     public Matrix4x4 GetTransformMatrix(int x, int y) => _cells.TryGetValue(Key(x, y), out var c) ? c.Transform : Matrix4x4.Identity;
 
+    internal override void CopyOwnData(Component source)
+    {
+        _cells.Clear();
+        foreach (var cell in ((TileMap)source)._cells) _cells[cell.Key] = cell.Value;
+        MarkChanged();
+    }
+
     public void ClearAllTiles()
     {
         if (_cells.Count == 0) return;

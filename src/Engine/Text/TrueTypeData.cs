@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The metrics of a TrueType/OpenType file read from its tables: head (units per em), hhea (ascent, descent,
 /// line gap, metric count), maxp (glyph count), hmtx (advance widths) and cmap (formats 4 and 12).
-/// Outlines are not read: the host rasterises glyphs.
+/// Outlines are not read (the host rasterises glyphs) but are checked to be safe for the rasteriser; only
+/// TrueType outlines are taken.
 /// </summary>
 public sealed class TrueTypeData
 {
@@ -14,8 +15,15 @@ public sealed class TrueTypeData
     private const uint TagMaxp = 0x6D617870;
     private const uint TagHmtx = 0x686D7478;
     private const uint TagCmap = 0x636D6170;
+    private const uint TagLoca = 0x6C6F6361;
+    private const uint TagGlyf = 0x676C7966;
+    private const uint VersionCff = 0x4F54544F; // "OTTO"
     private const int TableRecordSize = 16;
     private const int MaxUnitsPerEm = 16384;
+    private const int MaxCodepoints = 0x110000;
+
+    /// <summary>Far above any font the game draws with; a larger file is refused unread.</summary>
+    public const int MaxFileBytes = 32 << 20;
 
     private readonly Dictionary<int, int> _glyphOfCodepoint;
     private readonly ushort[] _advances;
@@ -51,13 +59,14 @@ public sealed class TrueTypeData
         return _advances.Length == 0 ? 0 : _advances[Math.Min(g, _advances.Length - 1)];
     }
 
-    public static TrueTypeData Read(string filePath) => Parse(File.ReadAllBytes(filePath));
+    /// <summary>Reads a regular file of at most <see cref="MaxFileBytes"/>; IOException or InvalidDataException otherwise.</summary>
+    public static TrueTypeData Read(string filePath) => Parse(BoundedFile.ReadAllBytes(filePath, MaxFileBytes));
 
     /// <summary>Parses a font file; throws InvalidDataException for anything malformed.</summary>
     public static TrueTypeData Parse(byte[] data)
     {
         try { return ParseTables(data); }
-        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException or IndexOutOfRangeException)
         {
             throw new InvalidDataException("malformed font file: " + e.Message, e);
         }
@@ -68,11 +77,36 @@ public sealed class TrueTypeData
         var d = new ReadOnlySpan<byte>(data);
         if (d.Length < 12) throw new InvalidDataException("font file too short");
         var version = U32(d, 0);
-        if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565)
-            throw new InvalidDataException("not a TrueType or OpenType font");
+        if (version == VersionCff) throw new InvalidDataException("fonts with CFF outlines are not supported, only TrueType outlines");
+        if (version != 0x00010000 && version != 0x74727565)
+            throw new InvalidDataException("not a TrueType font");
+        var tables = ReadDirectory(d);
+        if (!tables.TryGetValue(TagHead, out var head) || !tables.TryGetValue(TagHhea, out var hhea) || !tables.TryGetValue(TagMaxp, out var maxp)
+            || !tables.TryGetValue(TagHmtx, out var hmtx) || !tables.TryGetValue(TagCmap, out var cmap)
+            || !tables.TryGetValue(TagLoca, out var loca) || !tables.TryGetValue(TagGlyf, out var glyf))
+            throw new InvalidDataException("font lacks one of the tables head, hhea, maxp, hmtx, cmap, loca, glyf");
+
+        Need(d, head.Offset, 54);
+        int unitsPerEm = U16(d, head.Offset + 18);
+        if (unitsPerEm < 16 || unitsPerEm > MaxUnitsPerEm) throw new InvalidDataException("bad units per em " + unitsPerEm);
+        Need(d, hhea.Offset, 36);
+        int ascent = I16(d, hhea.Offset + 4);
+        int descent = I16(d, hhea.Offset + 6);
+        int lineGap = I16(d, hhea.Offset + 8);
+        int metrics = U16(d, hhea.Offset + 34);
+        Need(d, maxp.Offset, 6);
+        int glyphs = U16(d, maxp.Offset + 4);
+        var advances = ReadAdvances(d.Slice(hmtx.Offset, hmtx.Length), metrics, glyphs);
+        var map = ReadCmap(d.Slice(cmap.Offset, cmap.Length), glyphs);
+        GlyphTableCheck.Validate(d, head, hmtx, cmap, loca, glyf, glyphs, metrics);
+        return new TrueTypeData(unitsPerEm, ascent, descent, lineGap, map, advances);
+    }
+
+    // A repeated table is refused: readers that take the first and the last copy would see different fonts.
+    private static Dictionary<uint, FontTable> ReadDirectory(ReadOnlySpan<byte> d)
+    {
         int numTables = U16(d, 4);
-        int head = -1, hhea = -1, maxp = -1, hmtx = -1, cmap = -1;
-        int hmtxLength = 0, cmapLength = 0;
+        var tables = new Dictionary<uint, FontTable>();
         for (var i = 0; i < numTables; i++)
         {
             var rec = 12 + i * TableRecordSize;
@@ -81,31 +115,9 @@ public sealed class TrueTypeData
             var offset = checked((int)U32(d, rec + 8));
             var length = checked((int)U32(d, rec + 12));
             Need(d, offset, length);
-            switch (tag)
-            {
-                case TagHead: head = offset; break;
-                case TagHhea: hhea = offset; break;
-                case TagMaxp: maxp = offset; break;
-                case TagHmtx: hmtx = offset; hmtxLength = length; break;
-                case TagCmap: cmap = offset; cmapLength = length; break;
-            }
+            if (!tables.TryAdd(tag, new FontTable(offset, length))) throw new InvalidDataException("font repeats a table");
         }
-        if (head < 0 || hhea < 0 || maxp < 0 || hmtx < 0 || cmap < 0)
-            throw new InvalidDataException("font lacks one of the tables head, hhea, maxp, hmtx, cmap");
-
-        Need(d, head, 54);
-        int unitsPerEm = U16(d, head + 18);
-        if (unitsPerEm < 16 || unitsPerEm > MaxUnitsPerEm) throw new InvalidDataException("bad units per em " + unitsPerEm);
-        Need(d, hhea, 36);
-        int ascent = I16(d, hhea + 4);
-        int descent = I16(d, hhea + 6);
-        int lineGap = I16(d, hhea + 8);
-        int metrics = U16(d, hhea + 34);
-        Need(d, maxp, 6);
-        int glyphs = U16(d, maxp + 4);
-        var advances = ReadAdvances(d.Slice(hmtx, hmtxLength), metrics, glyphs);
-        var map = ReadCmap(d.Slice(cmap, cmapLength), glyphs);
-        return new TrueTypeData(unitsPerEm, ascent, descent, lineGap, map, advances);
+        return tables;
     }
 
     private static ushort[] ReadAdvances(ReadOnlySpan<byte> t, int metrics, int glyphs)
@@ -144,6 +156,13 @@ public sealed class TrueTypeData
         return map;
     }
 
+    // Ranges may overlap: the walk is bounded by the codepoints there are, not by what the ranges claim.
+    private static void Spend(ref int budget, long count)
+    {
+        if (count > budget) throw new InvalidDataException("font cmap covers more codepoints than there are");
+        budget -= (int)count;
+    }
+
     // Prefer full Unicode (format 12) over the basic plane (format 4).
     private static int Score(int platform, int encoding, int format)
     {
@@ -162,11 +181,13 @@ public sealed class TrueTypeData
         var deltas = starts + segX2;
         var rangeOffsets = deltas + segX2;
         Need(t, 0, rangeOffsets + segX2);
+        var budget = MaxCodepoints;
         for (var s = 0; s < segs; s++)
         {
             int end = U16(t, ends + s * 2), start = U16(t, starts + s * 2);
             int delta = I16(t, deltas + s * 2), ro = U16(t, rangeOffsets + s * 2);
             if (start > end) continue;
+            Spend(ref budget, end - start + 1);
             for (var c = start; c <= end && c != 0xFFFF; c++)
             {
                 int g;
@@ -191,6 +212,7 @@ public sealed class TrueTypeData
         Need(t, 0, 16);
         var groups = U32(t, 12);
         if (groups > (uint)(t.Length / 12)) throw new InvalidDataException("bad cmap group count");
+        var budget = MaxCodepoints;
         for (var i = 0; i < (int)groups; i++)
         {
             var at = 16 + i * 12;
@@ -198,6 +220,7 @@ public sealed class TrueTypeData
             var end = U32(t, at + 4);
             var g = U32(t, at + 8);
             if (end < start || end > 0x10FFFF) continue;
+            Spend(ref budget, end - start + 1L);
             for (var c = start; c <= end; c++, g++)
                 if (g != 0 && g < glyphs) map.TryAdd((int)c, (int)g);
         }

@@ -261,7 +261,7 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
             {
                 Dispatch(c, kind, data);
             }
-            catch (Exception e)
+            catch (Exception e) when (!FatalExceptions.IsFatal(e))
             {
                 World.Current.CallbackErrors.Add(e);
                 Log.Error(c.GetType().Name + " failed on pointer " + kind + " of '" + go.Name + "': " + e);

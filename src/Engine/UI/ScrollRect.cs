@@ -70,6 +70,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content units per second.</summary>
+    [NotCopied]
     public Vector2 Velocity
     {
         get => _velocity;
@@ -81,6 +82,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Raised with the normalised position whenever the content moves.</summary>
     public event Action<Vector2>? ValueChanged;
 
+    [NotCopied]
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -91,12 +93,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    [NotCopied]
     public float HorizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalized(0, value);
     }
 
+    [NotCopied]
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);

@@ -29,10 +29,10 @@ public sealed partial class Popup : Behaviour
     internal Sprite? _disabledButtonSprite;
     internal Sprite? _enabledButtonSprite;
     internal Image? _starsImage;
-    internal MenuButton? _prefButtonUnlock;
-    internal RectTransform? _prefArrowRect;
-    internal RectTransform? _prefCurrentCanvas;
-    internal float _prefScaleTo = 1f;
+    [Copied] internal MenuButton? _prefButtonUnlock;
+    [Copied] internal RectTransform? _prefArrowRect;
+    [Copied] internal RectTransform? _prefCurrentCanvas;
+    [Copied] internal float _prefScaleTo = 1f;
 
     private RectTransform _rect = null!;
     private RectTransform? _spiritsImageRect;

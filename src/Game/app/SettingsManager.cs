@@ -32,7 +32,10 @@ public sealed class SettingsManager
     public const string BadFileSuffix = ".bad";
     public const string TempFileSuffix = ".tmp";
 
-    private static SettingsManager? _instance;
+    /// <summary>Far above any real settings file; a larger one is damaged.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private const int MaxNumberedBadFiles = 99;
 
     /// <summary>Key names are part of the file format (the misspelling of key 8 included).</summary>
     private static readonly Dictionary<SettingType, string> _settingsMap = new()
@@ -52,18 +55,22 @@ public sealed class SettingsManager
         [SettingType.GAMES_PLAYED_LAST_HOUR_LIST] = "state.games_played_last_hour",
     };
 
+    private static readonly HostValue<DelegateVoidBool?> DelSoundEffectsSwitchedPerHost = new(initial: null);
     /// <summary>Raised when the sound-effects switch changes, before the file is written (the sound manager listens).</summary>
-    public static DelegateVoidBool? delSoundEffectsSwitched;
+    public static DelegateVoidBool? delSoundEffectsSwitched { get => DelSoundEffectsSwitchedPerHost.Value; set => DelSoundEffectsSwitchedPerHost.Value = value; }
 
+    private static readonly HostValue<DelegateVoidBool?> DelVibrationSwitchedPerHost = new(initial: null);
     /// <summary>Raised when the vibration switch changes, before the file is written (the vibration manager listens).</summary>
-    public static DelegateVoidBool? delVibrationSwitched;
+    public static DelegateVoidBool? delVibrationSwitched { get => DelVibrationSwitchedPerHost.Value; set => DelVibrationSwitchedPerHost.Value = value; }
 
     private readonly string _path;
     private readonly CipherConfig _cipher;
     private JsonObject _jsonData = new();
+    private bool _isSaveBlocked;
 
     /// <summary>Made on first use from the persistent data path and the configured cipher.</summary>
-    public static SettingsManager Instance => _instance ??= new SettingsManager(Application.PersistentDataPath + FileName, CipherConfig.Current);
+    public static SettingsManager Instance =>
+        ScopedServices.Host.GetOrAdd(static () => new SettingsManager(Application.PersistentDataPath + FileName, CipherConfig.Current));
 
     /// <summary>A settings store on its own file (tests, tools); the game uses <see cref="Instance"/>.</summary>
     public SettingsManager(string path, CipherConfig cipher)
@@ -147,43 +154,71 @@ public sealed class SettingsManager
     private void Load()
     {
         if (!File.Exists(_path)) return;
+        string plain;
         try
         {
-            var cipherText = File.ReadAllText(_path, Encoding.UTF8);
-            var plain = Cryptography.Decrypt(cipherText, _cipher.Password, _cipher.Salt, _cipher.InitVector);
-            if (JsonNode.Parse(plain) is JsonObject obj)
-            {
-                _jsonData = obj;
-                return;
-            }
-            Log.Error("SettingsManager: the settings file holds no JSON object; starting with defaults");
+            var cipherText = Encoding.UTF8.GetString(BoundedFile.ReadAllBytes(_path, MaxFileBytes)).TrimStart('\uFEFF');
+            plain = Cryptography.Decrypt(cipherText, _cipher.Password, _cipher.Salt, _cipher.InitVector);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
-                                      or System.Security.Cryptography.CryptographicException or JsonException or ArgumentException)
+        catch (FileNotFoundException)
         {
-            Log.Error("SettingsManager: the settings file cannot be read (" + e.GetType().Name + "); starting with defaults");
-        }
-        KeepAside();
-    }
-
-    // The unreadable file stays beside the new one for inspection; it is never deleted silently.
-    private void KeepAside()
-    {
-        var bad = _path + BadFileSuffix;
-        try
-        {
-            File.Move(_path, bad, overwrite: true);
-            Log.Warning("SettingsManager: kept the unreadable settings file as " + bad);
+            return; // gone since it was seen: a first start
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("SettingsManager: could not keep the unreadable settings file aside: " + e.Message);
+            // The file may be fine and only unreadable now: never write over it in this run.
+            _isSaveBlocked = true;
+            Log.Error("SettingsManager: the settings file cannot be read now (" + e.Message + "); running with defaults and leaving it as it is");
+            return;
         }
+        catch (Exception e) when (e is InvalidDataException or FormatException or System.Security.Cryptography.CryptographicException or ArgumentException)
+        {
+            Log.Error("SettingsManager: the settings file is damaged (" + e.GetType().Name + "); starting with defaults");
+            KeepAside();
+            return;
+        }
+        if (StrictJson.ParseObject(plain) is { } obj)
+        {
+            _jsonData = obj;
+            return;
+        }
+        Log.Error("SettingsManager: the settings file holds no well-formed JSON object; starting with defaults");
+        KeepAside();
+    }
+
+    // The damaged file stays beside the new one for inspection, under a name no earlier one has taken.
+    private void KeepAside()
+    {
+        try
+        {
+            var bad = FreeBadFileName();
+            File.Move(_path, bad, overwrite: false);
+            Log.Warning("SettingsManager: kept the damaged settings file as " + bad);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saving would destroy the only copy.
+            _isSaveBlocked = true;
+            Log.Error("SettingsManager: could not keep the damaged settings file aside, so it is not written over: " + e.Message);
+        }
+    }
+
+    private string FreeBadFileName()
+    {
+        var first = _path + BadFileSuffix;
+        if (!Path.Exists(first)) return first;
+        for (var i = 2; i <= MaxNumberedBadFiles; i++)
+        {
+            var numbered = first + "." + i;
+            if (!Path.Exists(numbered)) return numbered;
+        }
+        return first + "." + Guid.NewGuid().ToString("N");
     }
 
     // Written to a temporary file and renamed over the old one, so a killed game leaves either the old or the new file.
     private void Save()
     {
+        if (_isSaveBlocked) return;
         var temp = _path + TempFileSuffix;
         try
         {

@@ -1,6 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using Engine;
 
 namespace Game;
@@ -34,8 +32,9 @@ public sealed partial class LanguageHolder
     /// <summary>Every text field, in declaration order.</summary>
     public static IReadOnlyList<FieldInfo> TextFields { get; } = FindTextFields();
 
+    private static readonly HostValue<LanguageHolder?> CurrentPerHost = new(initial: null);
     /// <summary>The holder of the running game's language; set by the loader at start.</summary>
-    public static LanguageHolder? Current { get; set; }
+    public static LanguageHolder? Current { get => CurrentPerHost.Value; set => CurrentPerHost.Value = value; }
 
     /// <summary>The holder for an engine system-language number; unknown numbers get English.</summary>
     public static LanguageHolder LoadHolder(int proposedLanguage)
@@ -78,14 +77,11 @@ public sealed partial class LanguageHolder
 
     /// <summary>
     /// Reads a holder from its JSON text. Texts that are absent or not strings stay null for the
-    /// caller to fill; null when the text is not a JSON object.
+    /// caller to fill; null when the text is not a well-formed JSON object (a repeated key or a broken escape included).
     /// </summary>
     public static LanguageHolder? FromJson(string json, int defaultLanguage)
     {
-        JsonObject? obj;
-        try { obj = JsonNode.Parse(json) as JsonObject; }
-        catch (JsonException) { return null; }
-        if (obj is null) return null;
+        if (StrictJson.ParseObject(json) is not { } obj) return null;
         var h = new LanguageHolder { language = UJson.GetInt(obj, LanguageKey, defaultLanguage) };
         foreach (var f in TextFields) f.SetValue(h, UJson.GetStr(obj, f.Name, null));
         return h;
@@ -123,7 +119,7 @@ public sealed partial class LanguageHolder
             return null;
         }
         var holder = FromJson(asset.Text, defaultLanguage);
-        if (holder is null) Log.Error("LanguageHolder: asset " + path + " is not a JSON object");
+        if (holder is null) Log.Error("LanguageHolder: asset " + path + " is not a well-formed JSON object");
         return holder;
     }
 

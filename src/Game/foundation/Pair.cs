@@ -1,4 +1,5 @@
-/// <summary>A mutable two-field pair.</summary>
+/// <summary>A mutable two-field pair; a cloned component gets its own.</summary>
+[Serializable]
 public sealed class Pair<T, B>
 {
     public T first;

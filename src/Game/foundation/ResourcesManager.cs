@@ -62,18 +62,21 @@ public sealed class ResourcesManager
             Store(request.Path, LoadsDirectly ? request.Asset : _load(request.Path));
     }
 
-    private static ResourcesManager? _instance;
-
     private readonly Dictionary<Type, ITypeCache> _caches = new();
 
-    public static ResourcesManager Instance => _instance ??= new ResourcesManager();
+    public static ResourcesManager Instance => ScopedServices.Host.Get<ResourcesManager>();
 
-    /// <summary>A cache with the engine's sprite, sprite-sheet and template types; other types are added with <see cref="RegisterCache{T}(Func{string, T?})"/>.</summary>
+    /// <summary>
+    /// A cache for every kind the game loads by path: sprites, sprite sheets, sprite atlases, templates and
+    /// ground tiles; other types are added with <see cref="RegisterCache{T}(Func{string, T?})"/>.
+    /// </summary>
     public ResourcesManager()
     {
         RegisterCache<Sprite>();
         RegisterCache(path => Resources.LoadAll<Sprite>(path) is { Length: > 0 } all ? all : null, false);
+        RegisterCache<SpriteAtlas>();
         RegisterCache<Template>();
+        RegisterCache<Level.TileGround>();
     }
 
     /// <summary>Gives a type a cache loaded by the engine's load of that type (a sprite atlas, a ground tile).</summary>

@@ -4,7 +4,8 @@ using System.Text.Json.Nodes;
 /// <summary>
 /// Typed reads of JSON object fields with defaults, and presence-and-kind checks. Integers are read
 /// exactly (no float rounding); a fraction is cut toward zero; a present field of another kind reads
-/// as the default.
+/// as the default. Reads never throw on a parsed object: one that <see cref="JsonNode.Parse(string, JsonNodeOptions?, JsonDocumentOptions)"/>
+/// left unread with a repeated key reads as empty, and a string with a broken escape as absent.
 /// </summary>
 public static class UJson
 {
@@ -29,7 +30,7 @@ public static class UJson
     public static JsonNode? GetObject(JsonObject obj, string key, JsonNode? defValue)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        return obj.TryGetPropertyValue(key, out var node) ? node : defValue;
+        return TryGetNode(obj, key, out var node) ? node : defValue;
     }
 
     public static int GetInt(JsonObject obj, string key, int defValue)
@@ -43,13 +44,13 @@ public static class UJson
     public static string? GetStr(JsonObject obj, string key, string? defValue)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        return obj.TryGetPropertyValue(key, out var node) && node is JsonValue value && value.TryGetValue<string>(out var s) ? s : defValue;
+        return TryGetNode(obj, key, out var node) && TryGetString(node, out var s) ? s : defValue;
     }
 
     public static bool GetBool(JsonObject obj, string key, bool defValue)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        return obj.TryGetPropertyValue(key, out var node) && node is JsonValue value && value.TryGetValue<bool>(out var b) ? b : defValue;
+        return TryGetNode(obj, key, out var node) && node is JsonValue value && value.TryGetValue<bool>(out var b) ? b : defValue;
     }
 
     /// <summary>A number as a whole 64-bit value: integers exactly, fractions cut toward zero, out-of-range values saturated.</summary>
@@ -75,7 +76,7 @@ public static class UJson
     {
         ArgumentNullException.ThrowIfNull(obj);
         v = 0;
-        return obj.TryGetPropertyValue(key, out var node) && TryGetWhole(node, out v);
+        return TryGetNode(obj, key, out var node) && TryGetWhole(node, out v);
     }
 
     private static bool FromDouble(double d, out long whole)
@@ -97,5 +98,25 @@ public static class UJson
     }
 
     private static JsonValueKind KindOf(JsonObject json, string key) =>
-        json.TryGetPropertyValue(key, out var node) ? node?.GetValueKind() ?? JsonValueKind.Null : JsonValueKind.Undefined;
+        TryGetNode(json, key, out var node) ? node?.GetValueKind() ?? JsonValueKind.Null : JsonValueKind.Undefined;
+
+    // A lazily parsed object builds its key table on first use and throws there when a key repeats or a name is badly escaped.
+    private static bool TryGetNode(JsonObject obj, string key, out JsonNode? node)
+    {
+        try { return obj.TryGetPropertyValue(key, out node); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            node = null;
+            return false;
+        }
+    }
+
+    // A lazily parsed string is unescaped on first use and throws there when a surrogate is unpaired.
+    private static bool TryGetString(JsonNode? node, out string? s)
+    {
+        s = null;
+        if (node is not JsonValue value) return false;
+        try { return value.TryGetValue(out s); }
+        catch (InvalidOperationException) { return false; }
+    }
 }

@@ -22,11 +22,13 @@ public static partial class Utils
     private const int HoursPerDay = 24;
     private const int MinutesPerHour = 60;
 
+    private static readonly HostValue<ILevelSoundListener?> LevelSoundListenerPerHost = new(initial: null);
     /// <summary>Set by the level while its controller and camera exist; null means full volume.</summary>
-    public static ILevelSoundListener? levelSoundListener;
+    public static ILevelSoundListener? levelSoundListener { get => LevelSoundListenerPerHost.Value; set => LevelSoundListenerPerHost.Value = value; }
 
+    private static readonly HostValue<ITextCountTicker?> TextCountTickerPerHost = new(initial: null);
     /// <summary>Set by the app shell; null means counting texts tick silently.</summary>
-    public static ITextCountTicker? textCountTicker;
+    public static ITextCountTicker? textCountTicker { get => TextCountTickerPerHost.Value; set => TextCountTickerPerHost.Value = value; }
 
     // ---- Geometry ----
 
@@ -319,43 +321,45 @@ public static partial class Utils
     }
 
     /// <summary>
-    /// Adds a component of the source's exact type to <paramref name="destination"/> and copies every
-    /// writable public property, then every public field. A failing property copy is logged for a
-    /// sorting group and skipped; for other types it stops the copy with an error.
+    /// Adds a component of the source's exact type to <paramref name="destination"/> with the source's settings
+    /// (the engine's component copier), then every writable public property the game's own types declare.
+    /// Its creation callbacks run once the settings are copied. A failing property copy stops the copy with an error.
     /// </summary>
     public static T CopyComponent<T>(T source, GameObject destination) where T : Component
     {
         ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(destination);
         var type = source.GetType();
-        var copy = destination.AddComponent(type);
-        foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        var world = World.Current;
+        world.BeginBuild();
+        try
         {
-            if (!p.CanWrite || !p.CanRead || p.GetIndexParameters().Length > 0 || p.SetMethod is not { IsPublic: true }) continue;
-            if (IsEngineOwned(p)) continue;
-            try
+            var copy = destination.AddComponent(type);
+            ComponentCopier.CopySettings(source, copy);
+            foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {
-                p.SetValue(copy, p.GetValue(source));
+                if (!IsGameSetting(p)) continue;
+                try
+                {
+                    p.SetValue(copy, ComponentCopier.CopyValue(p.GetValue(source)));
+                }
+                catch (Exception e) when (e is TargetInvocationException or ArgumentException or MethodAccessException)
+                {
+                    throw new NotImplementedException("CopyComponent: property set/get failure" + p + "," + source + "," + destination, e);
+                }
             }
-            catch (Exception e) when (type.Name == SortingGroupTypeName)
-            {
-                Log.Warning("Utils.CopyComponent: SortingGroup's order:" + type.GetProperty(SortingOrderProperty)?.GetValue(source) + " (" + e.Message + ")");
-            }
-            catch (Exception)
-            {
-                throw new NotImplementedException("CopyComponent: property set/get failure" + p + "," + source + "," + destination);
-            }
+            return (T)copy;
         }
-        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            if (!f.IsInitOnly && !f.IsLiteral) f.SetValue(copy, f.GetValue(source));
-        return (T)copy;
+        finally
+        {
+            world.EndBuild();
+        }
     }
 
-    private const string SortingGroupTypeName = "SortingGroup";
-    private const string SortingOrderProperty = "SortingOrder";
-
-    // The object's own identity (name) belongs to the destination, not to the copied settings.
-    private static bool IsEngineOwned(PropertyInfo p) => p.DeclaringType == typeof(Component) || p.DeclaringType == typeof(EngineObject);
+    // The engine copies its own types' properties; the game's are copied here, as its settings.
+    private static bool IsGameSetting(PropertyInfo p) =>
+        p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0 && p.SetMethod is { IsPublic: true } &&
+        p.DeclaringType?.Assembly != typeof(Component).Assembly && !typeof(Delegate).IsAssignableFrom(p.PropertyType);
 
     public static void Swap<T>(ref T left, ref T right) => (left, right) = (right, left);
 }

@@ -4,11 +4,12 @@ using Engine;
 namespace Game.Level;
 
 /// <summary>
-/// The level's follow camera: keeps the target unit at its framing point with a look-ahead that shifts the
-/// framing against the direction of movement, adds shakes as noise, plays scripted intro moves, keeps the
-/// view inside the level's x bounds and sets the volume of looping level sounds by distance.
+/// The level's follow camera, a scene camera with the level's needs: keeps the target unit at its framing
+/// point with a look-ahead that shifts the framing against the direction of movement, adds shakes as noise,
+/// plays scripted intro moves, keeps the view inside the level's x bounds and the controller's camera-bound
+/// polygons, and sets the volume of looping level sounds by distance.
 /// </summary>
-public partial class LevelCamera : Behaviour
+public partial class LevelCamera : GameCamera
 {
     public const float kLookAheadFactor = 0.25f;
     private const float kHeroFullVolumeDistance = 5f;
@@ -17,19 +18,26 @@ public partial class LevelCamera : Behaviour
     private const float kSEMaxDistance = 20f;
     private const float kImpressionVolume = 0.3f;
     private const float kCentredDeadZone = 0.05f;
-    private const float kDefZ = -10f;
     private const float kNoiseAmplitudeUnit = 0.02f;
 
-    public static LevelCamera? Instance { get; private set; }
+    public static new LevelCamera? Instance
+    {
+        get => ScopedServices.FindHost<LevelCamera>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
+    private static readonly HostValue<float> SoundEffectsVolumePerHost = new(initial: 1f);
     /// <summary>Master volume of sound effects (0..1).</summary>
-    public static float soundEffectsVolume = 1f;
+    public static float soundEffectsVolume { get => SoundEffectsVolumePerHost.Value; set => SoundEffectsVolumePerHost.Value = value; }
 
     private Unit? _targetUnit;
     public Camera? mainCamera;
     public Pair<float, float> levelXBoundaries = new(0f, 0f);
     public readonly Framing _virtualCamTransporter = new();
     public readonly Noise _virtualCamNoiseProfile = new();
+
+    /// <summary>The strict bound (the level's rectangle) first, then the unstrict one that follows the ground.</summary>
+    public readonly Confiner[] _virtualCamConfiners = { new(), new() };
     private bool _isVirtualCamEnabled;
     private bool _areConfinersEnabled = true;
     private Vector2 _initVirtDeadZonePos;
@@ -37,12 +45,9 @@ public partial class LevelCamera : Behaviour
     private ScriptedMove? _impressionAnim;
     private Vector2 _prevTargetPos;
     private readonly List<AudioHolder> _audioHolders = new();
-    private Vector2 _cameraSize;
     private float _noiseTime;
     private Vector2 _followPos;
     private bool _hasFollowPos;
-
-    public Vector2 cameraSize => _cameraSize;
 
     public bool IsFollowing => _isVirtualCamEnabled;
 
@@ -65,14 +70,17 @@ public partial class LevelCamera : Behaviour
 
     protected override void OnCreate()
     {
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>() is { } farBackground)
+            farBackground.SortingOrder = GValues.sortingLayerOrderBgFarUnlit++;
         Instance = this;
         mainCamera = GetComponent<Camera>() ?? Camera.Main;
+        base.OnCreate();
         _initVirtDeadZonePos = new Vector2(_virtualCamTransporter.screenX, _virtualCamTransporter.screenY);
-        RecomputeSize();
     }
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (Instance == this) Instance = null;
     }
 
@@ -95,14 +103,8 @@ public partial class LevelCamera : Behaviour
     public void SetCameraSize(float size)
     {
         if (mainCamera is not null) mainCamera.OrthographicSize = size;
-        RecomputeSize();
-    }
-
-    private void RecomputeSize()
-    {
-        var size = mainCamera?.OrthographicSize ?? Camera.DefaultOrthographicSize;
-        var aspect = mainCamera?.Aspect ?? 1f;
-        _cameraSize = new Vector2(size * aspect, size);
+        if (cameraObj is not null) cameraObj.OrthographicSize = size;
+        UpdateCameraSize();
     }
 
     public void AddShake(float power, float frequency, float time) => _shakes.Add(new Shaker { power = power, frequency = frequency, time = time });
@@ -111,6 +113,7 @@ public partial class LevelCamera : Behaviour
 
     protected override void OnUpdate()
     {
+        base.OnUpdate();
         UpdateAudio();
         if (_impressionAnim is not null)
         {
@@ -126,12 +129,23 @@ public partial class LevelCamera : Behaviour
         if (_impressionAnim is not null || !_isVirtualCamEnabled || _targetUnit is null || !_targetUnit.IsAlive) return;
         var t = _targetUnit.GetWorldPosition();
         var f = _virtualCamTransporter;
-        var framed = new Vector2(t.X - (f.screenX - 0.5f) * 2f * _cameraSize.X, t.Y - (f.screenY - 0.5f) * 2f * _cameraSize.Y);
+        var framed = new Vector2(t.X - (f.screenX - 0.5f) * 2f * cameraSize.X, t.Y - (f.screenY - 0.5f) * 2f * cameraSize.Y);
         var pos = FollowWithDeadZone(framed, f.deadZoneWidth);
         _followPos = pos;
+        if (_areConfinersEnabled) pos = Confine(pos);
         pos += ShakeOffset(Time.DeltaTime);
-        if (_areConfinersEnabled) pos.X = ConfineX(pos.X);
-        Transform.Position = new Vector3(pos, kDefZ);
+        Transform.Position = new Vector3(pos, defZ);
+    }
+
+    /// <summary>The view position kept inside the level's x bounds and the controller's bound polygons.</summary>
+    public Vector2 Confine(Vector2 pos)
+    {
+        pos.X = ConfineX(pos.X);
+        if (LevelController.Instance is not { } level) return pos;
+        _virtualCamConfiners[0].points = level.StrictBounds;
+        _virtualCamConfiners[1].points = level.UnstrictBounds;
+        for (var i = 0; i < _virtualCamConfiners.Length; i++) pos = _virtualCamConfiners[i].Confine(pos, cameraSize);
+        return pos;
     }
 
     // The view keeps still while the target stays within half the dead zone of its framing point.
@@ -142,15 +156,15 @@ public partial class LevelCamera : Behaviour
             _hasFollowPos = true;
             return framed;
         }
-        var halfZone = deadZoneWidth * _cameraSize.X;
+        var halfZone = deadZoneWidth * cameraSize.X;
         var x = Math.Clamp(_followPos.X, framed.X - halfZone, framed.X + halfZone);
         return new Vector2(x, framed.Y);
     }
 
     private float ConfineX(float x)
     {
-        var left = levelXBoundaries.first + _cameraSize.X;
-        var right = levelXBoundaries.second - _cameraSize.X;
+        var left = levelXBoundaries.first + cameraSize.X;
+        var right = levelXBoundaries.second - cameraSize.X;
         if (levelXBoundaries.first == levelXBoundaries.second || left > right) return x;
         return Math.Clamp(x, left, right);
     }
@@ -160,7 +174,7 @@ public partial class LevelCamera : Behaviour
         var n = _virtualCamNoiseProfile;
         if (n.amplitudeGain <= 0f) return Vector2.Zero;
         _noiseTime += dt * n.frequencyGain;
-        var a = n.amplitudeGain * kNoiseAmplitudeUnit * _cameraSize.Y;
+        var a = n.amplitudeGain * kNoiseAmplitudeUnit * cameraSize.Y;
         return new Vector2(MathF.Sin(_noiseTime * 17.3f) * a, MathF.Sin(_noiseTime * 23.9f + 1.3f) * a);
     }
 
@@ -201,7 +215,7 @@ public partial class LevelCamera : Behaviour
         var lo = _initVirtDeadZonePos.X;
         var hi = 1f - _initVirtDeadZonePos.X;
         if (lo > hi) (lo, hi) = (hi, lo);
-        f.screenX = Math.Clamp(f.screenX - kLookAheadFactor * dx / _cameraSize.X, lo, hi);
+        f.screenX = Math.Clamp(f.screenX - kLookAheadFactor * dx / cameraSize.X, lo, hi);
     }
 
     private void UpdateAudio()
@@ -233,17 +247,17 @@ public partial class LevelCamera : Behaviour
         var ground = level is not null && level.UnstrictBounds.Count > 0
             ? level.GetCameraGroundBound(MathF.Min(startPos.X, endPos.X), MathF.Max(startPos.X, endPos.X))
             : float.MinValue;
-        var offset = new Vector2(_cameraSize.X * (_initVirtDeadZonePos.X - 0.5f) * -2f, _cameraSize.Y * (_initVirtDeadZonePos.Y - 0.5f) * 2f);
+        var offset = new Vector2(cameraSize.X * (_initVirtDeadZonePos.X - 0.5f) * -2f, cameraSize.Y * (_initVirtDeadZonePos.Y - 0.5f) * 2f);
         var from = startPos + offset;
         var to = endPos + offset;
-        var left = levelXBoundaries.first + _cameraSize.X;
-        var right = levelXBoundaries.second - _cameraSize.X;
+        var left = levelXBoundaries.first + cameraSize.X;
+        var right = levelXBoundaries.second - cameraSize.X;
         if (left <= right)
         {
             from.X = Math.Clamp(from.X, left, right);
             to.X = Math.Clamp(to.X, left, right);
         }
-        var floor = ground + _cameraSize.Y;
+        var floor = ground + cameraSize.Y;
         from.Y = MathF.Max(from.Y, floor);
         to.Y = MathF.Max(to.Y, floor);
         Animate(from, to, impressionTime);
@@ -257,9 +271,15 @@ public partial class LevelCamera : Behaviour
 
     public void Animate(Vector2 from, Vector2 to, float length)
     {
-        _areConfinersEnabled = false;
+        SetConfinersEnabled(false);
         _impressionAnim = new ScriptedMove { from = from, to = to, length = length };
-        Transform.Position = new Vector3(from, kDefZ);
+        Transform.Position = new Vector3(from, defZ);
+    }
+
+    private void SetConfinersEnabled(bool enabled)
+    {
+        _areConfinersEnabled = enabled;
+        for (var i = 0; i < _virtualCamConfiners.Length; i++) _virtualCamConfiners[i].enabled = enabled;
     }
 
     private void PlayImpression(float dt)
@@ -267,9 +287,9 @@ public partial class LevelCamera : Behaviour
         var m = _impressionAnim!;
         m.elapsed += dt;
         var p = m.length > 0f ? MathF.Min(m.elapsed / m.length, 1f) : 1f;
-        Transform.Position = new Vector3(Vector2.Lerp(m.from, m.to, p), kDefZ);
+        Transform.Position = new Vector3(Vector2.Lerp(m.from, m.to, p), defZ);
         if (p < 1f) return;
-        _areConfinersEnabled = true;
+        SetConfinersEnabled(true);
         _impressionAnim = null;
     }
 }

@@ -15,7 +15,11 @@ public partial class LevelController : GameController
     public const string kDamageTextPath = "Prefabs/Level/Effects/DamageText";
     private const string kLogPrefix = "LevelController: ";
 
-    public static new LevelController? Instance { get; private set; }
+    public static new LevelController? Instance
+    {
+        get => ScopedServices.FindHost<LevelController>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public Pair<float, float> LevelXBoundaries = new(0f, 0f);
     public List<LevelComponentData> LevelComponentsData = new();
@@ -39,6 +43,7 @@ public partial class LevelController : GameController
     private Template? _damageTextObj;
     private DamageTextPool? _damageTexts;
     private Vector2[] _unstrictBounds = Array.Empty<Vector2>();
+    private Vector2[] _strictBounds = Array.Empty<Vector2>();
     private readonly List<CrackedGroundParams> _crackedGroundParams = new();
     private InputNetworkBridge? _mainNetworkBridge;
     private readonly CanvasMenu _canvasMenu = new();
@@ -57,6 +62,9 @@ public partial class LevelController : GameController
     public InputNetworkBridge? MainNetworkBridge => _mainNetworkBridge;
 
     public IReadOnlyList<Vector2> UnstrictBounds => _unstrictBounds;
+
+    /// <summary>The strict camera bound rectangle; the level camera keeps its view inside both bounds.</summary>
+    public IReadOnlyList<Vector2> StrictBounds => _strictBounds;
 
     protected override void OnCreate()
     {
@@ -157,6 +165,7 @@ public partial class LevelController : GameController
     public void SetCameraBounds(Vector2[] unstrictArray, Vector2[] strictArray)
     {
         _unstrictBounds = unstrictArray;
+        _strictBounds = strictArray;
         cameraXBoundsCollider?.SetPath(0, strictArray);
         cameraYBoundsCollider?.SetPath(0, unstrictArray);
     }

@@ -39,6 +39,8 @@ public partial class ObjectPhysics
     protected readonly Pair<float, float> _kXDragging;
     protected readonly float _kShortXDragging;
     protected readonly List<Vector2> _nullifyingsInertias = new();
+    private Vector2 _movedTo;
+    private bool _hasMoved;
 
     public ObjectPhysics(Unit? unit, Rigidbody? rigidbody)
     {
@@ -69,7 +71,19 @@ public partial class ObjectPhysics
 
     public Pair<float, float> XDragging => _kXDragging;
 
-    public virtual void Process() => _fixedFrameIndex++;
+    public virtual void Process()
+    {
+        _fixedFrameIndex++;
+        _hasMoved = false;
+    }
+
+    /// <summary>Hands this step's move to the body, remembered so that a later shift in the same step still applies.</summary>
+    protected void MoveBody(Vector2 position)
+    {
+        _movedTo = position;
+        _hasMoved = true;
+        _rigidbody?.MovePosition(position);
+    }
 
     public virtual void NullifyForces(Vector2 direction) { }
 
@@ -91,7 +105,20 @@ public partial class ObjectPhysics
         delOnGravityReset?.Invoke();
     }
 
-    public void AdjustPos(Vector2 delta) => _framePosDelta += delta;
+    /// <summary>
+    /// Shifts the object by <paramref name="delta"/> in this physics step (a carrying platform calls it). When the
+    /// object has already handed its move to the body, the waiting move is shifted; otherwise the next move is.
+    /// </summary>
+    public void AdjustPos(Vector2 delta)
+    {
+        if (_hasMoved && _rigidbody is { IsMovePending: true } body)
+        {
+            _movedTo += delta;
+            body.MovePosition(_movedTo);
+            return;
+        }
+        _framePosDelta += delta;
+    }
 
     public void AddForce(Vector2 force, ForceLimit? limitMin, ForceLimit? limitMax)
     {

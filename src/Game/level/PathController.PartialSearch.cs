@@ -9,12 +9,17 @@ public sealed partial class PathController
 {
     private readonly List<SearchRoute> _routes = new();
     private readonly List<HeadInfo> _fronts = new();
-    private readonly Dictionary<PathRegion, Note> _partialNotes = new();
+    private int _raceId;
+    private readonly List<HeadInfo> _heads = new();
+    private int _headsUsed;
     private int _frontBudget;
 
     // Equal-length ways all keep racing, so a graph with many of them (a dense grid) grows the fronts
     // exponentially; past this many the race stops and the full search's exit is taken instead.
     private const int kMaxFronts = 20000;
+
+    /// <summary>Races run so far; a search answered from the compiled races runs none.</summary>
+    internal int PartialRaceCount { get; private set; }
 
     /// <summary>One route per exit bridge races outward over region centres; the exit whose route survives is taken.</summary>
     internal void FindNextNodePartialPath(PathBeacon b)
@@ -24,7 +29,7 @@ public sealed partial class PathController
         if (s is null || t is null) return;
         if (!s.prefRegion.partialPathCashe.TryGetValue(t, out var root))
         {
-            root = s.prefRegion.bridges.Count > 0 ? RaceRoutes(s, t) : null;
+            root = PartialAnswerOutsideCache(s, t);
             if (root is not null) s.prefRegion.partialPathCashe[t] = root;
         }
         if (root is null) return;
@@ -32,41 +37,76 @@ public sealed partial class PathController
         SteerTo(b, root);
     }
 
-    private PathRegion? RaceRoutes(PathRegion s, PathRegion t)
+    // The race from a start answers every target at once: a race towards T runs the same sweeps as one
+    // towards nothing until a front reaches T, so compiling one race per start region leaves the searches
+    // a lookup. On a dense graph one race costs a visible hitch; the level build pays it, not a frame.
+    private void CompilePartialRaces()
     {
+        if (!_regions.TryGetValue((int)PathRegion.Type.REGION, out var regions)) return;
+        var unsettled = 0;
+        foreach (var r in regions)
+        {
+            RaceFrom(r);
+            if (r.prefRegion.partialRace.unsettled) unsettled++;
+        }
+        _heads.Clear();
+        if (unsettled > 0)
+            Log.Warning("PathController: partial races from " + unsettled + " regions did not settle; their far targets take the full search's exit");
+    }
+
+    private PathRegion? PartialAnswerOutsideCache(PathRegion s, PathRegion t)
+    {
+        if (!s.prefRegion.partialRace.compiled)
+        {
+            RaceFrom(s);
+            _heads.Clear();
+            if (s.prefRegion.partialPathCashe.TryGetValue(t, out var reached)) return reached;
+        }
+        var race = s.prefRegion.partialRace;
+        return race.unsettled ? FindFullPath(s.Position2, s, t.Position2, t, null)?.firstBridge : race.lastRoute;
+    }
+
+    // Records, for every region a front reaches first, the route that got there, in the start's partial cache.
+    private void RaceFrom(PathRegion s)
+    {
+        PartialRaceCount++;
+        _headsUsed = 0;
         _routes.Clear();
-        _partialNotes.Clear();
-        _partialNotes[s] = new Note { distance = -1f };
+        _raceId++;
+        SetNote(s, new Note { distance = -1f });
         foreach (var neighbour in s.prefRegion.bridges)
         {
             foreach (var p in neighbour.Value)
             {
                 var route = new SearchRoute(p);
-                route.headNodes.Add(new HeadInfo { node = p.prefBridge.GetNext(s), prevNode = s, distance = 0f });
+                route.headNodes.Add(NewHead(p.prefBridge.GetNext(s), s, 0f, null, 0));
                 _routes.Add(route);
             }
         }
         var sweeps = 0;
         _frontBudget = kMaxFronts;
+        var unsettled = false;
         while (_routes.Count > 1)
         {
             if (++sweeps > kMaxSweeps || _frontBudget < 0)
             {
-                Log.Warning("PathController: partial race from '" + s.uuid + "' to '" + t.uuid + "' did not settle; taking the full search's exit");
-                _routes.Clear();
-                _partialNotes.Clear();
-                return FindFullPath(s.Position2, s, t.Position2, t, null)?.firstBridge;
+                unsettled = true;
+                break;
             }
-            Sweep(t);
+            Sweep(s);
         }
-        var winner = _routes.Count == 1 ? _routes[0].rootBridge : null;
+        s.prefRegion.partialRace = new PathRegion.Region.PartialRace
+        {
+            compiled = true,
+            unsettled = unsettled,
+            lastRoute = !unsettled && _routes.Count == 1 ? _routes[0].rootBridge : null,
+        };
         _routes.Clear();
-        _partialNotes.Clear();
-        return winner;
     }
 
-    private void Sweep(PathRegion t)
+    private void Sweep(PathRegion s)
     {
+        var reached = s.prefRegion.partialPathCashe;
         for (var ri = 0; ri < _routes.Count;)
         {
             var route = _routes[ri];
@@ -78,21 +118,20 @@ public sealed partial class PathController
             {
                 var c = h.node;
                 if (c is null || h.prevNode is null) continue;
-                if (c == t)
-                {
-                    _routes.Clear();
-                    _routes.Add(route);
-                    route.headNodes.Add(new HeadInfo());
-                    return;
-                }
                 var d = h.distance + Vector2.Distance(c.Position2, h.prevNode.Position2);
-                if (_partialNotes.TryGetValue(c, out var note))
+                if (c.prefRegion.raceNoteId != _raceId)
                 {
-                    if (note.distance < d) continue;
-                    if (note.route == route) RemoveFront(route, note.key);
-                    else if (note.key is not null) note.route?.OnNodeOvertaken(note.key);
+                    reached.TryAdd(c, route.rootBridge);
                 }
-                _partialNotes[c] = new Note { distance = d, key = h, route = route };
+                else
+                {
+                    var note = c.prefRegion.raceNote;
+                    if (note.distance < d) continue;
+                    // A region taken over within its own route keeps the old front's ways: that front has
+                    // already left the list. Another route loses every front grown from its visit.
+                    if (note.route != route && note.key is not null) note.route?.OnNodeOvertaken(note.key);
+                }
+                SetNote(c, new Note { distance = d, key = h, route = route });
                 foreach (var neighbour in c.prefRegion.bridges)
                 {
                     foreach (var p in neighbour.Value)
@@ -100,7 +139,7 @@ public sealed partial class PathController
                         var m = p.prefBridge.GetNext(c);
                         if (m == h.prevNode) continue;
                         route.headNodeKey += 1;
-                        route.headNodes.Add(new HeadInfo { node = m, prevNode = c, distance = d, parent = h, number = route.headNodeKey });
+                        route.headNodes.Add(NewHead(m, c, d, h, route.headNodeKey));
                     }
                 }
             }
@@ -109,13 +148,23 @@ public sealed partial class PathController
         }
     }
 
-    private static void RemoveFront(SearchRoute route, HeadInfo? key)
+    private void SetNote(PathRegion r, Note note)
     {
-        for (var i = 0; i < route.headNodes.Count; i++)
-        {
-            if (!ReferenceEquals(route.headNodes[i], key)) continue;
-            route.headNodes.RemoveAt(i);
-            return;
-        }
+        r.prefRegion.raceNoteId = _raceId;
+        r.prefRegion.raceNote = note;
+    }
+
+    // Fronts live for one race only; the compile reuses them from race to race instead of making millions,
+    // and lets them go when it is done.
+    private HeadInfo NewHead(PathRegion? node, PathRegion prevNode, float distance, HeadInfo? parent, int number)
+    {
+        if (_headsUsed == _heads.Count) _heads.Add(new HeadInfo());
+        var h = _heads[_headsUsed++];
+        h.node = node;
+        h.prevNode = prevNode;
+        h.distance = distance;
+        h.parent = parent;
+        h.number = number;
+        return h;
     }
 }

@@ -31,12 +31,14 @@ public partial class Unit
 
     private void AskProtectiveBuffs(DamageInfo info)
     {
-        for (var i = 0; i < _buffs.Count; i++)
+        for (var i = 0; i < _buffs.Count;)
         {
             var buff = _buffs[i];
             var d = buff.GetHardInfo();
-            if (d is null || d.protectiveType == BuffBase.ProtectiveType.NONE) continue;
-            if (buff.Tick(0f) == BuffBase.TickResult.OK) buff.ProtectFromDamage(d, info);
+            if (d is not null && d.protectiveType != BuffBase.ProtectiveType.NONE && buff.Tick(0f) == BuffBase.TickResult.OK)
+                buff.ProtectFromDamage(d, info);
+            // A protector may end buffs, its own included; the walk goes on after it wherever it now is.
+            i = IndexAfter(buff, i);
         }
     }
 

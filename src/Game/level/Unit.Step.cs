@@ -55,12 +55,11 @@ public partial class Unit
                     i++;
                     break;
                 case BuffBase.TickResult.EXPIRED:
-                    BuffRemoved(buff);
-                    _buffs.RemoveAt(i);
+                    i = RemoveExpired(buff, i);
                     break;
                 default:
                     ProcessBuff(buff, dt);
-                    i++;
+                    i = IndexAfter(buff, i);
                     break;
             }
         }
@@ -70,6 +69,25 @@ public partial class Unit
         SetCurrentHP(fv.health.Value, false);
         CurrentEnergy = fv.energy.Value;
         AppearanceScale = fv.appearanceScale.Value;
+    }
+
+    // Hooks may end buffs before this one, so a walk goes on after it wherever it now is.
+    private int IndexAfter(BuffBase buff, int at)
+    {
+        if (at < _buffs.Count && _buffs[at] == buff) return at + 1;
+        var now = _buffs.IndexOf(buff);
+        return now >= 0 ? now + 1 : Math.Min(at, _buffs.Count);
+    }
+
+    // The removal hooks may end other buffs, earlier ones included, so the list is searched again afterwards;
+    // the walk goes on with the entry that moved into the expired buff's place.
+    private int RemoveExpired(BuffBase buff, int at)
+    {
+        BuffRemoved(buff);
+        var now = _buffs.IndexOf(buff);
+        if (now < 0) return Math.Min(at, _buffs.Count);
+        _buffs.RemoveAt(now);
+        return now;
     }
 
     private void UpdateAppearance()

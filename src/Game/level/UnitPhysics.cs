@@ -102,7 +102,7 @@ public partial class UnitPhysics : ObjectPhysics
             return;
         }
         _lastPosition = p;
-        _rigidbody?.MovePosition(p);
+        MoveBody(p);
         EndStep();
     }
 

@@ -129,7 +129,7 @@ public class LifecycleTests
     public void ACallbackThatThrowsIsLoggedAndTheFrameGoesOn()
     {
         var journal = new List<string>();
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost().ExpectCallbackErrors("a's boom", e => e.Message == "boom");
         var a = Make(journal, "a");
         Make(journal, "b");
         a.OnUpdateAction = _ => throw new InvalidOperationException("boom");

@@ -120,6 +120,34 @@ public class MoveResolutionTests
         Assert.Contains(right.Normals, n => PhysicsScene.Near(n, Vector2.UnitX, 1e-3f));
     }
 
+    // The rider moves with the platform, as the game carries what stands on its platforms.
+    [Theory]
+    [InlineData(false, true, -1.5f)]
+    [InlineData(false, false, -1.5f)]
+    [InlineData(true, true, -1.5f)]
+    [InlineData(true, false, -1.5f)]
+    [InlineData(true, true, 1.5f)]
+    [InlineData(true, false, 1.5f)]
+    [InlineData(false, true, 1.5f)]
+    public void PlatformKeepsItsPaceAndItsRiderStaysOnIt(bool platformResolves, bool riderFirst, float speed)
+    {
+        using var host = new HeadlessHost();
+        var rider = riderFirst ? PhysicsScene.Unit(new Vector2(0f, 1.25f + 0.005f)) : null;
+        var platform = PhysicsScene.Box(new Vector2(0f, 0f), new Vector2(3f, 0.5f));
+        platform.GameObject.AddComponent<Rigidbody>().ResolvesPenetration = platformResolves;
+        var mover = PhysicsScene.Listen(platform);
+        rider ??= PhysicsScene.Unit(new Vector2(0f, 1.25f + 0.005f));
+        host.RunFor(0.1f);
+        mover.Velocity = rider.Velocity = new Vector2(0f, speed);
+
+        host.RunFor(1f);
+
+        var gap = PhysicsScene.Bottom(rider) - (platform.Transform.Position.Y + 0.25f);
+        Assert.Equal(speed, platform.Transform.Position.Y, 1);
+        Assert.Equal(speed, mover.Body!.Velocity.Y, 3);
+        Assert.InRange(gap, 0f, 0.011f);
+    }
+
     [Fact]
     public void VelocityIsLastStepDisplacementOverStep()
     {

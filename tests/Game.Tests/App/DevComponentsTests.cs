@@ -4,6 +4,7 @@ using Game.Tests.Foundation;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class DevComponentsTests
 {
     [Theory]
@@ -111,6 +112,28 @@ public class DevComponentsTests
         Assert.Null(template.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Same(a, root.Transform.GetChild(1).GameObject.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Same(b, root.Transform.GetChild(2).GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
+    public void TextureLoader_CopiesTheWholeTemplateWithItsSettings()
+    {
+        using var env = new AppTestEnv();
+        using var host = new HeadlessHost();
+        var root = new GameObject("Loader");
+        var template = new GameObject("Template");
+        template.Transform.SetParent(root.Transform, false);
+        template.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var look = template.AddComponent<SpriteRenderer>();
+        look.Color = Color.Red;
+        look.SortingOrder = 7;
+        new GameObject("Shine").Transform.SetParent(template.Transform, false);
+
+        root.AddComponent<TextureLoader>(t => t._prefSpritesToLoad = new Sprite?[] { null });
+
+        var clone = root.Transform.GetChild(1);
+        var renderer = clone.GameObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal((Color.Red, 7, new Vector3(2f, 2f, 1f)), (renderer.Color, renderer.SortingOrder, clone.LocalScale));
+        Assert.Equal("Shine", clone.GetChild(0).GameObject.Name);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class LoaderTests
 {
     private const int LogoFrames = (int)(LogoPlayer.kDefaultLength * 60f) + 2;
@@ -76,6 +77,27 @@ public class LoaderTests
     }
 
     [Fact]
+    public void AFailedSetUp_EndsTheGameWithAReasonAndAFailingExitCode()
+    {
+        using var env = new AppTestEnv();
+        var errors = new List<string>();
+        Log.Sink sink = (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        Log.AddSink(sink);
+        try
+        {
+            GameScenes.loaderProjectSettings = null!;
+            using var host = StartGame();
+            host.Step(2);
+
+            Assert.True(Application.QuitRequested);
+            Assert.Equal(Application.FailedExitCode, Application.ExitCode);
+            Assert.Contains(errors, e => e.Contains("could not set itself up"));
+        }
+        finally { Log.RemoveSink(sink); }
+        using (new HeadlessHost()) Assert.False(Application.QuitRequested);
+    }
+
+    [Fact]
     public void SkipSplashScreen_RequestsTheNextSceneDuringCreation()
     {
         using var env = new AppTestEnv();
@@ -95,7 +117,7 @@ public class LoaderTests
     public void LogoIsMutedWhenSoundEffectsAreOff(bool soundEffects, bool muted)
     {
         using var env = new AppTestEnv();
-        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.SOUND_EFFECTS, soundEffects);
+        using (new HeadlessHost()) SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.SOUND_EFFECTS, soundEffects);
         using var host = StartGame();
         host.Step();
 
@@ -120,8 +142,11 @@ public class LoaderTests
     public void StoredGameModeZeroStays()
     {
         using var env = new AppTestEnv();
-        SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 2);
-        SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 0);
+        using (new HeadlessHost())
+        {
+            SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 2);
+            SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 0);
+        }
         using var host = StartGame();
 
         Assert.Equal(0, SettingsManager.Instance.GetIntSettings(SettingsManager.SettingType.SELECTED_GAME_MODE, -1));

@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Game.Level;
 
 namespace Game.Tests.Foundation;
 
@@ -26,22 +27,16 @@ public sealed class ResourcesManagerTests : IDisposable
     }
 
     private readonly WidgetLoader _loader = new();
-    private readonly List<string> _warnings = new();
+    private readonly FlowLog _log = new((level, message) => level == LogLevel.Warning && message.StartsWith("ResourcesManager", StringComparison.Ordinal));
     private readonly ResourcesManager _cache = new();
 
     public ResourcesManagerTests()
     {
         Resources.RegisterLoader(_loader);
-        Log.AddSink(Collect);
         _cache.RegisterCache<Widget>();
     }
 
-    public void Dispose() => Log.RemoveSink(Collect);
-
-    private void Collect(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning && message.StartsWith("ResourcesManager", StringComparison.Ordinal)) _warnings.Add(message);
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void SecondRequestIsACacheHit()
@@ -58,7 +53,7 @@ public sealed class ResourcesManagerTests : IDisposable
         Assert.Null(_cache.GetObject<Widget>("nope/x"));
         Assert.Null(_cache.GetObject<Widget>("nope/x"));
         Assert.Single(_loader.Loads);
-        Assert.Single(_warnings);
+        Assert.Single(_log.Lines);
         Assert.Null(_cache.LoadAsyncObject<Widget>("nope/x"));
     }
 
@@ -116,5 +111,39 @@ public sealed class ResourcesManagerTests : IDisposable
         Assert.Equal(1, made);
         Assert.Equal("file:///x/y", _cache.GetObject<Uri>("x/y")!.ToString());
         Assert.Equal(1, made);
+    }
+
+    private sealed class TileGroundLoader : IResourceLoader
+    {
+        public int Loads;
+        public Type AssetType => typeof(TileGround);
+
+        public object? Load(string path)
+        {
+            Loads++;
+            return path == "Prefabs/Tools/TileBox" ? new TileGround { Name = "TileBox" } : null;
+        }
+
+        public IReadOnlyList<object> LoadAll(string path) => Array.Empty<object>();
+    }
+
+    [Fact]
+    public void EveryKindTheGameLoadsIsCachedAndAMissingOneReadsAsNull()
+    {
+        using var host = new HeadlessHost();
+        var cache = new ResourcesManager();
+        Assert.Null(cache.GetObject<Sprite>("missing/sprite"));
+        Assert.Null(cache.GetObject<Sprite[]>("missing/sheet"));
+        Assert.Null(cache.GetObject<SpriteAtlas>("missing/atlas"));
+        Assert.Null(cache.GetObject<Template>("missing/template"));
+        Assert.Null(cache.GetObject<TileGround>("missing/tile"));
+        Assert.Null(cache.LoadAsyncObject<SpriteAtlas>("missing/atlas"));
+
+        var tiles = new TileGroundLoader();
+        Resources.RegisterLoader(tiles);
+        var box = cache.GetObject<TileGround>("Prefabs/Tools/TileBox");
+        Assert.Equal("TileBox", box?.Name);
+        Assert.Same(box, cache.GetObject<TileGround>("Prefabs/Tools/TileBox"));
+        Assert.Equal(1, tiles.Loads);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine;
 using Game;
 using static Game.SettingsManager;
 
@@ -7,6 +8,7 @@ namespace Game.Tests.Foundation;
 
 public sealed class SettingsManagerTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private readonly TempFolder _dir = new();
     private readonly string _path;
 
@@ -17,9 +19,8 @@ public sealed class SettingsManagerTests : IDisposable
 
     public void Dispose()
     {
-        delSoundEffectsSwitched = null;
-        delVibrationSwitched = null;
         _dir.Dispose();
+        _host.Dispose();
     }
 
     private SettingsManager Open(CipherConfig? cipher = null) => new(_path, cipher ?? CipherConfig.Default);
@@ -170,6 +171,9 @@ public sealed class SettingsManagerTests : IDisposable
             { "not json inside", Encoding.UTF8.GetBytes(Cryptography.Encrypt("[1,2", CipherConfig.DefaultPassword)) },
             { "json but no object", Encoding.UTF8.GetBytes(Cryptography.Encrypt("[1,2]", CipherConfig.DefaultPassword)) },
             { "other password", Encoding.UTF8.GetBytes(Cryptography.Encrypt("{\"settings.music\":false}", "anotherpwd")) },
+            { "repeated key", Encoding.UTF8.GetBytes(Cryptography.Encrypt("{\"settings.music\":false,\"settings.music\":true}", CipherConfig.DefaultPassword)) },
+            { "unpaired surrogate", Encoding.UTF8.GetBytes(Cryptography.Encrypt("{\"settings.language\":\"\\uD800\"}", CipherConfig.DefaultPassword)) },
+            { "too large", new byte[MaxFileBytes + 1] },
         };
     }
 
@@ -184,6 +188,50 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(_path + BadFileSuffix));
         s.SetBoolSetting(SettingType.MUSIC, false);
         Assert.False(Open().GetBoolSettings(SettingType.MUSIC, true));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadNowIsNeitherSetAsideNorWrittenOver()
+    {
+        var s = Open();
+        s.SetIntSetting(SettingType.LANGUAGE, 30);
+        var stored = File.ReadAllBytes(_path);
+        using (new FileStream(_path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var locked = Open();
+            Assert.Equal(42, locked.GetIntSettings(SettingType.LANGUAGE, 42));
+            locked.SetBoolSetting(SettingType.MUSIC, false);
+        }
+        Assert.Equal(stored, File.ReadAllBytes(_path));
+        Assert.False(File.Exists(_path + BadFileSuffix));
+        Assert.Equal(30, Open().GetIntSettings(SettingType.LANGUAGE, 42));
+    }
+
+    [Fact]
+    public async Task AFifoInPlaceOfTheFileIsRefusedWithoutBlocking()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(_path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        var opening = Task.Run(() => Open());
+        var finished = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10))) == opening;
+        if (!finished) using (File.OpenWrite(_path)) { } // lets the blocked reader go
+        Assert.True(finished, "reading the settings blocked on a FIFO");
+        Assert.True((await opening).GetBoolSettings(SettingType.MUSIC, true));
+        Assert.False(File.Exists(_path + BadFileSuffix));
+    }
+
+    [Fact]
+    public void EachDamagedFileIsKeptUnderItsOwnName()
+    {
+        var contents = new[] { "first damaged file", "second damaged file", "third damaged file" };
+        foreach (var c in contents)
+        {
+            File.WriteAllText(_path, c);
+            Open();
+        }
+        var kept = Directory.GetFiles(_dir.Path, "settings" + BadFileSuffix + "*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(contents.Order().ToArray(), kept);
+        Assert.Equal(contents[0], File.ReadAllText(_path + BadFileSuffix));
     }
 
     [Fact]

@@ -226,16 +226,10 @@ public class UtilsTests
     [InlineData(-4, 1f, 0, 0f, 0)]
     public void TextCountTicks(int count, float length, int scheduled, float spacing, int immediate)
     {
+        using var host = new HeadlessHost();
         var t = new Ticker();
         Utils.textCountTicker = t;
-        try
-        {
-            Utils.PlayTextCountSound(count, length);
-        }
-        finally
-        {
-            Utils.textCountTicker = null;
-        }
+        Utils.PlayTextCountSound(count, length);
         Assert.Equal(scheduled, t.Scheduled.Count);
         Assert.Equal(immediate, t.Immediate);
         if (scheduled > 1) Assert.Equal(spacing, t.Scheduled[1], 1e-4f);
@@ -304,6 +298,40 @@ public class UtilsTests
         Assert.Equal("t", copy.Title);
         Assert.False(copy.Enabled);
         Assert.Equal("dest", dest.Name);
+    }
+
+    public sealed class Listful : Behaviour
+    {
+        public List<int> Numbers = new();
+        public GameObject? Target;
+        public int NumbersAtCreate = -1;
+
+        protected override void OnCreate() => NumbersAtCreate = Numbers.Count;
+    }
+
+    [Fact]
+    public void CopyComponentCopiesListsKeepsReferencesAndCreatesAfterTheCopy()
+    {
+        using var host = new HeadlessHost();
+        var target = new GameObject("target");
+        var src = new GameObject("src").AddComponent<Listful>(l =>
+        {
+            l.Numbers.AddRange(new[] { 1, 2 });
+            l.Target = target;
+        });
+        var group = src.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayer = 3;
+        group.SortingOrder = 40;
+        var dest = new GameObject("dest");
+
+        var copy = Utils.CopyComponent(src, dest);
+        var groupCopy = Utils.CopyComponent(group, dest);
+
+        Assert.Equal(2, copy.NumbersAtCreate);
+        Assert.NotSame(src.Numbers, copy.Numbers);
+        Assert.Equal(src.Numbers, copy.Numbers);
+        Assert.Same(target, copy.Target);
+        Assert.Equal((3, 40), (groupCopy.SortingLayer, groupCopy.SortingOrder));
     }
 
     [Fact]

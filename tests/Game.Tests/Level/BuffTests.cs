@@ -28,7 +28,7 @@ public class BuffTests
     [Fact]
     public void Plain_buff_acts_until_its_time_is_used_up()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var r = Run(FloatBuff("plain", 1f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f), 51, 0.02f);
         Assert.All(r.Take(49), x => Assert.Equal(BuffBase.TickResult.OK, x));
         Assert.Equal(BuffBase.TickResult.EXPIRED, r[^1]);
@@ -37,7 +37,7 @@ public class BuffTests
     [Fact]
     public void Periodic_buff_acts_once_per_period_then_expires()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var r = Run(FloatBuff("periodic", 1f, Unit.Field.HEALTH, Unit.ModificationType.ADD, 1f, periods: 3), 4, 1f);
         Assert.Equal(new[] { BuffBase.TickResult.OK, BuffBase.TickResult.OK, BuffBase.TickResult.OK, BuffBase.TickResult.EXPIRED }, r);
         var fine = Run(FloatBuff("periodic2", 1f, Unit.Field.HEALTH, Unit.ModificationType.ADD, 1f, periods: 3), 160, 0.02f);
@@ -47,7 +47,7 @@ public class BuffTests
     [Fact]
     public void Delay_postpones_and_time_runs_during_it()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var buff = FloatBuff("delayed", 2f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f, delay: 0.5f);
         var r = Run(buff, 26, 0.02f);
         Assert.All(r.Take(24), x => Assert.Equal(BuffBase.TickResult.POSTPONED, x));
@@ -58,7 +58,7 @@ public class BuffTests
     [Fact]
     public void Ignored_time_never_expires_and_zero_tick_reports_ok()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var buff = FloatBuff("forever", 0.1f, Unit.Field.SPEED, Unit.ModificationType.MULT, 0.5f);
         buff.hardInfo!.ignoringTimeMask = BuffBase.ignoreTimeLeftFlag;
         var r = Run(buff, 100);
@@ -82,6 +82,77 @@ public class BuffTests
         unit.RemoveBuff("top");
         unit.PhysicsStep();
         Assert.Equal(3f, unit.physicsFrameValues.ms.Value);
+    }
+
+    /// <summary>A unit with physics in a bare level, carrying the speed buff "first".</summary>
+    private static ChainRemovingUnit ChainUnitWithFirstBuff()
+    {
+        LevelTestScene.CreateController();
+        var unit = new GameObject("Unit").AddComponent<ChainRemovingUnit>();
+        unit.InitHp(100, 100);
+        unit.SetPhysics(unit.GameObject.AddComponent<Rigidbody>(), null);
+        unit.AddBuff(FloatBuff("first", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        return unit;
+    }
+
+    [Fact]
+    public void A_removal_hook_that_ends_an_earlier_buff_still_drops_the_expired_one()
+    {
+        using var host = new HeadlessHost();
+        var unit = ChainUnitWithFirstBuff();
+        unit.AddBuff(FloatBuff("short", 0.01f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnExpiry = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "short", "first" }, unit.removed);
+        Assert.Equal(new[] { "last" }, unit.Buffs.Select(b => b.id));
+        // "first" acted before it was ended; "last" still acts in the same step.
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+    }
+
+    [Fact]
+    public void A_field_hook_that_ends_an_earlier_buff_does_not_skip_the_next_one()
+    {
+        using var host = new HeadlessHost();
+        var unit = ChainUnitWithFirstBuff();
+        var fly = new Buff<bool>("fly", "")
+        {
+            hardInfo = new Buff<bool>.HardInfo
+            {
+                time = 5f, fields = new[] { Unit.Field.IS_FLY }, modifyTypes = new[] { Unit.ModificationType.SET }, modifyFrom = new[] { true },
+            },
+        };
+        unit.AddBuff(fly);
+        unit.AddBuff(FloatBuff("last", 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f));
+        unit.alsoRemoveOnBoolField = "first";
+        unit.PhysicsStep();
+        Assert.Equal(new[] { "first" }, unit.removed);
+        Assert.Equal(unit.MovementSpeed + 2f, unit.physicsFrameValues.ms.Value);
+        Assert.True(unit.Is_Fly);
+    }
+
+    [Fact]
+    public void A_shield_that_ends_its_buff_during_a_hit_leaves_the_next_shield_its_turn()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var unit = LevelTestScene.CreateUnit();
+        var shields = new List<AbsorbingSpellUnit>();
+        foreach (var id in new[] { "shield_first", "shield_second" })
+        {
+            var buff = FloatBuff(id, 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 0f);
+            buff.hardInfo!.protectiveType = BuffBase.ProtectiveType.SPELL_UNIT;
+            unit.AddBuff(buff);
+            var shield = new GameObject(id).AddComponent<AbsorbingSpellUnit>();
+            shield.owner = unit;
+            shield.endsItsBuff = shields.Count == 0;
+            unit.Buffs[^1].protectiveSpellUnit = shield;
+            shields.Add(shield);
+        }
+        unit.TakeDamage(new DamageInfo(null, 20, System.Numerics.Vector2.Zero));
+        Assert.Equal(new[] { 1, 1 }, shields.Select(s => s.hits));
+        Assert.Equal(90f, unit.CurrentHealth);
+        Assert.Equal(new[] { "shield_second" }, unit.Buffs.Select(b => b.id));
     }
 
     [Fact]
@@ -147,7 +218,7 @@ public class BuffTests
     [Fact]
     public void Descriptions_are_shared_only_under_the_same_inputs()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var first = FloatBuff("haste", 1f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f, valueKey: "level1");
         var same = new Buff<float>("haste", "", "level1");
         Assert.Same(first.hardInfo, same.hardInfo);

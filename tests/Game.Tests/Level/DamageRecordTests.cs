@@ -15,7 +15,6 @@ public class DamageRecordTests
 
     private static (NumberedLevel level, Unit target) Numbered()
     {
-        LevelFixtures.TestLevel.ResetProcessState();
         LevelFixtures.TestSpikes.RegisterDamageFunction();
         var level = new GameObject("Level").AddComponent<NumberedLevel>();
         Unit target = null!;
@@ -107,6 +106,27 @@ public class DamageRecordTests
         Assert.Equal(DamageInfo.Nature.EXPLOSION | DamageInfo.Nature.TRAP, explosion.DamageNature);
         explosion.SetHotDamageNature();
         Assert.Equal((DamageInfo.Nature)10, explosion.DamageNature);
+    }
+
+    [Fact]
+    public void Explosion_with_its_area_on_a_child_of_its_body_hits_once()
+    {
+        using var host = new HeadlessHost();
+        var parts = LevelFixtures.TestLevel.Build();
+        host.Step(5);
+        var go = new GameObject("Explosion") { Layer = PhysicsLayers.Affectors };
+        go.Transform.Position = new Vector3(parts.hero.GetWorldPosition() + new Vector2(0.5f, 0f), 0f);
+        go.AddComponent<Rigidbody>();
+        var area = new GameObject("Area") { Layer = PhysicsLayers.Affectors };
+        area.Transform.SetParent(go.Transform, false);
+        var circle = area.AddComponent<CircleCollider>();
+        circle.Radius = 1.5f;
+        circle.IsTrigger = true;
+        var explosion = go.AddComponent<Explosion>();
+        explosion.damage = 10;
+        host.Step(30);
+        Assert.Same(circle, explosion.ExplosionCollider);
+        Assert.Equal(90f, parts.hero.CurrentHealth);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class CanvasDebug : Behaviour
         }
         else
         {
-            button = CloneButton(container.GetChild(0).GameObject, container);
+            button = GameObject.Instantiate(container.GetChild(0).GameObject, container);
             button.Transform.SetAsFirstSibling();
         }
         var label = button.Transform.ChildCount > 0 ? button.Transform.GetChild(0).GameObject.GetComponentInChildren<UIText>(true) : null;
@@ -47,33 +47,5 @@ public sealed class CanvasDebug : Behaviour
         _fpsTime += dt;
         while (_fpsTime > kWindowSeconds && _deltaTimes.Count > 0) _fpsTime -= _deltaTimes.Dequeue();
         if (_prefFPSText is not null) _prefFPSText.Text = Fps.ToString(kFpsFormat, CultureInfo.InvariantCulture);
-    }
-
-    // A button is a graphic with a label child: both are copied.
-    private static GameObject CloneButton(GameObject source, Engine.Transform parent)
-    {
-        var copy = CopyOf(source, parent);
-        for (var i = 0; i < source.Transform.ChildCount; i++) CopyOf(source.Transform.GetChild(i).GameObject, copy.Transform);
-        return copy;
-    }
-
-    private static GameObject CopyOf(GameObject source, Engine.Transform parent)
-    {
-        var copy = new GameObject(source.Name, source.Transform is RectTransform);
-        copy.Transform.SetParent(parent, false);
-        if (source.Transform is RectTransform from && copy.Transform is RectTransform to)
-        {
-            to.AnchorMin = from.AnchorMin;
-            to.AnchorMax = from.AnchorMax;
-            to.Pivot = from.Pivot;
-            to.SizeDelta = from.SizeDelta;
-            to.AnchoredPosition = from.AnchoredPosition;
-        }
-        for (var i = 0; i < source.ComponentCount; i++)
-        {
-            var c = source.GetComponentAt(i);
-            if (c is not Engine.Transform && c is not DebugActionButton) Utils.CopyComponent(c, copy);
-        }
-        return copy;
     }
 }

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace LevelFixtures;
+
+/// <summary>Scripted runs of the level fixtures, the same on the headless host and in the window.</summary>
+public static class LevelScripts
+{
+    public const string TestLevelWalk = "test-level";
+    public const string SpellStates = "spell-states";
+    /// <summary>Seconds of the timeline by which the unit has walked up the slope onto the plateau.</summary>
+    public const float WalkedSeconds = 2.5f;
+    public const int SettleFrames = 2;
+
+    public static void RegisterAll()
+    {
+        ScriptRegistry.Register(TestLevelWalk, () => new FixtureScript(TestLevelWalk, TestLevel.SceneName)
+            .WaitUntil("the unit has walked " + WalkedSeconds + " s and stands on the ground", Walked, detail: Where)
+            .Check("the unit is alive", () => Script()?.parts?.hero.IsAlive == true)
+            .Check("the countdown runs", () => Script()?.parts?.timer is { IsAlive: true })
+            .Screenshot());
+        ScriptRegistry.Register(SpellStates, () => new FixtureScript(SpellStates, SpellTestLevel.StatesSceneName)
+            .WaitUntil("the spell buttons are posed", () => GameObject.FindObjectOfType<SpellStatesPose>() is { Posed: true })
+            .Frames(SettleFrames)
+            .Screenshot());
+        HeroesScripts.RegisterAll();
+    }
+
+    private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();
+
+    private static bool Walked() =>
+        Script() is { Elapsed: >= WalkedSeconds, parts: { } p } && p.hero.UnitPhysics is { IsGrounded: true };
+
+    private static string Where() => Script() is { parts: { } p } s
+        ? "at " + p.hero.GetWorldPosition() + " after " + s.Elapsed + " s, grounded " + (p.hero.UnitPhysics?.IsGrounded ?? false)
+        : "no test level script";
+}

@@ -1,0 +1,36 @@
+using Game.Desktop;
+
+namespace Window.Tests;
+
+/// <summary>The command line and the stats line, without starting the game.</summary>
+public sealed class LaunchOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], false)]
+    [InlineData(new[] { "--uncapped" }, true)]
+    [InlineData(new[] { "--frames", "10" }, true)]
+    [InlineData(new[] { "--stats" }, false)]
+    [InlineData(new[] { "--stats", "--uncapped", "--scene", "DrawStress" }, true)]
+    public void Counted_runs_and_uncapped_ones_run_without_the_frame_rate_cap(string[] args, bool uncapped)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal(uncapped, options.Uncapped);
+    }
+
+    [Fact]
+    public void The_stats_line_gives_work_and_whole_frame_times_and_the_frame_rate()
+    {
+        var meter = new FrameMeter();
+        for (var i = 0; i < 130; i++)
+        {
+            meter.Begin();
+            meter.End(0.002, i < 129 ? 0.004 : 0.040);
+        }
+        Assert.Equal(
+            "stats: 100 frames uncapped; work mean 2.00 ms, p50 2.00 ms, p99 2.00 ms (input, game, draw submitted); " +
+            "whole frame mean 4.36 ms, p50 4.00 ms, p99 4.00 ms, 229 fps (with the buffer swap); 0.0 bytes allocated per frame, 3 draw batches in the last frame",
+            meter.Line(3, uncapped: true));
+        Assert.Contains("(with the buffer swap and the wait for the tick)", meter.Line(3, uncapped: false));
+        Assert.StartsWith("stats: too few frames", new FrameMeter().Line(0, true));
+    }
+}
