@@ -29,6 +29,7 @@ public static class LevelScripts
             .WaitUntil("the race is built and its hero placed", () => GameObject.FindObjectOfType<MakerLevelWalker>() is not null)
             .Frames(MakerSettleFrames)
             .Screenshot());
+        HeroesScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();
