@@ -38,7 +38,7 @@ public static partial class MakerFixtures
             go.AddComponent<LightGates>();
             go.AddComponent<FixtureObject>();
         });
-        Resources.RegisterTemplate(ObjectsPath + "FixtureBlockLine", go => go.AddComponent<HeroBlockLine>());
+        Resources.RegisterTemplate(ObjectsPath + "FixtureBlockLine", go => go.AddComponent<Game.Heroes.HeroBlockLine>());
         Resources.RegisterTemplate(ObjectsPath + "FixturePlatform", go =>
         {
             var platform = go.AddComponent<FloatingSpikes>();

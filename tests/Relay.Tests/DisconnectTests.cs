@@ -13,11 +13,15 @@ public class DisconnectTests
     [InlineData(DisconnectCause.ProtocolError)]
     public void A_lost_connection_reports_its_cause_and_the_room_sees_the_player_leave(DisconnectCause cause)
     {
-        // The server's silence limit must run out well before the transport's own time-out, even on a busy machine.
+        // The server's silence limit must outlast the other clients' pings (one a second) and run out well before
+        // the transport's own time-out, even on a busy machine.
         bool serverTimeout = cause == DisconnectCause.ServerTimeout;
-        using var relay = new RelayHarness(silenceMs: serverTimeout ? 500 : 15_000, peerTimeoutMs: serverTimeout ? 6000 : 1000);
+        using var relay = new RelayHarness(silenceMs: serverTimeout ? 2500 : 15_000, peerTimeoutMs: serverTimeout ? 8000 : 1000);
         var other = relay.InRoom(1)[0];
-        var victim = relay.Connected(link: new LinkConditions());
+        var victim = relay.NewClient("us", "v5", new LinkConditions());
+        if (serverTimeout) victim.Settings.TimeoutMs = 8000; // the relay, not the transport, must end this one
+        Assert.True(victim.Client.Connect());
+        relay.PumpUntil(() => victim.Client.State == ClientState.OnMaster, "connect");
         relay.Join(victim, "R");
         switch (cause)
         {

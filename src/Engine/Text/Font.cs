@@ -125,13 +125,20 @@ public sealed class Font
     public void CopyUsedCodepoints(List<int> into)
     {
         into.Clear();
-        foreach (var c in _used) into.Add(c);
+        lock (_used)
+        {
+            foreach (var c in _used) into.Add(c);
+        }
         into.Sort();
     }
 
+    // A font is shared by every host in the process (parallel test hosts among them), so the set is locked.
     internal void NoteUsed(int codepoint)
     {
-        if (_used.Add(codepoint)) UsedVersion++;
+        lock (_used)
+        {
+            if (_used.Add(codepoint)) UsedVersion++;
+        }
     }
 
     public override string ToString() => "Font(" + Name + ")";

@@ -120,7 +120,7 @@ internal sealed class MakerRun : IDisposable
         while (stack.Count > 0)
         {
             var go = stack.Pop();
-            if (go.GetComponent<FixtureObject>() is not null || go.GetComponent<HeroBlockLine>() is not null || go.GetComponent<LevelComponentRegion>() is not null
+            if (go.GetComponent<FixtureObject>() is not null || go.GetComponent<Game.Heroes.HeroBlockLine>() is not null || go.GetComponent<LevelComponentRegion>() is not null
                 || go.GetComponent<PathBeacon>() is not null || go.GetComponent<GroundDecor>() is not null) all.Add(go);
             for (var i = 0; i < go.Transform.ChildCount; i++) stack.Push(go.Transform.GetChild(i).GameObject);
         }
