@@ -45,7 +45,6 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
     public readonly EventBool onSearchCancelAllowed = new();
 
     private bool _isDying;
-    private bool _isConfigured;
     private RelayRoom? _currentRoom;
     private RelayClient? _client;
     private Action? _searchGame;
@@ -94,6 +93,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
             IsReachable = static () => Application.IsInternetReachable,
             Log = EngineRelayLog.Instance,
         }, this);
+        Configure();
         _searchGame = SearchGame;
         _serverTime = () => _client.ServerTimeMs;
         UnitPhysics.serverTimestamp = _serverTime;
@@ -114,11 +114,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
 
     public void Connect()
     {
-        if (_currentRoom is null)
-        {
-            Configure();
-            if (!_client!.IsConnected) SwitchToRoom(new MasterRoom(false));
-        }
+        if (_currentRoom is null && !_client!.IsConnected) SwitchToRoom(new MasterRoom(false));
         if (ConnectionState == ConnectionStateType.DISCONNECTED && _currentRoom is MasterRoom master) master.Connect();
     }
 
@@ -241,11 +237,9 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
 
     public void Print(string message) { }
 
-    /// <summary>The client's version, record types and rates; once per client, before its first connection.</summary>
+    /// <summary>The client's version, record types and rates, set once for the controller's life.</summary>
     private void Configure()
     {
-        if (_isConfigured) return;
-        _isConfigured = true;
         var settings = _client!.Settings;
         settings.Version = "v" + KValues.MultiplayerVersion;
         settings.SendRate = kSendRate;
