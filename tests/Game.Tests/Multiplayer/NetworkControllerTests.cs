@@ -240,6 +240,45 @@ public class NetworkControllerTests
 
     private sealed class NoListener : IRelayListener { }
 
+    private sealed class NumberedLevel : LevelController
+    {
+        public readonly List<ILevelObject> objects = new();
+        public override ILevelObject? GetFragileNetworkObj(int id) => id >= 0 && id < objects.Count ? objects[id] : null;
+        public override int GetFragileNetworkInd(ILevelObject? obj) => obj is null ? -1 : objects.IndexOf(obj);
+    }
+
+    [Fact]
+    public void TrapHitRecords_TravelAsCustomType1_AndABadOneIsRefusedWithItsCall()
+    {
+        using var kit = new RelayGameKit();
+        LevelFixtures.TestSpikes.RegisterDamageFunction();
+        var level = new GameObject("Level").AddComponent<NumberedLevel>();
+        level.objects.Add(Game.Tests.Level.LevelTestScene.CreateUnit());
+        var target = Game.Tests.Level.LevelTestScene.CreateUnit();
+        level.objects.Add(target);
+        var room = Recording(kit);
+        kit.ConnectAndArrive();
+        using var other = new RelayClient(new RelayClientSettings { Port = kit.Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new NoListener());
+        RelayCustomTypes.Register(other);
+        void Until(Func<bool> condition, string what) => kit.StepUntil(() => { other.Service(); return condition(); }, what);
+        Assert.True(kit.Controller.Client.JoinOrCreate("T", 4));
+        Assert.True(other.Connect());
+        Until(() => other.State == ClientState.OnMaster && kit.Controller.Client.InRoom, "both ready");
+        Assert.True(other.JoinOrCreate("T", 4));
+        Until(() => other.InRoom, "other joined");
+
+        DamageInfo.TrapDamageInfo Hit(DamageInfo.TrapDmgID id) => new() { target = target, dmg = 20, dmgID = id, direction = new System.Numerics.Vector2(0.6f, 0.8f) };
+        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit((DamageInfo.TrapDmgID)999));
+        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit(DamageInfo.TrapDmgID.SPIKES));
+        Until(() => room.Received.Count > 0, "the call");
+        kit.StepFor(100);
+
+        var call = Assert.Single(room.Received);
+        var record = Assert.IsType<DamageInfo.TrapDamageInfo>(Assert.Single(call.Arguments));
+        Assert.Same(target, record.target);
+        Assert.Equal((20, DamageInfo.TrapDmgID.SPIKES), (record.dmg, record.dmgID));
+    }
+
     [Fact]
     public void RefusedJoinByName_ReachesTheRoomAsCreateFailed_AndShowsTheRestartDialog()
     {

@@ -42,7 +42,13 @@ internal sealed class RecordingMasterRoom : MasterRoom
         Calls.Add(nameof(OnRoomPropertiesUpdate) + " " + string.Join(",", changed.Select(kv => kv.Key + "=" + kv.Value)));
 
     public override void OnRoomPropertiesRefused(IReadOnlyDictionary<string, object?> current) => Calls.Add(nameof(OnRoomPropertiesRefused));
-    public override void OnCall(RelayCall call) => Calls.Add(nameof(OnCall) + " " + call.Method + " " + call.Arguments.Length);
+    public List<RelayCall> Received { get; } = new();
+
+    public override void OnCall(RelayCall call)
+    {
+        Received.Add(call);
+        Calls.Add(nameof(OnCall) + " " + call.Method + " " + call.Arguments.Length);
+    }
     public override void OnViewInstantiated(RelayView view) => Calls.Add(nameof(OnViewInstantiated) + " " + view.Template);
     public override void OnViewDestroyed(RelayView view) => Calls.Add(nameof(OnViewDestroyed) + " " + view.Template);
 }
