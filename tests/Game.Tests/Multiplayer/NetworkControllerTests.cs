@@ -12,6 +12,24 @@ namespace Game.Tests.Multiplayer;
 [Collection(ProcessStateCollection.Name)]
 public class NetworkControllerTests
 {
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public NetworkControllerTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void ConnectedFrames_AllocateNothing()
+    {
+        using var kit = new RelayGameKit();
+        kit.ConnectAndArrive();
+        kit.StepFor(300);
+        AllocationWindows.AssertNone(_ =>
+        {
+            kit.Host.Step();
+            Thread.Sleep(1);
+        }, 200, _output);
+        Assert.Equal(State.CONNECTED, kit.Controller.ConnectionState);
+    }
+
     private static RecordingMasterRoom Recording(RelayGameKit kit)
     {
         var room = new RecordingMasterRoom();
