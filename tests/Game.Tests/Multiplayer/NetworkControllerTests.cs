@@ -227,27 +227,19 @@ public class NetworkControllerTests
         using var kit = new RelayGameKit();
         var room = Recording(kit);
         kit.ConnectAndArrive();
-        kit.Controller.Client.Nickname = "me";
-        using var other = new RelayClient(new RelayClientSettings { Port = kit.Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new NoListener())
-        {
-            Nickname = "other",
-        };
-        void Until(Func<bool> condition, string what) => kit.StepUntil(() => { other.Service(); return condition(); }, what);
+        var other = kit.OtherPlayer("other");
 
         Assert.True(kit.Controller.Client.JoinOrCreate("R", 4));
-        Until(() => room.Calls.Contains(nameof(RelayRoom.OnJoinedRoom)), "joined");
-        Assert.True(other.Connect());
-        Until(() => other.State == ClientState.OnMaster, "other on master");
-        Assert.True(other.JoinOrCreate("R", 4));
-        Until(() => other.InRoom, "other joined");
+        kit.StepUntil(() => room.Calls.Contains(nameof(RelayRoom.OnJoinedRoom)), "joined");
+        kit.Join(other, "R", 4);
         other.SetPlayerProperties(other.LocalPlayer, new Dictionary<string, object?> { ["id"] = "p2" });
         other.SetRoomProperties(new Dictionary<string, object?> { ["GameID"] = 7 });
         other.SendCall(1, "DoRequestAction", CallTarget.Others, 3);
-        Until(() => room.Calls.Any(c => c.StartsWith(nameof(RelayRoom.OnCall))), "the call");
+        kit.StepUntil(() => room.Calls.Any(c => c.StartsWith(nameof(RelayRoom.OnCall))), "the call");
         other.Leave();
-        Until(() => room.Calls.Any(c => c.StartsWith(nameof(RelayRoom.OnPlayerLeftRoom))), "other left");
+        kit.StepUntil(() => room.Calls.Any(c => c.StartsWith(nameof(RelayRoom.OnPlayerLeftRoom))), "other left");
         kit.Controller.Client.SetRoomProperties(new Dictionary<string, object?> { ["GameID"] = 8 }, new Dictionary<string, object?> { ["GameID"] = 1 });
-        Until(() => room.Calls.Contains(nameof(RelayRoom.OnRoomPropertiesRefused)), "the refused compare-and-set");
+        kit.StepUntil(() => room.Calls.Contains(nameof(RelayRoom.OnRoomPropertiesRefused)), "the refused compare-and-set");
 
         Assert.Equal(new[]
         {
@@ -255,8 +247,6 @@ public class NetworkControllerTests
             "OnRoomPropertiesUpdate GameID=7", "OnCall DoRequestAction 1", "OnPlayerLeftRoom other", "OnRoomPropertiesRefused",
         }, room.Calls);
     }
-
-    private sealed class NoListener : IRelayListener { }
 
     private sealed class NumberedLevel : LevelController
     {
@@ -276,19 +266,15 @@ public class NetworkControllerTests
         level.objects.Add(target);
         var room = Recording(kit);
         kit.ConnectAndArrive();
-        using var other = new RelayClient(new RelayClientSettings { Port = kit.Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new NoListener());
-        RelayCustomTypes.Register(other);
-        void Until(Func<bool> condition, string what) => kit.StepUntil(() => { other.Service(); return condition(); }, what);
+        var other = kit.OtherPlayer("other");
         Assert.True(kit.Controller.Client.JoinOrCreate("T", 4));
-        Assert.True(other.Connect());
-        Until(() => other.State == ClientState.OnMaster && kit.Controller.Client.InRoom, "both ready");
-        Assert.True(other.JoinOrCreate("T", 4));
-        Until(() => other.InRoom, "other joined");
+        kit.StepUntil(() => kit.Controller.Client.InRoom, "joined");
+        kit.Join(other, "T", 4);
 
         DamageInfo.TrapDamageInfo Hit(DamageInfo.TrapDmgID id) => new() { target = target, dmg = 20, dmgID = id, direction = new System.Numerics.Vector2(0.6f, 0.8f) };
         other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit((DamageInfo.TrapDmgID)999));
         other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit(DamageInfo.TrapDmgID.SPIKES));
-        Until(() => room.Received.Count > 0, "the call");
+        kit.StepUntil(() => room.Received.Count > 0, "the call");
         kit.StepFor(100);
 
         var call = Assert.Single(room.Received);
@@ -303,11 +289,7 @@ public class NetworkControllerTests
         using var kit = new RelayGameKit();
         var room = Recording(kit);
         kit.ConnectAndArrive();
-        using var other = new RelayClient(new RelayClientSettings { Port = kit.Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new NoListener());
-        Assert.True(other.Connect());
-        kit.StepUntil(() => { other.Service(); return other.State == ClientState.OnMaster; }, "other on master");
-        Assert.True(other.JoinOrCreate("Full", 1));
-        kit.StepUntil(() => { other.Service(); return other.InRoom; }, "other joined");
+        kit.Join(kit.OtherPlayer("other"), "Full", 1);
 
         Assert.True(kit.Controller.Client.JoinOrCreate("Full", 1));
         kit.StepUntil(() => room.Calls.Contains(nameof(RelayRoom.OnCreateRoomFailed)), "the refusal");
@@ -315,6 +297,8 @@ public class NetworkControllerTests
         var dialog = kit.Hooks.Dialog();
         Assert.True(dialog.IsShown);
         Assert.True(dialog.IsSealed);
+        Assert.Equal(GameState.languageHolder!.somethingWentWrong, dialog._prefTitle!.Text);
+        Assert.NotEqual("", dialog._prefTitle.Text);
     }
 
     [Theory]

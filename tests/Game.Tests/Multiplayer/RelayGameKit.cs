@@ -1,6 +1,7 @@
 using Engine;
 using Game.Level.Multiplayer;
 using Game.Tests.App;
+using Relay.Client;
 using Relay.Server;
 
 namespace Game.Tests.Multiplayer;
@@ -14,6 +15,7 @@ internal sealed class RelayGameKit : IDisposable
     public const int WaitMs = 8000;
     public const float FrameTime = 0.125f;
     private readonly AppTestEnv _env = new();
+    private readonly List<RelayClient> _others = new();
 
     public RelayGameKit(string bestRegion = "us", int clockStartMs = 0)
     {
@@ -56,6 +58,29 @@ internal sealed class RelayGameKit : IDisposable
         Server = StartServer(port);
     }
 
+    /// <summary>A second player: a bare relay client with the game's record types, serviced with every frame of the waits.</summary>
+    public RelayClient OtherPlayer(string nickname)
+    {
+        var client = new RelayClient(new RelayClientSettings { Port = Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new NoListener())
+        {
+            Nickname = nickname,
+        };
+        RelayCustomTypes.Register(client);
+        _others.Add(client);
+        return client;
+    }
+
+    /// <summary>Connects the other player and joins it to the room.</summary>
+    public void Join(RelayClient other, string room, int maxPlayers)
+    {
+        Assert.True(other.Connect());
+        StepUntil(() => other.State == ClientState.OnMaster, "the other player on the master server");
+        Assert.True(other.JoinOrCreate(room, maxPlayers));
+        StepUntil(() => other.InRoom, "the other player in " + room);
+    }
+
+    private sealed class NoListener : IRelayListener { }
+
     /// <summary>Runs frames until the condition holds; fails after <see cref="WaitMs"/> of real time.</summary>
     public void StepUntil(Func<bool> condition, string what)
     {
@@ -63,8 +88,7 @@ internal sealed class RelayGameKit : IDisposable
         while (!condition())
         {
             if (Environment.TickCount64 > deadline) Assert.Fail("timed out waiting for " + what);
-            Host.Step();
-            Thread.Sleep(1);
+            Frame();
         }
     }
 
@@ -72,11 +96,14 @@ internal sealed class RelayGameKit : IDisposable
     public void StepFor(int ms)
     {
         var end = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < end)
-        {
-            Host.Step();
-            Thread.Sleep(1);
-        }
+        while (Environment.TickCount64 < end) Frame();
+    }
+
+    private void Frame()
+    {
+        Host.Step();
+        foreach (var other in _others) other.Service();
+        Thread.Sleep(1);
     }
 
     public void ConnectAndArrive()
@@ -88,6 +115,7 @@ internal sealed class RelayGameKit : IDisposable
 
     public void Dispose()
     {
+        foreach (var other in _others) other.Dispose();
         Host.Dispose();
         Server.Dispose();
         _env.Dispose();
