@@ -112,6 +112,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    /// <summary>Connects through a master room; while connecting or connected another call changes nothing.</summary>
     public void Connect()
     {
         if (_currentRoom is null && !_client!.IsConnected) SwitchToRoom(new MasterRoom(false));
@@ -146,6 +147,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
         _client!.Disconnect();
     }
 
+    /// <summary>Ends the controller for a game restart: no reconnection, and no relay callback has any effect after it.</summary>
     public void Kill()
     {
         MasterRoom.isReconnectAllowed = false;
@@ -155,6 +157,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
         GameObject.Destroy(GameObject);
     }
 
+    /// <summary>Makes the room current; the room it replaces loses its switch callback, so it can no longer hand over.</summary>
     public void SwitchToRoom(RelayRoom room)
     {
         if (_currentRoom is not null) _currentRoom.delControllerSwitchRoom = null;
