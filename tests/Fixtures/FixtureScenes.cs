@@ -9,6 +9,7 @@ public static class FixtureScenes
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         ContentShowcase.Register();
+        LevelFixtures.HeroesTestLevel.Register();
         FixtureScripts.RegisterAll();
     }
 }
