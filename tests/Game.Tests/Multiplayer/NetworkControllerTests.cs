@@ -256,7 +256,7 @@ public class NetworkControllerTests
     }
 
     [Fact]
-    public void TrapHitRecords_TravelAsCustomType1_AndABadOneIsRefusedWithItsCall()
+    public void HitRecords_TravelAsCustomTypes0And1_AndABadOneIsRefusedWithItsCall()
     {
         using var kit = new RelayGameKit();
         LevelFixtures.TestSpikes.RegisterDamageFunction();
@@ -264,6 +264,8 @@ public class NetworkControllerTests
         level.objects.Add(Game.Tests.Level.LevelTestScene.CreateUnit());
         var target = Game.Tests.Level.LevelTestScene.CreateUnit();
         level.objects.Add(target);
+        var caster = Game.Tests.Heroes.HeroTestKit.Bare("Rodire");
+        level.objects.Add(caster);
         var room = Recording(kit);
         kit.ConnectAndArrive();
         var other = kit.OtherPlayer("other");
@@ -271,16 +273,22 @@ public class NetworkControllerTests
         kit.StepUntil(() => kit.Controller.Client.InRoom, "joined");
         kit.Join(other, "T", 4);
 
-        DamageInfo.TrapDamageInfo Hit(DamageInfo.TrapDmgID id) => new() { target = target, dmg = 20, dmgID = id, direction = new System.Numerics.Vector2(0.6f, 0.8f) };
-        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit((DamageInfo.TrapDmgID)999));
-        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Hit(DamageInfo.TrapDmgID.SPIKES));
-        kit.StepUntil(() => room.Received.Count > 0, "the call");
+        DamageInfo.TrapDamageInfo Trap(DamageInfo.TrapDmgID id) => new() { target = target, dmg = 20, dmgID = id, direction = new System.Numerics.Vector2(0.6f, 0.8f) };
+        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Trap((DamageInfo.TrapDmgID)999));
+        other.SendCall(1, "DealRemoteTrapDmg", CallTarget.Others, Trap(DamageInfo.TrapDmgID.SPIKES));
+        other.SendCall(1, "DealRemoteHeroDmg", CallTarget.Others,
+            new SpellLibrary.SpellDamageInfo { target = target, owner = caster, dmg = 40, spellID = SpellLibrary.SpellID.RODIRE_RRAY });
+        kit.StepUntil(() => room.Received.Count >= 2, "the calls");
         kit.StepFor(100);
 
-        var call = Assert.Single(room.Received);
-        var record = Assert.IsType<DamageInfo.TrapDamageInfo>(Assert.Single(call.Arguments));
-        Assert.Same(target, record.target);
-        Assert.Equal((20, DamageInfo.TrapDmgID.SPIKES), (record.dmg, record.dmgID));
+        Assert.Equal(2, room.Received.Count);
+        var trap = Assert.IsType<DamageInfo.TrapDamageInfo>(Assert.Single(room.Received[0].Arguments));
+        Assert.Same(target, trap.target);
+        Assert.Equal((20, DamageInfo.TrapDmgID.SPIKES), (trap.dmg, trap.dmgID));
+        var spell = Assert.IsType<SpellLibrary.SpellDamageInfo>(Assert.Single(room.Received[1].Arguments));
+        Assert.Same(target, spell.target);
+        Assert.Same(caster, spell.owner);
+        Assert.Equal((40, SpellLibrary.SpellID.RODIRE_RRAY), (spell.dmg, spell.spellID));
     }
 
     [Fact]
