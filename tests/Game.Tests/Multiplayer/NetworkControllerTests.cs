@@ -248,19 +248,12 @@ public class NetworkControllerTests
         }, room.Calls);
     }
 
-    private sealed class NumberedLevel : LevelController
-    {
-        public readonly List<ILevelObject> objects = new();
-        public override ILevelObject? GetFragileNetworkObj(int id) => id >= 0 && id < objects.Count ? objects[id] : null;
-        public override int GetFragileNetworkInd(ILevelObject? obj) => obj is null ? -1 : objects.IndexOf(obj);
-    }
-
     [Fact]
     public void HitRecords_TravelAsCustomTypes0And1_AndABadOneIsRefusedWithItsCall()
     {
         using var kit = new RelayGameKit();
         LevelFixtures.TestSpikes.RegisterDamageFunction();
-        var level = new GameObject("Level").AddComponent<NumberedLevel>();
+        var level = new GameObject("Level").AddComponent<Game.Tests.Level.NumberedLevel>();
         level.objects.Add(Game.Tests.Level.LevelTestScene.CreateUnit());
         var target = Game.Tests.Level.LevelTestScene.CreateUnit();
         level.objects.Add(target);
