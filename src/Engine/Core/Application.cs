@@ -23,6 +23,11 @@ public static class Application
     /// <summary>The system language in the engine's numbering (English 10, Russian 30, Unknown 42).</summary>
     public static int SystemLanguage { get; set; } = SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
 
+    private static readonly HostValue<bool> InternetReachablePerHost = new(initial: true);
+
+    /// <summary>Whether the device can reach the internet. A desktop always can; tests switch it off.</summary>
+    public static bool IsInternetReachable { get => InternetReachablePerHost.Value; set => InternetReachablePerHost.Value = value; }
+
     public static int TargetFrameRate { get; set; } = 60;
     public static bool NeverSleep { get; set; }
     public static bool IsFocused { get; internal set; } = true;

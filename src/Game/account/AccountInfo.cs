@@ -13,7 +13,8 @@ public sealed class AccountInfo
     public static AccountInfo Instance { get; } = new();
 
     public bool IsLoaded { get; private set; }
-    public int PendingTransactions { get; private set; }
+    /// <summary>Account changes sent to the backend and not answered yet.</summary>
+    public int PendingTransactions { get; internal set; }
     public string UserId { get; private set; } = "";
     public string UserSecret { get; private set; } = "";
     public string Name { get; set; } = "";

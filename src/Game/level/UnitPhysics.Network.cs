@@ -1,4 +1,5 @@
 using System.Numerics;
+using Relay.Client;
 
 namespace Game.Level;
 
@@ -52,24 +53,32 @@ public partial class UnitPhysics
         return false;
     }
 
+    /// <summary>Bytes of the physics block: position, inertia, short x inertia, jump time.</summary>
+    public const int kNetworkUpdateBytes = 2 * 2 * sizeof(float) + sizeof(float) + sizeof(int);
+
     /// <summary>Writes the physics block of the unit's stream: last moved-to position, inertia, short x inertia, jump time.</summary>
-    public void SendNetworkUpdate(ObservedStream stream)
+    public void SendNetworkUpdate(ViewStreamWriter stream)
     {
-        stream.SendNext(_lastPosition);
-        stream.SendNext(_inertia);
-        stream.SendNext(_magicalXInertia);
-        stream.SendNext(_networkData?.jumpTs ?? 0);
+        stream.WriteVector(_lastPosition.X, _lastPosition.Y);
+        stream.WriteVector(_inertia.X, _inertia.Y);
+        stream.WriteFloat(_magicalXInertia);
+        stream.WriteInt(_networkData?.jumpTs ?? 0);
     }
 
-    /// <summary>Reads the physics block; values that are missing or not finite leave the received state as it was.</summary>
-    public void ReadNetworkUpdate(ObservedStream stream, InputNetworkBridge.PackageInfo package)
+    /// <summary>Reads the physics block; values that are not finite leave the received state as it was.</summary>
+    public void ReadNetworkUpdate(ViewStreamReader stream, InputNetworkBridge.PackageInfo package)
     {
+        var (px, py) = stream.ReadVector();
+        var (ix, iy) = stream.ReadVector();
+        var mx = stream.ReadFloat();
+        var j = stream.ReadInt();
         var n = _networkData ??= new NetworkData();
         n.isActivated = true;
-        if (stream.ReceiveNext() is Vector2 pos && IsFinite(pos)) n.position = pos;
-        if (stream.ReceiveNext() is Vector2 inertia && IsFinite(inertia)) n.inertia = inertia;
-        if (stream.ReceiveNext() is float mx && float.IsFinite(mx)) n.magicalXInertia = mx;
-        var j = stream.ReceiveNext() is int jts ? jts : n.jumpTs;
+        var pos = new Vector2(px, py);
+        var inertia = new Vector2(ix, iy);
+        if (IsFinite(pos)) n.position = pos;
+        if (IsFinite(inertia)) n.inertia = inertia;
+        if (float.IsFinite(mx)) n.magicalXInertia = mx;
         var held = !n.isJumpConsumed && Utils.GetTsDiff(package.ts, n.jumpPackageTs) <= kHeldJumpWindowMs;
         if (!held)
         {

@@ -25,8 +25,11 @@ public partial class UnitPhysics : ObjectPhysics
     private const float kFlatY = 0.97f;
     private const int kJumpGroundFakes = 2;
 
-    /// <summary>The relay's server clock in milliseconds; the network bridge sets it.</summary>
-    public static Func<int> serverTimestamp = () => 0;
+    public static readonly Func<int> NoServerTime = static () => 0;
+    private static readonly HostValue<Func<int>> ServerTimestampPerHost = new(initial: NoServerTime);
+
+    /// <summary>The relay's server clock in milliseconds; the network controller sets it.</summary>
+    public static Func<int> serverTimestamp { get => ServerTimestampPerHost.Value; set => ServerTimestampPerHost.Value = value; }
 
     public AttachmentType GroundAttachment { get; internal set; }
     public float JumpCooldownLeft { get; internal set; }

@@ -6,13 +6,6 @@ namespace Game.Tests.Level;
 
 public class DamageRecordTests
 {
-    private sealed class NumberedLevel : LevelController
-    {
-        public readonly List<ILevelObject> objects = new();
-        public override ILevelObject? GetFragileNetworkObj(int id) => id >= 0 && id < objects.Count ? objects[id] : null;
-        public override int GetFragileNetworkInd(ILevelObject? obj) => obj is null ? -1 : objects.IndexOf(obj);
-    }
-
     private static (NumberedLevel level, Unit target) Numbered()
     {
         LevelFixtures.TestSpikes.RegisterDamageFunction();

@@ -1,3 +1,4 @@
+using Relay.Client;
 using System.Numerics;
 using Engine;
 using Game.Level;
@@ -109,16 +110,23 @@ public class UnitPhysicsTests
         Assert.Equal(-5f, p.WalkingInertia.X);
     }
 
+    private static ViewStreamReader Package(Vector2 position, Vector2 inertia, float magicalXInertia)
+    {
+        var w = new ViewStreamWriter();
+        w.WriteVector(position.X, position.Y);
+        w.WriteVector(inertia.X, inertia.Y);
+        w.WriteFloat(magicalXInertia);
+        w.WriteInt(0);
+        var r = new ViewStreamReader();
+        r.Load(w.Written);
+        return r;
+    }
+
     private static UnitPhysics Receiver(Vector2 received, float hardPosTime)
     {
         var p = new UnitPhysics(null, null);
         p.SetupNetwork(false);
-        var s = new ObservedStream();
-        s.SendNext(received);
-        s.SendNext(Vector2.Zero);
-        s.SendNext(0f);
-        s.SendNext(0);
-        p.ReadNetworkUpdate(s, new InputNetworkBridge.PackageInfo { ts = 100 });
+        p.ReadNetworkUpdate(Package(received, Vector2.Zero, 0f), new InputNetworkBridge.PackageInfo { ts = 100 });
         p.Network!.initTimesLeft = 0;
         p.Network.hardPosTimeLeft = hardPosTime;
         return p;
@@ -164,12 +172,8 @@ public class UnitPhysicsTests
     public void Stream_ignores_non_finite_values()
     {
         var p = Receiver(new Vector2(1f, 2f), 1.5f);
-        var s = new ObservedStream();
-        s.SendNext(new Vector2(float.NaN, 0f));
-        s.SendNext(new Vector2(float.PositiveInfinity, 0f));
-        s.SendNext(float.NaN);
-        s.SendNext(0);
-        p.ReadNetworkUpdate(s, new InputNetworkBridge.PackageInfo { ts = 200 });
+        p.ReadNetworkUpdate(Package(new Vector2(float.NaN, 0f), new Vector2(float.PositiveInfinity, 0f), float.NaN),
+            new InputNetworkBridge.PackageInfo { ts = 200 });
         Assert.Equal(new Vector2(1f, 2f), p.Network!.position);
         Assert.Equal(Vector2.Zero, p.Network.inertia);
     }

@@ -1,3 +1,4 @@
+using Relay.Client;
 using Engine;
 using Game.Level;
 using Game.Tests.App;
@@ -131,16 +132,54 @@ public class UnitTests
         using var host = new HeadlessHost();
         LevelTestScene.CreateController();
         var unit = LevelTestScene.CreateUnit();
-        var s = new ObservedStream();
-        s.SendNext(500f);
-        s.SendNext(-3f);
-        unit.ReadNetworkUpdate(s, default);
+        unit.ReadNetworkUpdate(Package(500f, -3f), default);
         Assert.Equal(100f, unit.CurrentHealth);
         Assert.Equal(0f, unit.CurrentEnergy);
-        var t = new ObservedStream();
-        t.SendNext(float.NaN);
-        t.SendNext(float.PositiveInfinity);
-        unit.ReadNetworkUpdate(t, default);
+        unit.ReadNetworkUpdate(Package(float.NaN, float.PositiveInfinity), default);
         Assert.Equal(100f, unit.CurrentHealth);
+    }
+
+    [Fact]
+    public void Stream_refuses_a_truncated_package_before_changing_anything()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var unit = LevelTestScene.CreateUnit();
+        var w = new ViewStreamWriter();
+        w.WriteFloat(40f);
+        var r = new ViewStreamReader();
+        r.Load(w.Written);
+        Assert.Throws<Relay.Protocol.RelayProtocolException>(() => unit.ReadNetworkUpdate(r, default));
+        Assert.Equal(100f, unit.CurrentHealth);
+    }
+
+    [Fact]
+    public void Stream_round_trip_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        LevelTestScene.CreateController();
+        var sender = LevelTestScene.CreateUnit();
+        var receiver = LevelTestScene.CreateUnit();
+        sender.SetCurrentHP(60f, true);
+        var w = new ViewStreamWriter();
+        var r = new ViewStreamReader();
+        AllocationWindows.AssertNone(_ =>
+        {
+            w.Reset();
+            sender.SendNetworkUpdate(w);
+            r.Load(w.Written);
+            receiver.ReadNetworkUpdate(r, default);
+        }, 200);
+        Assert.Equal(60f, receiver.CurrentHealth);
+    }
+
+    private static ViewStreamReader Package(float hp, float energy)
+    {
+        var w = new ViewStreamWriter();
+        w.WriteFloat(hp);
+        w.WriteFloat(energy);
+        var r = new ViewStreamReader();
+        r.Load(w.Written);
+        return r;
     }
 }
