@@ -70,5 +70,17 @@ internal static class WorldKit
         return map;
     }
 
+    /// <summary>A hero that stays where tests put it: dummies take no physics step.</summary>
+    public static Hero Pinned(Vector2 pos)
+    {
+        var hero = MakeHero(pos);
+        hero._isDummy = true;
+        hero.RigidBody!.Simulated = false;
+        hero.Transform.Position = new Vector3(pos, 0f);
+        return hero;
+    }
+
+    public static void Place(Unit unit, Vector2 pos) => unit.Transform.Position = new Vector3(pos, 0f);
+
     public static void Kill(Component c) => GameObject.Destroy(c.GameObject);
 }
