@@ -84,3 +84,13 @@ internal static class WorldKit
 
     public static void Kill(Component c) => GameObject.Destroy(c.GameObject);
 }
+
+internal static class Found
+{
+    public static List<T> All<T>() where T : class
+    {
+        var list = new List<T>();
+        Engine.World.Current.FindObjectsOfType(list);
+        return list;
+    }
+}
