@@ -1,0 +1,6 @@
+namespace Game.Level;
+
+public static partial class EffectorTemplates
+{
+    private static void RegisterColdSnap() { }
+}
