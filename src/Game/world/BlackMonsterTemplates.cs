@@ -30,10 +30,10 @@ public static class BlackMonsterTemplates
     {
         go.Layer = PhysicsLayers.Affectors;
         go.AddComponent<Rigidbody>().ResolvesPenetration = false;
-        WorldArt.Circle(go, 0.5f, Vector2.Zero, true);
+        MonsterArt.Circle(go, 0.5f, Vector2.Zero, true);
         go.AddComponent<RegionNotifier>();
-        var body = WorldArt.Sprite(go, "Body", kArt + "Body", Vector2.Zero, new Vector2(1.2f, 1f), Ink);
-        WorldArt.TriggeredClip(go, BlackMonster.kBiteTrigger, 0.5f);
+        var body = MonsterArt.Sprite(go, "Body", kArt + "Body", Vector2.Zero, new Vector2(1.2f, 1f), Ink);
+        MonsterArt.TriggeredClip(go, BlackMonster.kBiteTrigger, 0.5f);
         go.AddComponent<AudioSource>();
         go.AddComponent<BlackMonster>(m =>
         {
@@ -58,6 +58,6 @@ public static class BlackMonsterTemplates
         smoke.ColorOverLifetimeEnabled = true;
         smoke.ColorOverLifetimeStart = new Color(0.15f, 0.12f, 0.18f, 0.8f);
         smoke.ColorOverLifetimeEnd = new Color(0.15f, 0.12f, 0.18f, 0f);
-        smoke.Sprite = WorldArt.Sprite(kArt + "Smoke");
+        smoke.Sprite = MonsterArt.Sprite(kArt + "Smoke");
     }
 }

@@ -22,11 +22,11 @@ public static class SpiderTemplates
 
     private static void BuildCanon(GameObject go)
     {
-        WorldArt.Sprite(go, "Base", kArt + "CanonBase", new Vector2(0f, 0.4f), new Vector2(1.2f, 0.8f), Dark);
-        var head = WorldArt.Child(go, "Head", new Vector2(0f, 0.6f));
-        WorldArt.Sprite(head, "Barrel", kArt + "CanonBarrel", new Vector2(0f, 0.4f), new Vector2(0.5f, 0.9f), Dark);
-        var point = WorldArt.Child(head, "CreationPoint", new Vector2(0f, 0.9f));
-        WorldArt.TriggeredClip(go, TrapSpiderCanon.kShootTrigger, 0.6f, (0.3f, nameof(TrapSpiderCanon.ShowCanonSpider)),
+        MonsterArt.Sprite(go, "Base", kArt + "CanonBase", new Vector2(0f, 0.4f), new Vector2(1.2f, 0.8f), Dark);
+        var head = MonsterArt.Child(go, "Head", new Vector2(0f, 0.6f));
+        MonsterArt.Sprite(head, "Barrel", kArt + "CanonBarrel", new Vector2(0f, 0.4f), new Vector2(0.5f, 0.9f), Dark);
+        var point = MonsterArt.Child(head, "CreationPoint", new Vector2(0f, 0.9f));
+        MonsterArt.TriggeredClip(go, TrapSpiderCanon.kShootTrigger, 0.6f, (0.3f, nameof(TrapSpiderCanon.ShowCanonSpider)),
             (0.45f, nameof(TrapSpiderCanon.RotateHead)));
         go.AddComponent<AudioSource>();
         go.AddComponent<TrapSpiderCanon>(c =>
@@ -43,13 +43,13 @@ public static class SpiderTemplates
     {
         go.Layer = PhysicsLayers.Default;
         go.AddComponent<Rigidbody>();
-        WorldArt.Circle(go, 0.3f, new Vector2(0f, 0.3f), false);
-        var body = WorldArt.Sprite(go, "Body", kArt + "Body", new Vector2(0f, 0.3f), new Vector2(0.8f, 0.6f), Dark);
-        var eyeCentre = WorldArt.Child(go, "EyeCenter", new Vector2(0.1f, 0.42f));
-        var eye = WorldArt.Sprite(go, "Eye", kArt + "Eye", new Vector2(0.1f, 0.42f), new Vector2(0.16f, 0.16f), Eye);
-        var head = WorldArt.Child(go, "GroundCheckHead", new Vector2(0f, 0.6f));
-        var left = WorldArt.Child(go, "GroundCheckLeftLeg", new Vector2(-0.45f, 0f));
-        var right = WorldArt.Child(go, "GroundCheckRightLeg", new Vector2(0.45f, 0f));
+        MonsterArt.Circle(go, 0.3f, new Vector2(0f, 0.3f), false);
+        var body = MonsterArt.Sprite(go, "Body", kArt + "Body", new Vector2(0f, 0.3f), new Vector2(0.8f, 0.6f), Dark);
+        var eyeCentre = MonsterArt.Child(go, "EyeCenter", new Vector2(0.1f, 0.42f));
+        var eye = MonsterArt.Sprite(go, "Eye", kArt + "Eye", new Vector2(0.1f, 0.42f), new Vector2(0.16f, 0.16f), Eye);
+        var head = MonsterArt.Child(go, "GroundCheckHead", new Vector2(0f, 0.6f));
+        var left = MonsterArt.Child(go, "GroundCheckLeftLeg", new Vector2(-0.45f, 0f));
+        var right = MonsterArt.Child(go, "GroundCheckRightLeg", new Vector2(0.45f, 0f));
         go.AddComponent<AudioSource>().Loop = true;
         go.AddComponent<TrapCanonSpider>(s =>
         {
@@ -63,8 +63,8 @@ public static class SpiderTemplates
             s._prefObjExplosion = Resources.Load<Template>(kExplosionPath);
             s._prefAngrySprites = new[]
             {
-                new TrapCanonSpider.AngrySprite { renderer = body, sprite = WorldArt.Sprite(kArt + "BodyAngry") },
-                new TrapCanonSpider.AngrySprite { renderer = eye, sprite = WorldArt.Sprite(kArt + "EyeAngry") },
+                new TrapCanonSpider.AngrySprite { renderer = body, sprite = MonsterArt.Sprite(kArt + "BodyAngry") },
+                new TrapCanonSpider.AngrySprite { renderer = eye, sprite = MonsterArt.Sprite(kArt + "EyeAngry") },
             };
         });
     }
@@ -72,9 +72,9 @@ public static class SpiderTemplates
     private static void BuildExplosion(GameObject go)
     {
         go.Layer = PhysicsLayers.Affectors;
-        WorldArt.Circle(go, 0.5f, Vector2.Zero, true);
-        WorldArt.Sprite(go, "Blast", kArt + "Explosion", Vector2.Zero, new Vector2(1f, 1f), new Color(1f, 0.55f, 0.2f, 0.8f));
-        WorldArt.OnceClip(go, "Explode", 0.5f, (0.5f, nameof(TrapCanonSpiderExplosion.Complete)));
+        MonsterArt.Circle(go, 0.5f, Vector2.Zero, true);
+        MonsterArt.Sprite(go, "Blast", kArt + "Explosion", Vector2.Zero, new Vector2(1f, 1f), new Color(1f, 0.55f, 0.2f, 0.8f));
+        MonsterArt.OnceClip(go, "Explode", 0.5f, (0.5f, nameof(TrapCanonSpiderExplosion.Complete)));
         go.AddComponent<TrapCanonSpiderExplosion>();
     }
 }

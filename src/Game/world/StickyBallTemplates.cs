@@ -22,7 +22,7 @@ public static class StickyBallTemplates
 
     private static void BuildSpawner(GameObject go)
     {
-        WorldArt.Sprite(go, "Pipe", kArt + "Pipe", new Vector2(0f, 0.3f), new Vector2(0.9f, 0.6f), new Color(0.3f, 0.3f, 0.35f));
+        MonsterArt.Sprite(go, "Pipe", kArt + "Pipe", new Vector2(0f, 0.3f), new Vector2(0.9f, 0.6f), new Color(0.3f, 0.3f, 0.35f));
         go.AddComponent<TrapStickyBallSpawner>(s =>
         {
             s._prefObjSpawnee = Resources.Load<Template>(kBallPath);
@@ -34,14 +34,14 @@ public static class StickyBallTemplates
     {
         go.Layer = PhysicsLayers.Default;
         go.AddComponent<Rigidbody>();
-        WorldArt.Circle(go, kRadius, Vector2.Zero, false);
-        var visual = WorldArt.Child(go, "Visual", Vector2.Zero);
-        WorldArt.Sprite(visual, "Body", kArt + "Ball", Vector2.Zero, new Vector2(0.7f, 0.7f), Goo);
+        MonsterArt.Circle(go, kRadius, Vector2.Zero, false);
+        var visual = MonsterArt.Child(go, "Visual", Vector2.Zero);
+        MonsterArt.Sprite(visual, "Body", kArt + "Ball", Vector2.Zero, new Vector2(0.7f, 0.7f), Goo);
         for (var i = 0; i < 3; i++)
-            WorldArt.Sprite(visual, "Life" + i, kArt + "Life", new Vector2(-0.15f + 0.15f * i, 0.05f), new Vector2(0.1f, 0.1f), Color.White);
-        WorldArt.Sprite(visual, "Pop", kArt + "Pop", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(0.8f, 0.5f, 1f)).GameObject.SetActive(false);
-        WorldArt.Child(go, "Death", Vector2.Zero).SetActive(false);
-        WorldArt.Child(go, "Beacon", Vector2.Zero).AddComponent<PathBeacon>();
+            MonsterArt.Sprite(visual, "Life" + i, kArt + "Life", new Vector2(-0.15f + 0.15f * i, 0.05f), new Vector2(0.1f, 0.1f), Color.White);
+        MonsterArt.Sprite(visual, "Pop", kArt + "Pop", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(0.8f, 0.5f, 1f)).GameObject.SetActive(false);
+        MonsterArt.Child(go, "Death", Vector2.Zero).SetActive(false);
+        MonsterArt.Child(go, "Beacon", Vector2.Zero).AddComponent<PathBeacon>();
         go.AddComponent<StickyBall>();
         go.AddComponent<Spawnee>();
     }
@@ -49,10 +49,10 @@ public static class StickyBallTemplates
     private static void BuildBlot(GameObject go)
     {
         go.Layer = PhysicsLayers.Affectors;
-        WorldArt.Box(go, new Vector2(0.8f, 0.3f), new Vector2(0f, 0.15f), true);
+        MonsterArt.Box(go, new Vector2(0.8f, 0.3f), new Vector2(0f, 0.15f), true);
         go.AddComponent<RegionNotifier>();
-        WorldArt.Sprite(go, "Puddle", kArt + "Blot", Vector2.Zero, new Vector2(1f, 1f), Goo);
-        for (var i = 0; i < 4; i++) WorldArt.Sprite(go, "Droplet" + i, kArt + "Droplet", Vector2.Zero, new Vector2(1f, 1f), Goo);
-        go.AddComponent<TrapStickyBall_Blot>(b => b._prefAlternativeSprite = WorldArt.Sprite(kArt + "Blot2"));
+        MonsterArt.Sprite(go, "Puddle", kArt + "Blot", Vector2.Zero, new Vector2(1f, 1f), Goo);
+        for (var i = 0; i < 4; i++) MonsterArt.Sprite(go, "Droplet" + i, kArt + "Droplet", Vector2.Zero, new Vector2(1f, 1f), Goo);
+        go.AddComponent<TrapStickyBall_Blot>(b => b._prefAlternativeSprite = MonsterArt.Sprite(kArt + "Blot2"));
     }
 }

@@ -25,9 +25,9 @@ public static class TrainingTemplates
         go.Layer = PhysicsLayers.ItemsFg;
         go.AddComponent<SortingGroup>();
         go.AddComponent<Rigidbody>().ResolvesPenetration = false;
-        WorldArt.Box(go, new Vector2(1f, 1.8f), Vector2.Zero, true);
-        WorldArt.Sprite(go, "Body", kArt + "Dummy", Vector2.Zero, new Vector2(1f, 1.8f), Straw);
-        var label = WorldArt.Child(go, "Dps", new Vector2(0f, 1.4f));
+        MonsterArt.Box(go, new Vector2(1f, 1.8f), Vector2.Zero, true);
+        MonsterArt.Sprite(go, "Body", kArt + "Dummy", Vector2.Zero, new Vector2(1f, 1.8f), Straw);
+        var label = MonsterArt.Child(go, "Dps", new Vector2(0f, 1.4f));
         var text = label.AddComponent<TextRenderer>();
         text.FontSize = 0.45f;
         text.Alignment = TextAlignment.MiddleCenter;
@@ -39,7 +39,7 @@ public static class TrainingTemplates
     {
         go.AddComponent<SortingGroup>();
         for (var i = 0; i < PoisonSkull.kPartCount; i++)
-            WorldArt.Sprite(go, "Part" + i, kArt + look + "_" + i, PoisonSkull.positions[i].first, new Vector2(0.35f, 0.35f), Poison);
+            MonsterArt.Sprite(go, "Part" + i, kArt + look + "_" + i, PoisonSkull.positions[i].first, new Vector2(0.35f, 0.35f), Poison);
         go.AddComponent<PoisonSkull>();
     }
 }

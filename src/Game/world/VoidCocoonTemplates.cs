@@ -31,18 +31,18 @@ public static class VoidCocoonTemplates
     {
         go.Layer = PhysicsLayers.ItemsFg;
         go.AddComponent<Rigidbody>().ResolvesPenetration = false;
-        WorldArt.Circle(go, 0.45f, Vector2.Zero, true);
+        MonsterArt.Circle(go, 0.45f, Vector2.Zero, true);
         go.AddComponent<SortingGroup>();
-        var glow = WorldArt.Child(go, "Glow", Vector2.Zero);
-        glow.AddComponent<SpriteRenderer>().Sprite = WorldArt.Sprite(kArt + "Glow");
-        var face = WorldArt.Child(glow, "Face", Vector2.Zero);
+        var glow = MonsterArt.Child(go, "Glow", Vector2.Zero);
+        glow.AddComponent<SpriteRenderer>().Sprite = MonsterArt.Sprite(kArt + "Glow");
+        var face = MonsterArt.Child(glow, "Face", Vector2.Zero);
         var faceRenderer = face.AddComponent<SpriteRenderer>();
-        faceRenderer.Sprite = WorldArt.Sprite(kArt + "Face");
+        faceRenderer.Sprite = MonsterArt.Sprite(kArt + "Face");
         faceRenderer.Color = Void;
-        var burst = WorldArt.Child(go, "Burst", Vector2.Zero);
-        var burstFace = WorldArt.Sprite(burst, "BurstFace", kArt + "Burst", Vector2.Zero, Vector2.One, new Color(0.8f, 0.5f, 1f));
+        var burst = MonsterArt.Child(go, "Burst", Vector2.Zero);
+        var burstFace = MonsterArt.Sprite(burst, "BurstFace", kArt + "Burst", Vector2.Zero, Vector2.One, new Color(0.8f, 0.5f, 1f));
         burst.SetActive(false);
-        var animator = WorldArt.OnceClip(go, "Death", kDeathTime, (kDeathTime, nameof(VoidCocoon.Kill)));
+        var animator = MonsterArt.OnceClip(go, "Death", kDeathTime, (kDeathTime, nameof(VoidCocoon.Kill)));
         animator.Enabled = false;
         go.AddComponent<VoidCocoon>(c =>
         {

@@ -9,14 +9,14 @@ public class ColdSnapTests
 {
     private static EffectorColdSnapSphere MakeSphere()
     {
-        EffectorTemplates.Register();
-        return Resources.Load<Template>(EffectorTemplates.kColdSnapPath)!.Instantiate(new Vector3(0f, 3f, 0f), 0f).GetComponent<EffectorColdSnapSphere>()!;
+        PlacedEffectorTemplates.Register();
+        return Resources.Load<Template>(PlacedEffectorTemplates.kColdSnapPath)!.Instantiate(new Vector3(0f, 3f, 0f), 0f).GetComponent<EffectorColdSnapSphere>()!;
     }
 
     private static PathBeacon BeaconOf(Hero hero)
     {
         var beacon = hero.Transform.Find("Beacon")?.GameObject.GetComponent<PathBeacon>();
-        return beacon ?? WorldArt.Child(hero.GameObject, "Beacon", Vector2.Zero).AddComponent<PathBeacon>();
+        return beacon ?? MonsterArt.Child(hero.GameObject, "Beacon", Vector2.Zero).AddComponent<PathBeacon>();
     }
 
     private static void Enter(EffectorColdSnapSphere sphere, Hero hero) => sphere.GetComponent<RegionNotifier>()!.SimulateEnter(BeaconOf(hero).GameObject);

@@ -9,8 +9,8 @@ public class JumpNutTests
 {
     private static EffectorJumpNut MakeNut(Vector2 pos)
     {
-        EffectorTemplates.Register();
-        var nut = Resources.Load<Template>(EffectorTemplates.kJumpNutPath)!.Instantiate(new Vector3(pos, 0f), 0f).GetComponent<EffectorJumpNut>()!;
+        PlacedEffectorTemplates.Register();
+        var nut = Resources.Load<Template>(PlacedEffectorTemplates.kJumpNutPath)!.Instantiate(new Vector3(pos, 0f), 0f).GetComponent<EffectorJumpNut>()!;
         nut._prefMagnitude = 25f;
         nut._prefYLimit = 20f;
         nut._prefNullification = 1f;

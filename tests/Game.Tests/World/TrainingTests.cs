@@ -121,7 +121,7 @@ public class TrainingTests
         WorldKit.Ground(c);
         var go = new GameObject("Beacon") { Layer = PhysicsLayers.Affectors };
         go.Transform.Position = new Vector3(0f, 0.5f, 0f);
-        WorldArt.Box(go, new Vector2(2f, 1f), Vector2.Zero, true);
+        MonsterArt.Box(go, new Vector2(2f, 1f), Vector2.Zero, true);
         var beacon = go.AddComponent<RigidBeacon>();
         var entered = new List<string>();
         beacon.triggerEnterDel = (sender, other) => entered.Add(sender.Name + ">" + other.GameObject.Name);
@@ -134,7 +134,7 @@ public class TrainingTests
         var box = new GameObject("Box") { Layer = PhysicsLayers.Player };
         box.Transform.Position = new Vector3(5f, 0.5f, 0f);
         box.AddComponent<Rigidbody>();
-        WorldArt.Box(box, new Vector2(1f, 1f), Vector2.Zero, false);
+        MonsterArt.Box(box, new Vector2(1f, 1f), Vector2.Zero, false);
         var solid = box.AddComponent<RigidBeacon>();
         solid.onCollideStay = new EventCollision();
         solid.onCollideExit = new EventCollision();

@@ -9,8 +9,8 @@ public class TrampolineTests
 {
     private static Trampoline MakePad(Vector2 pos, float angle = 0f, Vector2 target = default, bool soft = false, float paralysis = 0f)
     {
-        EffectorTemplates.Register();
-        var go = Resources.Load<Template>(EffectorTemplates.kTrampolinePath)!.Instantiate(new Vector3(pos, 0f), angle);
+        PlacedEffectorTemplates.Register();
+        var go = Resources.Load<Template>(PlacedEffectorTemplates.kTrampolinePath)!.Instantiate(new Vector3(pos, 0f), angle);
         var pad = go.GetComponent<Trampoline>()!;
         pad._force = 20f;
         pad._prefAchievePoint = target;

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Level;
 
-public static partial class EffectorTemplates
+public static partial class PlacedEffectorTemplates
 {
     public const string kColdSnapPath = "Prefabs/Level/Objects/EffectorColdSnapSphere";
     public const string kColdSnapChargePath = "Prefabs/Level/Objects/SubObjects/ColdSnapCharge";
@@ -16,15 +16,15 @@ public static partial class EffectorTemplates
         Resources.RegisterTemplate(kColdSnapPath, BuildColdSnap);
         Resources.RegisterTemplate(kColdSnapChargePath, BuildCharge);
         Resources.RegisterTemplate(kIceBlockPath, go =>
-            WorldArt.Sprite(go, "Ice", kArt + "IceBlock", new Vector2(0f, 0f), new Vector2(1.1f, 1.3f), new Color(0.7f, 0.9f, 1f, 0.6f)));
+            MonsterArt.Sprite(go, "Ice", kArt + "IceBlock", new Vector2(0f, 0f), new Vector2(1.1f, 1.3f), new Color(0.7f, 0.9f, 1f, 0.6f)));
     }
 
     private static void BuildColdSnap(GameObject go)
     {
         go.Layer = PhysicsLayers.Affectors;
-        WorldArt.Circle(go, kColdSnapRadius, Vector2.Zero, true);
+        MonsterArt.Circle(go, kColdSnapRadius, Vector2.Zero, true);
         go.AddComponent<RegionNotifier>();
-        WorldArt.Sprite(go, "Sphere", kArt + "ColdSnapSphere", Vector2.Zero, Vector2.One * (kColdSnapRadius * 2f), new Color(0.6f, 0.85f, 1f, 0.25f));
+        MonsterArt.Sprite(go, "Sphere", kArt + "ColdSnapSphere", Vector2.Zero, Vector2.One * (kColdSnapRadius * 2f), new Color(0.6f, 0.85f, 1f, 0.25f));
         go.AddComponent<AudioSource>();
         go.AddComponent<AudioSource>();
         go.AddComponent<EffectorColdSnapSphere>(s => s._prefObjColdSnapCharge = Resources.Load<Template>(kColdSnapChargePath));
@@ -34,9 +34,9 @@ public static partial class EffectorTemplates
     private static void BuildCharge(GameObject go)
     {
         go.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
-        WorldArt.Sprite(go, "Ring", kArt + "ColdSnapChargeRing", Vector2.Zero, new Vector2(0.6f, 0.6f), Frost);
-        WorldArt.Sprite(go, "Flake", kArt + "ColdSnapChargeFlake", Vector2.Zero, new Vector2(0.4f, 0.4f), Color.White);
-        WorldArt.Sprite(go, "Centre", kArt + "ColdSnapChargeCentre", Vector2.Zero, new Vector2(0.25f, 0.25f), Color.White);
+        MonsterArt.Sprite(go, "Ring", kArt + "ColdSnapChargeRing", Vector2.Zero, new Vector2(0.6f, 0.6f), Frost);
+        MonsterArt.Sprite(go, "Flake", kArt + "ColdSnapChargeFlake", Vector2.Zero, new Vector2(0.4f, 0.4f), Color.White);
+        MonsterArt.Sprite(go, "Centre", kArt + "ColdSnapChargeCentre", Vector2.Zero, new Vector2(0.25f, 0.25f), Color.White);
         go.AddComponent<ColdSnapCharge>(c => c._prefObjIceBlock = Resources.Load<Template>(kIceBlockPath));
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Level;
 /// Building blocks of the placed objects' templates: sprites from the content by path (a plain white square of
 /// one unit until the content is built), child objects, trigger shapes and one-clip animators.
 /// </summary>
-public static class WorldArt
+public static class MonsterArt
 {
     private static Sprite? _white;
 

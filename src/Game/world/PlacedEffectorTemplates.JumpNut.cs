@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Level;
 
-public static partial class EffectorTemplates
+public static partial class PlacedEffectorTemplates
 {
     public const string kJumpNutPath = "Prefabs/Level/Objects/EffectorJumpNut";
     public const string kJumpNutBurstPath = "Prefabs/Level/Objects/SubObjects/JumpNutBurst";
@@ -13,21 +13,21 @@ public static partial class EffectorTemplates
     private static void RegisterJumpNut()
     {
         Resources.RegisterTemplate(kJumpNutPath, BuildJumpNut);
-        Resources.RegisterTemplate(kJumpNutBurstPath, go => WorldArt.Sprite(go, "Spark", kArt + "NutSpark", Vector2.Zero, new Vector2(0.5f, 0.2f), Nut));
-        Resources.RegisterTemplate(kJumpNutJumpPath, go => WorldArt.Sprite(go, "Ring", kArt + "NutJump", Vector2.Zero, new Vector2(1f, 0.3f), Color.White));
+        Resources.RegisterTemplate(kJumpNutBurstPath, go => MonsterArt.Sprite(go, "Spark", kArt + "NutSpark", Vector2.Zero, new Vector2(0.5f, 0.2f), Nut));
+        Resources.RegisterTemplate(kJumpNutJumpPath, go => MonsterArt.Sprite(go, "Ring", kArt + "NutJump", Vector2.Zero, new Vector2(1f, 0.3f), Color.White));
     }
 
     private static void BuildJumpNut(GameObject go)
     {
         go.Layer = PhysicsLayers.ItemsFg;
-        WorldArt.Circle(go, 0.45f, Vector2.Zero, true);
-        WorldArt.Sprite(go, "Cube", kArt + "NutCube", Vector2.Zero, new Vector2(0.8f, 0.8f), new Color(0.5f, 0.35f, 0.2f));
-        var cubeGlow = WorldArt.Sprite(go, "CubeGlow", kArt + "NutGlow", Vector2.Zero, new Vector2(1f, 1f), UColor.clearWhite);
-        var charge = WorldArt.Sprite(go, "Charge", kArt + "NutCharge", Vector2.Zero, new Vector2(0.5f, 0.5f), Nut);
-        var h1 = WorldArt.Sprite(go, "Highlight1", kArt + "NutHighlight", new Vector2(-0.2f, 0.2f), new Vector2(0.15f, 0.3f), Color.White);
-        var h2 = WorldArt.Sprite(go, "Highlight2", kArt + "NutHighlight", new Vector2(0.2f, -0.2f), new Vector2(0.15f, 0.3f), Color.White);
-        var icon = WorldArt.Sprite(go, "Icon", kArt + "NutIcon", new Vector2(0f, 0.05f), new Vector2(0.3f, 0.3f), Color.White);
-        var iconGlow = WorldArt.Sprite(go, "IconGlow", kArt + "NutIconGlow", new Vector2(0f, 0.05f), new Vector2(0.3f, 0.3f), UColor.clearWhite);
+        MonsterArt.Circle(go, 0.45f, Vector2.Zero, true);
+        MonsterArt.Sprite(go, "Cube", kArt + "NutCube", Vector2.Zero, new Vector2(0.8f, 0.8f), new Color(0.5f, 0.35f, 0.2f));
+        var cubeGlow = MonsterArt.Sprite(go, "CubeGlow", kArt + "NutGlow", Vector2.Zero, new Vector2(1f, 1f), UColor.clearWhite);
+        var charge = MonsterArt.Sprite(go, "Charge", kArt + "NutCharge", Vector2.Zero, new Vector2(0.5f, 0.5f), Nut);
+        var h1 = MonsterArt.Sprite(go, "Highlight1", kArt + "NutHighlight", new Vector2(-0.2f, 0.2f), new Vector2(0.15f, 0.3f), Color.White);
+        var h2 = MonsterArt.Sprite(go, "Highlight2", kArt + "NutHighlight", new Vector2(0.2f, -0.2f), new Vector2(0.15f, 0.3f), Color.White);
+        var icon = MonsterArt.Sprite(go, "Icon", kArt + "NutIcon", new Vector2(0f, 0.05f), new Vector2(0.3f, 0.3f), Color.White);
+        var iconGlow = MonsterArt.Sprite(go, "IconGlow", kArt + "NutIconGlow", new Vector2(0f, 0.05f), new Vector2(0.3f, 0.3f), UColor.clearWhite);
         cubeGlow.Enabled = false;
         iconGlow.Enabled = false;
         ChargingAnimator(go);
