@@ -17,7 +17,7 @@ public abstract partial class TrapSpikesPlatform : Behaviour
     public SpikesConfig[]? _prefSpikesConfigs;
     protected AnimationColor? _animSpikesHighlight;
 
-    public SpikesConfig? Config => _spikesConfig;
+    public SpikesConfig? ChosenConfig => _spikesConfig;
 
     public AnimationColor? HighlightAnimation => _animSpikesHighlight;
 

@@ -77,7 +77,7 @@ public class SpikesTests
         using var host = new HeadlessHost();
         var level = WorldScene.CreateController(seed: 9);
         var spikes = MakeGroundSpikes(Vector2.Zero, Config(0.0005f));
-        Assert.False(spikes.IsAlive && spikes.Config is not null);
+        Assert.False(spikes.IsAlive && spikes.ChosenConfig is not null);
         Assert.False(spikes._prefSpikes!.GameObject.ActiveSelf);
         WorldScene.AssertSameState(WorldScene.After(9, r => r.Next(1)), level.randomizer);
     }
@@ -92,7 +92,7 @@ public class SpikesTests
         var config = expected.Next(2);
         expected.Next(2);
         expected.NextDouble();
-        Assert.Same(spikes._prefSpikesConfigs![config], spikes.Config);
+        Assert.Same(spikes._prefSpikesConfigs![config], spikes.ChosenConfig);
         WorldScene.AssertSameState(expected, level.randomizer);
     }
 
@@ -108,7 +108,7 @@ public class SpikesTests
         level.randomizer = new Random(3);
         var list = new[] { Config(1f), Config(2f) }[..configs];
         var spikes = MakeGroundSpikes(Vector2.Zero, list);
-        Assert.Same(list[expected], spikes.Config);
+        Assert.Same(list[expected], spikes.ChosenConfig);
         // Only the highlight sprite and the first delay were drawn.
         WorldScene.AssertSameState(WorldScene.After(3, r => { r.Next(2); r.NextDouble(); }), level.randomizer);
     }
