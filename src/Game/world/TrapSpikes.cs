@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Heroes;
 
 namespace Game.Level;
 
@@ -228,8 +229,8 @@ public partial class TrapSpikes : RegionNotifier
         if (obj is Unit unit) _unitInArea.Remove(unit);
     }
 
-    /// <summary>A player's unit is hurt only by the client that drives it (its main hero or a bot); units without a player by every client.</summary>
-    public static bool CanHurtHere(Unit unit) => unit.player is not { } player || player.isMain || player.isBot;
+    /// <summary>A hero is hurt only by the client that drives it (its main hero or a bot); other units by every client.</summary>
+    public static bool CanHurtHere(Unit unit) => unit is not Hero hero || hero.CanDealDamage();
 
     /// <summary>The damage function of spike hits: a melee trap hit without owner.</summary>
     public static void DealDmg(DamageInfo.TrapDamageInfo info)

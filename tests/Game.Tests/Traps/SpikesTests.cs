@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Heroes;
 using Game.Level;
 using LevelFixtures;
 
@@ -172,8 +173,8 @@ public class SpikesTests
         WorldScene.CreateController();
         var row = MakeRow(new Vector2(0f, 0f));
         row.SetLength(1f);
-        var unit = WorldScene.CreateUnit(new Vector2(20f, 0f));
-        if (who != "unit without a player") unit.player = new Player { isMain = isMain, isBot = isBot };
+        var unit = who == "unit without a player" ? WorldScene.CreateUnit(new Vector2(20f, 0f)) : WorldScene.CreateUnit<Hero>(new Vector2(20f, 0f));
+        if (unit is Hero) unit.player = new Player { isMain = isMain, isBot = isBot };
         var trigger = unit.GetComponent<Collider>()!;
         host.Step();
         row.Raise();

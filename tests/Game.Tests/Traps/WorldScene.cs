@@ -28,13 +28,15 @@ internal static class WorldScene
     }
 
     /// <summary>A unit with a collider on the player layer at a position, standing still (no physics).</summary>
-    public static Unit CreateUnit(Vector2 pos, int maxHp = 100)
+    public static Unit CreateUnit(Vector2 pos, int maxHp = 100) => CreateUnit<Unit>(pos, maxHp);
+
+    public static T CreateUnit<T>(Vector2 pos, int maxHp = 100) where T : Unit, new()
     {
         var go = new GameObject("Unit") { Layer = PhysicsLayers.Player };
         go.Transform.Position = new Vector3(pos, 0f);
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.8f, 1f);
-        var unit = go.AddComponent<Unit>();
+        var unit = go.AddComponent<T>();
         unit.InitHp(maxHp, maxHp);
         return unit;
     }
