@@ -23,6 +23,7 @@ public static class GameHooks
         SceneController.delClearLevelSets = ClearLevelSets;
         LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
+        LevelObjectTemplates.RegisterAll();
     }
 
     /// <summary>Leaves every hook as it was before <see cref="Connect"/> (tests).</summary>

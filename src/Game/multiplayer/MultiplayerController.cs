@@ -1,6 +1,6 @@
 namespace Game.Level.Multiplayer;
 
 /// <summary>The controller of network matches; empty until the match modes are built.</summary>
-public class MultiplayerController : LevelController
+public partial class MultiplayerController : LevelController
 {
 }
