@@ -23,6 +23,7 @@ public static class GameHooks
         SceneController.delClearLevelSets = ClearLevelSets;
         LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
+        Level.LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
     }
 

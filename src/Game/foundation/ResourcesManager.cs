@@ -87,6 +87,8 @@ public sealed class ResourcesManager
     /// <summary>Gives a type a cache with its own loader, for assets the engine has no direct load for.</summary>
     public void RegisterCache<T>(Func<string, T?> load) where T : class => RegisterCache(load, false);
 
+    public bool HasCache<T>() where T : class => _caches.ContainsKey(typeof(T));
+
     private void RegisterCache<T>(Func<string, T?> load, bool loadsDirectly) where T : class
     {
         ArgumentNullException.ThrowIfNull(load);

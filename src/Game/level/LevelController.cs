@@ -201,7 +201,7 @@ public partial class LevelController : GameController
                 if (!map.HasTile(x, y)) continue;
                 var centre = map.CellToWorld(x, y) + half;
                 if (centre.X < leftBottom.X || centre.X > rightTop.X || centre.Y < leftBottom.Y || centre.Y > rightTop.Y) continue;
-                map.SetTile(x, y, null);
+                TileGround.ClearCell(map, x, y);
                 delOnTileExploded?.Invoke(centre);
                 for (var i = 0; i < _explosionParticlesObjs.Count; i++) CreateExplosionEffect(_explosionParticlesObjs[i], centre);
             }

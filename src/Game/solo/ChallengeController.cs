@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Level.Challenge;
 
 /// <summary>The challenge level's controller; for now only the entry data the scene switch leaves for it.</summary>
@@ -7,4 +9,6 @@ public class ChallengeController : LevelController
     public static int challengeType;
     public static int level;
     public static bool isEasy;
+    public Vector2 heroCreationPos;
+    public Vector2 cameraStartPos;
 }

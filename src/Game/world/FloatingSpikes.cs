@@ -24,6 +24,13 @@ public partial class FloatingSpikes : TrapSpikesPlatform
     private readonly LevelTime _levelTime = new();
     private bool _isMirroredPoints;
 
+    /// <summary>The platform's kinematic body, which regions riding the platform follow.</summary>
+    public Rigidbody? body
+    {
+        get => _rigidBody;
+        set => _rigidBody = value;
+    }
+
     public Config? ActiveMovement => _config;
 
     public int RestingUnitsCount => _stayingUnit.Count;
@@ -46,7 +53,7 @@ public partial class FloatingSpikes : TrapSpikesPlatform
 
     public void SetMirroredPoints() => _isMirroredPoints = true;
 
-    protected override void OnCreate() => _rigidBody = GetComponent<Rigidbody>();
+    protected override void OnCreate() => _rigidBody ??= GetComponent<Rigidbody>();
 
     protected override void OnStart()
     {

@@ -1,8 +1,8 @@
 namespace Game.Level;
 
-public partial class TileGround
+public sealed partial class TileGround
 {
-    /// <summary>How a ground tile's transform is varied where it is placed.</summary>
+    /// <summary>The random look rule of a tile; looks never change the cell's collider.</summary>
     public enum TransformRandomType
     {
         NONE = 0,

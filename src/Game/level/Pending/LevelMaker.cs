@@ -1,9 +1,0 @@
-namespace Game.Level;
-
-/// <summary>Stand-in for the level maker: the level controller steps it each frame.</summary>
-public class LevelMaker
-{
-    public int updates;
-
-    public virtual void Update() => updates++;
-}
