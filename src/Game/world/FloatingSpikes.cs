@@ -7,7 +7,7 @@ namespace Game.Level;
 /// A kinematic platform heroes stand on: still, on a lift path, on a circle or as one side of a seesaw. It
 /// carries the units resting on it and may bear a spikes row that rises on a cycle like ground spikes.
 /// </summary>
-public partial class FloatingSpikes : TrapSpikesPlatform
+public partial class FloatingSpikes : TrapSpikesPlatform, ILevelComponentInit, ILevelComponentMirror, ILevelObjectProps
 {
     private const float kRestingNormalY = -0.7f;
 
@@ -44,6 +44,12 @@ public partial class FloatingSpikes : TrapSpikesPlatform
         Type.CIRCLE => _prefCircle.Validate(),
         _ => null,
     };
+
+    public void ApplyProps(LevelObjectProps props) => FloatingSpikesProps.Apply(this, props);
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) => AppendComponentIndex(compIndex);
+
+    public void OnMirror(LevelComponent comp, Vector2 localPos) => SetMirroredPoints();
 
     /// <summary>Seesaws pair only within one placed component: a rocker id A in component 3 becomes A3.</summary>
     public void AppendComponentIndex(int compIndex)

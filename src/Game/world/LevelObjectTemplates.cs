@@ -10,5 +10,7 @@ public static class LevelObjectTemplates
         FloatingSpikesTemplate.Register();
         TntExplosionTemplate.Register();
         TrapTntTemplate.Register();
+        TrapLaserTemplate.Register();
+        TrapLaserSequenceSpawnerTemplate.Register();
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 namespace Game.Level;
 
 /// <summary>Spikes standing on the ground: a brightening highlight warns, then the row rises, on a fixed cycle.</summary>
-public class TrapGroundSpikes : TrapSpikesPlatform
+public class TrapGroundSpikes : TrapSpikesPlatform, ILevelComponentMirror, ILevelObjectProps
 {
     public Sprite[] _prefSprites = Array.Empty<Sprite>();
     private SpriteRenderer? _spikesHighlightRenderer;
@@ -28,6 +28,14 @@ public class TrapGroundSpikes : TrapSpikesPlatform
         }
         StartCycle(highlight);
     }
+
+    /// <summary>"configs": the timings to choose from, each {time, period, delayFrom, delayTo}.</summary>
+    public void ApplyProps(LevelObjectProps props)
+    {
+        if (props.Has("configs")) _prefSpikesConfigs = PropsRecords.SpikesConfigs(props, "configs");
+    }
+
+    public void OnMirror(LevelComponent comp, System.Numerics.Vector2 localPos) => Mirror();
 
     /// <summary>A mirrored component shows its ground spikes flipped horizontally.</summary>
     public void Mirror()

@@ -7,7 +7,7 @@ namespace Game.Level;
 /// An explosive box: the first hit it accepts arms it; after a short fuse, or at once for a hot explosion, it
 /// bursts into explosions that share its damage, break cracked ground and may set off other boxes.
 /// </summary>
-public partial class TrapTnt : Behaviour, ILevelObject
+public partial class TrapTnt : Behaviour, ILevelObject, ILevelComponentInit, ILevelComponentMirror, ILevelObjectProps
 {
     public const string kStandState = "Tnt_stand";
     private const float kShakeAngle = 15f;
@@ -78,6 +78,33 @@ public partial class TrapTnt : Behaviour, ILevelObject
         GameController.Instance?.ScheduleTask(_kChargingTime, Explode, GameObject);
         return true;
     }
+
+    /// <summary>"damage": the total damage; "hot": hot explosions; "explosions": [{point: [x, y], rotation, scale}].</summary>
+    public void ApplyProps(LevelObjectProps props)
+    {
+        _prefDmg = props.GetInt("damage", _prefDmg);
+        _isHotExplosion = props.GetBool("hot", _isHotExplosion);
+        if (!props.Has("explosions")) return;
+        var items = PropsRecords.List(props, "explosions");
+        _prefExplosionParams = new ExplosionParams[items.Count];
+        for (var i = 0; i < items.Count; i++)
+        {
+            _prefExplosionParams[i] = new ExplosionParams
+            {
+                point = PropsRecords.Vec2(items[i], "point", Vector2.Zero),
+                rotation = PropsRecords.Float(items[i], "rotation", 0f),
+                scale = PropsRecords.Float(items[i], "scale", 1f),
+            };
+        }
+    }
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker)
+    {
+        levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.TNT_TICK);
+        levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.TNT_BOOM);
+    }
+
+    public void OnMirror(LevelComponent comp, Vector2 localPos) => Mirror();
 
     /// <summary>A mirrored component draws the box flipped; its explosion offsets stay as they are.</summary>
     public void Mirror()
