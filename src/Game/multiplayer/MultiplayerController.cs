@@ -1,3 +1,4 @@
+using Game.Heroes;
 namespace Game.Level.Multiplayer;
 
 /// <summary>The controller of network matches; empty until the match modes are built.</summary>
