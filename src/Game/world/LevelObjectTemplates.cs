@@ -12,5 +12,6 @@ public static class LevelObjectTemplates
         TrapTntTemplate.Register();
         TrapLaserTemplate.Register();
         TrapLaserSequenceSpawnerTemplate.Register();
+        LightGatesTemplate.Register();
     }
 }
