@@ -13,5 +13,6 @@ public static class LevelObjectTemplates
         TrapLaserTemplate.Register();
         TrapLaserSequenceSpawnerTemplate.Register();
         LightGatesTemplate.Register();
+        BonusPlatformTemplate.Register();
     }
 }
