@@ -14,5 +14,6 @@ public static class LevelObjectTemplates
         TrapLaserSequenceSpawnerTemplate.Register();
         LightGatesTemplate.Register();
         BonusPlatformTemplate.Register();
+        EffectorTemplates.Register();
     }
 }
