@@ -1,3 +1,4 @@
+using Game.Heroes;
 using Engine;
 using Game;
 using Game.Level;

@@ -7,6 +7,8 @@ public static class LevelContent
     public static void EnsureCaches()
     {
         var cache = ResourcesManager.Instance;
+        // The cache may already hold a ground-tile entry that loads through the engine: the engine then needs the file loader.
+        Engine.Resources.RegisterLoader(new TileGroundFileLoader());
         if (!cache.HasCache<TileGround>()) cache.RegisterCache(TileGroundFile.Load);
         if (!cache.HasCache<LevelComponent>()) cache.RegisterCache(LevelComponentFile.Load);
     }

@@ -1,3 +1,4 @@
+using Game.Heroes;
 using System.Numerics;
 using Game.Level.Challenge;
 using Game.Level.Multiplayer;

@@ -1,3 +1,4 @@
+using Game.Heroes;
 using System.Numerics;
 using Game.Level.Multiplayer;
 using ID = Game.Level.LevelComponentObject.ID;

@@ -1,3 +1,4 @@
+using Game.Heroes;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;

@@ -10,9 +10,20 @@ public partial class Hero
     {
         var animator = prefAppearanceAnimator;
         if (animator is null) return;
+        animator.SetTrigger(HeroAnimatorControllers.kCast);
         if (!string.IsNullOrEmpty(spell.animationTrigger)) animator.SetTrigger(spell.animationTrigger);
         if (spell.animationIntKey is { } key) animator.SetInteger(key.first, key.second);
     }
+
+    /// <summary>The landing pose's event (the hero's feet touch down).</summary>
+    public void OnLandedAnimation() => LandedPoses++;
+
+    public int LandedPoses { get; private set; }
+
+    private void SetAppearanceTrigger(string trigger) => prefAppearanceAnimator?.SetTrigger(trigger);
+
+    // The walk plays faster the faster the hero moves.
+    private void UpdateMovingSpeed() => prefAppearanceAnimator?.SetFloat(HeroAnimatorControllers.kMovingSpeed, MovementSpeed / SpeedBaseLine);
 
     /// <summary>The sprite renderers of the appearance (everything under the animator's object, the bottom circle excluded).</summary>
     protected List<SpriteRenderer> CollectAppearanceRenderers()

@@ -20,6 +20,7 @@ public partial class Hero
     {
         UnitPhysica?.SetDead(true);
         PlayDeathEffect();
+        SetAppearanceTrigger(State == LivingState.STASIS ? HeroAnimatorControllers.kStasis : HeroAnimatorControllers.kDeath);
         if (State == LivingState.STASIS) return;
         State = LivingState.REBIRTH;
         var level = LevelController.Instance;
@@ -61,6 +62,7 @@ public partial class Hero
         SetCurrentHP(MaxHealth, false);
         CurrentEnergy = MaxEnergy;
         UnitPhysica?.SetDead(false);
+        SetAppearanceTrigger(HeroAnimatorControllers.kReborn);
         if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.SetShown(true);
         if (LevelController.Instance?.mainHero != this) return;
         InputLocal.Instance?.SetDisabilityFlag(InputLocal.DisabilityFlag.REBIRTH, false);

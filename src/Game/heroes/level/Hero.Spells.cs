@@ -7,6 +7,9 @@ public partial class Hero
     private const string kNoUnitLogPrefix = "Hero: no spell-unit template yet for ";
     private static readonly HashSet<string> _reportedMissingTemplates = new(StringComparer.Ordinal);
 
+    /// <summary>The template paths of spell units not made yet; each was logged once, when first missed.</summary>
+    public static IReadOnlyCollection<string> MissingSpellUnitTemplates => _reportedMissingTemplates;
+
     /// <summary>Preloads every spell-unit and aim template of the map's spells (called once per hero kind, on its template).</summary>
     public void LoadTemplates(Dictionary<SpellButtonType, SpellLibrary.SpellID> spellIDButtonMap)
     {

@@ -20,6 +20,10 @@ public partial class Hero
     private readonly List<SpriteRenderer> _appearanceRenderers = new();
     private AnimationColor? _hitAnim;
     private bool _wasJumpHighForDust;
+    private const float kMinDustLife = 0.05f;
+    private GameObject? _landingDust;
+    private Animator? _landingDustAnimator;
+    private float _landingDustLeft;
 
     public AnimationColor? HitAnimation => _hitAnim;
 
@@ -65,6 +69,7 @@ public partial class Hero
 
     private void ClearVisuals()
     {
+        if (EngineObject.Alive(_landingDust)) GameObject.Destroy(_landingDust!);
         if (_hitAnim is not null) VezudOrevezizi.Instance.Remove(_hitAnim);
         _hitAnim = null;
     }
@@ -132,18 +137,36 @@ public partial class Hero
     /// <summary>The number of landing dusts raised so far (for tests and debugging views).</summary>
     public int LandingDustCount { get; private set; }
 
+    // One dust object per hero, shown again at each landing: landings make no garbage.
     private void SpawnLandingDust()
     {
         LandingDustCount++;
-        var template = ResourcesManager.Instance.GetObject<Template>(_kPrefLandedDustPath);
-        if (template is null) return;
-        var dust = template.Instantiate(new Vector3(GetWorldFeetPoint(), 0f), 0f);
+        if (!EngineObject.Alive(_landingDust))
+        {
+            var template = ResourcesManager.Instance.GetObject<Template>(_kPrefLandedDustPath);
+            if (template is null) return;
+            _landingDust = template.Instantiate();
+            _landingDustAnimator = _landingDust.GetComponentInChildren<Animator>();
+        }
+        var dust = _landingDust!;
+        dust.Transform.Position = new Vector3(GetWorldFeetPoint(), 0f);
+        dust.SetActive(true);
         var group = dust.GetComponent<SortingGroup>();
         if (group is not null) group.SortingOrder = GValues.sortingLayerOrderSpellBg++;
-        var animator = dust.GetComponentInChildren<Animator>();
-        var life = animator is not null ? animator.GetCurrentStateLength(0) : 0.5f;
-        GameController.Instance?.ScheduleTask(MathF.Max(life, 0.05f), () => { if (EngineObject.Alive(dust)) GameObject.Destroy(dust); });
+        var animator = _landingDustAnimator;
+        if (animator is not null) animator.Play(animator.GetCurrentStateName(0), 0, 0f);
+        _landingDustLeft = animator is not null ? MathF.Max(animator.GetCurrentStateLength(0), kMinDustLife) : kMinDustLife;
     }
+
+    private void UpdateLandingDust()
+    {
+        if (_landingDustLeft <= 0f) return;
+        _landingDustLeft -= Time.DeltaTime;
+        if (_landingDustLeft <= 0f && EngineObject.Alive(_landingDust)) _landingDust!.SetActive(false);
+    }
+
+    /// <summary>Whether the landing dust shows now.</summary>
+    public bool IsLandingDustShown => EngineObject.Alive(_landingDust) && _landingDust!.ActiveSelf;
 
     private void WatchLanding()
     {

@@ -92,6 +92,9 @@ public partial class Hero : Unit
 
     protected override void OnUpdate()
     {
+        if (_isDummy) return;
+        UpdateMovingSpeed();
+        UpdateLandingDust();
         if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.UpdateValues();
     }
 

@@ -7,6 +7,8 @@ namespace Game.Heroes;
 public class HeroRebirth : Behaviour
 {
     public const float kAnimTime = 6f;
+    /// <summary>The hero comes back at the end of the animation.</summary>
+    public const float kRestoreTime = kAnimTime;
     private const string kFlagRebirth = "rebirth";
 
     public SpriteRenderer? _prefBgSR;
@@ -14,6 +16,7 @@ public class HeroRebirth : Behaviour
     private float _elapsed;
     private bool _restored;
     private bool _running;
+    private Animator? _animator;
 
     public float Elapsed => _elapsed;
 
@@ -26,8 +29,8 @@ public class HeroRebirth : Behaviour
         var group = GetComponent<SortingGroup>();
         if (group is not null) group.SortingOrder = GValues.sortingLayerOrderForeground++;
         if (_prefBgSR is not null) _prefBgSR.Enabled = target.player is null || target.player.isMain;
-        var animator = GetComponentInChildren<Animator>();
-        if (animator is not null) animator.Enabled = true;
+        _animator = GetComponentInChildren<Animator>();
+        if (_animator is not null) _animator.Enabled = true;
         target.SetWalkingParticlesFlag(kFlagRebirth, true);
         _running = true;
     }
@@ -38,9 +41,10 @@ public class HeroRebirth : Behaviour
     {
         if (!_running) return;
         _elapsed += Time.DeltaTime;
-        if (_elapsed < kAnimTime) return;
-        RestoreHero();
-        Kill();
+        // The animation's events restore the hero and end the object; without one the clock does.
+        if (_animator is not null) return;
+        if (_elapsed >= kRestoreTime) RestoreHero();
+        if (_elapsed >= kAnimTime) Kill();
     }
 
     /// <summary>The moment the hero comes back; nothing when the hero was removed meanwhile.</summary>

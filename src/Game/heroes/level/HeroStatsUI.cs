@@ -67,7 +67,11 @@ public partial class HeroStatsUI : Behaviour
         _hp = hero.MaxHealth;
         _lostElapsed = -1f;
         SetHpText();
-        if (!isMain && _prefHpFg is not null && _prefSpriteEnemyHpBar is not null) _prefHpFg.Sprite = _prefSpriteEnemyHpBar;
+        if (!isMain && _prefHpFg is not null && _prefSpriteEnemyHpBar is not null)
+        {
+            _prefHpFg.Sprite = _prefSpriteEnemyHpBar;
+            _prefHpFg.Color = HeroStatsUITemplate.EnemyColor;
+        }
         SetBar(_prefHpFg, 1f);
         SetBar(_prefHpBg, 1f);
         UpdateValues();
@@ -196,7 +200,8 @@ public partial class HeroStatsUI : Behaviour
     private static void SetBar(SpriteRenderer? bar, float share)
     {
         if (bar is null) return;
-        var t = bar.Transform;
+        // Bars are scaled by their holder at the bar's left edge.
+        var t = bar.Transform.Parent ?? bar.Transform;
         t.LocalScale = new Vector3(Math.Clamp(share, 0f, 1f), t.LocalScale.Y, 1f);
     }
 }
