@@ -25,6 +25,7 @@ public static class GameHooks
         WidgetTemplates.RegisterAll();
         Level.LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
+        MonsterTemplates.RegisterAll();
         Heroes.HeroTemplates.RegisterAll();
     }
 

@@ -4,11 +4,31 @@ using Engine;
 namespace Game.Level;
 
 /// <summary>Makes black monsters that patrol its travel route; each gets a random direction, start point and size of its own.</summary>
-public class BlackMonsterSpawner : Spawner
+public class BlackMonsterSpawner : Spawner, ILevelComponentMirror
 {
-    public static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.BLACK_MONSTER_POOF };
+    private static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.BLACK_MONSTER_POOF };
 
     public List<Vector2> travelRoute = new();
+
+    protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
+
+    /// <summary>The spawner's props and "route" [[x, y], …], points relative to the placed spawner.</summary>
+    public override void ApplyProps(LevelObjectProps props)
+    {
+        base.ApplyProps(props);
+        if (!props.Has("route")) return;
+        var points = PropsRecords.List(props, "route");
+        travelRoute = new List<Vector2>(points.Count);
+        var at = Transform.Position2;
+        for (var i = 0; i < points.Count; i++) travelRoute.Add(at + PropsRecords.Vec2(points[i], "route"));
+    }
+
+    /// <summary>The route is reflected about the spawner with its component.</summary>
+    public void OnMirror(LevelComponent comp, Vector2 localPos)
+    {
+        var x = Transform.Position.X;
+        for (var i = 0; i < travelRoute.Count; i++) travelRoute[i] = new Vector2(2f * x - travelRoute[i].X, travelRoute[i].Y);
+    }
 
     public override GameObject? CreateSpawnee()
     {

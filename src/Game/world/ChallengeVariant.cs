@@ -16,6 +16,5 @@ public static class ChallengeVariant
         return generator.Next(0, count);
     }
 
-    public static int ChooseShared(int count) =>
-        Choose(count, LevelController.Instance?.randomizer ?? LocalRandom.generator);
+    public static int ChooseShared(int count) => Choose(count, LevelRandom.Generator);
 }

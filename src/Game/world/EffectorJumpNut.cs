@@ -8,7 +8,7 @@ namespace Game.Level;
 /// A charged nut hanging in the air: a hit bursts it and throws the striking unit upward (a mid-air boost),
 /// then it recharges. It is a network object so that a hit on it can be named across clients.
 /// </summary>
-public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit
+public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit, ILevelObjectProps
 {
     public const string kGrowSpeedFloat = "GrowSpeed";
     public const string kResetTrigger = "Reset";
@@ -54,6 +54,16 @@ public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit
     {
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.JUMP_NUT_1);
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.JUMP_NUT_2);
+    }
+
+    /// <summary>"chargeTime", "magnitude", "nullification" and "yLimit".</summary>
+    public void ApplyProps(LevelObjectProps props)
+    {
+        _prefChargeTime = props.GetFloat("chargeTime", _prefChargeTime);
+        _prefMagnitude = props.GetFloat("magnitude", _prefMagnitude);
+        _prefNullification = props.GetFloat("nullification", _prefNullification);
+        _prefYLimit = props.GetFloat("yLimit", _prefYLimit);
+        if (_prefChargeTime <= 0f) throw PropsRecords.Fault("chargeTime", "is " + _prefChargeTime + ", it must be above 0");
     }
 
     public bool CanDamage(DamageInfo? info) => _isCharged;

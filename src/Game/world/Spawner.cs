@@ -8,7 +8,7 @@ namespace Game.Level;
 /// delays are drawn from the level's shared generator in event order, so every peer spawns at the same times.
 /// Live spawnees stay under the cap; a death refills, or with the flag set the last death removes the spawner.
 /// </summary>
-public partial class Spawner : Behaviour
+public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
 {
     private const string kLogPrefix = "Spawner: ";
     private const float kNoPeriod = 0.001f;
@@ -76,6 +76,21 @@ public partial class Spawner : Behaviour
 
     protected virtual string? CheckSpawneeTemplate() => _prefObjSpawnee is null ? "no spawnee template" : null;
 
+    public virtual void ApplyProps(LevelObjectProps props) => SpawnerProps.Apply(this, props);
+
+    /// <summary>Why a template cannot be this spawner's spawnee, or null.</summary>
+    public virtual string? SpawneeTemplateProblem(Template template) =>
+        SpawnerProps.InspectTemplate(template, go => go.GetComponent<Spawnee>() is null ? "the template '" + template.Path + "' has no Spawnee component" : null);
+
+    /// <summary>The sounds the level loads for this kind of spawner.</summary>
+    protected virtual SoundEffectsManager.SoundID[] SoundIDs => Array.Empty<SoundEffectsManager.SoundID>();
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker)
+    {
+        var ids = SoundIDs;
+        for (var i = 0; i < ids.Length; i++) levelMaker.seIDsToLoad.Add(ids[i]);
+    }
+
     public void ScheduleSpawn()
     {
         if (_isSpawnScheduled || _config is null || _config.periodRandomTo <= kNoPeriod) return;
@@ -140,8 +155,5 @@ public partial class Spawner : Behaviour
         GameController.Instance?.ClearTasks(GameObject);
     }
 
-    /// <summary>The level's shared generator; without a level a fresh one (nothing is shared then).</summary>
-    protected static Random SharedRandom => LevelController.Instance?.randomizer ?? NoLevelRandom;
-
-    private static readonly Random NoLevelRandom = new();
+    protected static Random SharedRandom => LevelRandom.Generator;
 }

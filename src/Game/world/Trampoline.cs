@@ -10,7 +10,7 @@ namespace Game.Level;
 /// stopping the hero's walking for a moment. Each entry pushes once; a re-entry within 0.1 s of leaving does
 /// not count. Three LEDs and a lid show its state; the look never blocks a push.
 /// </summary>
-public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponentMirror
+public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponentMirror, ILevelObjectProps
 {
     public const string kParalysisBuffPrefix = "Trampoline";
     private const float kLeaveDelay = 0.1f;
@@ -53,6 +53,15 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
     {
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.TRAMPOLINE_1);
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.TRAMPOLINE_2);
+    }
+
+    /// <summary>"force", "target" [x, y] relative to the pad, "soft" and "paralysis" (seconds).</summary>
+    public void ApplyProps(LevelObjectProps props)
+    {
+        _force = props.GetFloat("force", _force);
+        if (props.TryGet("target", out var target)) _prefAchievePoint = PropsRecords.Vec2(target, "target");
+        _prefIsSoftForce = props.GetBool("soft", _prefIsSoftForce);
+        _prefParalizeTime = props.GetFloat("paralysis", _prefParalizeTime);
     }
 
     public void OnMirror(LevelComponent comp, Vector2 localPos) => _prefAchievePoint.X = -_prefAchievePoint.X;

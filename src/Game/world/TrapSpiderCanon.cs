@@ -14,8 +14,7 @@ public partial class TrapSpiderCanon : Spawner
     private const float kShotSoundDelay = 0.38f;
     private const float kHiddenScale = 0.01f;
 
-    /// <summary>The sounds the level loads for it.</summary>
-    public static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.TNT_BOOM };
+    private static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.TNT_BOOM };
 
     public Transform? _prefCreationPoint;
     public Transform? _prefHeadContainer;
@@ -42,6 +41,29 @@ public partial class TrapSpiderCanon : Spawner
             return;
         }
         CreateSpawner();
+    }
+
+    protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
+
+    /// <summary>The spawner's props and "canons" [{powerFrom, powerTo, rotateFrom, rotateTo, lifeTime}].</summary>
+    public override void ApplyProps(LevelObjectProps props)
+    {
+        base.ApplyProps(props);
+        if (!props.Has("canons")) return;
+        var items = PropsRecords.List(props, "canons");
+        _prefCanonConfigs = new CanonConfig[items.Count];
+        for (var i = 0; i < items.Count; i++)
+        {
+            var r = items[i];
+            _prefCanonConfigs[i] = new CanonConfig
+            {
+                shootPowerFrom = PropsRecords.Float(r, "powerFrom", 14f),
+                shootPowerTo = PropsRecords.Float(r, "powerTo", 14f),
+                rotateFrom = PropsRecords.Float(r, "rotateFrom", -60f),
+                rotateTo = PropsRecords.Float(r, "rotateTo", 60f),
+                spiderLifeTime = PropsRecords.Float(r, "lifeTime", 5f),
+            };
+        }
     }
 
     protected override void OnStart() => WorldSounds.AddLoop(GameObject, _audioSource, 0.4f, _kMaxSEVolume);

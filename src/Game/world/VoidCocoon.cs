@@ -8,7 +8,7 @@ namespace Game.Level;
 /// value of a cocoon comes from the level's shared generator and it registers as a network object at creation,
 /// so peers that apply the same hits in the same order agree on it.
 /// </summary>
-public class VoidCocoon : Spawnee, ILevelObject
+public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObjectProps
 {
     public static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.VOID_COCOON };
 
@@ -75,10 +75,24 @@ public class VoidCocoon : Spawnee, ILevelObject
         _animAppear.Play();
     }
 
-    public static Random SharedGenerator => LevelController.Instance?.randomizer ?? LocalRandom.generator;
+    private static Random SharedGenerator => LevelRandom.Generator;
 
     /// <summary>Half the face's width in world units at full size.</summary>
     public float GetRadius() => (_bgFace?.Sprite is { } s ? Utils.ActualSpriteSize(s).X : 1f) * scale * 0.5f;
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) =>
+        levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.VOID_COCOON);
+
+    /// <summary>"scale" and "float" [from, to], the floating distance range.</summary>
+    public void ApplyProps(LevelObjectProps props)
+    {
+        scale = props.GetFloat("scale", scale);
+        if (props.TryGet("float", out var range))
+        {
+            var r = PropsRecords.Vec2(range, "float");
+            floatDistanceRange = new Pair<float, float>(r.X, r.Y);
+        }
+    }
 
     public bool CanDamage(DamageInfo? info) => true;
 

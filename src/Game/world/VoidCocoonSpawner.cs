@@ -13,6 +13,16 @@ public class VoidCocoonSpawner : Spawner
 
     public Rect SpawnRect => _rect;
 
+    protected override SoundEffectsManager.SoundID[] SoundIDs => VoidCocoon.kSoundIDs;
+
+    /// <summary>The spawner's props, "area" [width, height] and "cocoonScale".</summary>
+    public override void ApplyProps(LevelObjectProps props)
+    {
+        base.ApplyProps(props);
+        if (props.TryGet("area", out var area)) prefSpawnArea = PropsRecords.Vec2(area, "area");
+        _cocoonScale = props.GetFloat("cocoonScale", _cocoonScale);
+    }
+
     protected override void OnCreate()
     {
         var c = Transform.Position2;
