@@ -38,7 +38,7 @@ public static class VoidCocoonTemplates
         var face = MonsterArt.Child(glow, "Face", Vector2.Zero);
         var faceRenderer = face.AddComponent<SpriteRenderer>();
         faceRenderer.Sprite = MonsterArt.Sprite(kArt + "Face");
-        faceRenderer.Color = Void;
+        if (ReferenceEquals(faceRenderer.Sprite, MonsterArt.White)) faceRenderer.Color = Void;
         var burst = MonsterArt.Child(go, "Burst", Vector2.Zero);
         var burstFace = MonsterArt.Sprite(burst, "BurstFace", kArt + "Burst", Vector2.Zero, Vector2.One, new Color(0.8f, 0.5f, 1f));
         burst.SetActive(false);
