@@ -24,6 +24,16 @@ public class ColdSnapTests
     private static void Exit(EffectorColdSnapSphere sphere, Hero hero) =>
         sphere.GetComponent<RegionNotifier>()!.OnGoExited(BeaconOf(hero).GameObject, null, null);
 
+    /// <summary>A hero on the ground whose beacon has just entered a fresh sphere.</summary>
+    private static (Hero hero, EffectorColdSnapSphere sphere) HeroInside()
+    {
+        WorldKit.Ground(WorldKit.Level());
+        var hero = WorldKit.MakeHero(Vector2.Zero);
+        var sphere = MakeSphere();
+        Enter(sphere, hero);
+        return (hero, sphere);
+    }
+
     private static bool Frozen(Hero hero) => hero.HasBuff(ColdSnapCharge.kStunBuffID);
 
     /// <summary>Runs to <paramref name="until"/> seconds after the entry and records when the hero was frozen.</summary>
@@ -47,10 +57,7 @@ public class ColdSnapTests
     public void A_hero_leaving_before_the_charge_fires_is_never_frozen_one_leaving_after_is_frozen_at_295_s_for_15_s(float leaveAt, bool frozen)
     {
         using var host = new HeadlessHost();
-        WorldKit.Ground(WorldKit.Level());
-        var hero = WorldKit.MakeHero(Vector2.Zero);
-        var sphere = MakeSphere();
-        Enter(sphere, hero);
+        var (hero, sphere) = HeroInside();
         var now = 0f;
         var before = FrozenSpan(host, hero, ref now, leaveAt);
         Exit(sphere, hero);
@@ -68,10 +75,7 @@ public class ColdSnapTests
     public void A_hero_staying_inside_is_charged_again_when_the_ice_melts_at_445_s()
     {
         using var host = new HeadlessHost();
-        WorldKit.Ground(WorldKit.Level());
-        var hero = WorldKit.MakeHero(Vector2.Zero);
-        var sphere = MakeSphere();
-        Enter(sphere, hero);
+        var (hero, sphere) = HeroInside();
         var now = 0f;
         FrozenSpan(host, hero, ref now, 4.4f);
         Assert.Null(hero.GetComponentInChildren<ColdSnapCharge>());
@@ -85,10 +89,7 @@ public class ColdSnapTests
     public void A_hero_who_leaves_and_comes_back_gets_a_fresh_charge()
     {
         using var host = new HeadlessHost();
-        WorldKit.Ground(WorldKit.Level());
-        var hero = WorldKit.MakeHero(Vector2.Zero);
-        var sphere = MakeSphere();
-        Enter(sphere, hero);
+        var (hero, sphere) = HeroInside();
         var now = 0f;
         FrozenSpan(host, hero, ref now, 2f);
         Exit(sphere, hero);
@@ -135,10 +136,7 @@ public class ColdSnapTests
     public void A_target_gone_before_the_freeze_is_skipped()
     {
         using var host = new HeadlessHost();
-        WorldKit.Ground(WorldKit.Level());
-        var hero = WorldKit.MakeHero(Vector2.Zero);
-        var sphere = MakeSphere();
-        Enter(sphere, hero);
+        var (hero, sphere) = HeroInside();
         host.RunFor(2.8f);
         GameObject.Destroy(hero.GameObject);
         host.RunFor(2f);
