@@ -34,7 +34,7 @@ public static class BlackMonsterTemplates
         go.AddComponent<RegionNotifier>();
         var body = MonsterArt.Sprite(go, "Body", kArt + "Body", Vector2.Zero, new Vector2(1.2f, 1f), Ink);
         MonsterArt.TriggeredClip(go, BlackMonster.kBiteTrigger, 0.5f);
-        go.AddComponent<AudioSource>();
+        MonsterArt.Source(go, "MonsterBite", false);
         go.AddComponent<BlackMonster>(m =>
         {
             m.spriteRenderer = body;

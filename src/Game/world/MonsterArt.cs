@@ -10,10 +10,28 @@ namespace Game.Level;
 public static class MonsterArt
 {
     private static Sprite? _white;
+    private static readonly Dictionary<string, AudioClip?> Clips = new(StringComparer.Ordinal);
 
     public static Sprite White => _white ??= new Sprite("white", Texture.White, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), 1f);
 
     public static Sprite Sprite(string path) => ResourcesManager.Instance.GetSprite(path) ?? White;
+
+    /// <summary>A sound of the placed objects ("SE/Level/Objects/…"), loaded once; none without the content or a sound device.</summary>
+    public static AudioClip? Clip(string name)
+    {
+        if (Clips.TryGetValue(name, out var clip)) return clip;
+        clip = Resources.Load<AudioClip>("SE/Level/Objects/" + name);
+        Clips[name] = clip;
+        return clip;
+    }
+
+    public static AudioSource Source(GameObject go, string clip, bool loop)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = Clip(clip);
+        source.Loop = loop;
+        return source;
+    }
 
     /// <summary>A child object at a local position.</summary>
     public static GameObject Child(GameObject parent, string name, Vector2 localPos)

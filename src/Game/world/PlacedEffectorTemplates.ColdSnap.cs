@@ -25,8 +25,8 @@ public static partial class PlacedEffectorTemplates
         MonsterArt.Circle(go, kColdSnapRadius, Vector2.Zero, true);
         go.AddComponent<RegionNotifier>();
         MonsterArt.Sprite(go, "Sphere", kArt + "ColdSnapSphere", Vector2.Zero, Vector2.One * (kColdSnapRadius * 2f), new Color(0.6f, 0.85f, 1f, 0.25f));
-        go.AddComponent<AudioSource>();
-        go.AddComponent<AudioSource>();
+        MonsterArt.Source(go, "ColdSnapSnowflakes", false);
+        MonsterArt.Source(go, "ColdSnapWind", false);
         go.AddComponent<EffectorColdSnapSphere>(s => s._prefObjColdSnapCharge = Resources.Load<Template>(kColdSnapChargePath));
     }
 

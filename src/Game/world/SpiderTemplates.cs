@@ -28,7 +28,7 @@ public static class SpiderTemplates
         var point = MonsterArt.Child(head, "CreationPoint", new Vector2(0f, 0.9f));
         MonsterArt.TriggeredClip(go, TrapSpiderCanon.kShootTrigger, 0.6f, (0.3f, nameof(TrapSpiderCanon.ShowCanonSpider)),
             (0.45f, nameof(TrapSpiderCanon.RotateHead)));
-        go.AddComponent<AudioSource>();
+        MonsterArt.Source(go, "CanonShot", false);
         go.AddComponent<TrapSpiderCanon>(c =>
         {
             c._prefObjSpawnee = Resources.Load<Template>(kSpiderPath);
@@ -50,7 +50,8 @@ public static class SpiderTemplates
         var head = MonsterArt.Child(go, "GroundCheckHead", new Vector2(0f, 0.6f));
         var left = MonsterArt.Child(go, "GroundCheckLeftLeg", new Vector2(-0.45f, 0f));
         var right = MonsterArt.Child(go, "GroundCheckRightLeg", new Vector2(0.45f, 0f));
-        go.AddComponent<AudioSource>().Loop = true;
+        MonsterArt.Source(go, "SpiderWalk", true);
+        SpiderAnimator(go);
         go.AddComponent<TrapCanonSpider>(s =>
         {
             s._prefGroundCheckHead = head.Transform;
@@ -67,6 +68,25 @@ public static class SpiderTemplates
                 new TrapCanonSpider.AngrySprite { renderer = eye, sprite = MonsterArt.Sprite(kArt + "EyeAngry") },
             };
         });
+    }
+
+    // Walking wiggles the body at "MovingSpeed"; "JumpDie" crouches it once before the jump.
+    private static void SpiderAnimator(GameObject go)
+    {
+        var controller = new AnimatorController("Spider");
+        controller.AddFloat(TrapCanonSpider.kMovingSpeedFloat, KValues.globalSpeed);
+        controller.AddTrigger(TrapCanonSpider.kJumpDieTrigger);
+        var walk = new AnimationClip("Walk", 0.3f, true);
+        walk.AddCurve("Body", (g, v) => g.Transform.LocalPosition = new Vector3(0f, 0.3f + v, 0f),
+            FloatCurve.Linear(new Keyframe(0f, 0f), new Keyframe(0.15f, 0.03f), new Keyframe(0.3f, 0f)));
+        var walking = controller.AddState("Walk", walk);
+        walking.SpeedParameter = TrapCanonSpider.kMovingSpeedFloat;
+        var jump = new AnimationClip("JumpDie", 0.15f);
+        jump.AddCurve("Body", (g, v) => g.Transform.LocalScale = new Vector3(1f, v, 1f),
+            FloatCurve.Linear(new Keyframe(0f, 0.8f), new Keyframe(0.15f, 1.2f)));
+        var dying = controller.AddState("JumpDie", jump);
+        controller.AddAnyStateTransition(dying).When(TrapCanonSpider.kJumpDieTrigger);
+        go.AddComponent<Animator>().Controller = controller;
     }
 
     private static void BuildExplosion(GameObject go)
