@@ -30,7 +30,7 @@ public class MonstersLevelTests
             Hero.allHeroes.Clear();
             TileGround.looks = new Random(7);
             LocalRandom.generator = new Random(seed);
-            controller = new GameObject("LevelController").AddComponent<CustomLevelController>();
+            controller = new GameObject("LevelController").AddComponent<RecordingCustomLevel>();
             controller.isOffline = true;
             controller.randomizer = new CountingRandom(seed);
             controller._levelMaker = maker;
@@ -122,10 +122,29 @@ public class MonstersLevelTests
                 foreach (var cocoon in Found.All<VoidCocoon>()) cocoon.TakeDamage(new DamageInfo(null, 1, Vector2.Zero));
             }
             text.Append(level.Shared.Draws).Append(':').Append(level.Shared.Next(0, 1 << 30));
+            // Network ids: the placed cocoon and the nut at build time, spawned cocoons in spawn order.
+            foreach (var o in ((RecordingCustomLevel)level.controller).fragile)
+                text.Append(' ').Append(((Component)o).Transform.Position2.ToString("F3", System.Globalization.CultureInfo.InvariantCulture));
             foreach (var s in Spawner.allSpawners) text.Append(' ').Append(s.Name).Append('=').Append(s.SpawneeCount);
             runs.Add(text.ToString());
         }
         Assert.Equal(runs[0], runs[1]);
+    }
+
+    [Fact]
+    public void Cocoons_and_the_jump_nut_take_network_ids_in_build_and_spawn_order()
+    {
+        using var level = new Built(2);
+        var fragile = ((RecordingCustomLevel)level.controller).fragile;
+        var spawner = level.One<VoidCocoonSpawner>();
+        var before = fragile.Count;
+        Assert.Equal(4, before);
+        Assert.Equal(2, fragile.FindAll(o => o is VoidCocoon { spawner: not null }).Count);
+        Assert.Single(fragile.FindAll(o => o is EffectorJumpNut));
+        ((VoidCocoon)spawner.Spawnees[0]).TakeDamage(new DamageInfo(null, 1, Vector2.Zero));
+        Assert.True(level.host.StepUntil(() => fragile.Count > before, 60 * 8));
+        Assert.IsType<VoidCocoon>(fragile[before]);
+        Assert.Same(spawner, ((VoidCocoon)fragile[before]).spawner);
     }
 
     [Fact]
