@@ -194,13 +194,12 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
         _prefWallsContainer.Transform.LocalScale = s with { X = -s.X };
     }
 
-    /// <summary>The gates' rim: the width of the first background's first sprite times its scale.</summary>
+    /// <summary>The gates' rim: the width of the first background's first sprite times the background's scale.</summary>
     public float GetRadius()
     {
         if (_prefBg1 is null || _prefBg1.Transform.ChildCount == 0) return 0f;
         var sprite = _prefBg1.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>();
-        var width = sprite?.Sprite is { } s ? s.Size.X * sprite.Transform.LocalScale.X : 0f;
-        return width * _prefBg1.Transform.LossyScale.X;
+        return (sprite?.Sprite?.Size.X ?? 0f) * _prefBg1.Transform.LossyScale.X;
     }
 
     public void AddSource(bool isBox)
