@@ -181,7 +181,8 @@ public class LightGatesTests
         Assert.Equal(new Vector3(-2f, 1f, 0f), box.LocalPosition);
         Assert.Equal(-30f, box.LocalAngle, 3);
         // Measured again: the hit mark now sits on the rim toward the box's new side.
-        Assert.True(gates.Boxes[0].HitPos.X > 0f);
+        var expected = Vector2.Normalize(new Vector2(-2f, 1f)) * (gates.GetRadius() - 0.1f);
+        Assert.True(Vector2.Distance(expected, gates.Boxes[0].HitPos) < 1e-4f, "hit mark at " + gates.Boxes[0].HitPos);
         Assert.Equal(new Vector3(1.5f, 0f, 0f), gates._prefWallsContainer!.Transform.GetChild(0).LocalPosition);
         Assert.Equal(-1f, gates._prefWallsContainer.Transform.LocalScale.X);
     }
