@@ -8,6 +8,7 @@ public static class FixtureScenes
         WidgetGallery.Register();
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
+        LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();

@@ -68,7 +68,7 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     public IReadOnlyList<SpriteRenderer> Icons => _highlightIcons;
 
     /// <summary>"configs": the charge times to choose from, each {lightTime}.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         if (!props.Has("configs")) return;
         var items = PropsRecords.List(props, "configs");
@@ -366,7 +366,7 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     }
 
     /// <summary>Seconds until the struck boxes alone would complete the charge: −1 once complete, the largest float with none.</summary>
-    public float BoxesChargingTimeLeft()
+    public virtual float BoxesChargingTimeLeft()
     {
         if (IsCompleted) return -1f;
         if (_boxSources == 0 || _config is null) return float.MaxValue;

@@ -17,17 +17,10 @@ public class TrapCourseTests
         var run = MakerRun.Create<T>(seed);
         LevelObjectTemplates.RegisterAll();
         FloatingSpikes.Rocker.allRockers.Clear();
-        LevelContent.Component(CoursePath).SetConfig(mirrored ? new LevelComponent.Config { isMirrored = true } : null);
         run.maker.PrepareCustom(new[] { CoursePath });
-        try
-        {
-            run.BuildToEnd();
-            run.host.Step(3);
-        }
-        finally
-        {
-            LevelContent.Component(CoursePath).SetConfig(null);
-        }
+        if (mirrored) run.maker.Frame.componentConfigs = new Queue<LevelComponent.Config>(new[] { new LevelComponent.Config { isMirrored = true } });
+        run.BuildToEnd();
+        run.host.Step(3);
         return run;
     }
 
