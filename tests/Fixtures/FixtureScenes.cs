@@ -12,5 +12,6 @@ public static class FixtureScenes
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
+        LevelFixtures.TrapCourseLevel.Register();
     }
 }

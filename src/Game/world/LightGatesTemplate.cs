@@ -17,7 +17,7 @@ public static class LightGatesTemplate
     public const string kChargingSound = "LightGatesCharging";
     public const float kRadius = 1.5f;
     public const int kIcons = 4;
-    public const float kWallX = 2.2f;
+    public const float kWallX = 1f;
 
     public static void Register()
     {

@@ -51,7 +51,7 @@ public class TrapCourseTests
         Assert.Same(gates, run.controller.LevelComponentsData[0].lightGates);
         Assert.Contains(gates.ChosenConfig!.lightTime, new[] { 6f, 8f });
         var laser = Assert.Single(All<TrapLaser>());
-        Assert.Equal(mirrored ? 0.3f : -0.3f, laser.prefStartPoint.X, 3);
+        Assert.Equal(mirrored ? 1f : -1f, laser.prefStartPoint.X, 3);
         Assert.Single(All<TrapTnt>());
         var bonuses = All<BonusPlatform>();
         Assert.Equal(3, bonuses.Count);
