@@ -8,9 +8,11 @@ public static class FixtureScenes
         WidgetGallery.Register();
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
+        LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
         LevelFixtures.MonstersLevel.Register();
+        LevelFixtures.TrapCourseLevel.Register();
     }
 }

@@ -19,7 +19,7 @@ public sealed class FixtureObject : Behaviour, ILevelComponentInit, ILevelCompon
     public Vector2 mirrorLocalPos;
     public int propsBeforeCreate;
 
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         length = props.GetInt("length", length);
         if (GetComponent<FloatingSpikes>() is { } platform) platform.prefID = props.GetString("prefID", platform.prefID);

@@ -9,10 +9,10 @@ namespace LevelFixtures;
 /// The level maker's test content: small components at the maker's own paths (LevelContent/, looked up before
 /// the committed assets) and the object templates they place. The committed tile assets and base component serve.
 /// </summary>
-public static class MakerFixtures
+public static partial class MakerFixtures
 {
     public const string ObjectsPath = "Prefabs/Level/Objects/";
-    public static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "LevelContent");
+    public static readonly string ContentRoot = Path.Combine(Path.GetDirectoryName(typeof(MakerFixtures).Assembly.Location) ?? AppContext.BaseDirectory, "LevelContent");
 
     /// <summary>Puts the fixture content first among the asset roots and registers the templates; dispose to restore the roots.</summary>
     public static IDisposable Use()
@@ -36,7 +36,8 @@ public static class MakerFixtures
         });
         Resources.RegisterTemplate(ObjectsPath + "FixtureGates", go =>
         {
-            go.AddComponent<LightGates>();
+            // Real gates without a config remove themselves; these keep one, drawn like any placed gates.
+            go.AddComponent<LightGates>(g => g._prefConfigs = new[] { new LightGates.Config() });
             go.AddComponent<FixtureObject>();
         });
         Resources.RegisterTemplate(ObjectsPath + "FixtureBlockLine", go => go.AddComponent<HeroBlockLine>());

@@ -113,8 +113,27 @@ public partial class LevelController : GameController
 
     public virtual int GetFragileNetworkInd(ILevelObject? obj) => -1;
 
-    /// <summary>The mode calls it once its level is built and its sounds are loaded.</summary>
-    public virtual void OnLevelLoaded() => LoadingScreen.Instance?.Hide();
+    /// <summary>The mode calls it once its level is built and its sounds are loaded: the background layers line themselves.</summary>
+    public virtual void OnLevelLoaded()
+    {
+        if (_prefEnvironmentBgParent is not null)
+        {
+            var layers = new List<EnvironmentBg>();
+            _prefEnvironmentBgParent.GameObject.GetComponentsInChildren(layers);
+            foreach (var layer in layers) layer.Load();
+        }
+        LoadingScreen.Instance?.Hide();
+    }
+
+    /// <summary>The level maker stopped on content that cannot build: the error is shown, and dismissing it leaves the level.</summary>
+    public virtual void OnLevelBuildFailed(string error)
+    {
+        var template = Resources.Load<Template>(KValues.pathPrefCanvasDialog);
+        if (template is null) return;
+        var dialog = GameObject.Instantiate(template).GetComponent<Dialog>();
+        if (dialog is null || !dialog.ShowOk("The level cannot be built.\n" + error, false)) return;
+        dialog.onDismissed.AddListener(() => SceneController.LoadMainMenu(GameState.ContextType.NONE, null));
+    }
 
     /// <summary>True when a level controller exists in the running scene.</summary>
     public static bool Exists => Instance is not null && Instance.IsAlive;

@@ -13,9 +13,9 @@ public class BlackMonsterSpawner : Spawner, ILevelComponentMirror
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
     /// <summary>The spawner's props and "route" [[x, y], …], points relative to the placed spawner.</summary>
-    public override void ApplyProps(LevelObjectProps props)
+    public override void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        base.ApplyProps(props);
+        base.ApplyProps(props, compIndex);
         if (!props.Has("route")) return;
         var points = PropsRecords.List(props, "route");
         travelRoute = new List<Vector2>(points.Count);

@@ -49,7 +49,7 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
     public float GetMiddleYOffset() => Transform.LocalScale.Y * 0.3f;
 
     /// <summary>"configs": [{type: HEALTH, ENERGY or SPEED, power, chargingTime}], or one QUESTION config; "hint" the hint index.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _hintIndex = props.GetInt("hint", _hintIndex);
         if (!props.Has("configs")) return;

@@ -10,10 +10,10 @@ public class EffectorInvisibleWall : Behaviour, ILevelComponentMirror, ILevelObj
     public Vector2 _prefOffsetOnMirror;
 
     /// <summary>"rotateOnMirror"; "offsetOnMirror": [x, y].</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _prefIsRotateOnMirror = props.GetBool("rotateOnMirror", _prefIsRotateOnMirror);
-        if (props.TryGet("offsetOnMirror", out var o)) _prefOffsetOnMirror = PropsRecords.Vec2(o, "offsetOnMirror");
+        if (PropsRecords.TryGet(props, "offsetOnMirror", out var o)) _prefOffsetOnMirror = PropsRecords.Vec2(o, "offsetOnMirror");
     }
 
     public void OnMirror(LevelComponent comp, Vector2 localPos) => Mirror();

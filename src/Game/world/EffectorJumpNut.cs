@@ -57,7 +57,7 @@ public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit, ILe
     }
 
     /// <summary>"chargeTime", "magnitude", "nullification" and "yLimit".</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _prefChargeTime = props.GetFloat("chargeTime", _prefChargeTime);
         _prefMagnitude = props.GetFloat("magnitude", _prefMagnitude);

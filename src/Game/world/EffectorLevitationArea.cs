@@ -27,10 +27,10 @@ public partial class EffectorLevitationArea : RegionNotifier, ILevelComponentMir
     public IReadOnlyList<HeroInfo> Heroes => _heroes;
 
     /// <summary>"maxForce", "accel": [x, y]; "yNullification", "forceDelay", "pushAwayPower"; "fullNullification".</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        if (props.TryGet("maxForce", out var f)) _prefMaxForce = PropsRecords.Vec2(f, "maxForce");
-        if (props.TryGet("accel", out var a)) _prefAccel = PropsRecords.Vec2(a, "accel");
+        if (PropsRecords.TryGet(props, "maxForce", out var f)) _prefMaxForce = PropsRecords.Vec2(f, "maxForce");
+        if (PropsRecords.TryGet(props, "accel", out var a)) _prefAccel = PropsRecords.Vec2(a, "accel");
         _prefYNullification = props.GetFloat("yNullification", _prefYNullification);
         _prefForceDelay = props.GetFloat("forceDelay", _prefForceDelay);
         _prefPushAwayPower = props.GetFloat("pushAwayPower", _prefPushAwayPower);

@@ -44,7 +44,7 @@ public static class EffectorTemplates
         go.Layer = PhysicsLayers.Affectors;
         WorldArt.AddTrigger(go, new Vector2(0.6f, 8f), new Vector2(0f, 4f));
         go.AddComponent<SortingGroup>().SortingLayer = GValues.sortingLayerIDObjectsFg;
-        WorldArt.AddSprite(go, "Flag", "FinishLine", new Vector2(0f, 4f), new Vector2(0.6f, 8f));
+        WorldArt.AddSprite(go, "Flag", "FinishLine", new Vector2(0f, 4f), Vector2.One);
         return go.AddComponent<EffectorEndingLine>();
     }
 

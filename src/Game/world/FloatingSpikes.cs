@@ -45,7 +45,7 @@ public partial class FloatingSpikes : TrapSpikesPlatform, ILevelComponentInit, I
         _ => null,
     };
 
-    public void ApplyProps(LevelObjectProps props) => FloatingSpikesProps.Apply(this, props);
+    public void ApplyProps(LevelObjectProps props, int compIndex) => FloatingSpikesProps.Apply(this, props);
 
     public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) => AppendComponentIndex(compIndex);
 

@@ -55,7 +55,7 @@ public sealed partial class LevelComponent
 
     public SpriteRenderer PutTileSideEndingDecor(Transform? container, Vector3 pos, bool isStart, float yScale, bool isFacingRight)
     {
-        var r = NewSideDecor(container, pos, Sprite(sideDecors?.endSprite));
+        var r = NewSideDecor(container, pos, Sprite(sideDecors?.endSprite), isStart ? "SideDecorBottom" : "SideDecorTop");
         if (!isStart)
         {
             r.FlipY = true;
@@ -68,7 +68,7 @@ public sealed partial class LevelComponent
 
     public SpriteRenderer PutTileSideSmallDecor(Transform? container, Vector3 pos, float yScale, bool isFacingRight)
     {
-        var r = NewSideDecor(container, pos, Sprite(sideDecors?.smallSprite));
+        var r = NewSideDecor(container, pos, Sprite(sideDecors?.smallSprite), "SideDecorSmall");
         if (TileGround.looks.NextDouble() > 0.5)
         {
             r.FlipY = true;
@@ -83,7 +83,7 @@ public sealed partial class LevelComponent
     {
         var middles = sideDecors?.middleSprites;
         var path = middles is { Count: > 0 } ? middles[TileGround.looks.Next(middles.Count)] : null;
-        var r = NewSideDecor(container, pos, Sprite(path));
+        var r = NewSideDecor(container, pos, Sprite(path), "SideDecorMiddle");
         if (TileGround.looks.NextDouble() > 0.5)
         {
             r.FlipY = true;
@@ -97,10 +97,11 @@ public sealed partial class LevelComponent
 
     private static float SpriteHeight(SpriteRenderer r) => r.Sprite is { } s ? Utils.ActualSpriteSize(s).Y : 1f;
 
-    private SpriteRenderer NewSideDecor(Transform? container, Vector3 pos, Sprite? sprite)
+    private SpriteRenderer NewSideDecor(Transform? container, Vector3 pos, Sprite? sprite, string name)
     {
         var template = sideDecors is { objectTemplate.Length: > 0 } ? ResourcesManager.Instance.GetObject<Template>(sideDecors.objectTemplate) : null;
         var go = template is not null ? template.Instantiate(pos, 0f, container) : NewDecorObject(pos, container);
+        go.Name = name;
         var r = go.GetComponent<SpriteRenderer>() ?? go.AddComponent<SpriteRenderer>();
         r.Sprite = sprite;
         return r;

@@ -19,7 +19,7 @@ public sealed class LevelComponentContainer : Behaviour
         try
         {
             var go = new GameObject(info.name);
-            go.AddComponent<SortingGroup>().SortingLayer = LayerId(info.sortingLayer);
+            go.AddComponent<SortingGroup>().SortingLayer = SortingLayers.NameToId(info.sortingLayer);
             var container = go.AddComponent<LevelComponentContainer>();
             container.isGroundOverlay = info.isGroundOverlay;
             container.sortingLayerName = info.sortingLayer;
@@ -34,7 +34,7 @@ public sealed class LevelComponentContainer : Behaviour
     protected override void OnCreate()
     {
         var group = GetComponent<SortingGroup>();
-        if (group is not null) group.SortingOrder = GValues.GetSortingOrder(group.SortingLayer, 1);
+        if (group is not null) group.SortingOrder = GValues.GetSortingOrder(LayerId(sortingLayerName), 1);
     }
 
     public void UpdateGroundSortingOrder(int groundSortingOrder)
@@ -42,7 +42,7 @@ public sealed class LevelComponentContainer : Behaviour
         if (isGroundOverlay && GetComponent<SortingGroup>() is { } group) group.SortingOrder = groundSortingOrder;
     }
 
-    /// <summary>The game's id of a layer with a running order (the content loader refuses other layers).</summary>
+    /// <summary>The game's id of a layer with a running order, whose counter the container draws from (the content loader refuses other layers).</summary>
     public static int LayerId(string name) => name switch
     {
         "Ground" => GValues.sortingLayerIDGround,

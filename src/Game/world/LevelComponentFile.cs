@@ -136,12 +136,8 @@ public sealed class LevelComponentFile
 
     private void ReadTransforms(JsonElement root, string key, List<LevelComponent.TileInfo> tiles)
     {
-        var i = 0;
-        foreach (var t in _r.Array(root, key, ""))
+        foreach (var (t, entry) in _r.Records(root, key, "at", "turn", "flipX", "flipY"))
         {
-            var entry = key + "[" + i++ + "]";
-            if (t.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(t, entry, "at", "turn", "flipX", "flipY");
             if (!t.TryGetProperty("at", out var at)) throw _r.Fault(entry, "needs the cell 'at'");
             var cell = _r.Cell(at, entry + ".at");
             var info = tiles.Find(x => x.pos == cell) ?? throw _r.Fault(entry, "no tile at " + cell);
@@ -165,12 +161,8 @@ public sealed class LevelComponentFile
 
     private void ReadContainers(JsonElement root)
     {
-        var i = 0;
-        foreach (var v in _r.Array(root, "containers", ""))
+        foreach (var (v, entry) in _r.Records(root, "containers", "name", "sortingLayer", "isGroundOverlay"))
         {
-            var entry = "containers[" + i++ + "]";
-            if (v.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(v, entry, "name", "sortingLayer", "isGroundOverlay");
             var info = new LevelComponent.ContainerInfo
             {
                 name = _r.String(v, "name", entry, ""),
@@ -186,12 +178,10 @@ public sealed class LevelComponentFile
 
     private void ReadObjects(JsonElement root)
     {
-        var i = 0;
         var prohibits = new List<(LevelComponentObject, List<string>, string)>();
-        foreach (var v in _r.Array(root, "objects", ""))
+        foreach (var (v, listed) in _r.Records(root, "objects", ObjectKeys))
         {
-            var entry = "objects[" + i++ + "]";
-            if (v.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
+            var entry = listed;
             var o = ReadObject(v, ref entry);
             if (!_byName.TryAdd(o.name, o)) throw _r.Fault(entry, "a second object named '" + o.name + "'");
             _c.componentObjects.Add(o);
@@ -210,7 +200,6 @@ public sealed class LevelComponentFile
         var name = _r.String(v, "name", entry, "");
         if (name.Length == 0) throw _r.Fault(entry, "needs a name");
         entry += " '" + name + "'";
-        _r.OnlyKeys(v, entry, ObjectKeys);
         var o = new LevelComponentObject
         {
             name = name,
@@ -226,19 +215,20 @@ public sealed class LevelComponentFile
             hasInitComponent = _r.Bool(v, "hasInitComponent", entry, false),
             isMirrorAllowed = _r.Bool(v, "isMirrorAllowed", entry, true),
             containerID = _r.String(v, "container", entry, ""),
-            props = ReadProps(v, entry),
         };
         if (o.templatePath.Length == 0) throw _r.Fault(entry, "needs a template");
         if (!_templateExists(o.templatePath)) throw _r.Fault(entry + ".template", "no object template '" + o.templatePath + "'");
+        o.props = ReadProps(v, entry, o.templatePath);
         return o;
     }
 
-    private LevelObjectProps ReadProps(JsonElement v, string entry)
+    /// <summary>The props as written; those of the game's own object templates are read here once, so a fault is refused at load.</summary>
+    private LevelObjectProps ReadProps(JsonElement v, string entry, string templatePath)
     {
         if (!_r.Has(v, "props")) return LevelObjectProps.Empty;
-        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in _r.Object(v, "props", entry).EnumerateObject()) values[p.Name] = p.Value.Clone();
-        return values.Count == 0 ? LevelObjectProps.Empty : new LevelObjectProps(values);
+        var props = new LevelObjectProps(_r.Object(v, "props", entry).Clone(), _r.File, entry + ".props");
+        LevelTemplates.CheckProps(templatePath, props);
+        return props;
     }
 
     private LevelComponentObject Named(string name, string entry) =>
@@ -246,17 +236,13 @@ public sealed class LevelComponentFile
 
     private void ReadGroups(JsonElement root)
     {
-        var i = 0;
-        foreach (var g in _r.Array(root, "requiredGroups", ""))
+        foreach (var (g, entry) in _r.Records(root, "requiredGroups", "objects", "limit"))
         {
-            var entry = "requiredGroups[" + i++ + "]";
-            if (g.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(g, entry, "objects", "limit");
             var info = new LevelComponent.RequiredObjInfo { objs = NamedList(g, "objects", entry), limit = _r.Int(g, "limit", entry, 1) };
             if (info.limit < 0 || info.limit > info.objs.Count) throw _r.Fault(entry + ".limit", "must be from 0 to the group's size " + info.objs.Count);
             _c.requiredComponentObjInfos.Add(info);
         }
-        i = 0;
+        var i = 0;
         foreach (var g in _r.Array(root, "connectedGroups", ""))
         {
             var entry = "connectedGroups[" + i++ + "]";
@@ -283,12 +269,8 @@ public sealed class LevelComponentFile
 
     private void ReadCrackDependencies(JsonElement root)
     {
-        var i = 0;
-        foreach (var d in _r.Array(root, "crackDependencies", ""))
+        foreach (var (d, entry) in _r.Records(root, "crackDependencies", "object", "cells"))
         {
-            var entry = "crackDependencies[" + i++ + "]";
-            if (d.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(d, entry, "object", "cells");
             var dep = new LevelComponent.CrackDependedIndexes(Named(_r.String(d, "object", entry, ""), entry + ".object"));
             var k = 0;
             foreach (var c in _r.Array(d, "cells", entry))
@@ -303,12 +285,8 @@ public sealed class LevelComponentFile
 
     private void ReadProhibitions(JsonElement root)
     {
-        var i = 0;
-        foreach (var p in _r.Array(root, "mirrorProhibited", ""))
+        foreach (var (p, entry) in _r.Records(root, "mirrorProhibited", "object", "onMirror", "onAMirror"))
         {
-            var entry = "mirrorProhibited[" + i++ + "]";
-            if (p.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(p, entry, "object", "onMirror", "onAMirror");
             var obj = Named(_r.String(p, "object", entry, ""), entry + ".object");
             _c._prefSpeciallyProhibitedObjects.Add(new LevelComponent.ProhibitedLevelObject(obj, _r.Bool(p, "onMirror", entry, false), _r.Bool(p, "onAMirror", entry, false)));
         }
@@ -316,12 +294,8 @@ public sealed class LevelComponentFile
 
     private void ReadPoints(JsonElement root)
     {
-        var i = 0;
-        foreach (var p in _r.Array(root, "points", ""))
+        foreach (var (p, entry) in _r.Records(root, "points", "name", "pos"))
         {
-            var entry = "points[" + i++ + "]";
-            if (p.ValueKind != JsonValueKind.Object) throw _r.Fault(entry, "must be an object");
-            _r.OnlyKeys(p, entry, "name", "pos");
             var name = _r.String(p, "name", entry, "");
             if (name.Length == 0) throw _r.Fault(entry, "needs a name");
             _c.customPositions.Add(new LevelComponent.CustomPoints(name, _r.Vec2(p, "pos", entry, Vector2.Zero)));

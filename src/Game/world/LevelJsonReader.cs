@@ -51,6 +51,20 @@ public sealed class LevelJsonReader
         return v.EnumerateArray();
     }
 
+    /// <summary>The entries of a list of records, each checked to be an object with only the given keys, named "key[i]".</summary>
+    public List<(JsonElement value, string entry)> Records(JsonElement obj, string key, params string[] keys)
+    {
+        var list = new List<(JsonElement, string)>();
+        foreach (var v in Array(obj, key, ""))
+        {
+            var entry = key + "[" + list.Count + "]";
+            if (v.ValueKind != JsonValueKind.Object) throw Fault(entry, "must be an object");
+            OnlyKeys(v, entry, keys);
+            list.Add((v, entry));
+        }
+        return list;
+    }
+
     public int Int(JsonElement obj, string key, string entry, int defValue)
     {
         if (!Has(obj, key)) return defValue;

@@ -81,42 +81,43 @@ public sealed partial class LevelMaker
 
     private void OnChallengeBuilt()
     {
-        _wallSize = new Vec2i(_wallSize.x, _wallSize.y + FirstComponent.size.y);
         var cc = GameController.Instance as ChallengeController;
-        foreach (var p in FirstComponent.customPositions)
+        CompleteSingle((name, pos) =>
         {
-            if (cc is null) break;
-            if (p.name == kPointHero) cc.heroCreationPos = PointPos(p);
-            else if (p.name == kPointCamera) cc.cameraStartPos = PointPos(p);
-        }
-        Complete();
+            if (cc is null) return;
+            if (name == kPointHero) cc.heroCreationPos = pos;
+            else if (name == kPointCamera) cc.cameraStartPos = pos;
+        });
     }
 
     private void OnAceBuilt()
     {
-        _wallSize = new Vec2i(_wallSize.x, _wallSize.y + FirstComponent.size.y);
         var ac = GameController.Instance as AceModeController;
-        foreach (var p in FirstComponent.customPositions)
+        CompleteSingle((name, pos) =>
         {
-            if (ac is null) break;
-            if (p.name == kPointHero) ac.heroPositions.Add(PointPos(p));
-            else if (p.name == kPointCamera) ac.cameraStartPos = PointPos(p);
-        }
-        Complete();
+            if (ac is null) return;
+            if (name == kPointHero) ac.heroPositions.Add(pos);
+            else if (name == kPointCamera) ac.cameraStartPos = pos;
+        });
     }
 
     private void OnBossBuilt()
     {
-        _wallSize = new Vec2i(_wallSize.x, _wallSize.y + FirstComponent.size.y);
         var bc = GameController.Instance as BossModeController;
-        foreach (var p in FirstComponent.customPositions)
+        CompleteSingle((name, pos) =>
         {
-            if (bc is null) break;
-            if (p.name == kPointHero) bc.heroPositions.Add(PointPos(p));
-            else if (p.name == kPointCamera) bc.cameraStartPos = PointPos(p);
-            else if (p.name.StartsWith("BossPos", StringComparison.Ordinal))
-                bc.bossTeleportPositions.Add(new Pair<Vector2, bool>(PointPos(p), p.name.Contains("Right", StringComparison.Ordinal)));
-        }
+            if (bc is null) return;
+            if (name == kPointHero) bc.heroPositions.Add(pos);
+            else if (name == kPointCamera) bc.cameraStartPos = pos;
+            else if (name.StartsWith("BossPos", StringComparison.Ordinal)) bc.bossTeleportPositions.Add(new Pair<Vector2, bool>(pos, name.Contains("Right", StringComparison.Ordinal)));
+        });
+    }
+
+    /// <summary>A one-component level: the walls grow by its height, its named points go to the mode, then the level is completed.</summary>
+    private void CompleteSingle(Action<string, Vector2> takePoint)
+    {
+        _wallSize = new Vec2i(_wallSize.x, _wallSize.y + FirstComponent.size.y);
+        foreach (var p in FirstComponent.customPositions) takePoint(p.name, PointPos(p));
         Complete();
     }
 

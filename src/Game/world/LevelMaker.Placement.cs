@@ -47,16 +47,26 @@ public sealed partial class LevelMaker
         return true;
     }
 
-    /// <summary>Takes the next race config; a mirrorable component far above or below the start is mirrored the other way to steer the ground back.</summary>
+    /// <summary>Takes the next race config (none outside races); a mirrorable component far above or below the start is mirrored the other way to steer the ground back.</summary>
     private void ApplyConfig(LevelComponent c)
     {
         var configs = _buildingComponentsFrame.componentConfigs;
-        if (configs is null || configs.Count == 0) return;
+        if (configs is null || configs.Count == 0)
+        {
+            // A template is shared: a config left by an earlier race would mirror it here.
+            c.SetConfig(null);
+            return;
+        }
         var k = configs.Dequeue();
         c.SetConfig(k);
-        if (!c.isMirrorAllowed) return;
+        if (ShouldInvertMirroring(c, _currentGround.y)) k.isMirrored = !k.isMirrored;
+    }
+
+    internal static bool ShouldInvertMirroring(LevelComponent c, int groundY)
+    {
+        if (!c.isMirrorAllowed) return false;
         var rise = c.GetGroundYIncrease();
-        if ((rise > 0 && _currentGround.y > _kMaxYComponentDiff) || (rise < 0 && _currentGround.y < -_kMaxYComponentDiff)) k.isMirrored = !k.isMirrored;
+        return (rise > 0 && groundY > _kMaxYComponentDiff) || (rise < 0 && groundY < -_kMaxYComponentDiff);
     }
 
     private void PlaceObjects(LevelComponent c, int index, List<LevelComponentObject> chosen, Vector2 world, LevelComponentData data)
@@ -67,7 +77,7 @@ public sealed partial class LevelMaker
             if (t.ignore) continue;
             var container = ContainerFor(c, t.containerID);
             var template = ObjectTemplate(c, t);
-            var instance = Instantiate(template, t, new Vector3(world + c.GetLevelObjOffset(t), 0f), c.GetLevelObjRotation(t), container);
+            var instance = Instantiate(template, t, index, new Vector3(world + c.GetLevelObjOffset(t), 0f), c.GetLevelObjRotation(t), container);
             c.CompleteLevelObjectCreation(instance, t, index, this, data);
             _onLevelComponentObj?.Invoke(instance, t);
             switch (t.id)
@@ -82,7 +92,7 @@ public sealed partial class LevelMaker
                     data.bonuses.Add(bonus);
                     break;
             }
-            if (t.isRecreatable) _recreatableObjects.Add(new RecreatableLevelComponentObject(instance, t, container, world + t.componentPos));
+            if (t.isRecreatable) _recreatableObjects.Add(new RecreatableLevelComponentObject(instance, t, container, world + t.componentPos, index));
         }
         data.lightGates = gates;
     }
@@ -92,7 +102,7 @@ public sealed partial class LevelMaker
         ?? throw new LevelContentException(c.path + ".json", "objects '" + t.name + "'", "no object template '" + t.templatePath + "'");
 
     /// <summary>Makes the object with its props applied before its creation step, which may draw shared values.</summary>
-    private GameObject Instantiate(Template template, LevelComponentObject t, Vector3 position, float angle, Transform? container)
+    private GameObject Instantiate(Template template, LevelComponentObject t, int compIndex, Vector3 position, float angle, Transform? container)
     {
         var world = World.Current;
         world.BeginBuild();
@@ -103,7 +113,7 @@ public sealed partial class LevelMaker
             {
                 _propsTargets.Clear();
                 go.GetComponents(_propsTargets);
-                foreach (var p in _propsTargets) p.ApplyProps(t.props);
+                foreach (var p in _propsTargets) p.ApplyProps(t.props, compIndex);
             }
             return go;
         }

@@ -97,11 +97,17 @@ public sealed partial class LevelMaker
     /// <summary>The ordinary and light-gate pools under the AI rule; a pool that cannot compose a race is refused.</summary>
     public static (List<LevelComponent> ordinary, List<LevelComponent> gates) RacePools(bool isPlayingWithAI)
     {
+        var templates = new List<LevelComponent>(_kRaceModeCompCount);
+        for (var i = 0; i < _kRaceModeCompCount; i++) templates.Add(LevelContent.Component(_kPrefPathCompRaceMode + i));
+        return RacePools(templates, isPlayingWithAI);
+    }
+
+    internal static (List<LevelComponent> ordinary, List<LevelComponent> gates) RacePools(List<LevelComponent> templates, bool isPlayingWithAI)
+    {
         var ordinary = new List<LevelComponent>();
         var gates = new List<LevelComponent>();
-        for (var i = 0; i < _kRaceModeCompCount; i++)
+        foreach (var c in templates)
         {
-            var c = LevelContent.Component(_kPrefPathCompRaceMode + i);
             if (c.componentFrequency == LevelComponent.ComponentFrequency.DISABLE) continue;
             if (!c.isAIAllowed && isPlayingWithAI) continue;
             if (c.componentFrequency != LevelComponent.ComponentFrequency.ONLY_SPECIAL)

@@ -12,9 +12,12 @@ public sealed partial class LevelMaker
         public readonly LevelComponentObject templateObj;
         public readonly Transform? container;
         public readonly Vector2 pos;
+        /// <summary>The placement index of the object's component.</summary>
+        public readonly int compIndex;
 
-        public RecreatableLevelComponentObject(GameObject go, LevelComponentObject templateObj, Transform? container, Vector2 pos)
+        public RecreatableLevelComponentObject(GameObject go, LevelComponentObject templateObj, Transform? container, Vector2 pos, int compIndex)
         {
+            this.compIndex = compIndex;
             this.go = go;
             this.templateObj = templateObj;
             this.container = container;

@@ -30,7 +30,7 @@ public sealed partial class LevelMaker
     private const string kLogPrefix = "LevelMaker: ";
 
     public Action? onLevelMakerFinished;
-    /// <summary>Raised once with the error when content cannot build; the maker then stays idle.</summary>
+    /// <summary>Raised once with the error when content cannot build; the maker then stays idle. Unset, the level controller shows the error.</summary>
     public Action<string>? onLevelMakerFailed;
     public readonly HashSet<SoundEffectsManager.SoundID> seIDsToLoad = new() { SoundEffectsManager.SoundID.HERO_DEATH };
     private readonly int _cameraWallAllowedDepth = 8;
@@ -95,22 +95,19 @@ public sealed partial class LevelMaker
         _buildingInfo.type = BuildingInfo.Type.RACE_MODE;
     }
 
-    public void PrepareAceMode()
-    {
-        AsyncLoadPrefabs();
-        var i = Randomizer.Next(_kAceModeCompCount);
-        AddAsyncCompLoad(_kPrefPathCompAceMode + i);
-        _buildingInfo.chosenCompIndex = i;
-        _buildingInfo.type = BuildingInfo.Type.ACE_MODE;
-    }
+    public void PrepareAceMode() => PrepareDrawnComponent(_kPrefPathCompAceMode, _kAceModeCompCount, BuildingInfo.Type.ACE_MODE);
 
-    public void PrepareBossMode()
+    /// <summary>There is one boss component; the draw still advances the generator, as on every peer.</summary>
+    public void PrepareBossMode() => PrepareDrawnComponent(_kPrefPathCompBossMode, _kBossModeCompCount, BuildingInfo.Type.BOSS_MODE);
+
+    // The first draws of the build: they happen here, before anything else draws from the generator.
+    private void PrepareDrawnComponent(string prefix, int count, BuildingInfo.Type type)
     {
         AsyncLoadPrefabs();
-        var i = Randomizer.Next(_kBossModeCompCount);
-        AddAsyncCompLoad(_kPrefPathCompBossMode + i);
+        var i = Randomizer.Next(count);
+        AddAsyncCompLoad(prefix + i);
         _buildingInfo.chosenCompIndex = i;
-        _buildingInfo.type = BuildingInfo.Type.BOSS_MODE;
+        _buildingInfo.type = type;
     }
 
     public void PrepareChallenge(HeroTraitType trait, int level)
@@ -239,7 +236,8 @@ public sealed partial class LevelMaker
     {
         Error = error;
         Log.Error(kLogPrefix + "the level cannot be built: " + error);
-        onLevelMakerFailed?.Invoke(error);
+        if (onLevelMakerFailed is not null) onLevelMakerFailed(error);
+        else LevelController.Instance?.OnLevelBuildFailed(error);
     }
 
     private void LoadPrefabs()
@@ -296,8 +294,8 @@ public sealed partial class LevelMaker
                 components[i].SetGroundCrackedTile(cracked, entry.pos + _levelComponentsGrounds[i], entry, entry.pos);
         foreach (var r in _recreatableObjects)
         {
-            var template = ObjectTemplate(components[0], r.templateObj);
-            r.go = Instantiate(template, r.templateObj, new System.Numerics.Vector3(r.pos, 0f), r.templateObj.rotation, r.container);
+            var template = ObjectTemplate(components[r.compIndex], r.templateObj);
+            r.go = Instantiate(template, r.templateObj, r.compIndex, new System.Numerics.Vector3(r.pos, 0f), r.templateObj.rotation, r.container);
         }
     }
 }

@@ -2,43 +2,47 @@ using System.Text.Json;
 
 namespace Game.Level;
 
-/// <summary>The template values of one placed object as written in its component file.</summary>
+/// <summary>The template values of one placed object as written in its component file, with where they were written.</summary>
 public sealed class LevelObjectProps
 {
-    public static readonly LevelObjectProps Empty = new(new Dictionary<string, JsonElement>());
+    public static readonly LevelObjectProps Empty = new(default, "", "");
 
-    private readonly Dictionary<string, JsonElement> _values;
+    private readonly JsonElement _obj;
 
-    public LevelObjectProps(Dictionary<string, JsonElement> values) => _values = values;
+    public LevelObjectProps(JsonElement obj, string file, string entry)
+    {
+        _obj = obj;
+        File = file;
+        Entry = entry;
+    }
 
-    public int Count => _values.Count;
+    /// <summary>The component file and the entry of the props, for errors.</summary>
+    public string File { get; }
+    public string Entry { get; }
 
-    public IEnumerable<string> Names => _values.Keys;
+    public JsonElement Element => _obj;
 
-    public bool Has(string name) => _values.ContainsKey(name);
+    public int Count => _obj.ValueKind == JsonValueKind.Object ? _obj.EnumerateObject().Count() : 0;
 
-    public float GetFloat(string name, float defValue) =>
-        _values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : defValue;
+    public LevelJsonReader Reader => new(File);
 
-    public int GetInt(string name, int defValue) =>
-        _values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defValue;
+    public bool Has(string name) => _obj.ValueKind == JsonValueKind.Object && _obj.TryGetProperty(name, out _);
 
-    public bool GetBool(string name, bool defValue) =>
-        _values.TryGetValue(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defValue;
+    public float GetFloat(string name, float defValue) => Count == 0 ? defValue : Reader.Float(_obj, name, Entry, defValue);
 
-    public string GetString(string name, string defValue) =>
-        _values.TryGetValue(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defValue;
+    public int GetInt(string name, int defValue) => Count == 0 ? defValue : Reader.Int(_obj, name, Entry, defValue);
 
-    /// <summary>The raw value, for props that hold lists or records.</summary>
-    public bool TryGet(string name, out JsonElement value) => _values.TryGetValue(name, out value);
+    public bool GetBool(string name, bool defValue) => Count == 0 ? defValue : Reader.Bool(_obj, name, Entry, defValue);
+
+    public string GetString(string name, string defValue) => Count == 0 ? defValue : Reader.String(_obj, name, Entry, defValue);
 
     /// <summary>A stable text of every value (sorted by name), for build hashes.</summary>
     public string Describe()
     {
-        var names = new List<string>(_values.Keys);
-        names.Sort(StringComparer.Ordinal);
-        var parts = new List<string>(names.Count);
-        foreach (var n in names) parts.Add(n + "=" + _values[n].GetRawText());
+        if (Count == 0) return "";
+        var parts = new List<string>();
+        foreach (var p in _obj.EnumerateObject()) parts.Add(p.Name + "=" + p.Value.GetRawText());
+        parts.Sort(StringComparer.Ordinal);
         return string.Join(";", parts);
     }
 }

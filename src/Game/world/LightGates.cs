@@ -68,7 +68,7 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     public IReadOnlyList<SpriteRenderer> Icons => _highlightIcons;
 
     /// <summary>"configs": the charge times to choose from, each {lightTime}.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         if (!props.Has("configs")) return;
         var items = PropsRecords.List(props, "configs");
@@ -194,13 +194,12 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
         _prefWallsContainer.Transform.LocalScale = s with { X = -s.X };
     }
 
-    /// <summary>The gates' rim: the width of the first background's first sprite times its scale.</summary>
+    /// <summary>The gates' rim: the width of the first background's first sprite times the background's scale.</summary>
     public float GetRadius()
     {
         if (_prefBg1 is null || _prefBg1.Transform.ChildCount == 0) return 0f;
         var sprite = _prefBg1.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>();
-        var width = sprite?.Sprite is { } s ? s.Size.X * sprite.Transform.LocalScale.X : 0f;
-        return width * _prefBg1.Transform.LossyScale.X;
+        return (sprite?.Sprite?.Size.X ?? 0f) * _prefBg1.Transform.LossyScale.X;
     }
 
     public void AddSource(bool isBox)
@@ -367,7 +366,7 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     }
 
     /// <summary>Seconds until the struck boxes alone would complete the charge: −1 once complete, the largest float with none.</summary>
-    public float BoxesChargingTimeLeft()
+    public virtual float BoxesChargingTimeLeft()
     {
         if (IsCompleted) return -1f;
         if (_boxSources == 0 || _config is null) return float.MaxValue;

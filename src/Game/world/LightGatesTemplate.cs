@@ -17,7 +17,7 @@ public static class LightGatesTemplate
     public const string kChargingSound = "LightGatesCharging";
     public const float kRadius = 1.5f;
     public const int kIcons = 4;
-    public const float kWallX = 2.2f;
+    public const float kWallX = 1f;
 
     public static void Register()
     {
@@ -38,8 +38,10 @@ public static class LightGatesTemplate
         audio.Loop = true;
         audio.Clip = WorldArt.Clip(kChargingSound);
         var size = new Vector2(kRadius * 2f, kRadius * 2f);
+        // The disc's sprite is one unit wide, so the background's scale is the radius.
         var bg1 = Part(go, "Bg1");
-        WorldArt.AddSprite(bg1, "Disc", "GatesBg1", Vector2.Zero, size);
+        bg1.Transform.LocalScale = new Vector3(kRadius, kRadius, 1f);
+        WorldArt.AddSprite(bg1, "Disc", "GatesBg1", Vector2.Zero, new Vector2(2f, 2f));
         var bg2 = Part(go, "Bg2");
         WorldArt.AddSprite(bg2, "Disc", "GatesBg2", Vector2.Zero, size).Enabled = false;
         var glow = Part(go, "Bg1Glow");
@@ -116,7 +118,7 @@ public static class LightGatesTemplate
         var hitArea = go.AddComponent<BoxCollider>();
         hitArea.Size = new Vector2(0.8f, 0.8f);
         hitArea.IsTrigger = true;
-        var beam = WorldArt.AddSprite(go, "Beam", "GatesBeam", Vector2.Zero, new Vector2(0.25f, 0f));
+        var beam = WorldArt.AddSprite(go, "Beam", "GatesBeam", Vector2.Zero, new Vector2(1f, 0f));
         beam.Enabled = false;
         var bolt = WorldArt.AddSprite(go, "Bolt", "GatesBolt", Vector2.Zero, Vector2.One);
         bolt.GameObject.SetActive(false);

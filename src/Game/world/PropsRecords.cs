@@ -54,9 +54,16 @@ public static class PropsRecords
         return System.Enum.TryParse<T>(text, false, out var value) && System.Enum.IsDefined(value) ? value : throw Fault(name, "names no " + typeof(T).Name + " ('" + text + "')");
     }
 
+    /// <summary>The raw value of a prop that holds a list, a record or a point.</summary>
+    public static bool TryGet(LevelObjectProps props, string name, out JsonElement value)
+    {
+        value = default;
+        return props.Element.ValueKind == JsonValueKind.Object && props.Element.TryGetProperty(name, out value);
+    }
+
     /// <summary>The items of a list prop; none when the prop is missing.</summary>
     public static List<JsonElement> List(LevelObjectProps props, string name) =>
-        props.TryGet(name, out var v) ? List(v, name) : new List<JsonElement>();
+        PropsRecords.TryGet(props, name, out var v) ? List(v, name) : new List<JsonElement>();
 
     public static List<JsonElement> List(JsonElement v, string name)
     {
@@ -67,7 +74,7 @@ public static class PropsRecords
     }
 
     public static JsonElement Record(LevelObjectProps props, string name) =>
-        props.TryGet(name, out var v) ? v.ValueKind == JsonValueKind.Object ? v : throw Fault(name, "is not a record") : default;
+        PropsRecords.TryGet(props, name, out var v) ? v.ValueKind == JsonValueKind.Object ? v : throw Fault(name, "is not a record") : default;
 
     public static TrapSpikesPlatform.SpikesConfig[] SpikesConfigs(LevelObjectProps props, string name)
     {

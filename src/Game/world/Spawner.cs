@@ -76,7 +76,7 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
 
     protected virtual string? CheckSpawneeTemplate() => _prefObjSpawnee is null ? "no spawnee template" : null;
 
-    public virtual void ApplyProps(LevelObjectProps props) => SpawnerProps.Apply(this, props);
+    public virtual void ApplyProps(LevelObjectProps props, int compIndex) => SpawnerProps.Apply(this, props);
 
     /// <summary>Why a template cannot be this spawner's spawnee, or null.</summary>
     public virtual string? SpawneeTemplateProblem(Template template) =>

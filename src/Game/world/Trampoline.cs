@@ -56,10 +56,10 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
     }
 
     /// <summary>"force", "target" [x, y] relative to the pad, "soft" and "paralysis" (seconds).</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _force = props.GetFloat("force", _force);
-        if (props.TryGet("target", out var target)) _prefAchievePoint = PropsRecords.Vec2(target, "target");
+        if (props.Has("target")) _prefAchievePoint = PropsRecords.Vec2(props.Element, "target", _prefAchievePoint);
         _prefIsSoftForce = props.GetBool("soft", _prefIsSoftForce);
         _prefParalizeTime = props.GetFloat("paralysis", _prefParalizeTime);
     }

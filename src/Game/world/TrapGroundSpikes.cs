@@ -30,7 +30,7 @@ public class TrapGroundSpikes : TrapSpikesPlatform, ILevelComponentMirror, ILeve
     }
 
     /// <summary>"configs": the timings to choose from, each {time, period, delayFrom, delayTo}.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         if (props.Has("configs")) _prefSpikesConfigs = PropsRecords.SpikesConfigs(props, "configs");
     }

@@ -59,10 +59,10 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
     public Vector2 EndPoint => _end;
 
     /// <summary>"start", "end": the beam's ends relative to the laser.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        if (props.TryGet("start", out var start)) prefStartPoint = PropsRecords.Vec2(start, "start");
-        if (props.TryGet("end", out var end)) prefEndPoint = PropsRecords.Vec2(end, "end");
+        if (PropsRecords.TryGet(props, "start", out var start)) prefStartPoint = PropsRecords.Vec2(start, "start");
+        if (PropsRecords.TryGet(props, "end", out var end)) prefEndPoint = PropsRecords.Vec2(end, "end");
     }
 
     public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) =>

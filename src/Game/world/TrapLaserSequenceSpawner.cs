@@ -31,7 +31,7 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
     public int SequenceIndex => _sequenceInd;
 
     /// <summary>"easy", "hard": lists of {delay, preSpawn, period, points: [{start: [x, y], end: [x, y]}]}.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         if (props.Has("easy")) prefSequencesEasy = ReadSequences(props, "easy");
         if (props.Has("hard")) prefSequencesHard = ReadSequences(props, "hard");

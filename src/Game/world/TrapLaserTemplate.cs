@@ -27,6 +27,8 @@ public static class TrapLaserTemplate
     {
         go.Layer = PhysicsLayers.Affectors;
         WorldArt.AddTrigger(go, new Vector2(1f, kBeamThickness), Vector2.Zero);
+        // A body of its own, so that static level objects in the beam (TNT, boxes) meet it too.
+        go.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
         go.AddComponent<SortingGroup>().SortingLayer = GValues.sortingLayerIDSpellsFg;
         var hum = go.AddComponent<AudioSource>();
         hum.Loop = true;

@@ -46,9 +46,9 @@ public partial class TrapSpiderCanon : Spawner
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
     /// <summary>The spawner's props and "canons" [{powerFrom, powerTo, rotateFrom, rotateTo, lifeTime}].</summary>
-    public override void ApplyProps(LevelObjectProps props)
+    public override void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        base.ApplyProps(props);
+        base.ApplyProps(props, compIndex);
         if (!props.Has("canons")) return;
         var items = PropsRecords.List(props, "canons");
         _prefCanonConfigs = new CanonConfig[items.Count];

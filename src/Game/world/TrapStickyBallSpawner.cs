@@ -17,9 +17,9 @@ public class TrapStickyBallSpawner : Spawner
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
     /// <summary>The spawner's props, "stuckLimit" and "homing" {global, partial}.</summary>
-    public override void ApplyProps(LevelObjectProps props)
+    public override void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        base.ApplyProps(props);
+        base.ApplyProps(props, compIndex);
         _prefStuckLimit = props.GetInt("stuckLimit", _prefStuckLimit);
         if (!props.Has("homing")) return;
         var r = PropsRecords.Record(props, "homing");

@@ -80,7 +80,7 @@ public partial class TrapTnt : Behaviour, ILevelObject, ILevelComponentInit, ILe
     }
 
     /// <summary>"damage": the total damage; "hot": hot explosions; "explosions": [{point: [x, y], rotation, scale}].</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _prefDmg = props.GetInt("damage", _prefDmg);
         _isHotExplosion = props.GetBool("hot", _isHotExplosion);

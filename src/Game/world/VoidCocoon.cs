@@ -84,12 +84,12 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.VOID_COCOON);
 
     /// <summary>"scale" and "float" [from, to], the floating distance range.</summary>
-    public void ApplyProps(LevelObjectProps props)
+    public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         scale = props.GetFloat("scale", scale);
-        if (props.TryGet("float", out var range))
+        if (props.Has("float"))
         {
-            var r = PropsRecords.Vec2(range, "float");
+            var r = PropsRecords.Vec2(props.Element, "float", Vector2.Zero);
             floatDistanceRange = new Pair<float, float>(r.X, r.Y);
         }
     }

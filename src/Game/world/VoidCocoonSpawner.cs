@@ -16,10 +16,10 @@ public class VoidCocoonSpawner : Spawner
     protected override SoundEffectsManager.SoundID[] SoundIDs => VoidCocoon.kSoundIDs;
 
     /// <summary>The spawner's props, "area" [width, height] and "cocoonScale".</summary>
-    public override void ApplyProps(LevelObjectProps props)
+    public override void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        base.ApplyProps(props);
-        if (props.TryGet("area", out var area)) prefSpawnArea = PropsRecords.Vec2(area, "area");
+        base.ApplyProps(props, compIndex);
+        if (props.Has("area")) prefSpawnArea = PropsRecords.Vec2(props.Element, "area", prefSpawnArea);
         _cocoonScale = props.GetFloat("cocoonScale", _cocoonScale);
     }
 

@@ -1,11 +1,9 @@
 using Game.Heroes;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Game.Level;
-using Game.Level.Challenge;
-using Game.Level.Multiplayer;
-using Game.Level.Tutorial;
 using LevelFixtures;
 
 namespace Game.Tests.LevelWorld;
@@ -15,28 +13,26 @@ internal sealed class MakerRun : IDisposable
 {
     public readonly HeadlessHost host;
     public readonly LevelController controller;
-    public readonly LevelMaker maker = new();
+    public readonly LevelMaker maker;
     public readonly List<LevelMaker.BuildingInfo.State> statesPerFrame = new();
     public int finishedCalls;
     public int frameFinished = -1;
     private readonly IDisposable _content;
 
-    private MakerRun(HeadlessHost host, LevelController controller, int seed, bool ai, IDisposable content)
+    private MakerRun(HeadlessHost host, LevelController controller, LevelMaker maker, IDisposable content)
     {
         this.host = host;
         _content = content;
         this.controller = controller;
-        controller.isOffline = true;
-        controller.randomizer = new Random(seed);
-        GameState.isPlayingWithAI = ai;
+        this.maker = maker;
         maker.onLevelMakerFinished = () =>
         {
             finishedCalls++;
             frameFinished = statesPerFrame.Count;
         };
-        controller._levelMaker = maker;
     }
 
+    /// <summary>The mode's controller and maker, not yet prepared (for tests that prepare by hand).</summary>
     public static MakerRun Create<T>(int seed = 1, bool ai = false) where T : LevelController, new()
     {
         var host = new HeadlessHost();
@@ -45,32 +41,24 @@ internal sealed class MakerRun : IDisposable
         GValues.ResetValues();
         PathController.Instance.Clear();
         TileGround.looks = new Random(7);
+        GameState.isPlayingWithAI = ai;
         var controller = new GameObject("LevelController").AddComponent<T>();
-        return new MakerRun(host, controller, seed, ai, content);
+        controller.isOffline = true;
+        controller.randomizer = new Random(seed);
+        var maker = new LevelMaker();
+        controller._levelMaker = maker;
+        return new MakerRun(host, controller, maker, content);
     }
 
-    public static MakerRun Race(int level, int seed = 1, bool ai = false)
-    {
-        var run = Create<RaceModeController>(seed, ai);
-        run.maker.PrepareRaceMode(level);
-        return run;
-    }
+    public static MakerRun Race(int level, int seed = 1, bool ai = false) => ForMode("race" + level, seed, ai);
 
     public static MakerRun ForMode(string mode, int seed = 1, bool ai = false)
     {
-        MakerRun run;
-        switch (mode)
-        {
-            case "ace": (run = Create<AceModeController>(seed, ai)).maker.PrepareAceMode(); break;
-            case "boss": (run = Create<BossModeController>(seed, ai)).maker.PrepareBossMode(); break;
-            case "challenge": (run = Create<ChallengeController>(seed, ai)).maker.PrepareChallenge(HeroTraitType.HEALTH, 1); break;
-            case "tutorial": (run = Create<TutorialController>(seed, ai)).maker.PrepareTutorial(); break;
-            case "custom":
-                (run = Create<CustomLevelController>(seed, ai)).maker.PrepareCustom(new[] { "Prefabs/Level/Components/Custom/First", "Prefabs/Level/Components/Custom/Second" });
-                break;
-            default: run = Race(int.Parse(mode[4..]), seed, ai); break;
-        }
-        return run;
+        var host = new HeadlessHost();
+        var content = MakerFixtures.Use();
+        TileGround.looks = new Random(7);
+        var maker = MakerFixtures.Prepare(mode, seed, ai, out var controller);
+        return new MakerRun(host, controller, maker, content);
     }
 
     public LevelMaker.BuildingInfo.State State => maker.Info.state;
@@ -114,8 +102,8 @@ internal sealed class MakerRun : IDisposable
         foreach (var o in AllPlaced())
         {
             var p = o.Transform.Position;
-            sb.Append(o.Name).Append(' ').Append(p.X.ToString("F3")).Append(',').Append(p.Y.ToString("F3")).Append(' ')
-                .Append(o.Transform.Angle.ToString("F1"));
+            sb.Append(o.Name).Append(' ').Append(p.X.ToString("F3", CultureInfo.InvariantCulture)).Append(',').Append(p.Y.ToString("F3", CultureInfo.InvariantCulture)).Append(' ')
+                .Append(o.Transform.Angle.ToString("F1", CultureInfo.InvariantCulture));
             if (o.GetComponent<FixtureObject>() is { } f) sb.Append(" phase=").Append(f.phase).Append(" len=").Append(f.length).Append(" m=").Append(f.mirrorCalls);
             sb.Append('\n');
         }
@@ -142,7 +130,7 @@ internal sealed class MakerRun : IDisposable
         return all;
     }
 
-    private static string Key(GameObject go) => go.Transform.Position.X.ToString("F3") + "|" + go.Transform.Position.Y.ToString("F3") + "|" + go.Name;
+    private static string Key(GameObject go) => go.Transform.Position.X.ToString("F3", CultureInfo.InvariantCulture) + "|" + go.Transform.Position.Y.ToString("F3", CultureInfo.InvariantCulture) + "|" + go.Name;
 
     private static void AppendTiles(StringBuilder sb, TileMap map)
     {

@@ -145,17 +145,17 @@ public class LightGatesTests
         var gates = MakeGates(20f, new Vector2(-7f, 0f), new Vector2(7f, 0f));
         host.Step();
         var box = gates.Boxes[0];
-        Assert.Equal(7f, box.BeamDistance, 3);
-        Assert.Equal(0.5f, box.BeamTime, 3);
+        Assert.Equal(7f - gates.GetRadius(), box.BeamDistance, 3);
+        Assert.Equal(box.BeamDistance / 14f, box.BeamTime, 3);
         Assert.False(box.CanDamage(new DamageInfo(null, 10, Vector2.Zero) { nature = DamageInfo.Nature.TRAP | DamageInfo.Nature.EXPLOSION }));
         Assert.True(box.CanDamage(null));
         var hit = new DamageInfo(null, 10, Vector2.Zero);
         Assert.True(box.CanDamage(hit));
         box.TakeDamage(hit);
         Assert.False(box.CanDamage(hit));
-        host.RunFor(0.4f);
+        host.RunFor(box.BeamTime - 0.05f);
         Assert.Equal(0, gates.BoxSources);
-        host.RunFor(0.2f);
+        host.RunFor(0.1f);
         Assert.Equal(1, gates.BoxSources);
         TimeToComplete(host, gates);
         Assert.False(gates.Boxes[1].CanDamage(hit));
@@ -181,7 +181,8 @@ public class LightGatesTests
         Assert.Equal(new Vector3(-2f, 1f, 0f), box.LocalPosition);
         Assert.Equal(-30f, box.LocalAngle, 3);
         // Measured again: the hit mark now sits on the rim toward the box's new side.
-        Assert.True(gates.Boxes[0].HitPos.X > 0f);
+        var expected = Vector2.Normalize(new Vector2(-2f, 1f)) * (gates.GetRadius() - 0.1f);
+        Assert.True(Vector2.Distance(expected, gates.Boxes[0].HitPos) < 1e-4f, "hit mark at " + gates.Boxes[0].HitPos);
         Assert.Equal(new Vector3(1.5f, 0f, 0f), gates._prefWallsContainer!.Transform.GetChild(0).LocalPosition);
         Assert.Equal(-1f, gates._prefWallsContainer.Transform.LocalScale.X);
     }

@@ -161,20 +161,16 @@ public class MonstersLevelTests
             go.AddComponent<Spawnee>();
         });
         var spawner = new GameObject("S").AddComponent<TrapStickyBallSpawner>(s => s._config = WorldKit.Config());
-        var e1 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"spawnee\":\"Tests/World/NotASpawnee\"}")));
+        var e1 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"spawnee\":\"Tests/World/NotASpawnee\"}"), 0));
         Assert.Contains("has no Spawnee component", e1.Message);
-        var e2 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"spawnee\":\"Tests/World/UnitBall\"}")));
+        var e2 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"spawnee\":\"Tests/World/UnitBall\"}"), 0));
         Assert.Contains("physics type UNIT, not BALL", e2.Message);
-        var e3 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"configs\":[{\"maxSpawns\":0}]}")));
+        var e3 = Assert.Throws<LevelContentException>(() => spawner.ApplyProps(Props("{\"configs\":[{\"maxSpawns\":0}]}"), 0));
         Assert.Contains("maxSpawns is 0", e3.Message);
-        spawner.ApplyProps(Props("{\"spawnee\":\"" + StickyBallTemplates.kBallPath + "\",\"configs\":[{\"maxSpawns\":2}]}"));
+        spawner.ApplyProps(Props("{\"spawnee\":\"" + StickyBallTemplates.kBallPath + "\",\"configs\":[{\"maxSpawns\":2}]}"), 0);
         Assert.Equal(2, spawner._prefConfigs![0].maxSpawns);
     }
 
-    private static LevelObjectProps Props(string json)
-    {
-        var values = new Dictionary<string, System.Text.Json.JsonElement>();
-        foreach (var p in System.Text.Json.JsonDocument.Parse(json).RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
-        return new LevelObjectProps(values);
-    }
+    private static LevelObjectProps Props(string json) =>
+        new(System.Text.Json.JsonDocument.Parse(json).RootElement.Clone(), "Tests/Component.json", "objects 'spawner'");
 }

@@ -1,0 +1,54 @@
+using Engine;
+using Game.Level;
+
+namespace Game.Tests.LevelWorld;
+
+public class LevelMakerFaultTests
+{
+    [Theory]
+    [InlineData("Prefabs/Level/Components/Custom/Missing", "Custom/Missing.json", "no level component file")]
+    [InlineData("Prefabs/Level/Components/Custom/Broken", "Custom/Broken.json: objects[0] 'ghost'.template", "no object template 'Prefabs/Level/Objects/NoSuchObject'")]
+    public void Content_that_cannot_build_stops_the_maker_with_a_logged_error_and_never_finishes(string path, string where, string problem)
+    {
+        var errors = new List<string>();
+        Log.Sink sink = (level, message) =>
+        {
+            if (level == LogLevel.Error && message.StartsWith("LevelMaker", StringComparison.Ordinal)) errors.Add(message);
+        };
+        Log.AddSink(sink);
+        try
+        {
+            using var run = MakerRun.Create<CustomLevelController>();
+            string? failed = null;
+            run.maker.onLevelMakerFailed = e => failed = e;
+            run.maker.PrepareCustom(new[] { "Prefabs/Level/Components/Custom/First", path });
+            run.host.Step(10);
+            Assert.NotNull(run.maker.Error);
+            Assert.Contains(where, run.maker.Error);
+            Assert.Contains(problem, run.maker.Error);
+            Assert.Equal(run.maker.Error, failed);
+            Assert.Equal(0, run.finishedCalls);
+            Assert.NotEqual(LevelMaker.BuildingInfo.State.DONE, run.State);
+            Assert.Single(errors);
+            Assert.Empty(run.host.World.CallbackErrors);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
+    public void Without_a_failure_handler_the_level_controller_shows_the_error_in_a_dialog()
+    {
+        using var run = MakerRun.Create<CustomLevelController>();
+        WidgetTemplates.RegisterAll();
+        run.maker.PrepareCustom(new[] { "Prefabs/Level/Components/Custom/Missing" });
+        run.host.Step(5);
+        var dialog = GameObject.FindObjectOfType<Dialog>();
+        Assert.NotNull(dialog);
+        Assert.True(dialog.IsShown);
+        Assert.Contains("no level component file", dialog.GetComponentInChildren<GameText>()!.Text);
+        Assert.Equal(1, dialog.onDismissed.ListenerCount);
+    }
+}
