@@ -31,10 +31,15 @@ public sealed class SoundEffectTests
         "BossMode/PyroExpl.mp3", "BossMode/PyroTp.mp3",
     };
 
-    /// <summary>The clips of the level objects' own audio sources (raise, hum, charging and levitation loops), outside the table.</summary>
+    /// <summary>
+    /// The clips of the level objects' own audio sources (raise, hum, charging and levitation loops; the canon's shot,
+    /// the spider's walk, the monster's bite, the cold snap's wind and snowflakes), outside the table.
+    /// </summary>
     public static readonly string[] ObjectClipPaths =
     {
         "Level/Objects/SpikesRaise.mp3", "Level/Objects/LaserHum.mp3", "Level/Objects/LightGatesCharging.mp3", "Level/Objects/Levitation.mp3",
+        "Level/Objects/CanonShot.mp3", "Level/Objects/SpiderWalk.mp3", "Level/Objects/MonsterBite.mp3", "Level/Objects/ColdSnapWind.mp3",
+        "Level/Objects/ColdSnapSnowflakes.mp3",
     };
 
     /// <summary>The heroes' voice cues: NAME, READY, RETRY and KILL of each hero.</summary>
