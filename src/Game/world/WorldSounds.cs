@@ -8,11 +8,17 @@ public static class WorldSounds
 {
     public const float kVolumeThres = 0.01f;
 
+    /// <summary>Told of every one-shot the placed objects start, whether or not a device plays it (tests listen).</summary>
+    public static Action<SoundEffectsManager.SoundID>? delPlayed;
+
     public static bool IsEnabled => SoundEffectsManager.Instance.IsEnabled;
 
     /// <summary>Plays the sound at the volume of <paramref name="pos"/> relative to the main hero, times <paramref name="factor"/>.</summary>
-    public static void PlayAt(SoundEffectsManager.SoundID id, Vector2 pos, float factor) =>
+    public static void PlayAt(SoundEffectsManager.SoundID id, Vector2 pos, float factor)
+    {
+        delPlayed?.Invoke(id);
         SoundEffectsManager.Instance.PlayOneShot(id, Utils.GetSEVolume(new Vector3(pos, 0f), 5f, 20f) * factor, kVolumeThres);
+    }
 
     /// <summary>One of two variants, chosen by the engine's random: the first when the draw is above 0.5.</summary>
     public static void PlayEitherAt(SoundEffectsManager.SoundID first, SoundEffectsManager.SoundID second, Vector2 pos, float factor) =>

@@ -142,4 +142,26 @@ public class ColdSnapTests
         host.RunFor(2f);
         Assert.True(sphere.IsAlive);
     }
+
+    [Theory]
+    [InlineData(true, 3, 1)]
+    [InlineData(false, 0, 0)]
+    public void The_charge_sounds_are_heard_only_for_the_main_hero(bool isMain, int charges, int ices)
+    {
+        using var host = new HeadlessHost();
+        var played = new List<SoundEffectsManager.SoundID>();
+        WorldSounds.delPlayed = played.Add;
+        try
+        {
+            var (hero, _) = HeroInside();
+            if (isMain) LevelController.Instance!.mainHero = hero;
+            host.RunFor(3f);
+            Assert.Equal(charges, played.FindAll(id => id == SoundEffectsManager.SoundID.COLD_SNAP_CHARGE).Count);
+            Assert.Equal(ices, played.FindAll(id => id == SoundEffectsManager.SoundID.COLD_SNAP_ICE).Count);
+        }
+        finally
+        {
+            WorldSounds.delPlayed = null;
+        }
+    }
 }

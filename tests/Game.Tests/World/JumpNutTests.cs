@@ -31,14 +31,26 @@ public class JumpNutTests
         Assert.True(host.StepUntil(() => nut.CanDamage(null), 30));
     }
 
-    [Fact]
-    public void A_hit_whose_owner_has_no_unit_spends_the_nut_and_throws_nothing()
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 1)]
+    public void A_hit_whose_owner_has_no_unit_spends_the_nut_silently_and_one_without_owner_sounds(bool withOwner, bool taken, int sounds)
     {
         using var host = new HeadlessHost();
         WorldKit.Level();
-        var nut = MakeNut(new Vector2(0f, 3f));
-        Assert.False(nut.TakeDamage(new DamageInfo(new GameObject("Rock"), 1, Vector2.Zero)));
-        Assert.False(nut.IsCharged);
+        var played = new List<SoundEffectsManager.SoundID>();
+        WorldSounds.delPlayed = played.Add;
+        try
+        {
+            var nut = MakeNut(new Vector2(0f, 3f));
+            Assert.Equal(taken, nut.TakeDamage(new DamageInfo(withOwner ? new GameObject("Rock") : null, 1, Vector2.Zero)));
+            Assert.False(nut.IsCharged);
+            Assert.Equal(sounds, played.FindAll(id => id is SoundEffectsManager.SoundID.JUMP_NUT_1 or SoundEffectsManager.SoundID.JUMP_NUT_2).Count);
+        }
+        finally
+        {
+            WorldSounds.delPlayed = null;
+        }
     }
 
     [Theory]
