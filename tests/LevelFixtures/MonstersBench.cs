@@ -43,7 +43,7 @@ public static class MonstersBench
 
     private static void Canon(Vector2 at)
     {
-        Make<TrapSpiderCanon>(SpiderTemplates.kCanonPath, at, 2, c => c._prefCanonConfigs = new[]
+        Make<TrapSpiderCanon>(SpiderTemplates.kCanonPath, at, 1, c => c._prefCanonConfigs = new[]
         {
             new TrapSpiderCanon.CanonConfig { shootPowerFrom = 6f, shootPowerTo = 7f, rotateFrom = -10f, rotateTo = 10f, spiderLifeTime = kNever },
         });

@@ -59,6 +59,7 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
     private Vector2 _prevFallingPos;
     private float _fallingStuckTime;
     private Vector2 _velocity;
+    private bool _isLaunched;
     private readonly AnimationPosition _animEye = new(false);
     private AudioSource? _audioSource;
     private readonly List<RaycastHit> _hits = new(4);
@@ -98,6 +99,7 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
     public void Init(Vector2 direction, float lifeTime)
     {
         _velocity = direction;
+        _isLaunched = true;
         _isWalkingRight = LocalRandom.Value > 0.5f;
         _prevFallingPos = BodyPosition;
         _movingTimeLeft = lifeTime;
@@ -121,7 +123,8 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         var dt = Time.FixedDeltaTime;
         switch (_state)
         {
-            case State.FALLING:
+            // A spider waiting in the canon for its shot neither falls nor lands.
+            case State.FALLING when _isLaunched:
                 Fall(dt);
                 break;
             case State.MOVING:
@@ -264,7 +267,7 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
 
     public void CheckCollision(Collision collision)
     {
-        if (_state != State.FALLING) return;
+        if (_state != State.FALLING || !_isLaunched) return;
         var map = LevelController.Instance?.tilemap;
         var onTileMap = map is not null && collision.OtherGameObject == map.GameObject;
         for (var i = 0; i < collision.ContactCount; i++)

@@ -18,12 +18,12 @@ public class MonstersBenchTests
         MonstersBench.Build(withBalls: false);
         host.RunFor(3f);
         Assert.Equal(MonstersBench.SpawnersCount - 3, Spawner.allSpawners.Count);
-        Assert.Equal(6, Found.All<TrapCanonSpider>().Count);
+        Assert.Equal(3, Found.All<TrapCanonSpider>().Count);
         Assert.Equal(4, Found.All<BlackMonster>().Count);
         Assert.Equal(6, Found.All<VoidCocoon>().Count);
         var walking = 0;
         foreach (var s in Found.All<TrapCanonSpider>()) if (s.CurrentState == TrapCanonSpider.State.MOVING) walking++;
-        Assert.True(walking >= 4, walking + " spiders walk");
+        Assert.True(walking >= 2, walking + " spiders walk");
         AllocationWindows.AssertNone(_ => host.Step(), 120, _output);
     }
 }
