@@ -24,7 +24,9 @@ public static partial class PlacedEffectorTemplates
         go.Layer = PhysicsLayers.Affectors;
         MonsterArt.Circle(go, kColdSnapRadius, Vector2.Zero, true);
         go.AddComponent<RegionNotifier>();
-        MonsterArt.Sprite(go, "Sphere", kArt + "ColdSnapSphere", Vector2.Zero, Vector2.One * (kColdSnapRadius * 2f), new Color(0.6f, 0.85f, 1f, 0.25f));
+        // The air shows through the sphere.
+        var sphere = MonsterArt.Sprite(go, "Sphere", kArt + "ColdSnapSphere", Vector2.Zero, Vector2.One * (kColdSnapRadius * 2f), Frost);
+        sphere.Color = new Color(sphere.Color.R, sphere.Color.G, sphere.Color.B, 0.35f);
         MonsterArt.Source(go, "ColdSnapSnowflakes", false);
         MonsterArt.Source(go, "ColdSnapWind", false);
         go.AddComponent<EffectorColdSnapSphere>(s => s._prefObjColdSnapCharge = Resources.Load<Template>(kColdSnapChargePath));
