@@ -31,6 +31,17 @@ public sealed class SoundEffectTests
         "BossMode/PyroExpl.mp3", "BossMode/PyroTp.mp3",
     };
 
+    /// <summary>
+    /// The clips of the level objects' own audio sources (raise, hum, charging and levitation loops; the canon's shot,
+    /// the spider's walk, the monster's bite, the cold snap's wind and snowflakes), outside the table.
+    /// </summary>
+    public static readonly string[] ObjectClipPaths =
+    {
+        "Level/Objects/SpikesRaise.mp3", "Level/Objects/LaserHum.mp3", "Level/Objects/LightGatesCharging.mp3", "Level/Objects/Levitation.mp3",
+        "Level/Objects/CanonShot.mp3", "Level/Objects/SpiderWalk.mp3", "Level/Objects/MonsterBite.mp3", "Level/Objects/ColdSnapWind.mp3",
+        "Level/Objects/ColdSnapSnowflakes.mp3",
+    };
+
     /// <summary>The heroes' voice cues: NAME, READY, RETRY and KILL of each hero.</summary>
     public static readonly string[] HeroVoicePaths =
         (from hero in new[] { "Redove", "Zuvez", "Duviz", "Rodire" }
@@ -47,7 +58,7 @@ public sealed class SoundEffectTests
         _content = content;
     }
 
-    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Select(p => new object[] { p });
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Select(p => new object[] { p });
 
     [Fact]
     public void TheTableHoldsFiftyTwoDistinctSounds()
@@ -74,7 +85,7 @@ public sealed class SoundEffectTests
     public void NoEffectFileIsOutsideTheTable()
     {
         var builder = new SoundBuilder(_content.Paths);
-        var expected = GameSoundPaths.Concat(HeroVoicePaths).Select(p => "SE/" + p[..^4]).ToHashSet();
+        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
         var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
         Assert.Empty(extra);
     }

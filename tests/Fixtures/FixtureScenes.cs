@@ -10,7 +10,9 @@ public static class FixtureScenes
         LevelFixtures.SpellTestLevel.Register();
         LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
-        LevelFixtures.HeroesTestLevel.Register();
         FixtureScripts.RegisterAll();
+        LevelFixtures.HeroesTestLevel.Register();
+        LevelFixtures.MonstersLevel.Register();
+        LevelFixtures.TrapCourseLevel.Register();
     }
 }

@@ -1,3 +1,4 @@
+using Game.Heroes;
 using Engine;
 using Game;
 using Game.Level;
@@ -35,7 +36,8 @@ public static partial class MakerFixtures
         });
         Resources.RegisterTemplate(ObjectsPath + "FixtureGates", go =>
         {
-            go.AddComponent<LightGates>();
+            // Real gates without a config remove themselves; these keep one, drawn like any placed gates.
+            go.AddComponent<LightGates>(g => g._prefConfigs = new[] { new LightGates.Config() });
             go.AddComponent<FixtureObject>();
         });
         Resources.RegisterTemplate(ObjectsPath + "FixtureBlockLine", go => go.AddComponent<Game.Heroes.HeroBlockLine>());

@@ -15,6 +15,8 @@ public static class BenchScenes
         new BenchScene("mirror", "200 mirrored heroes whose animator breathes their scale and swings a rotated arm, every part drawn and colliding", 1, MirrorBenchScene.Build, MirrorBenchScene.WarmupFrames),
         new BenchScene("heroes", "the four catalog heroes on the test level, walking and casting their spells", 1, HeroesBenchScene.Build,
             HeroesBenchScene.WarmupFrames),
+        new BenchScene("monsters", "ten capped spawners on the test level: spiders walking, balls bouncing and blotting, monsters patrolling, cocoons floating; count 0 leaves out the balls", 1,
+            MonstersBenchScene.Build, MonstersBenchScene.WarmupFrames),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

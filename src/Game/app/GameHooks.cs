@@ -23,6 +23,8 @@ public static class GameHooks
         LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
         Level.LevelTemplates.RegisterAll();
+        LevelObjectTemplates.RegisterAll();
+        MonsterTemplates.RegisterAll();
         Heroes.HeroTemplates.RegisterAll();
     }
 

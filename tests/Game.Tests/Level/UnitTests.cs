@@ -50,7 +50,7 @@ public class UnitTests
         var manager = DaddyBlackMonster.Instance;
         Assert.NotNull(manager);
         Assert.Contains(manager, ADaddy.allDaddies);
-        Assert.Empty(manager.blackMonsters);
+        Assert.Empty(manager.Monsters);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Game.Heroes;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;

@@ -8,4 +8,5 @@ public class Player
     public int localIndex;
     public bool isMain;
     public bool isBot;
+    public int networkIndex;
 }

@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game.Level;
-
-/// <summary>Stand-in for a bonus platform: the level maker records it in the component data.</summary>
-public class BonusPlatform : Behaviour
-{
-}

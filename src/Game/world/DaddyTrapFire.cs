@@ -1,0 +1,6 @@
+namespace Game.Level;
+
+/// <summary>The manager of fire traps; fire traps do nothing, so neither does it.</summary>
+public class DaddyTrapFire
+{
+}

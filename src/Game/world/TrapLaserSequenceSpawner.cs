@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Game.Level.Challenge;
+
+namespace Game.Level;
+
+/// <summary>
+/// The energy challenge's laser sequencer: paused until the challenge starts, then it plays its easy or hard
+/// sequences once, in order, creating lasers after each sequence's delay and then one every period.
+/// </summary>
+public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, ILevelObjectProps
+{
+    private const float kMinDelay = 0.001f;
+
+    public List<SequenceDelayInfo> prefSequencesEasy = new();
+    public List<SequenceDelayInfo> prefSequencesHard = new();
+    public bool isPaused = true;
+    public Template? _prefObjLaser;
+    public GameObject? _prefLasersContainer;
+    public int _kSkipSEAudioPerLaser = 2;
+    private List<SequenceDelayInfo> _sequences = new();
+    private int _sequenceInd;
+    private float _timePast;
+    private int _skipSEAudioLeft;
+
+    /// <summary>The sequencer of the current level; cleared when it is destroyed, so a later challenge never unpauses a dead one.</summary>
+    public static TrapLaserSequenceSpawner? Instance { get; private set; }
+
+    public List<TrapLaser> Spawned { get; } = new();
+
+    public int SequenceIndex => _sequenceInd;
+
+    /// <summary>"easy", "hard": lists of {delay, preSpawn, period, points: [{start: [x, y], end: [x, y]}]}.</summary>
+    public void ApplyProps(LevelObjectProps props, int compIndex)
+    {
+        if (props.Has("easy")) prefSequencesEasy = ReadSequences(props, "easy");
+        if (props.Has("hard")) prefSequencesHard = ReadSequences(props, "hard");
+    }
+
+    private static List<SequenceDelayInfo> ReadSequences(LevelObjectProps props, string name)
+    {
+        var list = new List<SequenceDelayInfo>();
+        foreach (var item in PropsRecords.List(props, name))
+        {
+            var s = new SequenceDelayInfo
+            {
+                delay = PropsRecords.Float(item, "delay", 0f),
+                preSpawn = PropsRecords.Int(item, "preSpawn", 0),
+                period = PropsRecords.Float(item, "period", 1f),
+            };
+            if (item.TryGetProperty("points", out var points))
+                foreach (var p in PropsRecords.List(points, "points"))
+                    s.points.Add(new SequenceDelayInfo.LaserPoints { start = PropsRecords.Vec2(p, "start", Vector2.Zero), end = PropsRecords.Vec2(p, "end", Vector2.Zero) });
+            if (s.Validate() is { } error) throw PropsRecords.Fault(name, error);
+            list.Add(s);
+        }
+        return list;
+    }
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) =>
+        levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.ELECTRO_SHOCK);
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart() => _sequences = ChallengeController.isEasy ? prefSequencesEasy : prefSequencesHard;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isPaused || _sequenceInd >= _sequences.Count) return;
+        var info = _sequences[_sequenceInd];
+        _timePast += Time.DeltaTime;
+        if (info.delay > kMinDelay)
+        {
+            if (_timePast > info.delay)
+            {
+                info.delay = 0f;
+                _timePast = 0f;
+                for (var i = 0; i < info.preSpawn; i++) Spawn(info);
+            }
+        }
+        else if (_timePast > info.period)
+        {
+            _timePast = 0f;
+            Spawn(info);
+        }
+        if (info.pointsInd < info.points.Count) return;
+        _sequenceInd++;
+        _timePast = 0f;
+    }
+
+    /// <summary>Creates the sequence's next laser, lighting from either end; one laser in three hums.</summary>
+    public void Spawn(SequenceDelayInfo info)
+    {
+        if (info.pointsInd >= info.points.Count || _prefObjLaser is null) return;
+        var entry = info.points[info.pointsInd++];
+        if (Random.Shared.NextSingle() < 0.5f) (entry.start, entry.end) = (entry.end, entry.start);
+        var laser = GameObject.Instantiate(_prefObjLaser, Transform).GetComponent<TrapLaser>();
+        if (laser is not null)
+        {
+            var p = Transform.Position2;
+            laser.Init(p + entry.start, p + entry.end, _skipSEAudioLeft > 0 || !LevelSounds.IsEnabled);
+            Spawned.Add(laser);
+        }
+        _skipSEAudioLeft--;
+        if (_skipSEAudioLeft < 0) _skipSEAudioLeft = _kSkipSEAudioPerLaser;
+    }
+}

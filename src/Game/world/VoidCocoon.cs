@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Level;
+
+/// <summary>
+/// A destructible cocoon floating up and down in place; any hit bursts it after a short delay. Every random
+/// value of a cocoon comes from the level's shared generator and it registers as a network object at creation,
+/// so peers that apply the same hits in the same order agree on it.
+/// </summary>
+public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObjectProps
+{
+    public static readonly SoundEffectsManager.SoundID[] kSoundIDs = { SoundEffectsManager.SoundID.VOID_COCOON };
+
+    public float scale = 1f;
+    public Pair<float, float> floatDistanceRange = new(0.3f, 0.5f);
+    public Transform? _prefExplosionFace;
+    public bool _hasNoSpawner;
+    public readonly float _kFloatingTime = 2f;
+    private Animator? _animator;
+    private bool _isDying;
+    private readonly AnimationColor _animGlow = new(false)
+    {
+        length = 0.8f,
+        colorFrom = new Color(1f, 1f, 1f, 0.3f),
+        colorTo = Color.White,
+        loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
+    };
+    private readonly AnimationScale _animAppear = new(false);
+    private SpriteRenderer? _bgGlow;
+    private SpriteRenderer? _bgFace;
+    private GameObject? _explosion;
+    private Rigidbody? _rigidBody;
+    private Collider? _collider;
+    private float _floatTimeLeft;
+    private bool _isFloatingUp;
+    private Pair<Vector2, Vector2> _floatPoints = new(Vector2.Zero, Vector2.Zero);
+    private readonly Action _playDeath;
+
+    public VoidCocoon()
+    {
+        _playDeath = PlayDeath;
+    }
+
+    public bool IsDying => _isDying;
+    public Pair<Vector2, Vector2> FloatPoints => _floatPoints;
+
+    protected override void OnCreate()
+    {
+        LevelController.Instance?.AddFragileNetworkObj(this);
+        _animator = GetComponent<Animator>();
+        var group = GetComponent<SortingGroup>();
+        if (group is not null) group.SortingOrder = GValues.sortingLayerOrderObjectsFg++;
+        var glow = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+        _bgGlow = glow?.GameObject.GetComponent<SpriteRenderer>();
+        _bgFace = glow is { ChildCount: > 0 } ? glow.GetChild(0).GameObject.GetComponent<SpriteRenderer>() : null;
+        _explosion = Transform.ChildCount > 1 ? Transform.GetChild(1).GameObject : null;
+        _rigidBody = GetComponent<Rigidbody>();
+        _collider = GetComponent<Collider>();
+        if (_hasNoSpawner) Init();
+    }
+
+    /// <summary>Starts floating, glowing and growing in: three shared draws (float range, float phase, glow phase).</summary>
+    public void Init()
+    {
+        var shared = SharedGenerator;
+        var range = URandom.Range(shared, floatDistanceRange.first, floatDistanceRange.second);
+        _floatTimeLeft = _kFloatingTime * URandom.Value(shared);
+        var p = Transform.Position2;
+        _floatPoints = new Pair<Vector2, Vector2>(p - new Vector2(0f, range / 2f), p + new Vector2(0f, range / 2f));
+        _animGlow.AddTarget(_bgGlow);
+        _animGlow.Play(VezudOrevezizi.Animation.ReplayType.START_FROM, URandom.Value(shared));
+        _animAppear.AddTarget(Transform);
+        _animAppear.AddPoint(0.3f, 0f, scale, Utils.EasingFunctions.OUT_QUAD);
+        _animAppear.Play();
+    }
+
+    private static Random SharedGenerator => LevelRandom.Generator;
+
+    /// <summary>Half the face's width in world units at full size.</summary>
+    public float GetRadius() => (_bgFace?.Sprite is { } s ? Utils.ActualSpriteSize(s).X : 1f) * scale * 0.5f;
+
+    public void LevelComponentInit(LevelComponent comp, int compIndex, LevelMaker levelMaker) =>
+        levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.VOID_COCOON);
+
+    /// <summary>"scale" and "float" [from, to], the floating distance range.</summary>
+    public void ApplyProps(LevelObjectProps props, int compIndex)
+    {
+        scale = props.GetFloat("scale", scale);
+        if (props.Has("float"))
+        {
+            var r = PropsRecords.Vec2(props.Element, "float", Vector2.Zero);
+            floatDistanceRange = new Pair<float, float>(r.X, r.Y);
+        }
+    }
+
+    public bool CanDamage(DamageInfo? info) => true;
+
+    public bool TakeDamage(DamageInfo info)
+    {
+        if (_isDying) return false;
+        if (_collider is not null) _collider.Enabled = false;
+        _isDying = true;
+        VezudOrevezizi.Instance.Remove(_animAppear);
+        var delay = URandom.Range(SharedGenerator, 0f, 0.2f);
+        LevelController.Instance?.ScheduleTask(delay, _playDeath, GameObject);
+        return true;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (_isDying) return;
+        _floatTimeLeft -= Time.FixedDeltaTime;
+        if (_floatTimeLeft < 0f)
+        {
+            _floatTimeLeft += _kFloatingTime;
+            _isFloatingUp = !_isFloatingUp;
+        }
+        var t = Utils.outQuad(1f - _floatTimeLeft / _kFloatingTime, 1f);
+        var at = Vector2.Lerp(_floatPoints.first, _floatPoints.second, _isFloatingUp ? t : 1f - t);
+        if (_rigidBody is not null) _rigidBody.MovePosition(at);
+    }
+
+    public void PlayDeath()
+    {
+        WorldSounds.PlayAt(SoundEffectsManager.SoundID.VOID_COCOON, Transform.Position2, 0.6f);
+        _explosion?.SetActive(true);
+        if (_animator is not null) _animator.Enabled = true;
+        var s = Transform.LocalScale.X;
+        var pop = new AnimationScale(true);
+        pop.AddTarget(_bgGlow?.Transform);
+        pop.AddTarget(_prefExplosionFace);
+        pop.AddPoint(0.15f, s, s + 0.1f, Utils.EasingFunctions.OUT_QUAD);
+        pop.AddPoint(0.1f, s + 0.1f, 0f, Utils.EasingFunctions.OUT_QUAD);
+        pop.Play();
+    }
+
+    /// <summary>Called by the death animation when it ends.</summary>
+    public void Kill()
+    {
+        Clear();
+        GameObject.Destroy(GameObject);
+    }
+
+    public void Clear() => VezudOrevezizi.Instance.Remove(_animGlow);
+
+    protected override void OnDestroy()
+    {
+        GameController.Instance?.ClearTasks(GameObject);
+        ReportDeath();
+    }
+}

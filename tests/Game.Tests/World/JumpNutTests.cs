@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using LevelFixtures;
+
+namespace Game.Tests.Placed;
+
+public class JumpNutTests
+{
+    private static EffectorJumpNut MakeNut(Vector2 pos)
+    {
+        PlacedEffectorTemplates.Register();
+        var nut = Resources.Load<Template>(PlacedEffectorTemplates.kJumpNutPath)!.Instantiate(new Vector3(pos, 0f), 0f).GetComponent<EffectorJumpNut>()!;
+        nut._prefMagnitude = 25f;
+        nut._prefYLimit = 20f;
+        nut._prefNullification = 1f;
+        return nut;
+    }
+
+    [Fact]
+    public void A_spent_nut_refuses_hits_until_its_burst_and_charge_are_over()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var nut = MakeNut(new Vector2(0f, 3f));
+        Assert.True(nut.CanDamage(null));
+        Assert.True(nut.TakeDamage(new DamageInfo(null, 1, Vector2.Zero)));
+        Assert.False(nut.CanDamage(null));
+        host.RunFor(0.2f + nut._prefChargeTime - 0.1f);
+        Assert.False(nut.CanDamage(null));
+        Assert.True(host.StepUntil(() => nut.CanDamage(null), 30));
+    }
+
+    [Theory]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 1)]
+    public void A_hit_whose_owner_has_no_unit_spends_the_nut_silently_and_one_without_owner_sounds(bool withOwner, bool taken, int sounds)
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var played = new List<SoundEffectsManager.SoundID>();
+        WorldSounds.delPlayed = played.Add;
+        try
+        {
+            var nut = MakeNut(new Vector2(0f, 3f));
+            Assert.Equal(taken, nut.TakeDamage(new DamageInfo(withOwner ? new GameObject("Rock") : null, 1, Vector2.Zero)));
+            Assert.False(nut.IsCharged);
+            Assert.Equal(sounds, played.FindAll(id => id is SoundEffectsManager.SoundID.JUMP_NUT_1 or SoundEffectsManager.SoundID.JUMP_NUT_2).Count);
+        }
+        finally
+        {
+            WorldSounds.delPlayed = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(30f, 30f)]
+    [InlineData(-10f, 20f)]
+    [InlineData(5f, 20f)]
+    public void The_throw_lifts_to_at_most_the_limit_but_never_slows_a_faster_rise(float before, float after)
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var hero = WorldKit.Pinned(new Vector2(0f, 3f));
+        var nut = MakeNut(new Vector2(0f, 3f));
+        hero.Physica!.SetInertia(new Vector2(2f, before));
+        Assert.True(nut.TakeDamage(new DamageInfo(hero.GameObject, 1, Vector2.Zero)));
+        Assert.Equal(after, hero.Physica.GetInertia().Y, 3);
+        Assert.Equal(2f, hero.Physica.GetInertia().X, 3);
+    }
+
+    [Fact]
+    public void A_hero_gets_the_jump_effect_and_another_unit_is_thrown_without_it()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var hero = WorldKit.Pinned(new Vector2(0f, 3f));
+        var nut = MakeNut(new Vector2(0f, 3f));
+        nut.TakeDamage(new DamageInfo(hero.GameObject, 1, Vector2.Zero));
+        Assert.NotNull(nut.Transform.Find("JumpNutJump"));
+        var unit = TestLevel.MakeHero("Plain", new Vector2(5f, 3f));
+        var other = MakeNut(new Vector2(5f, 3f));
+        Assert.True(other.TakeDamage(new DamageInfo(unit.GameObject, 1, Vector2.Zero)));
+        Assert.Equal(20f, unit.Physica!.GetInertia().Y, 3);
+        Assert.Null(other.Transform.Find("JumpNutJump"));
+    }
+
+    [Fact]
+    public void Nuts_register_as_network_objects_in_creation_order()
+    {
+        using var host = new HeadlessHost();
+        TestLevel.ResetProcessState();
+        var c = new GameObject("Level").AddComponent<RecordingLevelController>();
+        var first = MakeNut(Vector2.Zero);
+        var second = MakeNut(Vector2.One);
+        Assert.Equal(0, c.GetFragileNetworkInd(first));
+        Assert.Equal(1, c.GetFragileNetworkInd(second));
+    }
+}
