@@ -44,11 +44,8 @@ public static class MonstersLevel
         UseContent();
         MonsterTemplates.RegisterAll();
         HeroTemplates.RegisterAll();
-        TestLevel.ResetProcessState();
         GValues.ResetValues();
         PathController.Instance.Clear();
-        SpellUnitFactory.Instance.ResetForTests();
-        HeroLibrary.Instance.ForgetTemplates();
         Spawner.allSpawners.Clear();
         Hero.allHeroes.Clear();
         TileGround.looks = new Random(7);

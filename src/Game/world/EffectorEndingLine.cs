@@ -8,7 +8,12 @@ public class EffectorEndingLine : RegionNotifier
 {
     private readonly Notification<Hero> _heroEntries = new();
 
-    public static EffectorEndingLine? Instance { get; private set; }
+    /// <summary>The active scene's ending line; a new scene starts with none.</summary>
+    public static EffectorEndingLine? Instance
+    {
+        get => ScopedServices.FindScene<EffectorEndingLine>();
+        private set => ScopedServices.Scene.Set(value);
+    }
 
     protected override void OnCreate()
     {

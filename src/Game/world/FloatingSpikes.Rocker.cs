@@ -8,7 +8,8 @@ public partial class FloatingSpikes
     public class Rocker : Config
     {
         /// <summary>Every rocker platform alive, in the order they started.</summary>
-        public static readonly List<FloatingSpikes> allRockers = new();
+        /// <summary>The active scene's rockers; a new scene starts with none.</summary>
+        public static List<FloatingSpikes> allRockers => ScopedServices.Scene.Get<List<FloatingSpikes>>();
 
         public string prefID = "";
         public Vector2 prefCenter;

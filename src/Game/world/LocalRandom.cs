@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Level;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace Game.Level;
 /// </summary>
 public static class LocalRandom
 {
-    public static Random generator = new();
+    private static readonly HostValue<Random> GeneratorPerHost = new(create: static () => new Random());
+
+    public static Random generator { get => GeneratorPerHost.Value; set => GeneratorPerHost.Value = value; }
 
     public static float Value => (float)generator.NextDouble();
 

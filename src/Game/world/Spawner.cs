@@ -14,7 +14,8 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
     private const float kNoPeriod = 0.001f;
 
     /// <summary>Every spawner between its creation step and its destruction, in creation order.</summary>
-    public static readonly List<Spawner> allSpawners = new();
+    /// <summary>The active scene's spawners, in creation order; a new scene starts with none.</summary>
+    public static List<Spawner> allSpawners => ScopedServices.Scene.Get<List<Spawner>>();
 
     public Template? _prefObjSpawnee;
     public SpawnerConfig? _config;

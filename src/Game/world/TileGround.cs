@@ -11,7 +11,9 @@ namespace Game.Level;
 public sealed partial class TileGround : Tile
 {
     /// <summary>The unshared generator of looks; tests replace it to pin looks.</summary>
-    public static Random looks = Random.Shared;
+    private static readonly HostValue<Random> LooksPerHost = new(initial: Random.Shared);
+
+    public static Random looks { get => LooksPerHost.Value; set => LooksPerHost.Value = value; }
 
     public string path = "";
     public Vector2 offset;

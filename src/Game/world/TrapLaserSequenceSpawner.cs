@@ -24,7 +24,12 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
     private int _skipSEAudioLeft;
 
     /// <summary>The sequencer of the current level; cleared when it is destroyed, so a later challenge never unpauses a dead one.</summary>
-    public static TrapLaserSequenceSpawner? Instance { get; private set; }
+    /// <summary>The active scene's sequencer; a new scene starts with none.</summary>
+    public static TrapLaserSequenceSpawner? Instance
+    {
+        get => ScopedServices.FindScene<TrapLaserSequenceSpawner>();
+        private set => ScopedServices.Scene.Set(value);
+    }
 
     public List<TrapLaser> Spawned { get; } = new();
 

@@ -9,7 +9,8 @@ public static class WorldSounds
     public const float kVolumeThres = 0.01f;
 
     /// <summary>Told of every one-shot the placed objects start, whether or not a device plays it (tests listen).</summary>
-    public static Action<SoundEffectsManager.SoundID>? delPlayed;
+    public static Action<SoundEffectsManager.SoundID>? delPlayed { get => DelPlayedPerHost.Value; set => DelPlayedPerHost.Value = value; }
+    private static readonly HostValue<Action<SoundEffectsManager.SoundID>?> DelPlayedPerHost = new(initial: null);
 
     public static bool IsEnabled => SoundEffectsManager.Instance.IsEnabled;
 

@@ -89,7 +89,6 @@ public class JumpNutTests
     public void Nuts_register_as_network_objects_in_creation_order()
     {
         using var host = new HeadlessHost();
-        TestLevel.ResetProcessState();
         var c = new GameObject("Level").AddComponent<RecordingLevelController>();
         var first = MakeNut(Vector2.Zero);
         var second = MakeNut(Vector2.One);

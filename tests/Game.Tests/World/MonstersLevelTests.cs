@@ -23,7 +23,6 @@ public class MonstersLevelTests
         {
             _content = MakerFixtures.Use();
             MonsterTemplates.RegisterAll();
-            TestLevel.ResetProcessState();
             GValues.ResetValues();
             PathController.Instance.Clear();
             Spawner.allSpawners.Clear();

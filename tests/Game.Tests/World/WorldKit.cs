@@ -13,7 +13,6 @@ internal static class WorldKit
 
     public static LevelController Level(int seed = 7)
     {
-        TestLevel.ResetProcessState();
         BuffCache.Clear();
         Spawner.allSpawners.Clear();
         Hero.allHeroes.Clear();
