@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>The store purchasing set-up; the local store is connected when the shop is built.</summary>
-public sealed class IAPManager
+public sealed partial class IAPManager
 {
     public static bool IsInitStarted { get; private set; }
 
