@@ -71,6 +71,12 @@ public sealed partial class AccountInfo
     /// <summary>A record as the process starts with (tests).</summary>
     internal static void ResetForTests() => Instance = new AccountInfo();
 
+    internal void SetCredentialsForTests(string id, string secret)
+    {
+        UserID = id;
+        UserSecret = secret;
+    }
+
     public static string GetAccountInfoPath() => Application.PersistentDataPath + FileName;
 
     public HeroLibrary.HeroInfo GetHeroInfo(string name) => _heroInfos[name];
