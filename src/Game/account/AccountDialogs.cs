@@ -55,6 +55,7 @@ public static class AccountDialogs
     {
         var dialog = GetDialog();
         if (dialog is null || !dialog.ShowOk(text, true)) return null;
+        Log.Warning("AccountDialogs: showing a final dialog");
         return dialog;
     }
 
