@@ -10,6 +10,22 @@ public class BackendClientTests
 
     private static string Body(string body) => body == kValid ? AccountReplies.Reply(AccountReplies.Data()) : body;
 
+    /// <summary>Makes the call against one scripted reply and gives what its callbacks reported, once a first one came.</summary>
+    private static List<string> Answer(int status, string body, Action<List<string>> call, Action? setUp = null)
+    {
+        using var server = new ScriptedResponder().Reply(body, status);
+        using var env = new AccountTestEnv(server.BaseAddress);
+        setUp?.Invoke();
+        var results = new List<string>();
+        call(results);
+        Assert.True(env.PumpUntil(() => results.Count > 0));
+        env.PumpFor(0.1);
+        return results;
+    }
+
+    private static void GiveGemPack() =>
+        ServerConstants.Shop.IAP.Parse(JsonNode.Parse("{\"gems\": [{\"id\": \"gem_4\", \"version\": 1, \"give\": 120}]}")!.AsObject());
+
     [Theory]
     [InlineData(200, kValid, "success")]
     [InlineData(200, "{\"data\": {\"account\": {\"gold\": \"1\"}, \"constants\": {}}}", "UNKNOWN")]
@@ -22,18 +38,9 @@ public class BackendClientTests
     [InlineData(200, "not json", "UNKNOWN")]
     [InlineData(500, kValid, "UNKNOWN")]
     [InlineData(200, "{\"data\": 5, \"res\": -1}", "NOT_FOUND")]
-    public void AccountReplies_GiveOneResult(int status, string body, string expected)
-    {
-        using var server = new ScriptedResponder().Reply(Body(body), status);
-        using var env = new AccountTestEnv(server.BaseAddress);
-        var results = new List<string>();
-
-        AmazonController.Instance.RequestAccountInfoAsync(false, _ => results.Add("success"), f => results.Add(f.ToString()));
-
-        Assert.True(env.PumpUntil(() => results.Count > 0));
-        env.PumpFor(0.1);
-        Assert.Equal(new[] { expected }, results);
-    }
+    public void AccountReplies_GiveOneResult(int status, string body, string expected) =>
+        Assert.Equal(new[] { expected }, Answer(status, Body(body),
+            results => AmazonController.Instance.RequestAccountInfoAsync(false, _ => results.Add("success"), f => results.Add(f.ToString()))));
 
     [Theory]
     [InlineData("states")]
@@ -89,17 +96,13 @@ public class BackendClientTests
     [InlineData(200, "[{}, {}]", "failed")]
     public void TransactionReplies_GiveOneResultPerRecord_OrOneFailure(int status, string body, string expected)
     {
-        using var server = new ScriptedResponder().Reply(body, status);
-        using var env = new AccountTestEnv(server.BaseAddress);
-        var transaction = new Transaction(Transaction.Type.BUY_HERO, new JsonObject { ["name"] = "Zuvez" });
-        transaction.AddTransaction(new Transaction(Transaction.Type.DEV_CURRENCY_UP, null));
-        var results = new List<string>();
-
-        AmazonController.Instance.ProcessTransactionAsync(transaction, d => results.Add("ok " + (d?.ToJsonString() ?? "null")),
-            () => results.Add("failed"));
-
-        Assert.True(env.PumpUntil(() => results.Count > 0));
-        env.PumpFor(0.1);
+        var results = Answer(status, body, results =>
+        {
+            var transaction = new Transaction(Transaction.Type.BUY_HERO, new JsonObject { ["name"] = "Zuvez" });
+            transaction.AddTransaction(new Transaction(Transaction.Type.DEV_CURRENCY_UP, null));
+            AmazonController.Instance.ProcessTransactionAsync(transaction, d => results.Add("ok " + (d?.ToJsonString() ?? "null")),
+                () => results.Add("failed"));
+        });
         Assert.Equal(expected, string.Join("|", results));
     }
 
@@ -141,27 +144,18 @@ public class BackendClientTests
     [InlineData(200, "{\"success\": false, \"res\": -7}", "failed, refused True")]
     [InlineData(403, "{\"res\": -7}", "failed, refused True")]
     [InlineData(500, "{\"success\": true, \"credited\": 120}", "failed, refused False")]
-    public void PurchaseReplies_SucceedOnlyWithSuccessTrue(int status, string body, string expected)
-    {
-        using var server = new ScriptedResponder().Reply(body, status);
-        using var env = new AccountTestEnv(server.BaseAddress);
-        ServerConstants.Shop.IAP.Parse(JsonNode.Parse("{\"gems\": [{\"id\": \"gem_4\", \"version\": 1, \"give\": 120}]}")!.AsObject());
-        var results = new List<string>();
-
-        AmazonController.Instance.RequestProcessPurchase(IAPManager.ProductID.GEM_3, new JsonObject { ["store_id"] = "gem_4" },
-            gems => results.Add("credited " + gems), refused => results.Add("failed, refused " + refused));
-
-        Assert.True(env.PumpUntil(() => results.Count > 0));
-        env.PumpFor(0.1);
-        Assert.Equal(new[] { expected }, results);
-    }
+    public void PurchaseReplies_SucceedOnlyWithSuccessTrue(int status, string body, string expected) =>
+        Assert.Equal(new[] { expected }, Answer(status, body,
+            results => AmazonController.Instance.RequestProcessPurchase(IAPManager.ProductID.GEM_3, new JsonObject { ["store_id"] = "gem_4" },
+                gems => results.Add("credited " + gems), refused => results.Add("failed, refused " + refused)),
+            GiveGemPack));
 
     [Fact]
     public void AnUnlistedProduct_FailsBeforeTheCallReturns_AndSendsNothing()
     {
         using var server = new ScriptedResponder();
         using var env = new AccountTestEnv(server.BaseAddress);
-        ServerConstants.Shop.IAP.Parse(JsonNode.Parse("{\"gems\": [{\"id\": \"gem_4\", \"version\": 1, \"give\": 120}]}")!.AsObject());
+        GiveGemPack();
         var results = new List<string>();
 
         AmazonController.Instance.RequestProcessPurchase(IAPManager.ProductID.GEM_1, new JsonObject(), _ => results.Add("credited"),
