@@ -36,7 +36,8 @@ public static class BackendHost
                 kestrel.Limits.MaxRequestBodySize = 16 * RequestLimits.MaxBodyBytes;
             });
             var app = builder.Build();
-            var idle = new IdleWatch(TimeSpan.FromMinutes(options.IdleExitMinutes), () => app.Lifetime.StopApplication());
+            var lifetime = app.Lifetime;
+            var idle = new IdleWatch(TimeSpan.FromMinutes(options.IdleExitMinutes), lifetime.StopApplication);
             app.Use((http, next) =>
             {
                 idle.Touch();
@@ -49,7 +50,7 @@ public static class BackendHost
             if (options.BenchEndpoint) app.MapPost("/bench/noop", BareEndpointAsync);
             await app.StartAsync();
             idle.Start();
-            return new RunningBackend(app, folderLock, database, idle);
+            return new RunningBackend(app, idle, folderLock, database);
         }
         catch
         {

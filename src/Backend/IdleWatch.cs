@@ -4,6 +4,7 @@ namespace Backend;
 public sealed class IdleWatch(TimeSpan limit, Action stop) : IDisposable
 {
     long _lastTicks = Environment.TickCount64;
+    int _stopped;
     Timer? _timer;
 
     public void Start()
@@ -17,8 +18,14 @@ public sealed class IdleWatch(TimeSpan limit, Action stop) : IDisposable
 
     void Check()
     {
-        if (Environment.TickCount64 - Interlocked.Read(ref _lastTicks) >= limit.TotalMilliseconds) stop();
+        if (Environment.TickCount64 - Interlocked.Read(ref _lastTicks) < limit.TotalMilliseconds) return;
+        // Once is enough: the server may be gone by the timer's next tick.
+        if (Interlocked.Exchange(ref _stopped, 1) == 0) stop();
     }
 
-    public void Dispose() => _timer?.Dispose();
+    public void Dispose()
+    {
+        Interlocked.Exchange(ref _stopped, 1);
+        _timer?.Dispose();
+    }
 }

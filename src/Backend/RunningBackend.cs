@@ -9,11 +9,13 @@ namespace Backend;
 public sealed class RunningBackend : IAsyncDisposable
 {
     readonly WebApplication _app;
+    readonly IdleWatch _idle;
     readonly IDisposable[] _owned;
 
-    internal RunningBackend(WebApplication app, params IDisposable[] owned)
+    internal RunningBackend(WebApplication app, IdleWatch idle, params IDisposable[] owned)
     {
         _app = app;
+        _idle = idle;
         _owned = owned;
         var address = app.Services.GetService(typeof(IServer)) is IServer server
             ? server.Features.Get<IServerAddressesFeature>()!.Addresses.First()
@@ -29,6 +31,7 @@ public sealed class RunningBackend : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        _idle.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
         foreach (var owned in _owned.Reverse()) owned.Dispose();
