@@ -8,13 +8,23 @@ namespace Game;
 /// </summary>
 public static class AccountDialogs
 {
+    private static readonly HostValue<DelegateVoidVoid?> DelShowServerAsyncProblemPerHost = new(initial: null);
+    private static readonly HostValue<AmazonController.DelVoidAccReqFailure?> DelOnAccountRetrievalFailedPerHost = new(initial: null);
+    private static readonly HostValue<Dialog?> DialogPerHost = new(initial: null);
+
     /// <summary>The menu's server-problem dialog; null shows the stand-in.</summary>
-    public static DelegateVoidVoid? delShowServerAsyncProblem;
+    public static DelegateVoidVoid? delShowServerAsyncProblem
+    {
+        get => DelShowServerAsyncProblemPerHost.Value;
+        set => DelShowServerAsyncProblemPerHost.Value = value;
+    }
 
     /// <summary>The menu's account-failure handler; null shows the stand-in.</summary>
-    public static AmazonController.DelVoidAccReqFailure? delOnAccountRetrievalFailed;
-
-    private static Dialog? _dialog;
+    public static AmazonController.DelVoidAccReqFailure? delOnAccountRetrievalFailed
+    {
+        get => DelOnAccountRetrievalFailedPerHost.Value;
+        set => DelOnAccountRetrievalFailedPerHost.Value = value;
+    }
 
     /// <summary>The failure callback of every counted transaction.</summary>
     public static void ShowServerAsyncProblem()
@@ -61,15 +71,14 @@ public static class AccountDialogs
 
     private static Dialog? GetDialog()
     {
-        if (EngineObject.Alive(_dialog)) return _dialog;
+        if (EngineObject.Alive(DialogPerHost.Value)) return DialogPerHost.Value;
         var template = Resources.Load<Template>(KValues.pathPrefCanvasDialog);
         if (template is null)
         {
             Log.Error("AccountDialogs: no dialog template to show a failure in");
             return null;
         }
-        _dialog = template.Instantiate().GetComponent<Dialog>();
-        return _dialog;
+        return DialogPerHost.Value = template.Instantiate().GetComponent<Dialog>();
     }
 
     private static string TextOf(string? text, string key) => string.IsNullOrEmpty(text) ? key : text;

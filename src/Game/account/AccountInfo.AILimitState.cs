@@ -10,8 +10,11 @@ public sealed partial class AccountInfo
         public const string kKeyStateName = "ai_games";
         public const string kKeyGamesList = "ai_games";
 
-        public static int kRefreshTime = 1;
-        public static int kMaxGames;
+        /// <summary>The period in seconds, published with the constants.</summary>
+        public static int kRefreshTime { get => ServerConstants.State.aiRefreshTime; set => ServerConstants.State.aiRefreshTime = value; }
+
+        /// <summary>Games with bots allowed per period, published with the constants.</summary>
+        public static int kMaxGames { get => ServerConstants.State.aiMaxGames; set => ServerConstants.State.aiMaxGames = value; }
 
         public readonly List<long> recordedGames = new();
         private long _lastCheckTime;

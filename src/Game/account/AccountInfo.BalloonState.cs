@@ -4,7 +4,7 @@ public sealed partial class AccountInfo
 {
     public sealed class BalloonState
     {
-        public static int cooldown = 259200;
+        public const int cooldown = 259200;
 
         /// <summary>UTC seconds of the last pop.</summary>
         public long ts;

@@ -4,7 +4,7 @@ public sealed partial class AccountInfo
 {
     public sealed class EarlyAccessRewardState
     {
-        public static int cooldown = 86400;
+        public const int cooldown = 86400;
 
         /// <summary>UTC seconds of the last claim.</summary>
         public long ts;

@@ -11,7 +11,13 @@ public sealed partial class AccountInfo
     /// Rebuilds the daily deals from the reply's "shop_deals"."daily" and the ids bought today; the shop fills it.
     /// Without it the deals are left as they were.
     /// </summary>
-    public static Action<JsonArray, HashSet<string>>? delParseDailyDeals;
+    public static Action<JsonArray, HashSet<string>>? delParseDailyDeals
+    {
+        get => DelParseDailyDealsPerHost.Value;
+        set => DelParseDailyDealsPerHost.Value = value;
+    }
+
+    private static readonly HostValue<Action<JsonArray, HashSet<string>>?> DelParseDailyDealsPerHost = new(initial: null);
 
     /// <summary>
     /// Applies the "data" of an account reply that <see cref="AccountReplyCheck"/> accepted: the constants, the

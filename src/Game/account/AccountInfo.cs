@@ -29,7 +29,8 @@ public sealed partial class AccountInfo
 
     private static readonly Trait[] kTraits = { Trait.HEALTH, Trait.ENERGY, Trait.SPEED };
 
-    public static AccountInfo Instance { get; private set; } = new();
+    /// <summary>The current host's account record.</summary>
+    public static AccountInfo Instance => ScopedServices.Host.GetOrAdd(static () => new AccountInfo());
 
     public int Gold { get; set; }
     public int Spirits { get; set; }
@@ -67,9 +68,6 @@ public sealed partial class AccountInfo
         foreach (var name in HeroLibrary.Instance.allHeroNames) _heroInfos[name] = new HeroLibrary.HeroInfo(name);
         _lastAccActivityDay = UtcToday();
     }
-
-    /// <summary>A record as the process starts with (tests).</summary>
-    internal static void ResetForTests() => Instance = new AccountInfo();
 
     internal void SetCredentialsForTests(string id, string secret)
     {

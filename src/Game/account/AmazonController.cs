@@ -25,14 +25,14 @@ public sealed partial class AmazonController
     // Non-ASCII text and "+" go out as they are; the form encoding escapes their bytes.
     private static readonly JsonSerializerOptions kBodyOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static AmazonController Instance { get; } = new();
+    /// <summary>The current host's client.</summary>
+    public static AmazonController Instance => ScopedServices.Host.GetOrAdd(static () => new AmazonController());
 
     public readonly EventJSON onServerStatusRetrieved = new();
     /// <summary>Raised once per "process_game" request with the parsed reply (null when it failed) and a success flag.</summary>
     public readonly GameEvent<JsonNode?, bool> onLevelRequestCompleted = new();
 
     private RoutineHost? _coroutiner;
-    private World? _coroutinerWorld;
 
     private AmazonController()
     {
@@ -95,16 +95,15 @@ public sealed partial class AmazonController
 
     private void Run(IEnumerator routine) => Coroutiner.Run(routine);
 
-    // Made again when the world it lived in is gone (a test's new world, or the object destroyed).
+    // Made again should the object have been destroyed.
     private RoutineHost Coroutiner
     {
         get
         {
-            if (_coroutinerWorld == World.Current && EngineObject.Alive(_coroutiner)) return _coroutiner!;
+            if (EngineObject.Alive(_coroutiner)) return _coroutiner!;
             var go = new GameObject(kHostObjectName);
             GameObject.DontDestroyOnLoad(go);
             _coroutiner = go.AddComponent<RoutineHost>();
-            _coroutinerWorld = World.Current;
             return _coroutiner;
         }
     }

@@ -9,7 +9,7 @@ public static partial class ServerConstants
         /// <summary>The offers of gems for another currency, per currency name in the published order.</summary>
         public static partial class Exchange
         {
-            public static readonly Dictionary<string, Currency> currencies = new();
+            public static Dictionary<string, Currency> currencies => State.currencies;
 
             public static void Parse(JsonObject json)
             {

@@ -9,8 +9,8 @@ public static partial class ServerConstants
         /// <summary>The gem packs: the backend's id of each product and the gems it credits.</summary>
         public static class IAP
         {
-            public static readonly Dictionary<IAPManager.ProductID, string> gemsAmazonIDs = new();
-            public static readonly Dictionary<IAPManager.ProductID, int> gemsGive = new();
+            public static Dictionary<IAPManager.ProductID, string> gemsAmazonIDs => State.gemsAmazonIDs;
+            public static Dictionary<IAPManager.ProductID, int> gemsGive => State.gemsGive;
 
             /// <summary>Per id the element with the highest "version" wins; among equal versions the first.</summary>
             public static void Parse(JsonObject json)

@@ -9,14 +9,14 @@ public static partial class ServerConstants
         /// <summary>The three boost items; an item the backend does not publish keeps its values.</summary>
         public static class Items
         {
-            public static float balloonReduceCdPower;
-            public static int balloonReducePrice;
-            public static int extraXPMax;
-            public static float extraXPBonus;
-            public static int extraXPPrice;
-            public static int extraConfettiMax;
-            public static float extraConfettiBonus;
-            public static int extraConfettiPrice;
+            public static float balloonReduceCdPower { get => State.balloonReduceCdPower; set => State.balloonReduceCdPower = value; }
+            public static int balloonReducePrice { get => State.balloonReducePrice; set => State.balloonReducePrice = value; }
+            public static int extraXPMax { get => State.extraXPMax; set => State.extraXPMax = value; }
+            public static float extraXPBonus { get => State.extraXPBonus; set => State.extraXPBonus = value; }
+            public static int extraXPPrice { get => State.extraXPPrice; set => State.extraXPPrice = value; }
+            public static int extraConfettiMax { get => State.extraConfettiMax; set => State.extraConfettiMax = value; }
+            public static float extraConfettiBonus { get => State.extraConfettiBonus; set => State.extraConfettiBonus = value; }
+            public static int extraConfettiPrice { get => State.extraConfettiPrice; set => State.extraConfettiPrice = value; }
 
             public static void Parse(JsonObject json)
             {

@@ -21,25 +21,15 @@ public static partial class ServerConstants
     public const string keyIDSecret = "user_secret";
     public const string keyTermsAndPrivacyVersion = "terms_and_privacy_version";
 
-    public static int dailyLeagueRewardsCount = 15;
-    public static int maxConfetti = 1000;
-    public static int confettiReqToPop = 100;
-    public static int currentTermsAndPrivacyVersion = 1;
-    public static readonly List<LeagueRewards> leagueRewards = new();
+    public const int dailyLeagueRewardsCount = 15;
 
-    /// <summary>The built-in defaults again (tests).</summary>
-    internal static void ResetForTests()
-    {
-        maxConfetti = 1000;
-        confettiReqToPop = 100;
-        currentTermsAndPrivacyVersion = 1;
-        leagueRewards.Clear();
-        Shop.Exchange.currencies.Clear();
-        Shop.IAP.gemsAmazonIDs.Clear();
-        Shop.IAP.gemsGive.Clear();
-        AccountInfo.AILimitState.kRefreshTime = 1;
-        AccountInfo.AILimitState.kMaxGames = 0;
-    }
+    // The published values belong to the current host: each host starts from the defaults.
+    internal static ServerConstantsState State => ScopedServices.Host.Get<ServerConstantsState>();
+
+    public static int maxConfetti { get => State.maxConfetti; set => State.maxConfetti = value; }
+    public static int confettiReqToPop { get => State.confettiReqToPop; set => State.confettiReqToPop = value; }
+    public static int currentTermsAndPrivacyVersion { get => State.currentTermsAndPrivacyVersion; set => State.currentTermsAndPrivacyVersion = value; }
+    public static List<LeagueRewards> leagueRewards => State.leagueRewards;
 
     /// <summary>
     /// Whether the constants object holds every field that <see cref="ParseData"/> needs; the first missing one

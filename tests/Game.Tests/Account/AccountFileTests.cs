@@ -5,6 +5,7 @@ using Game.Tests.App;
 
 namespace Game.Tests.Account;
 
+[Collection(ProcessStateCollection.Name)]
 public class AccountFileTests
 {
     private const string kSecret = "S3cr+t/Value=";

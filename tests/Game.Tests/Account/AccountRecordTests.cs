@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.Account;
 
+[Collection(ProcessStateCollection.Name)]
 public class AccountRecordTests
 {
     [Theory]
@@ -52,7 +53,6 @@ public class AccountRecordTests
     {
         using var env = new AccountTestEnv();
         env.Host.World.Time.PinUtc(new DateTime(2026, 3, 10, 23, 0, 0));
-        AccountInfo.ResetForTests();
         var account = AccountInfo.Instance;
         account.LeagueDailyRewardsLeft = 4;
 

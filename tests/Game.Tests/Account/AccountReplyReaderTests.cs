@@ -5,6 +5,7 @@ using Trait = Game.Heroes.HeroLibrary.HeroTrait.TraitType;
 
 namespace Game.Tests.Account;
 
+[Collection(ProcessStateCollection.Name)]
 public class AccountReplyReaderTests
 {
     private const string kHero = AccountTestEnv.Hero;

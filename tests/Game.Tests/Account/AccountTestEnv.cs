@@ -5,9 +5,10 @@ using Game.Tests.Foundation;
 namespace Game.Tests.Account;
 
 /// <summary>
-/// A fresh account world for one test: a headless host, a temporary profile folder, the account, constants and
-/// game state as at process start, the backend pointed at <paramref name="backendHost"/>, and the failure
-/// dialogs counted instead of shown.
+/// A fresh account world for one test: a headless host (with its own account, constants and game state), a
+/// temporary profile folder, the backend pointed at <paramref name="backendHost"/>, and the failure dialogs
+/// counted instead of shown. The profile folder and the backend setting are process-wide: the test classes
+/// that use this run in the process-wide state collection.
 /// </summary>
 internal sealed class AccountTestEnv : IDisposable
 {
@@ -21,10 +22,7 @@ internal sealed class AccountTestEnv : IDisposable
     {
         Host = new HeadlessHost();
         Application.PersistentDataPath = _folder.Path;
-        GameState.ResetForTests();
         GameState.HeroName = Hero;
-        ServerConstants.ResetForTests();
-        AccountInfo.ResetForTests();
         if (backendHost is not null) BackendConfig.Current = BackendConfig.ForHost(backendHost, accountTimeoutSeconds, otherTimeoutSeconds);
         AccountDialogs.delShowServerAsyncProblem = () => ServerProblems++;
     }
@@ -52,14 +50,8 @@ internal sealed class AccountTestEnv : IDisposable
 
     public void Dispose()
     {
-        AccountDialogs.delShowServerAsyncProblem = null;
-        AccountDialogs.delOnAccountRetrievalFailed = null;
-        AccountInfo.delParseDailyDeals = null;
         BackendConfig.Current = _savedConfig;
         Host.Dispose();
-        ServerConstants.ResetForTests();
-        AccountInfo.ResetForTests();
-        GameState.ResetForTests();
         _folder.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace Game.Tests.Account;
 
 /// <summary>The client's reply handling against a scripted loopback server: each reply, the callbacks it gives, exactly once.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class BackendClientTests
 {
     private const string kValid = "VALID";

@@ -6,6 +6,7 @@ using Trait = Game.Heroes.HeroLibrary.HeroTrait.TraitType;
 namespace Game.Tests.Account;
 
 /// <summary>The account flows against the real local backend, in process on loopback.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class RealBackendTests : IClassFixture<LocalBackend>
 {
     private readonly LocalBackend _backend;
@@ -50,7 +51,8 @@ public class RealBackendTests : IClassFixture<LocalBackend>
         Assert.Equal(name, env.Account.Name);
         var id = env.Account.UserID;
 
-        ServerConstants.ResetForTests();
+        ServerConstants.leagueRewards.Clear();
+        ServerConstants.Shop.Exchange.currencies.Clear();
         env.Account.ClearLocalInfo();
         Assert.False(env.Account.IsLoaded);
         Assert.Null(Load(env));
@@ -201,6 +203,7 @@ public class RealBackendTests : IClassFixture<LocalBackend>
     [Fact]
     public void TheBackendsRuleTables_EqualTheCatalogs()
     {
+        using var env = new AccountTestEnv();
         Assert.Equal(HeroLibrary.HeroStaticInfo.MaxLevel, Backend.HeroTables.MaxLevel);
         Assert.Equal(HeroLibrary.HeroStaticInfo.TotalExperience, Backend.HeroTables.TotalExperience);
         Assert.Equal(HeroLibrary.Instance.allHeroNames, Backend.HeroTables.HeroNames);
@@ -219,7 +222,6 @@ public class RealBackendTests : IClassFixture<LocalBackend>
         }
         foreach (var name in HeroLibrary.Instance.allHeroNames)
             Assert.Equal(HeroLibrary.Instance.GetTalentSystem(name).Select(tier => tier.Count), Backend.HeroTables.TalentTierSizes);
-        using var env = new AccountTestEnv();
         Assert.Equal(new[] { "health", "energy", "speed" }, Backend.HeroTables.TraitNames);
         Assert.Equal(Backend.HeroTables.TraitNames, new[] { Trait.HEALTH, Trait.ENERGY, Trait.SPEED }.Select(env.Account.TraitName));
     }

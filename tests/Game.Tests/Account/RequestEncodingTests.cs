@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Game.Tests.Account;
 
+[Collection(ProcessStateCollection.Name)]
 public class RequestEncodingTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Game.Heroes;
 
 namespace Game.Tests.Account;
 
+[Collection(ProcessStateCollection.Name)]
 public class ServerConstantsTests
 {
     internal const string kShop = "\"shop\": {\"exchange\": {\"gold\": [{\"req\": 10, \"give\": 1000}, {\"req\": 50, \"give\": 6000}], \"spirits\": []}, " +
