@@ -32,6 +32,8 @@ public sealed class LaunchOptions
     public string? Fixtures { get; private set; }
     /// <summary>A registered fixture script to run (in its scene, at a fixed 1/60 s a frame); the exit code tells whether it passed.</summary>
     public string? Script { get; private set; }
+    /// <summary>The backend host for all five endpoints (https, or plain http on loopback); null keeps the configured one.</summary>
+    public string? Backend { get; private set; }
 
     public const string Usage =
         "Options:\n" +
@@ -49,6 +51,7 @@ public sealed class LaunchOptions
         "  --no-services         do not start the local backend and relay when nothing answers on their ports\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
+        "  --backend <url>       backend host (https, or http on loopback; default: the local backend)\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -84,6 +87,14 @@ public sealed class LaunchOptions
                 case "--font": options.FontFile = v; break;
                 case "--fixtures": options.Fixtures = v; break;
                 case "--script": options.Script = v; break;
+                case "--backend":
+                    if (!Uri.TryCreate(v, UriKind.Absolute, out var backend) || !Game.BackendConfig.IsAllowedHost(backend))
+                    {
+                        error = "--backend: '" + v + "' must be an https address, or http on loopback";
+                        return false;
+                    }
+                    options.Backend = v;
+                    break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
                     options.Frames = f;

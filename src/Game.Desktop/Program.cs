@@ -37,6 +37,7 @@ public static class Program
             return ExitBadArguments;
         }
 
+        if (options.Backend is not null) Game.BackendConfig.Current = Game.BackendConfig.ForHost(options.Backend);
         Game.GameScenes.loaderProjectSettings.skipSplashScreen |= options.SkipSplash;
         Game.GameScenes.RegisterAll();
         HostScenes.RegisterAll();

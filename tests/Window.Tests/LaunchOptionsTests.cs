@@ -17,6 +17,18 @@ public sealed class LaunchOptionsTests
         Assert.Equal(uncapped, options.Uncapped);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5000", true)]
+    [InlineData("https://backend.example", true)]
+    [InlineData("http://backend.example", false)]
+    [InlineData("backend.example", false)]
+    public void The_backend_is_https_or_plain_http_on_loopback(string host, bool accepted)
+    {
+        Assert.Equal(accepted, LaunchOptions.TryParse(new[] { "--backend", host }, out var options, out var error));
+        Assert.Equal(accepted ? host : null, options.Backend);
+        if (!accepted) Assert.Contains("--backend", error);
+    }
+
     [Fact]
     public void The_stats_line_gives_work_and_whole_frame_times_and_the_frame_rate()
     {

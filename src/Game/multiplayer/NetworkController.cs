@@ -122,7 +122,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
     /// <summary>Starts matchmaking once the backend holds no unconfirmed account changes.</summary>
     public void SearchGame()
     {
-        if (AccountInfo.Instance.PendingTransactions > 0)
+        if (AccountInfo.Instance.PendingTransactionsCount > 0)
         {
             GameController.Instance?.ScheduleTask(kSearchRetryDelay, _searchGame!);
             return;

@@ -123,14 +123,14 @@ public class NetworkControllerTests
         using var kit = new RelayGameKit();
         var master = new MasterRoom(false);
         kit.Controller.SwitchToRoom(master);
-        AccountInfo.Instance.PendingTransactions = 2;
+        AccountInfo.Instance.PendingTransactionsCount = 2;
         try
         {
             kit.Controller.SearchGame();
             // Frames are 0.125 s: a retry every four frames, each finding the count still above 0.
             kit.Host.Step(9);
             Assert.Same(master, kit.Controller.CurrentRoom);
-            AccountInfo.Instance.PendingTransactions = 0;
+            AccountInfo.Instance.PendingTransactionsCount = 0;
             var frames = 0;
             while (kit.Controller.CurrentRoom == master && frames < 20)
             {
@@ -144,7 +144,7 @@ public class NetworkControllerTests
         }
         finally
         {
-            AccountInfo.Instance.PendingTransactions = 0;
+            AccountInfo.Instance.PendingTransactionsCount = 0;
         }
     }
 
