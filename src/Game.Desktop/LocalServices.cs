@@ -12,8 +12,6 @@ namespace Game.Desktop;
 /// </summary>
 public static class LocalServices
 {
-    /// <summary>The local backend's loopback port when none is configured; the backend's own default.</summary>
-    public const int DefaultBackendPort = 47613;
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(250);

@@ -65,7 +65,11 @@ public static class Program
 
     private static void StartLocalServices()
     {
-        var services = new[] { LocalServices.Backend(LocalServices.DefaultBackendPort), LocalServices.Relay(LocalServices.DefaultRelayPort) };
+        var services = new List<LocalService>();
+        // A backend elsewhere than on this machine is not ours to start.
+        var backend = Game.BackendConfig.Current.HostOf(Game.BackendConfig.EndpointAccount);
+        if (backend.IsLoopback) services.Add(LocalServices.Backend(backend.Port));
+        services.Add(LocalServices.Relay(LocalServices.DefaultRelayPort));
         _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
     }
 
