@@ -23,6 +23,7 @@ public static class GameHooks
         SceneController.delClearLevelSets = ClearLevelSets;
         LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
+        Heroes.HeroTemplates.RegisterAll();
     }
 
     /// <summary>Leaves every hook as it was before <see cref="Connect"/> (tests).</summary>
@@ -38,8 +39,12 @@ public static class GameHooks
         LevelUISwitches.isCleanUI = false;
     }
 
-    /// <summary>What a level leaves behind in process-wide sets: the path graph of its regions.</summary>
-    private static void ClearLevelSets() => PathController.Instance.Clear();
+    /// <summary>What a level leaves behind in process-wide sets: the path graph of its regions and the set of level heroes.</summary>
+    private static void ClearLevelSets()
+    {
+        PathController.Instance.Clear();
+        Heroes.Hero.allHeroes.Clear();
+    }
 
     private static void PlayClickSound(SoundEffectsManager.SoundID id, float volume, float volumeThreshold) =>
         SoundEffectsManager.Instance.PlayOneShot(id, volume, volumeThreshold);
