@@ -11,5 +11,6 @@ public static class FixtureScenes
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
+        LevelFixtures.HeroSpellsTestLevel.Register();
     }
 }

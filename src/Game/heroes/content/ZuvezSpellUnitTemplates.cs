@@ -43,8 +43,9 @@ public static class ZuvezSpellUnitTemplates
     private static void BuildJump(GameObject go)
     {
         var circle = P.Area<CircleCollider>(go, false);
+        // Reaching a little below the feet, so a hero standing on the ground touches it.
         circle.Radius = 0.3f;
-        circle.Offset = new Vector2(0f, 0.3f);
+        circle.Offset = new Vector2(0f, 0.2f);
         P.Visual(go, "Ball", kBallSprite, kOrange.WithAlpha(0.85f), new Vector2(0f, 0.45f), new Vector2(1f, 1f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<ZuvezSUJump>();
     }
