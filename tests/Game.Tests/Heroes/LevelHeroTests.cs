@@ -101,7 +101,8 @@ public class LevelHeroTests
         // Every missing spell unit is reported once, however often it is cast.
         var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
         Assert.Equal(missing.Count, missing.Distinct().Count());
-        Assert.Contains("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
+        Assert.Contains("Prefabs/Level/Heroes/Redove/SUPush", Hero.MissingSpellUnitTemplates);
+        Assert.DoesNotContain("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
         Assert.DoesNotContain(SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET], Hero.MissingSpellUnitTemplates);
     }
 

@@ -65,7 +65,7 @@ public partial class DuvizSUFuryBlade
         var metadata = SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
         _dmg = metadata.instantDamage + (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.FURY_BLADE_DMG) ? kTalentExtraDmg : 0);
         _angle = rpcParams.aimOutput.angle;
-        _direction = Utils.RotateVector(Vector2.UnitX, _angle);
+        _direction = Snapped(Utils.RotateVector(Vector2.UnitX, _angle));
         Transform.SetParent(h.Transform, false);
         Transform.LocalAngle = _angle;
         var joystick = SingletonBuffs.Listed(h, MakeJoystickBuff(h, metadata.duration));
@@ -83,6 +83,9 @@ public partial class DuvizSUFuryBlade
         if (_rigidbody is not null) _rigidbody.Simulated = true;
         GameController.Instance?.ScheduleTask(_kDelay, _slash, GameObject);
     }
+
+    // A straight-up aim has an x of exactly 0 (the facing rules tell 0 from a tiny negative), not a rounding error.
+    private static Vector2 Snapped(Vector2 v) => new(MathF.Abs(v.X) < 1e-6f ? 0f : v.X, MathF.Abs(v.Y) < 1e-6f ? 0f : v.Y);
 
     public static Buff<bool> MakeJoystickBuff(Hero h, float duration)
     {
