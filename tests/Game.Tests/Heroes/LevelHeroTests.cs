@@ -107,6 +107,27 @@ public class LevelHeroTests
     }
 
     [Fact]
+    public void The_main_hero_casts_from_the_keys()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = parts.heroes[0];
+        var pulse = redove.spellButtonMap![SpellButtonType.SPELL3];
+        var energy = redove.CurrentEnergy;
+        host.World.Input.SetKey(Key.L, true);
+        host.Step();
+        host.World.Input.SetKey(Key.L, false);
+        host.Step();
+        Assert.True(pulse.CooldownLeft > 0f, "L cast the pulse");
+        Assert.True(redove.CurrentEnergy < energy - 1.5f);
+        host.World.Input.SetKey(Key.Space, true);
+        host.Step();
+        host.World.Input.SetKey(Key.Space, false);
+        host.RunFor(0.1f);
+        Assert.False(redove.UnitPhysica!.IsGrounded, "Space jumped");
+    }
+
+    [Fact]
     public void Passives_cast_themselves()
     {
         using var host = new HeadlessHost();
@@ -120,6 +141,83 @@ public class LevelHeroTests
         redove.CastSpell(SpellButtonType.SPELL3, true);
         host.Step();
         Assert.True(redove.Buffs.Any(b => b.id.EndsWith("_speed", StringComparison.Ordinal)), "the pulse bridged the echo");
+    }
+
+    [Fact]
+    public void Zuvez_rolls_as_a_circle_the_way_he_faced()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var zuvez = (HeroZuvez)parts.heroes[1];
+        var capsule = zuvez.GetComponent<CapsuleCollider>()!;
+        var size = capsule.Size;
+        zuvez.joystickMovement = new Vector2(-1f, 0f);
+        host.RunFor(0.2f);
+        Assert.False(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f, "faces left");
+        zuvez.CastSpell(SpellButtonType.SPELL3, true);
+        host.Step();
+        Assert.True(zuvez.IsRolling);
+        Assert.Equal(capsule.Size.X, capsule.Size.Y);
+        var x = zuvez.GetWorldPosition().X;
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.GetWorldPosition().X < x - 0.5f, "kept rolling left");
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f);
+        host.RunFor(0.6f);
+        Assert.False(zuvez.IsRolling);
+        Assert.Equal(size, capsule.Size);
+        // The roll overrode the unit's own joystick; the bot's input sets it again.
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X > 0f);
+    }
+
+    // A scene builds its objects inside one build: the heroes' creation steps come after the catalog set them up.
+    [Fact]
+    public void Heroes_made_while_their_scene_is_built_are_set_up_in_full()
+    {
+        using var host = new HeadlessHost();
+        host.World.BeginBuild();
+        HeroesTestLevelParts parts;
+        try
+        {
+            parts = HeroesTestLevel.Build(false);
+        }
+        finally
+        {
+            host.World.EndBuild();
+        }
+        host.RunFor(0.4f);
+        for (var i = 0; i < parts.heroes.Count; i++)
+        {
+            var hero = parts.heroes[i];
+            Assert.Equal(HeroLibrary.Instance.GetCircleColor(i), hero.bottomCircle!.GameObject.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(new Vector2(HeroTemplates.kCapsuleWidth, HeroTemplates.kCapsuleHeight), hero.PhysDefSize);
+            Assert.True(hero.UnitPhysica!.IsGrounded);
+        }
+    }
+
+    [Fact]
+    public void Redove_shrinks_to_a_point_for_his_flight_and_grows_back()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = (HeroGalaxy)parts.heroes[0];
+        var root = redove.AppearanceRoot!;
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(0.2f);
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(HeroGalaxy._kJumpScaleTime + 0.05f);
+        Assert.True(MathF.Abs(root.LocalScale.X) < 0.02f, "shrunk to a point: " + root.LocalScale);
+        Assert.True(redove.bottomCircle!.LocalScale.X < 0.02f);
+        host.RunFor(0.4f);
+        Assert.Equal(1f, root.LocalScale.X, 2);
+        Assert.Equal(1f, root.LocalScale.Y, 2);
+        Assert.True(redove.bottomCircle.LocalScale.X > 0.5f);
     }
 
     [Theory]
@@ -175,6 +273,7 @@ public class LevelHeroTests
         Assert.Equal("Death", hero.prefAppearanceAnimator!.GetCurrentStateName() is var s && s == "Death" ? s : StepAnd(host, hero));
         host.RunFor(Hero._kDeathAnimTime - 0.05f);
         Assert.True(hero.IsAlive);
+        Assert.True(hero.Transform.LocalScale.X < 0.01f, "shrunk away");
         host.RunFor(0.1f);
         Assert.False(hero.IsAlive);
         Assert.Equal(3, Hero.allHeroes.Count);
@@ -207,6 +306,7 @@ public class LevelHeroTests
         Assert.False(main.heroStatsUI!.IsHidden);
         Assert.All(main.spells, s => Assert.Equal(0f, s.CooldownLeft));
         Assert.DoesNotContain("rebirth", main.WalkingParticlesDisableFlags);
+        Assert.Equal(Vector3.One, main.Transform.LocalScale);
         host.Step(2);
         Assert.False(rebirth.IsAlive);
     }
@@ -280,20 +380,26 @@ public class LevelHeroTests
         Assert.Equal("Heroes/" + hero.metadata!.name + "/VoiceRetry.mp3", hero.GetVoiceSEPath(Hero.VoiceSEType.RETRY));
     }
 
-    // energy, cell → (full units, with the unit being filled) as shares of the cell.
+    // energy, regeneration, cell → fills of the partial units, the flash and its alpha, the full units.
     [Theory]
-    [InlineData(0f, 0, 0f, 0f)]
-    [InlineData(1.5f, 0, 0.33333f, 0.5f)]
-    [InlineData(3f, 0, 0.99999f, 0.99999f)]
-    [InlineData(3f, 1, 0f, 0f)]
-    [InlineData(4.25f, 1, 0.33333f, 0.41666f)]
-    [InlineData(4.25f, 0, 1.33332f, 1.33332f)]
-    [InlineData(9f, 2, 0.99999f, 0.99999f)]
-    public void Energy_per_cell(float energy, int cell, float full, float partial)
+    [InlineData(0f, 0.5f, 0, 0f, 0f, 0f, 0f)]
+    [InlineData(1.5f, 0.5f, 0, 0.5f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(3f, 0.5f, 0, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    [InlineData(3f, 0.5f, 1, 0f, 0f, 0f, 0f)]
+    [InlineData(4.25f, 0.5f, 1, 0.41666f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(4.25f, 0.5f, 0, 1.33332f, 1.33332f, 0f, 1.33332f)]
+    [InlineData(9f, 0.5f, 2, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    // 0.18 s before the unit fills the flash has grown halfway; 0.06 s before, the unit shows full and the flash fades.
+    [InlineData(1.91f, 0.5f, 0, 0.63666f, 0.68666f, 0.5f, 0.33333f)]
+    [InlineData(1.97f, 0.5f, 0, 0.65666f, 0.70666f, 0.5f, 0.66666f)]
+    public void Energy_per_cell(float energy, float manareg, int cell, float bg, float full, float alpha, float fg)
     {
-        var (f, p) = HeroStatsUI.GetEnergyCellFill(energy, cell);
-        Assert.Equal(full, f, 4);
-        Assert.Equal(partial, p, 4);
+        var s = HeroStatsUI.GetEnergyCell(energy, manareg, cell);
+        Assert.Equal(bg, s.bg, 4);
+        Assert.Equal(fg, s.fg, 4);
+        Assert.Equal(alpha, s.highlightAlpha, 3);
+        if (alpha > 0f) Assert.Equal(bg + alpha * 0.1f, s.highlight, 4);
+        else Assert.Equal(full, s.highlight, 4);
     }
 
     [Fact]
@@ -312,5 +418,31 @@ public class LevelHeroTests
         hero.AddBuff(buff);
         host.RunFor(0.2f);
         Assert.Single(log.Lines, l => l.Contains("no buff icon 'NoSuchIcon'"));
+    }
+}
+
+public class LevelHeroAllocationTests
+{
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public LevelHeroAllocationTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void Walking_heroes_with_their_bars_allocate_nothing_in_steady_state()
+    {
+        using var host = new HeadlessHost();
+        var parts = HeroesTestLevel.Build(false);
+        parts.blockLine.ShutDown();
+        parts.input.TargetUnit = null;
+        var hit = new DamageInfo(null, 1, Vector2.Zero);
+        void Frame(int n)
+        {
+            var x = n / 60 % 2 == 0 ? 1f : -1f;
+            foreach (var hero in parts.heroes) hero.joystickMovement = new Vector2(x, 0f);
+            if (n % 90 == 0) parts.heroes[2].TakeDamage(hit);
+            host.Step();
+        }
+        for (var i = 0; i < 300; i++) Frame(i);
+        TestSupport.AllocationWindows.AssertNone(Frame, 240, _output);
     }
 }

@@ -53,6 +53,7 @@ public static class HeroStatsUITemplate
             ui._prefEnergyContainers[i] = new HeroStatsUI.EnergyContainer
             {
                 bg = Bar(go, "EnergyPartial" + i, x, -0.03f, kCellWidth, kCellHeight, kEnergyPartial, 1),
+                highlight = Bar(go, "EnergyFlash" + i, x, -0.03f, kCellWidth, kCellHeight, new Color(1f, 1f, 1f, 0f), 3),
                 fg = Bar(go, "EnergyFull" + i, x, -0.03f, kCellWidth, kCellHeight, kEnergyFull, 2),
             };
         }

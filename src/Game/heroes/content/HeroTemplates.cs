@@ -17,6 +17,7 @@ public static class HeroTemplates
     private const string kCircleSprite = "Textures/UI/LoadingDot";
     private const string kWhiteSprite = "Textures/UI/White";
     private static readonly Vector2 kDustOffset = new(-0.3f, 0.05f);
+    private static readonly Vector2 kCircleSize = new(0.9f, 0.24f);
 
     public static void RegisterAll()
     {
@@ -50,16 +51,20 @@ public static class HeroTemplates
         var circle = new GameObject("BottomCircle");
         circle.Transform.SetParent(go.Transform, false);
         circle.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        circle.Transform.LocalScale = new Vector3(0.9f, 0.22f, 1f);
         var circleSprite = circle.AddComponent<SpriteRenderer>();
         circleSprite.Sprite = GetSprite(kCircleSprite);
+        var size = circleSprite.Sprite?.Size ?? Vector2.One;
+        circle.Transform.LocalScale = new Vector3(kCircleSize.X / size.X, kCircleSize.Y / size.Y, 1f);
         circleSprite.SortingOrder = -1;
+        // The appearance root turns with the facing; the figure under it carries the frames and their animator.
         var appearance = new GameObject("Appearance");
         appearance.Transform.SetParent(go.Transform, false);
         appearance.Transform.LocalScale = new Vector3(kFrameScale, kFrameScale, 1f);
-        var sprite = appearance.AddComponent<SpriteRenderer>();
+        var figure = new GameObject("Figure");
+        figure.Transform.SetParent(appearance.Transform, false);
+        var sprite = figure.AddComponent<SpriteRenderer>();
         sprite.Sprite = GetSprite("Heroes/" + name + "/Idle_0");
-        var animator = appearance.AddComponent<Animator>();
+        var animator = figure.AddComponent<Animator>();
         animator.Controller = HeroAnimatorControllers.Get(name);
         var dust = new GameObject("WalkingDust");
         dust.Transform.SetParent(go.Transform, false);
@@ -108,11 +113,21 @@ public static class HeroTemplates
         var bgSprite = bg.AddComponent<SpriteRenderer>();
         bgSprite.Sprite = GetSprite(kCircleSprite);
         bgSprite.Color = new Color(1f, 0.95f, 0.6f, 0.35f);
+        var glow = new GameObject("Glow");
+        glow.Transform.SetParent(go.Transform, false);
+        glow.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
+        var glowSprite = glow.AddComponent<SpriteRenderer>();
+        glowSprite.Sprite = GetSprite(kCircleSprite);
+        glowSprite.Color = new Color(1f, 0.85f, 0.35f, 0.55f);
+        glowSprite.SortingOrder = 1;
         var rebirth = go.AddComponent<HeroRebirth>();
         rebirth._prefBgSR = bgSprite;
         var clip = new AnimationClip("Rebirth", HeroRebirth.kAnimTime);
         clip.AddCurve("Bg", (o, v) => o.Transform.LocalScale = new Vector3(v, v, 1f),
             Line(0.2f, 1.6f, HeroRebirth.kRestoreTime));
+        // A rising glow: slow while the hero waits, swelling just before it comes back.
+        clip.AddCurve("Glow", (o, v) => o.Transform.LocalScale = new Vector3(v, v * 1.6f, 1f),
+            FloatCurve.Linear(new Keyframe(0f, 1f), new Keyframe(HeroRebirth.kRestoreTime - 0.5f, 2f), new Keyframe(HeroRebirth.kRestoreTime, 4.5f)));
         clip.AddEvent(HeroRebirth.kRestoreTime, nameof(HeroRebirth.RestoreHero));
         clip.AddEvent(HeroRebirth.kAnimTime, nameof(HeroRebirth.Kill));
         var c = new AnimatorController("HeroRebirth");

@@ -21,6 +21,8 @@ public partial class Hero
         UnitPhysica?.SetDead(true);
         PlayDeathEffect();
         SetAppearanceTrigger(State == LivingState.STASIS ? HeroAnimatorControllers.kStasis : HeroAnimatorControllers.kDeath);
+        // Every hero kind shrinks away as it dies.
+        ShrinkOnDeath();
         if (State == LivingState.STASIS) return;
         State = LivingState.REBIRTH;
         var level = LevelController.Instance;
@@ -63,6 +65,7 @@ public partial class Hero
         CurrentEnergy = MaxEnergy;
         UnitPhysica?.SetDead(false);
         SetAppearanceTrigger(HeroAnimatorControllers.kReborn);
+        RestoreScale();
         if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.SetShown(true);
         if (LevelController.Instance?.mainHero != this) return;
         InputLocal.Instance?.SetDisabilityFlag(InputLocal.DisabilityFlag.REBIRTH, false);

@@ -113,17 +113,6 @@ public partial class Hero
             spell.isCastSilenced = record.isCastSilenced;
         }
         TickSpells(Engine.Time.FixedDeltaTime);
-        if (Physica is not UnitPhysics physics) return;
-        var fv = physicsFrameValues;
-        physics.unitSpeed = fv.ms.Value;
-        physics.jumpPower = fv.jumpPower.Value;
-        physics.joystickValue = fv.joystickValue.Value;
-        if (Is_Fly)
-        {
-            physics.ResetGravity();
-            physics.gravityScale = 0f;
-            physics.isFly = true;
-        }
-        else physics.isFly = false;
+        if (Physica is UnitPhysics physics) WalkerPhysics.HandOver(this, physics);
     }
 }

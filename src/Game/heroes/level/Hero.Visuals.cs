@@ -29,7 +29,11 @@ public partial class Hero
 
     public IReadOnlyCollection<string> WalkingParticlesDisableFlags => _walkingParticlesDisableFlags;
 
-    public virtual List<SpriteRenderer>? GetAppearanceSpriteRenderers() => null;
+    /// <summary>Every sprite renderer below the appearance root (none without an appearance animator).</summary>
+    public virtual List<SpriteRenderer>? GetAppearanceSpriteRenderers() => CollectAppearanceRenderers();
+
+    /// <summary>While true the appearance keeps its facing whatever the hero's direction (Zuvez's roll).</summary>
+    protected virtual bool HoldsFacing => false;
 
     /// <summary>Draws this hero above the heroes prepared before it and places its stats bar at its offset.</summary>
     public virtual void PrepareVisuals()
@@ -85,6 +89,7 @@ public partial class Hero
     public override void IsRunningRightChanged()
     {
         base.IsRunningRightChanged();
+        if (!HoldsFacing) FaceAppearance();
         if (_prefParticlesWalking is null) return;
         var right = IsRunningRight;
         var p = right ? _flippedWalkingParticlesDefPos : _prefFlippedWalkingParticlesPos;

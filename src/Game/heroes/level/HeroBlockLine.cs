@@ -111,10 +111,9 @@ public class HeroBlockLine : Behaviour
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector2(0.3f, 4f);
         var sprite = go.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite("HeroBlockLine", Texture.White, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f), 0.25f);
+        sprite.Sprite = new Sprite("HeroBlockLine", Texture.White, new Rect(0f, 0f, 0.075f, 1f), new Vector2(0.5f, 0.5f), 0.25f);
         sprite.Color = new Color(0.55f, 0.85f, 1f, 0.45f);
-        go.Transform.LocalScale = new Vector3(1.2f, 1f, 1f);
-        HeroBlockLineHighlight.Make(go.Transform, new Sprite("HeroBlockLineHighlight", Texture.White, new Rect(0f, 0f, 1f, 1f),
+        HeroBlockLineHighlight.Make(go.Transform, new Sprite("HeroBlockLineHighlight", Texture.White, new Rect(0f, 0f, 0.4f, 1f),
             new Vector2(0.5f, 0.5f), 1f / 1.2f));
         go.AddComponent<HeroBlockLine>();
     }

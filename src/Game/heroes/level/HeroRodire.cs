@@ -1,10 +1,8 @@
 using System.Numerics;
-using Engine;
-using Game.Level;
 
 namespace Game.Heroes;
 
-/// <summary>Rodire's level hero: the stats-bar height and voice volumes of the hero, and its spells' cast poses.</summary>
+/// <summary>Rodire's level hero: the height of its stats bar and the volumes of its voice.</summary>
 public partial class HeroRodire : Hero
 {
     public static readonly Vector2 kHeroStatsOffset = new(0f, 2.1f);
@@ -13,12 +11,4 @@ public partial class HeroRodire : Hero
     public override Vector2 GetHeroStatsOffset() => kHeroStatsOffset;
 
     public override float GetVoiceSEVolume(VoiceSEType type) => kVoiceVolumes[(int)type];
-
-    public override void SpellPreExecuted(Spell spell)
-    {
-        base.SpellPreExecuted(spell);
-        PlayCastPose(spell);
-    }
-
-    public override List<SpriteRenderer>? GetAppearanceSpriteRenderers() => CollectAppearanceRenderers();
 }

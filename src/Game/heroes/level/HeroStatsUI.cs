@@ -18,6 +18,7 @@ public partial class HeroStatsUI : Behaviour
     public const float kLostHpDelay = 0.08f;
     public const float kLostHpLength = 0.3f;
     private const int kUnitsPerCell = 3;
+    private const float kFlashExtra = 0.1f;
     private const string kLogPrefix = "HeroStatsUI: ";
     private static readonly HashSet<string> _reportedMissingIcons = new(StringComparer.Ordinal);
 
@@ -139,27 +140,40 @@ public partial class HeroStatsUI : Behaviour
 
     private void UpdateEnergy()
     {
-        var e = _hero!.CurrentEnergy;
+        var hero = _hero!;
+        var e = hero.CurrentEnergy;
         if (e == _lastEnergy) return;
         _lastEnergy = e;
         for (var i = 0; i < _prefEnergyContainers.Length; i++)
         {
             var cell = _prefEnergyContainers[i];
-            var (full, partial) = GetEnergyCellFill(e, i);
-            SetBar(cell.fg, full);
-            SetBar(cell.bg, partial);
+            var state = GetEnergyCell(e, hero.Manareg, i);
+            SetBar(cell.bg, state.bg);
+            SetBar(cell.fg, state.fg);
+            SetBar(cell.highlight, state.highlight);
+            if (cell.highlight is not null) cell.highlight.Color = new Color(1f, 1f, 1f, state.highlightAlpha);
         }
     }
 
-    /// <summary>The full units and the partly filled unit of cell <paramref name="index"/>, as shares of the cell.</summary>
-    public static (float full, float partial) GetEnergyCellFill(float energy, int index)
+    /// <summary>
+    /// Cell <paramref name="index"/> of the energy bar: its full units, the unit being filled, and the flash that
+    /// grows in the last 0.24 s before a unit fills and fades in the last 0.12 s (the unit then shows full).
+    /// Fills are shares of the cell (a unit is 0.33333).
+    /// </summary>
+    public static EnergyCellState GetEnergyCell(float energy, float manareg, int index)
     {
-        var whole = MathF.Floor(energy);
         var start = kUnitsPerCell * index;
-        var full = MathF.Max(whole - start, 0f) * kEnergyCellShare;
-        if (energy <= start || energy >= start + kUnitsPerCell || MathF.Abs(energy - (start + kUnitsPerCell)) < 1e-4f) return (full, full);
+        var full = MathF.Max(MathF.Floor(energy) - start, 0f) * kEnergyCellShare;
+        var state = new EnergyCellState(full, full, 0f, full);
+        if (energy <= start || energy >= start + kUnitsPerCell || MathF.Abs(energy - (start + kUnitsPerCell)) < 1e-4f) return state;
         var frac = (energy - start) % 1f;
-        return (full, full + frac * kEnergyCellShare);
+        var partial = full + frac * kEnergyCellShare;
+        var untilFull = manareg > 0f ? (1f - frac) / manareg : float.MaxValue;
+        if (untilFull > _kEnergyFlashTimeThres) return state with { bg = partial };
+        var half = _kEnergyFlashTimeThres * 0.5f;
+        var alpha = untilFull > half ? (_kEnergyFlashTimeThres - untilFull) / half : untilFull / half;
+        var fg = untilFull > half ? full : full + kEnergyCellShare;
+        return new EnergyCellState(partial, partial + alpha * kFlashExtra, alpha, fg);
     }
 
     private void UpdateBuffs(IReadOnlyList<BuffBase> buffs)

@@ -94,6 +94,7 @@ public static partial class SpellLibrary
     {
         return new SpellMetadata
         {
+            iconPath = kIconRoot + icon,
             icon = GetIcon(kIconRoot + icon),
             talentFileName = talentFileName,
             cooldown = cooldown,
