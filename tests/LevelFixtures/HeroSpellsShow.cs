@@ -26,6 +26,7 @@ public sealed class HeroSpellsShow : Behaviour
     };
 
     public HeroSpellsTestLevelParts parts = null!;
+    public bool isAuto = true;
     private float _next = 0.5f;
     private int _index;
     private float _jumpIn = -1f;
@@ -34,6 +35,7 @@ public sealed class HeroSpellsShow : Behaviour
 
     protected override void OnUpdate()
     {
+        if (!isAuto) return;
         if (_jumpIn >= 0f)
         {
             _jumpIn -= Time.DeltaTime;

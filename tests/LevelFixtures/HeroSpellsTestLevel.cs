@@ -14,6 +14,9 @@ namespace LevelFixtures;
 public static class HeroSpellsTestLevel
 {
     public const string SceneName = "HeroSpellsTestLevel";
+
+    /// <summary>The same level without the automatic casts; the spell script casts there.</summary>
+    public const string StillSceneName = "HeroSpellsTestLevelStill";
     public const float ZuvezX = -9f;
     public const float DuvizX = -3.5f;
     public const float DummyDistance = 1.6f;
@@ -28,12 +31,19 @@ public static class HeroSpellsTestLevel
             _registered = true;
             return;
         }
-        SceneRegistry.Register(SceneName, _ =>
-        {
-            var parts = Build();
-            new GameObject("SpellShow").AddComponent<HeroSpellsShow>(s => s.parts = parts);
-        });
+        SceneRegistry.Register(SceneName, _ => BuildWithShow(true));
+        SceneRegistry.Register(StillSceneName, _ => BuildWithShow(false));
         _registered = true;
+    }
+
+    private static void BuildWithShow(bool isAuto)
+    {
+        var parts = Build();
+        new GameObject("SpellShow").AddComponent<HeroSpellsShow>(s =>
+        {
+            s.parts = parts;
+            s.isAuto = isAuto;
+        });
     }
 
     public static HeroSpellsTestLevelParts Build()

@@ -49,6 +49,13 @@ public static class GameProcess
         "--script", script, "--screenshot", profile.File(ScriptShot), "--no-audio",
     };
 
+    /// <summary>Runs a fixture scene for a number of frames and saves a screenshot of the last one.</summary>
+    public static GameResult RunFixtureScene(TempProfile profile, string scene, int frames, string screenshot) => Run(new[]
+    {
+        "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
+        "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot, "--no-audio",
+    });
+
     public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         using var game = Start(args, env);

@@ -15,7 +15,6 @@ public static class DuvizSpellUnitTemplates
     public const string kTrailSprite = "Textures/Level/Spells/Duviz/DashTrail";
     public const string kSlashSprite = "Textures/Level/Spells/Duviz/Slash";
     public const string kBladeSprite = "Textures/Level/Spells/Duviz/Blade";
-    private static readonly Color kViolet = new(0.72f, 0.45f, 1f, 1f);
 
     public static void RegisterAll()
     {
@@ -29,7 +28,7 @@ public static class DuvizSpellUnitTemplates
 
     private static void BuildImpulse(GameObject go)
     {
-        P.Visual(go, "Charge", kEnergyBallSprite, kViolet.WithAlpha(0.8f), new Vector2(0f, P.kHeroCentreY), new Vector2(0.7f, 0.7f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Charge", kEnergyBallSprite, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, P.kHeroCentreY), new Vector2(0.7f, 0.7f), GValues.sortingLayerIDSpellsFg);
         var clip = new AnimationClip("Charge", DuvizSUEnergyImpulse.kLife);
         clip.AddCurve("Charge", (o, v) => o.Transform.LocalScale = new Vector3(v, v, 1f), HeroTemplates.Line(0.9f, 0f, 0.4f));
         var c = new AnimatorController("EnergyImpulse");
@@ -42,15 +41,15 @@ public static class DuvizSpellUnitTemplates
     {
         var circle = P.Area<CircleCollider>(go, true);
         circle.Radius = 0.3f;
-        P.Visual(go, "Ball", kEnergyBallSprite, kViolet, Vector2.Zero, new Vector2(0.6f, 0.6f), GValues.sortingLayerIDSpellsBg);
+        P.Visual(go, "Ball", kEnergyBallSprite, Color.White, Vector2.Zero, new Vector2(0.6f, 0.6f), GValues.sortingLayerIDSpellsBg);
         go.AddComponent<DuvizEnergyImpulseBall>();
     }
 
     private static void BuildDash(GameObject go)
     {
-        P.Visual(go, "Trail", kTrailSprite, kViolet.WithAlpha(0.7f), new Vector2(-0.6f, 0f), new Vector2(1.4f, 0.5f), GValues.sortingLayerIDSpellsBg);
+        P.Visual(go, "Trail", kTrailSprite, new Color(1f, 1f, 1f, 0.7f), new Vector2(-0.6f, 0f), new Vector2(1.4f, 0.5f), GValues.sortingLayerIDSpellsBg);
         var clip = new AnimationClip("Trail", 0.4f);
-        clip.AddCurve("Trail", (o, a) => o.GetComponent<SpriteRenderer>()!.Color = kViolet.WithAlpha(a), HeroTemplates.Line(0.7f, 0f, 0.4f));
+        clip.AddCurve("Trail", (o, a) => o.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(a), HeroTemplates.Line(0.7f, 0f, 0.4f));
         var c = new AnimatorController("DashTrail");
         c.AddState("Play", clip);
         go.AddComponent<Animator>().Controller = c;
@@ -62,7 +61,7 @@ public static class DuvizSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, true);
         box.Size = new Vector2(1.6f, 1.2f);
         box.Offset = new Vector2(0.4f, P.kHeroCentreY);
-        P.Visual(go, "Blade", kBladeSprite, kViolet.WithAlpha(0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.4f, 0.6f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Blade", kBladeSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.4f, 0.6f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<DuvizSUFuryBlade>();
     }
 }

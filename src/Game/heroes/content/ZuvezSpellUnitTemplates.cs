@@ -28,7 +28,7 @@ public static class ZuvezSpellUnitTemplates
         Resources.RegisterTemplate(kJumpPath, BuildJump);
         Resources.RegisterTemplate(kRollPath, BuildRoll);
         Resources.RegisterTemplate(kShieldPath, BuildShield);
-        Resources.RegisterTemplate(ZuvezSUShield.kHitEffectID, go => P.Flash(go, kImpactSprite, kShieldBlue.WithAlpha(1f), 0.6f, 0.4f, GValues.sortingLayerIDSpellsFg));
+        Resources.RegisterTemplate(ZuvezSUShield.kHitEffectID, go => P.Flash(go, kImpactSprite, Color.White, 0.6f, 0.4f, GValues.sortingLayerIDSpellsFg));
     }
 
     private static void BuildHit(GameObject go)
@@ -36,7 +36,7 @@ public static class ZuvezSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, false);
         box.Size = new Vector2(1f, 0.9f);
         box.Offset = new Vector2(0f, P.kHeroCentreY);
-        P.Visual(go, "Fist", kPunchSprite, kOrange, new Vector2(0f, P.kHeroCentreY), new Vector2(0.9f, 0.9f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Fist", kPunchSprite, Color.White, new Vector2(0f, P.kHeroCentreY), new Vector2(0.9f, 0.9f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<ZuvezSUHit>();
     }
 
@@ -46,7 +46,7 @@ public static class ZuvezSpellUnitTemplates
         // Reaching a little below the feet, so a hero standing on the ground touches it.
         circle.Radius = 0.3f;
         circle.Offset = new Vector2(0f, 0.2f);
-        P.Visual(go, "Ball", kBallSprite, kOrange.WithAlpha(0.85f), new Vector2(0f, 0.45f), new Vector2(1f, 1f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Ball", kBallSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, 0.45f), new Vector2(1f, 1f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<ZuvezSUJump>();
     }
 
