@@ -59,6 +59,7 @@ public static class HeroSpellsTestLevel
         parts.duvizDummy = MakeDummy(new Vector2(DuvizX + DummyDistance + 1.2f, DummySize.Y * 0.5f));
         heroes.level.camera.TargetUnit = parts.zuvez;
         heroes.level.controller.mainHero = parts.zuvez;
+        heroes.input.TargetUnit = parts.zuvez;
         return parts;
     }
 

@@ -156,9 +156,9 @@ public class ZuvezSpellUnitTests
     }
 
     [Theory]
-    // talents, online, caster remote, damage, records sent
+    // talents, online, caster remote, damage, records sent (the target hero and the training dummy behind it)
     [InlineData(new int[0], false, false, 30, 0)]
-    [InlineData(new[] { (int)Z.ROLL_DAMAGE }, true, false, 40, 1)]
+    [InlineData(new[] { (int)Z.ROLL_DAMAGE }, true, false, 40, 2)]
     [InlineData(new int[0], true, true, 0, 0)]
     public void The_wheel_knocks_back_and_stuns_what_it_touches_once(int[] talents, bool online, bool remote, int damage, int sent)
     {
@@ -184,8 +184,10 @@ public class ZuvezSpellUnitTests
             Assert.False(target.HasBuff(ZuvezSURoll.kStunBuffID));
         }
         Assert.Equal(sent, kit.Sent);
+        Assert.Equal(damage, kit.parts.zuvezDummy.DamageTaken);
         host.RunFor(0.5f);
         Assert.Equal(hp - damage, target.CurrentHealth, 1);
+        Assert.Equal(damage > 0 ? 1 : 0, kit.parts.zuvezDummy.Hits);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public static class DuvizSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, true);
         box.Size = new Vector2(1.6f, 1.2f);
         box.Offset = new Vector2(0.4f, P.kHeroCentreY);
-        P.Visual(go, "Blade", kBladeSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.4f, 0.6f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Blade", kBladeSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.6f, 1f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<DuvizSUFuryBlade>();
     }
 }

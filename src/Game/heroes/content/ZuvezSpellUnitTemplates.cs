@@ -36,7 +36,7 @@ public static class ZuvezSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, false);
         box.Size = new Vector2(1f, 0.9f);
         box.Offset = new Vector2(0f, P.kHeroCentreY);
-        P.Visual(go, "Fist", kPunchSprite, Color.White, new Vector2(0f, P.kHeroCentreY), new Vector2(0.9f, 0.9f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Fist", kPunchSprite, Color.White, new Vector2(0f, P.kHeroCentreY), new Vector2(1.1f, 1.1f), GValues.sortingLayerIDSpellsFg);
         go.AddComponent<ZuvezSUHit>();
     }
 
@@ -52,11 +52,13 @@ public static class ZuvezSpellUnitTemplates
 
     private static void BuildRoll(GameObject go)
     {
+        // The wheel turns about the hero's centre: the content stands there and its pieces around its origin.
         var content = new GameObject("Content");
         content.Transform.SetParent(go.Transform, false);
-        P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), new Vector2(0f, P.kHeroCentreY), new Vector2(1.6f, 1.6f), GValues.sortingLayerIDSpellsFg);
-        P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), new Vector2(0f, P.kHeroCentreY), new Vector2(1.5f, 1.5f), GValues.sortingLayerIDSpellsFg);
-        var sparks = P.Particles(content, "Sparks", new Vector2(0f, P.kHeroCentreY), kOrange, 20f, 0.12f, 1.5f);
+        content.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
+        P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.6f, 1.6f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), GValues.sortingLayerIDSpellsFg);
+        var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f);
         sparks.GameObject.SetActive(false);
         P.Particles(go, "Dust", new Vector2(-0.3f, 0.05f), new Color(0.85f, 0.78f, 0.65f, 0.8f), 16f, 0.14f, 0.6f);
         var circle = P.Area<CircleCollider>(go, false);

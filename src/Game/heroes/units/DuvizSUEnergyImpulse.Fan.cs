@@ -58,7 +58,7 @@ public partial class DuvizSUEnergyImpulse
             var ball = SpellUnitFactory.Instance.InstantiateTemplate(kBallID)?.GetComponent<DuvizEnergyImpulseBall>();
             if (ball is null) return;
             var direction = Utils.RotateVector(Vector2.UnitX, _angle + (i - 1) * kFanAngle);
-            ball.Init(h, h.GetWorldPosition(), metadata.instantDamage, direction, metadata.duration, i);
+            ball.Init(h, SpellHitSender.Centre(h), metadata.instantDamage, direction, metadata.duration, i);
         }
     }
 

@@ -30,6 +30,9 @@ public static class SpellHitSender
         return d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.UnitX;
     }
 
+    /// <summary>The middle of the unit's body (its position is at its feet).</summary>
+    public static Vector2 Centre(Unit unit) => unit.Physica?.collider is { } c ? c.Bounds.Center : unit.GetWorldPosition();
+
     public static bool IsAlive(Unit? unit) => unit is not null && EngineObject.Alive(unit) && unit.State == Unit.LivingState.ALIVE;
 
     /// <summary>Plays a sound at a position with the positional volume of spell effects.</summary>

@@ -97,7 +97,7 @@ public partial class ZuvezSUHit
             _healed = true;
             h.HealByValue(kHealPower);
         }
-        var impact = ImpactPoint(p.collider, p.go, Transform.Position2);
+        var impact = ImpactPoint(p.collider, p.go, _collider?.Bounds.Center ?? Transform.Position2);
         var direction = impact.X < p.go.Transform.Position2.X ? Vector2.UnitX : -Vector2.UnitX;
         SpellHitSender.Send(h, p.obj, impact, direction, _damage, SpellLibrary.SpellID.ZUVEZ_HIT);
     }

@@ -30,6 +30,7 @@ public partial class ZuvezSURoll
     private Transform? _content;
     private Collider? _collider;
     private Vector3 _prevPos;
+    private Vector3 _contentBase;
     private AnimationColor? _animFrontColor;
     private AnimationColor? _animBgColor;
     private SoundEffectsManager.AudioController? _rollingAudioController;
@@ -52,6 +53,7 @@ public partial class ZuvezSURoll
             _front = _content.GetChild(1).GameObject.GetComponent<SpriteRenderer>();
             _particles = _content.GameObject.GetComponentInChildren<ParticleSystem>(true);
         }
+        _contentBase = _content?.LocalPosition ?? Vector3.Zero;
         if (Transform.ChildCount > 1) _particlesDust = Transform.GetChild(1).GameObject.GetComponent<ParticleSystem>();
         if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderSpellFg++;
         if (_front is not null) _front.SortingOrder = GValues.sortingLayerOrderSpellFg++;
@@ -75,7 +77,7 @@ public partial class ZuvezSURoll
         var isRight = h.IsRunningRight;
         if (_content is not null)
         {
-            _content.LocalPosition = new Vector3(isRight ? _kRadius : -_kRadius, 0f, 0f);
+            _content.LocalPosition = _contentBase + new Vector3(isRight ? _kRadius : -_kRadius, 0f, 0f);
             _content.LocalAngle = isRight ? 0f : 180f;
         }
         _notifier?.AddNotification(_levelObjNotif!);
@@ -156,7 +158,7 @@ public partial class ZuvezSURoll
         if (_content is not null)
         {
             _content.LocalAngle = Utils.AngleBetweenVectors(from, to, false);
-            _content.LocalPosition = new Vector3(SpellHitSender.Direction(from, to) * _kRadius, 0f);
+            _content.LocalPosition = _contentBase + new Vector3(SpellHitSender.Direction(from, to) * _kRadius, 0f);
         }
         _prevPos = pos;
     }
