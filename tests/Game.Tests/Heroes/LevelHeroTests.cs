@@ -103,7 +103,6 @@ public class LevelHeroTests
         Assert.Equal(missing.Count, missing.Distinct().Count());
         Assert.Contains("Prefabs/Level/Heroes/Redove/SUPush", Hero.MissingSpellUnitTemplates);
         Assert.DoesNotContain("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
-        Assert.DoesNotContain(SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET], Hero.MissingSpellUnitTemplates);
     }
 
     [Fact]

@@ -60,7 +60,8 @@ public static class ZuvezSpellUnitTemplates
         P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), GValues.sortingLayerIDSpellsFg);
         var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f);
         sparks.GameObject.SetActive(false);
-        P.Particles(go, "Dust", new Vector2(-0.3f, 0.05f), new Color(0.85f, 0.78f, 0.65f, 0.8f), 16f, 0.14f, 0.6f);
+        // The dust blows backwards; a roll to the left mirrors it.
+        P.Particles(go, "Dust", new Vector2(-0.3f, 0.05f), new Color(0.85f, 0.78f, 0.65f, 0.8f), 16f, 0.14f, 0.6f).ForceOverLifetimeX = new ParticleRange(-2f, -0.5f);
         var circle = P.Area<CircleCollider>(go, false);
         circle.Radius = 0.8f;
         circle.Offset = new Vector2(0f, P.kHeroCentreY);

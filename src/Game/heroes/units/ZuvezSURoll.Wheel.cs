@@ -91,7 +91,11 @@ public partial class ZuvezSURoll
         }
         _prevPos = h.Transform.Position;
         if (!isRight && _particlesDust is not null)
+        {
             _particlesDust.Transform.LocalPosition = UVector.GetMultX(_particlesDust.Transform.LocalPosition, -1f);
+            var f = _particlesDust.ForceOverLifetimeX;
+            _particlesDust.ForceOverLifetimeX = new ParticleRange(-f.Max, -f.Min);
+        }
         Appear();
         SpellHitSender.PlaySE(kSEPathRollIn, Transform.Position2, _kSEVolume);
         _rollingSound ??= PlayRollingSound;

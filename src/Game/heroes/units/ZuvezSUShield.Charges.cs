@@ -58,6 +58,20 @@ public partial class ZuvezSUShield
         };
         _animBgGlow.AddTarget(_bg);
         _animBgGlow.onCompleted.AddListener(_ => GlowLoop());
+        PrepareBurst();
+    }
+
+    // Built with the shield, so bursting in the middle of play allocates nothing.
+    private void PrepareBurst()
+    {
+        _animBurst = new AnimationScale(true);
+        _animBurst.AddTarget(Transform);
+        if (_particleTransform is not null && _particleTransform != Transform) _animBurst.AddTarget(_particleTransform);
+        _animBurst.AddPoint(kBurstTime, 1f, 1.4f, Utils.EasingFunctions.OUT_QUAD);
+        _animBurst.onCompleted.AddListener(_ => Kill());
+        if (_bg is null) return;
+        _animBgOut = new AnimationColor(true) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
+        _animBgOut.AddTarget(_bg);
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -146,18 +160,11 @@ public partial class ZuvezSUShield
         if (_isDying) return;
         _isDying = true;
         _animAppear?.Stop();
-        _animBurst = new AnimationScale(true);
-        _animBurst.AddTarget(Transform);
-        if (_particleTransform is not null && _particleTransform != Transform) _animBurst.AddTarget(_particleTransform);
-        _animBurst.AddPoint(kBurstTime, Transform.LocalScale.X, 1.4f, Utils.EasingFunctions.OUT_QUAD);
-        _animBurst.onCompleted.AddListener(_ => Kill());
+        _animBurst!.ChangePoint(0, Transform.LocalScale.X, 1.4f);
         _animBurst.Play();
         VezudOrevezizi.Instance.Remove(_animBgGlow);
         _animBgGlow = null;
-        if (_bg is null) return;
-        _animBgOut = new AnimationColor(true) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
-        _animBgOut.AddTarget(_bg);
-        _animBgOut.Play();
+        _animBgOut?.Play();
     }
 
     protected override void OnDestroy()
