@@ -25,17 +25,7 @@ public sealed class HeroSpellsWindowTests
         for (var i = 1; i < shots.Length; i++) Assert.True(Differing(shots[i - 1], shots[i]) > 2000, HeroSpellsScript.Shots[i] + " changed");
     }
 
-    private static int Count(PngImage image, (byte r, byte g, byte b) c)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var (r, g, b, _) = image[x, y];
-            if (Math.Abs(r - c.r) <= Tolerance && Math.Abs(g - c.g) <= Tolerance && Math.Abs(b - c.b) <= Tolerance) n++;
-        }
-        return n;
-    }
+    private static int Count(PngImage image, (byte r, byte g, byte b) c) => AreaPixels.CountNear(image, c, Tolerance);
 
     private static int Differing(PngImage a, PngImage b)
     {

@@ -41,15 +41,5 @@ public sealed class HeroesWindowTests
         Assert.InRange(enemies, main * 0.5f, main * 1.6f);
     }
 
-    private static int Count(PngImage image, (byte r, byte g, byte b) c)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var (r, g, b, _) = image[x, y];
-            if (Math.Abs(r - c.r) <= Tolerance && Math.Abs(g - c.g) <= Tolerance && Math.Abs(b - c.b) <= Tolerance) n++;
-        }
-        return n;
-    }
+    private static int Count(PngImage image, (byte r, byte g, byte b) c) => AreaPixels.CountNear(image, c, Tolerance);
 }

@@ -210,16 +210,9 @@ public class DuvizSpellUnitTests
     {
         using var host = new HeadlessHost();
         var kit = SpellUnitKit.Build(host);
-        var d = kit.Duviz;
-        SpellUnitKit.Talents(d);
-        HeroSpellsTestLevel.Execute(d, Blade, 180f);
-        var biter = HeroSpellsTestLevel.MakeDummy(new Vector2(-30f, 0.6f));
-        var hp = d.CurrentHealth;
-        Assert.False(d.TakeDamage(new DamageInfo(biter.GameObject, 20, Vector2.Zero) { range = DamageInfo.Range.MELEE, doesOwnerPops = true }));
-        Assert.False(d.TakeDamage(new DamageInfo(biter.GameObject, 20, Vector2.Zero) { range = DamageInfo.Range.MELEE, doesOwnerPops = true }));
-        Assert.Equal((1, hp), (biter.Hits, d.CurrentHealth));
-        Assert.True(d.TakeDamage(new DamageInfo(null, 10, Vector2.Zero) { range = DamageInfo.Range.MELEE }));
-        Assert.Equal(hp - 10, d.CurrentHealth, 1);
+        SpellUnitKit.Talents(kit.Duviz);
+        HeroSpellsTestLevel.Execute(kit.Duviz, Blade, 180f);
+        SpellUnitKit.AssertStrikesBiters(kit.Duviz);
     }
 
     [Fact]

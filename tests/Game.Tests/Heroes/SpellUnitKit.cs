@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Heroes;
 using Game.Level;
@@ -43,6 +44,22 @@ internal sealed class SpellUnitKit
         hero.ClearBuffs();
         foreach (var unit in All<SpellUnit>())
             if (unit.owner == hero) GameObject.DestroyImmediate(unit.GameObject);
+    }
+
+    /// <summary>
+    /// A biter that bursts on contact, biting twice: the hero takes nothing and the biter is struck once; a melee
+    /// hit without an owner (spikes) and a hit of another range still hurt.
+    /// </summary>
+    public static void AssertStrikesBiters(Hero hero)
+    {
+        var biter = HeroSpellsTestLevel.MakeDummy(new Vector2(-30f, 0.6f));
+        var hp = hero.CurrentHealth;
+        for (var i = 0; i < 2; i++)
+            Assert.False(hero.TakeDamage(new DamageInfo(biter.GameObject, 20, Vector2.Zero) { range = DamageInfo.Range.MELEE, doesOwnerPops = true }));
+        Assert.Equal((1, hp), (biter.Hits, hero.CurrentHealth));
+        Assert.True(hero.TakeDamage(new DamageInfo(null, 10, Vector2.Zero) { range = DamageInfo.Range.MELEE }));
+        Assert.True(hero.TakeDamage(new DamageInfo(null, 10, Vector2.Zero)));
+        Assert.Equal(hp - 20, hero.CurrentHealth, 1);
     }
 
     public static List<T> All<T>() where T : class

@@ -191,22 +191,14 @@ public class ZuvezSpellUnitTests
     }
 
     [Fact]
-    public void A_melee_attacker_that_bursts_is_struck_by_the_wheel_and_does_no_damage_ranged_hits_pass()
+    public void A_melee_attacker_that_bursts_is_struck_by_the_wheel_and_does_no_damage_other_hits_pass()
     {
         using var host = new HeadlessHost();
         var kit = SpellUnitKit.Build(host);
         SpellUnitKit.Talents(kit.Zuvez);
         HeroSpellsTestLevel.Execute(kit.Zuvez, SpellLibrary.SpellID.ZUVEZ_ROLL);
         host.RunFor(0.1f);
-        var biter = HeroSpellsTestLevel.MakeDummy(new Vector2(-20f, 0.6f));
-        var hp = kit.Zuvez.CurrentHealth;
-        var bite = new DamageInfo(biter.GameObject, 20, biter.Transform.Position2) { range = DamageInfo.Range.MELEE, doesOwnerPops = true };
-        Assert.False(kit.Zuvez.TakeDamage(bite));
-        Assert.False(kit.Zuvez.TakeDamage(new DamageInfo(biter.GameObject, 20, biter.Transform.Position2) { range = DamageInfo.Range.MELEE, doesOwnerPops = true }));
-        Assert.Equal(1, biter.Hits);
-        Assert.Equal(hp, kit.Zuvez.CurrentHealth);
-        Assert.True(kit.Zuvez.TakeDamage(new DamageInfo(null, 10, Vector2.Zero) { range = DamageInfo.Range.UNKNOWN }));
-        Assert.Equal(hp - 10, kit.Zuvez.CurrentHealth, 1);
+        SpellUnitKit.AssertStrikesBiters(kit.Zuvez);
     }
 
     [Fact]
