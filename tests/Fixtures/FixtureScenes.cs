@@ -9,8 +9,8 @@ public static class FixtureScenes
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         ContentShowcase.Register();
-        FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
         LevelFixtures.HeroSpellsTestLevel.Register();
+        FixtureScripts.RegisterAll();
     }
 }

@@ -49,13 +49,6 @@ public static class GameProcess
         "--script", script, "--screenshot", profile.File(ScriptShot), "--no-audio",
     };
 
-    /// <summary>Runs a fixture scene for a number of frames and saves a screenshot of the last one.</summary>
-    public static GameResult RunFixtureScene(TempProfile profile, string scene, int frames, string screenshot) => Run(new[]
-    {
-        "--profile", profile.Path, "--fixtures", typeof(Fixtures.FixtureScenes).Assembly.Location,
-        "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot, "--no-audio",
-    });
-
     public static GameResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? env = null)
     {
         using var game = Start(args, env);
@@ -72,6 +65,8 @@ public static class GameProcess
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(GameDll());
+        // The window tests never start the local services; the service tests run their own.
+        info.ArgumentList.Add("--no-services");
         foreach (var a in args) info.ArgumentList.Add(a);
         if (env is not null)
         {

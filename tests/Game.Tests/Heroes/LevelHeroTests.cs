@@ -285,6 +285,23 @@ public class LevelHeroTests
     }
 
     [Fact]
+    public void The_hero_whose_hit_kills_says_its_kill_line_by_the_distance_to_the_main_hero()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var (redove, zuvez, rodire) = (parts.heroes[0], parts.heroes[1], parts.heroes[3]);
+        zuvez.TakeDamage(new DamageInfo(rodire.GameObject, 1000, zuvez.GetWorldPosition()));
+        Assert.Equal(Unit.LivingState.REBIRTH, zuvez.State);
+        Assert.Equal(Hero.VoiceSEType.KILL, rodire.LastVoice!.Value.type);
+        Assert.Equal(1f, rodire.LastVoice.Value.volume);
+        var far = parts.heroes[2];
+        far.Teleport(redove.GetWorldPosition() + new Vector2(12.5f, 0f));
+        far.TakeDamage(new DamageInfo(redove.GameObject, 1000, far.GetWorldPosition()));
+        Assert.Equal(0.5f, redove.LastVoice!.Value.volume, 2);
+        Assert.Null(far.LastVoice);
+    }
+
+    [Fact]
     public void A_multiplayer_hero_is_reborn_after_six_seconds()
     {
         using var host = new HeadlessHost();
@@ -399,6 +416,44 @@ public class LevelHeroTests
         Assert.Equal(alpha, s.highlightAlpha, 3);
         if (alpha > 0f) Assert.Equal(bg + alpha * 0.1f, s.highlight, 4);
         else Assert.Equal(full, s.highlight, 4);
+    }
+
+    private static Buff<float> IconBuff(Hero owner, string id, string title, float time, bool positive = true)
+    {
+        var buff = new Buff<float>(id, "") { owner = owner };
+        buff.hardInfo = new Buff<float>.HardInfo
+        {
+            time = time, fields = new[] { Unit.Field.SPEED }, modifyFrom = new[] { 0f }, modifyTypes = new[] { Unit.ModificationType.ADD },
+            buffIconTitle = title, isBuffPositive = positive,
+        };
+        return buff;
+    }
+
+    [Fact]
+    public void Buff_icons_fill_the_slots_in_buff_order_and_merge_by_title()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var hero = parts.heroes[3];
+        var bar = hero.heroStatsUI!;
+        foreach (var name in new[] { "A", "B", "C", "D", "E", "BuffTimerGood", "BuffTimerBad" })
+            bar.AddIcon(new Sprite(name, Texture.White, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f), 1f));
+        hero.AddBuff(IconBuff(hero, "t1", "A", 2f));
+        hero.AddBuff(IconBuff(hero, "t2", "A", 4f));
+        hero.AddBuff(IconBuff(hero, "t3", "", 4f));
+        hero.AddBuff(IconBuff(hero, "t4", "B", 4f, positive: false));
+        host.Step(2);
+        Assert.Equal(2, bar.ShownIcons);
+        Assert.InRange(bar.GetTimerFill(0), 0.98f, 1f);
+        Assert.Equal("BuffTimerBad", bar._prefBuffTimers[1]!.Sprite!.Name);
+        hero.AddBuff(IconBuff(hero, "t5", "C", 4f));
+        hero.AddBuff(IconBuff(hero, "t6", "D", 4f));
+        hero.AddBuff(IconBuff(hero, "t7", "E", 4f));
+        host.Step(2);
+        Assert.Equal(4, bar.ShownIcons);
+        Assert.Equal("D", bar._prefBuffIcons[3].Sprite!.Name);
+        host.RunFor(2.5f);
+        Assert.InRange(bar.GetTimerFill(0), 0.3f, 0.45f);
     }
 
     [Fact]
