@@ -290,6 +290,8 @@ public class LevelHeroTests
         using var host = new HeadlessHost();
         var parts = Level(host);
         var (redove, zuvez, rodire) = (parts.heroes[0], parts.heroes[1], parts.heroes[3]);
+        // His passive shield would swallow the hit whole.
+        zuvez.ClearBuffs();
         zuvez.TakeDamage(new DamageInfo(rodire.GameObject, 1000, zuvez.GetWorldPosition()));
         Assert.Equal(Unit.LivingState.REBIRTH, zuvez.State);
         Assert.Equal(Hero.VoiceSEType.KILL, rodire.LastVoice!.Value.type);
