@@ -43,7 +43,7 @@ public sealed class SoundEffectTests
         Game.Heroes.ZuvezSUHit.kSEPath, Game.Heroes.ZuvezSUJump.kSEPath1, Game.Heroes.ZuvezSUJump.kSEPath2, Game.Heroes.ZuvezSUJump.kSEPath3,
         Game.Heroes.ZuvezSURoll.kSEPathRollIn, Game.Heroes.ZuvezSURoll.kSEPathRolling, Game.Heroes.ZuvezSUShield.kSEPathStart,
         Game.Heroes.ZuvezSUShield.kSEPathRepeat, Game.Heroes.ZuvezSUShield.kSEPathAttacked, Game.Heroes.DuvizSUEnergyImpulse.kSEPath1,
-        Game.Heroes.DuvizSUEnergyImpulse.kSEPath2, Game.Heroes.DuvizEnergyImpulseBall.kSEPath, Game.Heroes.DuvizSUDash.kSEPath,
+        Game.Heroes.DuvizSUEnergyImpulse.kSEPath2, Game.Heroes.DuvizEnergyImpulseBall.kSEPath, Game.Heroes.DuvizEnergyImpulseBall.kFlySEPath, Game.Heroes.DuvizSUDash.kSEPath,
         Game.Heroes.DuvizSUFuryBlade.kSEPath1, Game.Heroes.DuvizSUFuryBlade.kSEPath2,
     };
 

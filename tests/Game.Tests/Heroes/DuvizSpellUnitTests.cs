@@ -30,6 +30,33 @@ public class DuvizSpellUnitTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_ball_hums_in_flight_only_with_sounds_on(bool soundsOn)
+    {
+        using var host = new HeadlessHost();
+        var kit = SpellUnitKit.Build(host);
+        SpellUnitKit.Talents(kit.Duviz);
+        var sounds = SoundEffectsManager.Instance;
+        var was = sounds.IsEnabled;
+        sounds.IsEnabled = soundsOn;
+        try
+        {
+            HeroSpellsTestLevel.Execute(kit.Duviz, Impulse);
+            host.RunFor(DuvizSUEnergyImpulse.kBallsAt + 0.05f);
+            var hums = SpellUnitKit.All<DuvizEnergyImpulseBall>().Select(b => b.GetComponent<AudioSource>()!).ToList();
+            Assert.Equal(3, hums.Count);
+            Assert.All(hums, h => Assert.True(h.Loop));
+            // Without a built clip the hum stays off either way; with sounds off it is switched off outright.
+            if (!soundsOn) Assert.All(hums, h => Assert.False(h.Enabled));
+        }
+        finally
+        {
+            sounds.IsEnabled = was;
+        }
+    }
+
+    [Theory]
     // online, caster remote, records sent per ball that hit
     [InlineData(false, false)]
     [InlineData(true, false)]

@@ -42,6 +42,9 @@ public static class DuvizSpellUnitTemplates
         var circle = P.Area<CircleCollider>(go, true);
         circle.Radius = 0.3f;
         P.Visual(go, "Ball", kEnergyBallSprite, Color.White, Vector2.Zero, new Vector2(0.6f, 0.6f), GValues.sortingLayerIDSpellsBg);
+        var hum = go.AddComponent<AudioSource>();
+        hum.Clip = Resources.Load<AudioClip>(SoundEffectsManager.ResourcePathOf(DuvizEnergyImpulseBall.kFlySEPath));
+        hum.Loop = true;
         go.AddComponent<DuvizEnergyImpulseBall>();
     }
 

@@ -8,6 +8,9 @@ namespace Game.Heroes;
 public sealed class DuvizEnergyImpulseBall : Behaviour
 {
     public const string kSEPath = "Heroes/Duviz/EnergyImpulseBallCollapse.mp3";
+    public const string kFlySEPath = "Heroes/Duviz/EnergyImpulseBallFly.mp3";
+    private const float kFlyMaxVolume = 0.7f;
+    private const float kFlyPitchSpread = 0.1f;
     public const float _kSpeed = 10f;
     public const float _kDeathTime = 0.5f;
     public const float kColliderStagger = 0.05f;
@@ -29,6 +32,25 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     public Vector2 Direction => _direction;
 
     public int Dmg => _dmg;
+
+    // The hum of the flight, its volume following the camera's distance to the ball; silent with sounds off.
+    protected override void OnStart()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source is null) return;
+        if (!SoundEffectsManager.Instance.IsEnabled || source.Clip is null)
+        {
+            source.Enabled = false;
+            return;
+        }
+        LevelCamera.Instance?.AddAudioHolder(new LevelCamera.AudioHolder
+        {
+            obj = GameObject, source = source, initialMaxVolume = kFlyMaxVolume, currentMaxVolume = kFlyMaxVolume,
+        });
+        source.Pitch = 1f + (Random.Shared.NextSingle() * 2f - 1f) * kFlyPitchSpread;
+        source.TimeSamples = Random.Shared.Next(Math.Max(source.Clip.Samples, 1));
+        source.Play();
+    }
 
     public void Init(Hero owner, Vector2 position, int dmg, Vector2 direction, float lifeTime, int index)
     {
