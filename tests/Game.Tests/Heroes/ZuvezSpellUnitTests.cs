@@ -239,12 +239,16 @@ public class ZuvezSpellUnitTests
         };
         for (var i = 0; i < charges; i++) Assert.False(z.TakeDamage(hits[i]));
         Assert.Equal(hp, z.CurrentHealth);
+        Assert.Equal(charges, HitEffects());
         Assert.True(shield.IsDying);
         // A second hit in the same step is taken in full.
         Assert.True(z.TakeDamage(new DamageInfo(null, 30, Vector2.Zero)));
         Assert.Equal(hp - 30, z.CurrentHealth, 1);
         host.RunFor(ZuvezSUShield.kBurstTime + 0.1f);
         Assert.False(EngineObject.Alive(shield));
+        // Each hit's effect goes when its animation has played.
+        host.RunFor(0.2f);
+        Assert.Equal(0, HitEffects());
     }
 
     [Fact]
@@ -277,6 +281,8 @@ public class ZuvezSpellUnitTests
         z.Kill();
         Assert.Equal(0, shield.StateCalls);
     }
+
+    private static int HitEffects() => SpellUnitKit.All<Animator>().Count(a => a.GameObject.Name.Contains("SUShieldHit", StringComparison.Ordinal));
 
     // The passive raises the shield by itself once its talent is chosen.
     private static ZuvezSUShield RaiseShield(HeadlessHost host)

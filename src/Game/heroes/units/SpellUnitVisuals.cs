@@ -7,6 +7,7 @@ namespace Game.Heroes;
 /// <summary>What the heroes' spell units share: sorting orders, the catalog's numbers, timed removal of effects.</summary>
 public static class SpellUnitVisuals
 {
+    public const float kDefaultEffectLife = 0.5f;
     private static readonly List<SpriteRenderer> _renderers = new();
 
     /// <summary>The spell's own metadata, or the catalog's when the unit was made without a spell (by a buff).</summary>
@@ -38,11 +39,15 @@ public static class SpellUnitVisuals
         if (r is not null) r.Color = r.Color.WithAlpha(1f - p * p);
     }
 
-    /// <summary>A copy of the template at the position, rotated, removed after its life; null when the template is not loaded.</summary>
+    /// <summary>
+    /// A copy of the template at the position, rotated, removed after its life (0: after its animation's current
+    /// state); null when the template is not loaded.
+    /// </summary>
     public static GameObject? Spawn(string templateID, Vector2 pos, float angle, float life, bool isFg)
     {
         var go = SpellUnitFactory.Instance.InstantiateTemplate(templateID);
         if (go is null) return null;
+        if (life <= 0f) life = go.GetComponentInChildren<Animator>()?.GetCurrentStateLength() is > 0f and var length ? length : kDefaultEffectLife;
         go.Transform.Position = new Vector3(pos, 0f);
         go.Transform.Angle = angle;
         if (isFg) TakeSpellFgOrders(go);

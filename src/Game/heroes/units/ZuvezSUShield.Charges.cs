@@ -18,7 +18,6 @@ public partial class ZuvezSUShield
     private const float _kSEAttackVolume = 0.35f;
     private const float kRepeatStart = 0.544f;
     private const float kRepeatPeriod = 2.808f;
-    private const float kHitEffectLife = 0.4f;
     private static readonly List<string> _dependedPackages = new() { kHitEffectID };
 
     private SpriteRenderer? _bg;
@@ -143,7 +142,7 @@ public partial class ZuvezSUShield
         if (_isDying) return;
         _hitsLeft--;
         info.damage = 0;
-        SpellUnitVisuals.Spawn(kHitEffectID, info.SourcePos, 0f, kHitEffectLife, true);
+        SpellUnitVisuals.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
         SpellHitSender.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
         if (_hitsLeft > 0) return;
         sender.timeLeft = -1f;
