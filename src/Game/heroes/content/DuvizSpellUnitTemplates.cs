@@ -22,13 +22,13 @@ public static class DuvizSpellUnitTemplates
         Resources.RegisterTemplate(DuvizSUEnergyImpulse.kBallID, BuildBall);
         Resources.RegisterTemplate(kDashPath, BuildDash);
         Resources.RegisterTemplate(kBladePath, BuildBlade);
-        Resources.RegisterTemplate(DuvizSUFuryBlade.kVisualID, go => P.Flash(go, kSlashSprite, Color.White, 1.6f, 0.35f, GValues.sortingLayerIDSpellsFg));
-        Resources.RegisterTemplate(DuvizSUFuryBlade.kDustID, go => P.Flash(go, SpellUnitTemplateParts.kCircleSprite, new Color(0.85f, 0.78f, 0.65f, 0.7f), 0.7f, 0.5f, GValues.sortingLayerIDSpellsBg));
+        Resources.RegisterTemplate(DuvizSUFuryBlade.kVisualID, go => P.Flash(go, kSlashSprite, Color.White, 1.6f, 0.35f, P.SpellsFg));
+        Resources.RegisterTemplate(DuvizSUFuryBlade.kDustID, go => P.Flash(go, SpellUnitTemplateParts.kCircleSprite, new Color(0.85f, 0.78f, 0.65f, 0.7f), 0.7f, 0.5f, P.SpellsBg));
     }
 
     private static void BuildImpulse(GameObject go)
     {
-        P.Visual(go, "Charge", kEnergyBallSprite, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, P.kHeroCentreY), new Vector2(0.7f, 0.7f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Charge", kEnergyBallSprite, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, P.kHeroCentreY), new Vector2(0.7f, 0.7f), P.SpellsFg);
         var clip = new AnimationClip("Charge", DuvizSUEnergyImpulse.kLife);
         clip.AddCurve("Charge", (o, v) => o.Transform.LocalScale = new Vector3(v, v, 1f), HeroTemplates.Line(0.9f, 0f, 0.4f));
         var c = new AnimatorController("EnergyImpulse");
@@ -41,7 +41,7 @@ public static class DuvizSpellUnitTemplates
     {
         var circle = P.Area<CircleCollider>(go, true);
         circle.Radius = 0.3f;
-        P.Visual(go, "Ball", kEnergyBallSprite, Color.White, Vector2.Zero, new Vector2(0.6f, 0.6f), GValues.sortingLayerIDSpellsBg);
+        P.Visual(go, "Ball", kEnergyBallSprite, Color.White, Vector2.Zero, new Vector2(0.6f, 0.6f), P.SpellsBg);
         var hum = go.AddComponent<AudioSource>();
         hum.Clip = Resources.Load<AudioClip>(SoundEffectsManager.ResourcePathOf(DuvizEnergyImpulseBall.kFlySEPath));
         hum.Loop = true;
@@ -50,7 +50,7 @@ public static class DuvizSpellUnitTemplates
 
     private static void BuildDash(GameObject go)
     {
-        P.Visual(go, "Trail", kTrailSprite, new Color(1f, 1f, 1f, 0.7f), new Vector2(-0.6f, 0f), new Vector2(1.4f, 0.5f), GValues.sortingLayerIDSpellsBg);
+        P.Visual(go, "Trail", kTrailSprite, new Color(1f, 1f, 1f, 0.7f), new Vector2(-0.6f, 0f), new Vector2(1.4f, 0.5f), P.SpellsBg);
         var clip = new AnimationClip("Trail", 0.4f);
         clip.AddCurve("Trail", (o, a) => o.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(a), HeroTemplates.Line(0.7f, 0f, 0.4f));
         var c = new AnimatorController("DashTrail");
@@ -64,7 +64,7 @@ public static class DuvizSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, true);
         box.Size = new Vector2(1.6f, 1.2f);
         box.Offset = new Vector2(0.4f, P.kHeroCentreY);
-        P.Visual(go, "Blade", kBladeSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.6f, 1f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Blade", kBladeSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0.5f, P.kHeroCentreY), new Vector2(1.6f, 1f), P.SpellsFg);
         go.AddComponent<DuvizSUFuryBlade>();
     }
 }

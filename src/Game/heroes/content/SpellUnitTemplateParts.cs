@@ -10,6 +10,15 @@ public static class SpellUnitTemplateParts
     public const string kCircleSprite = "Textures/UI/LoadingDot";
     public const float kHeroCentreY = HeroTemplates.kCapsuleHeight * 0.5f;
 
+    // The loader names the layers at start; a scene started without it still draws spells above the heroes.
+    public static int SpellsFg => Layer(GValues.sortingLayerIDSpellsFg, "SpellsFg");
+
+    public static int SpellsBg => Layer(GValues.sortingLayerIDSpellsBg, "SpellsBg");
+
+    public static int Heroes => Layer(GValues.sortingLayerIDObjectsFg, "ObjectsFg");
+
+    private static int Layer(int id, string name) => id != 0 ? id : Math.Max(0, SortingLayers.NameToId(name));
+
     public static Sprite? Sprite(string path) => HeroTemplates.GetSprite(path) ?? HeroTemplates.GetSprite(kCircleSprite);
 
     /// <summary>A kinematic body (so the area reports what it touches) and a trigger collider, disabled unless told.</summary>

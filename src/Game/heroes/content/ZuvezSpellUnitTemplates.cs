@@ -24,11 +24,11 @@ public static class ZuvezSpellUnitTemplates
     public static void RegisterAll()
     {
         Resources.RegisterTemplate(kHitPath, BuildHit);
-        Resources.RegisterTemplate(ZuvezSUHit._kHitContactID, go => P.Flash(go, kImpactSprite, Color.White, 0.8f, 0.3f, GValues.sortingLayerIDSpellsFg));
+        Resources.RegisterTemplate(ZuvezSUHit._kHitContactID, go => P.Flash(go, kImpactSprite, Color.White, 0.8f, 0.3f, P.SpellsFg));
         Resources.RegisterTemplate(kJumpPath, BuildJump);
         Resources.RegisterTemplate(kRollPath, BuildRoll);
         Resources.RegisterTemplate(kShieldPath, BuildShield);
-        Resources.RegisterTemplate(ZuvezSUShield.kHitEffectID, go => P.Flash(go, kImpactSprite, Color.White, 0.6f, 0.4f, GValues.sortingLayerIDSpellsFg));
+        Resources.RegisterTemplate(ZuvezSUShield.kHitEffectID, go => P.Flash(go, kImpactSprite, Color.White, 0.6f, 0.4f, P.SpellsFg));
     }
 
     private static void BuildHit(GameObject go)
@@ -36,7 +36,7 @@ public static class ZuvezSpellUnitTemplates
         var box = P.Area<BoxCollider>(go, false);
         box.Size = new Vector2(1f, 0.9f);
         box.Offset = new Vector2(0f, P.kHeroCentreY);
-        P.Visual(go, "Fist", kPunchSprite, Color.White, new Vector2(0f, P.kHeroCentreY), new Vector2(1.1f, 1.1f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Fist", kPunchSprite, Color.White, new Vector2(0f, P.kHeroCentreY), new Vector2(1.1f, 1.1f), P.SpellsFg);
         go.AddComponent<ZuvezSUHit>();
     }
 
@@ -46,7 +46,7 @@ public static class ZuvezSpellUnitTemplates
         // Reaching a little below the feet, so a hero standing on the ground touches it.
         circle.Radius = 0.3f;
         circle.Offset = new Vector2(0f, 0.2f);
-        P.Visual(go, "Ball", kBallSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, 0.45f), new Vector2(1f, 1f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(go, "Ball", kBallSprite, new Color(1f, 1f, 1f, 0.9f), new Vector2(0f, 0.45f), new Vector2(1f, 1f), P.SpellsFg);
         go.AddComponent<ZuvezSUJump>();
     }
 
@@ -56,8 +56,8 @@ public static class ZuvezSpellUnitTemplates
         var content = new GameObject("Content");
         content.Transform.SetParent(go.Transform, false);
         content.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
-        P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.6f, 1.6f), GValues.sortingLayerIDSpellsFg);
-        P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), GValues.sortingLayerIDSpellsFg);
+        P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.6f, 1.6f), P.SpellsFg);
+        P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), P.SpellsFg);
         var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f);
         sparks.GameObject.SetActive(false);
         // The dust blows backwards; a roll to the left mirrors it.
@@ -71,7 +71,8 @@ public static class ZuvezSpellUnitTemplates
     private static void BuildShield(GameObject go)
     {
         go.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
-        P.Visual(go, "Bg", kShieldSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.9f, 1.9f), GValues.sortingLayerIDSpellsFg);
+        // Drawn among the heroes (the shield takes the heroes' orders), not over them.
+        P.Visual(go, "Bg", kShieldSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.9f, 1.9f), P.Heroes);
         var glow = P.Particles(go, "Glow", Vector2.Zero, kShieldBlue, 12f, 0.16f, 0.8f);
         glow.PlayOnEnable = true;
         go.AddComponent<ZuvezSUShield>();
