@@ -33,6 +33,7 @@ public partial class ZuvezSURoll
     private Vector3 _contentBase;
     private AnimationColor? _animFrontColor;
     private AnimationColor? _animBgColor;
+    private AnimationShader? _animFrontShader;
     private SoundEffectsManager.AudioController? _rollingAudioController;
     private float _rollingAudioVolume;
     private Action? _rollingSound;
@@ -109,6 +110,15 @@ public partial class ZuvezSURoll
     {
         if (_isDying) return;
         _animFrontColor = Fade(_front, new Color(1f, 1f, 1f, 0f), Color.White);
+        if (_front is not null)
+        {
+            _animFrontShader = new AnimationShader(false) { length = kFadeLength, loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
+            _animFrontShader.SetCustomShader(_front, new List<AnimationShader.CustomParam>
+            {
+                new() { type = AnimationShader.CustomParam.Type.COLOR, name = "_MixHDR", valueColorFrom = Color.White, valueColorTo = new Color(1.5f, 1.11f, 1.72f, 1f) },
+            });
+            _animFrontShader.Play();
+        }
         _animBgColor = Fade(_bg, new Color(1f, 1f, 1f, 0f), Color.White);
         _animBgColor?.onCompleted.AddListener(_ => Stay());
     }
@@ -211,6 +221,7 @@ public partial class ZuvezSURoll
 
     protected override void OnDestroy()
     {
+        VezudOrevezizi.Instance.Remove(_animFrontShader);
         VezudOrevezizi.Instance.Remove(_animFrontColor);
         VezudOrevezizi.Instance.Remove(_animBgColor);
         SpellUnitVisuals.ClearTasks(GameObject);

@@ -14,6 +14,8 @@ public partial class ZuvezSUShield
     public const string kHitEffectID = "Prefabs/Level/Heroes/Zuvez/SUShieldHit";
     public const float _kInitialGrowTime = 0.85f;
     public const float kBurstTime = 0.3f;
+    private const string kFresnelProperty = "_FresnelPower";
+    private const float kFresnelFrom = 4.5f;
     private const float _kSEBgVolume = 0.3f;
     private const float _kSEAttackVolume = 0.35f;
     private const float kRepeatStart = 0.544f;
@@ -26,6 +28,8 @@ public partial class ZuvezSUShield
     private AnimationColor? _animBgOut;
     private AnimationColor? _animBgGlow;
     private AnimationScale? _animBurst;
+    private AnimationShader? _animFresnel;
+    private Renderer? _particleRenderer;
     private int _hitsLeft = kBaseHits;
     private bool _isGrown;
     private SoundEffectsManager.AudioController? _audioController;
@@ -49,6 +53,7 @@ public partial class ZuvezSUShield
         _bg = GetComponentInChildren<SpriteRenderer>(true);
         var particles = GetComponentInChildren<ParticleSystem>(true);
         _particleTransform = particles?.Transform;
+        _particleRenderer = particles;
         if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderHeroes++;
         if (particles?.GameObject.GetComponent<SpriteRenderer>() is { } pr) pr.SortingOrder = GValues.sortingLayerOrderHeroes++;
         _animBgGlow = new AnimationColor(true)
@@ -68,6 +73,12 @@ public partial class ZuvezSUShield
         if (_particleTransform is not null && _particleTransform != Transform) _animBurst.AddTarget(_particleTransform);
         _animBurst.AddPoint(kBurstTime, 1f, 1.4f, Utils.EasingFunctions.OUT_QUAD);
         _animBurst.onCompleted.AddListener(_ => Kill());
+        if (_particleRenderer is not null)
+        {
+            _animFresnel = new AnimationShader(true) { length = kBurstTime, Easing = Utils.EasingFunctions.OUT_QUAD };
+            _animFresnel.SetCustomFloatShader(_particleRenderer, kFresnelProperty, kFresnelFrom, 70f);
+            _particleRenderer.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
+        }
         if (_bg is null) return;
         _animBgOut = new AnimationColor(true) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
         _animBgOut.AddTarget(_bg);
@@ -161,6 +172,7 @@ public partial class ZuvezSUShield
         _animAppear?.Stop();
         _animBurst!.ChangePoint(0, Transform.LocalScale.X, 1.4f);
         _animBurst.Play();
+        _animFresnel?.Play();
         VezudOrevezizi.Instance.Remove(_animBgGlow);
         _animBgGlow = null;
         _animBgOut?.Play();
@@ -174,6 +186,7 @@ public partial class ZuvezSUShield
         VezudOrevezizi.Instance.Remove(_animBgOut);
         VezudOrevezizi.Instance.Remove(_animBgGlow);
         VezudOrevezizi.Instance.Remove(_animBurst);
+        VezudOrevezizi.Instance.Remove(_animFresnel);
         SpellUnitVisuals.ClearTasks(GameObject);
         _audioController?.Stop();
     }
