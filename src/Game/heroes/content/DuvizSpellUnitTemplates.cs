@@ -31,6 +31,7 @@ public static class DuvizSpellUnitTemplates
         P.Visual(go, "Charge", kEnergyBallSprite, new Color(1f, 1f, 1f, 0.8f), new Vector2(0f, P.kHeroCentreY), new Vector2(0.7f, 0.7f), P.SpellsFg);
         var clip = new AnimationClip("Charge", DuvizSUEnergyImpulse.kLife);
         clip.AddCurve("Charge", (o, v) => o.Transform.LocalScale = new Vector3(v, v, 1f), HeroTemplates.Line(0.9f, 0f, 0.4f));
+        clip.AddEvent(DuvizSUEnergyImpulse.kBallsAt, nameof(DuvizSUEnergyImpulse.CreateBalls));
         var c = new AnimatorController("EnergyImpulse");
         c.AddState("Play", clip);
         go.AddComponent<Animator>().Controller = c;

@@ -4,7 +4,7 @@ using Game.Level;
 
 namespace Game.Heroes;
 
-// The cast in front of Duviz: three balls in a fan around the aim angle, fired at a fixed point of the cast.
+// The cast in front of Duviz: three balls in a fan around the aim angle, fired by the cast's own animation.
 public partial class DuvizSUEnergyImpulse
 {
     public const string kSEPath1 = "Heroes/Duviz/EnergyImpulse1.mp3";
@@ -17,7 +17,6 @@ public partial class DuvizSUEnergyImpulse
     private static readonly List<string> _dependedPackages = new() { kBallID };
 
     private float _angle;
-    private float _ballsIn = -1f;
     private Action? _kill;
 
     public override List<string>? DependedPackages => _dependedPackages;
@@ -36,18 +35,11 @@ public partial class DuvizSUEnergyImpulse
             Transform.LocalPosition = new Vector3(h.IsRunningRight ? kFront : -kFront, 0f);
         }
         Transform.LocalAngle = _angle;
-        _ballsIn = kBallsAt;
         _kill ??= Kill;
         GameController.Instance?.ScheduleTask(kLife, _kill, GameObject);
     }
 
-    protected override void OnUpdate()
-    {
-        if (_ballsIn < 0f) return;
-        _ballsIn -= Time.DeltaTime;
-        if (_ballsIn < 0f) CreateBalls();
-    }
-
+    /// <summary>Fires the three balls; the template's animation calls it once, at <see cref="kBallsAt"/>.</summary>
     public void CreateBalls()
     {
         SpellHitSender.PlaySE(Random.Shared.NextSingle() > 0.5f ? kSEPath1 : kSEPath2, Transform.Position2, 1f);
