@@ -48,6 +48,16 @@ public sealed class SoundEffectTests
          from cue in new[] { "Name", "Ready", "Retry", "Kill" }
          select "Heroes/" + hero + "/Voice" + cue + ".mp3").ToArray();
 
+    /// <summary>The sounds of Zuvez's and Duviz's spell units.</summary>
+    public static readonly string[] HeroSpellPaths =
+    {
+        Game.Heroes.ZuvezSUHit.kSEPath, Game.Heroes.ZuvezSUJump.kSEPath1, Game.Heroes.ZuvezSUJump.kSEPath2, Game.Heroes.ZuvezSUJump.kSEPath3,
+        Game.Heroes.ZuvezSURoll.kSEPathRollIn, Game.Heroes.ZuvezSURoll.kSEPathRolling, Game.Heroes.ZuvezSUShield.kSEPathStart,
+        Game.Heroes.ZuvezSUShield.kSEPathRepeat, Game.Heroes.ZuvezSUShield.kSEPathAttacked, Game.Heroes.DuvizSUEnergyImpulse.kSEPath1,
+        Game.Heroes.DuvizSUEnergyImpulse.kSEPath2, Game.Heroes.DuvizEnergyImpulseBall.kSEPath, Game.Heroes.DuvizEnergyImpulseBall.kFlySEPath, Game.Heroes.DuvizSUDash.kSEPath,
+        Game.Heroes.DuvizSUFuryBlade.kSEPath1, Game.Heroes.DuvizSUFuryBlade.kSEPath2,
+    };
+
     private const int MinAudibleLevel = 3000;
     private const int SampleRate = 44100;
 
@@ -58,7 +68,7 @@ public sealed class SoundEffectTests
         _content = content;
     }
 
-    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Select(p => new object[] { p });
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(HeroSpellPaths).Select(p => new object[] { p });
 
     [Fact]
     public void TheTableHoldsFiftyTwoDistinctSounds()
@@ -85,7 +95,7 @@ public sealed class SoundEffectTests
     public void NoEffectFileIsOutsideTheTable()
     {
         var builder = new SoundBuilder(_content.Paths);
-        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
+        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(HeroSpellPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
         var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
         Assert.Empty(extra);
     }

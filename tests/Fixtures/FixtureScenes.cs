@@ -12,6 +12,7 @@ public static class FixtureScenes
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
+        LevelFixtures.HeroSpellsTestLevel.Register();
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
     }

@@ -30,6 +30,7 @@ public static class LevelScripts
             .Frames(MakerSettleFrames)
             .Screenshot());
         HeroesScripts.RegisterAll();
+        HeroSpellsScript.Register();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

@@ -10,12 +10,15 @@ public sealed class TargetDummy : Behaviour, ILevelObject
 
     public int Hits { get; private set; }
 
+    public int DamageTaken { get; private set; }
+
     public bool CanDamage(DamageInfo? info) => damageable;
 
     public bool TakeDamage(DamageInfo info)
     {
         if (!damageable) return false;
         Hits++;
+        DamageTaken += info.damage;
         LevelController.Instance?.ShowDamage(Transform.Position, info.damage);
         return true;
     }

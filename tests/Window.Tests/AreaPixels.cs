@@ -35,6 +35,19 @@ public static class AreaPixels
         return n;
     }
 
+    /// <summary>Pixels of the whole image within <paramref name="tolerance"/> of a colour in every channel.</summary>
+    public static int CountNear(PngImage image, (byte r, byte g, byte b) c, int tolerance)
+    {
+        var n = 0;
+        for (var y = 0; y < image.Height; y++)
+        for (var x = 0; x < image.Width; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (Math.Abs(r - c.r) <= tolerance && Math.Abs(g - c.g) <= tolerance && Math.Abs(b - c.b) <= tolerance) n++;
+        }
+        return n;
+    }
+
     /// <summary>The screenshot's bytes for an engine colour, as the host writes them.</summary>
     public static (byte r, byte g, byte b) Bytes(Color c) => (ToByte(c.R), ToByte(c.G), ToByte(c.B));
 

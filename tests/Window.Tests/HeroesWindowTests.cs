@@ -36,15 +36,5 @@ public sealed class HeroesWindowTests
         return (main, Count(image, EnemyBar));
     }
 
-    private static int Count(PngImage image, (byte r, byte g, byte b) c)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var (r, g, b, _) = image[x, y];
-            if (Math.Abs(r - c.r) <= Tolerance && Math.Abs(g - c.g) <= Tolerance && Math.Abs(b - c.b) <= Tolerance) n++;
-        }
-        return n;
-    }
+    private static int Count(PngImage image, (byte r, byte g, byte b) c) => AreaPixels.CountNear(image, c, Tolerance);
 }

@@ -101,7 +101,8 @@ public class LevelHeroTests
         // Every missing spell unit is reported once, however often it is cast.
         var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
         Assert.Equal(missing.Count, missing.Distinct().Count());
-        Assert.Contains("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
+        Assert.Contains("Prefabs/Level/Heroes/Redove/SUPush", Hero.MissingSpellUnitTemplates);
+        Assert.DoesNotContain("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
     }
 
     [Fact]
@@ -289,6 +290,8 @@ public class LevelHeroTests
         using var host = new HeadlessHost();
         var parts = Level(host);
         var (redove, zuvez, rodire) = (parts.heroes[0], parts.heroes[1], parts.heroes[3]);
+        // His passive shield would swallow the hit whole.
+        zuvez.ClearBuffs();
         zuvez.TakeDamage(new DamageInfo(rodire.GameObject, 1000, zuvez.GetWorldPosition()));
         Assert.Equal(Unit.LivingState.REBIRTH, zuvez.State);
         Assert.Equal(Hero.VoiceSEType.KILL, rodire.LastVoice!.Value.type);

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+
+namespace Game.Heroes;
+
+// The shield around Zuvez: swallows whole hits while charges remain, bursts when they run out, when its buff
+// ends after it has grown, or when Zuvez leaves the living state.
+public partial class ZuvezSUShield
+{
+    public const string kSEPathStart = "Heroes/Zuvez/ShieldStart.mp3";
+    public const string kSEPathRepeat = "Heroes/Zuvez/ShieldRepeat.mp3";
+    public const string kSEPathAttacked = "Heroes/Zuvez/ShieldAttacked.mp3";
+    public const string kHitEffectID = "Prefabs/Level/Heroes/Zuvez/SUShieldHit";
+    public const float _kInitialGrowTime = 0.85f;
+    public const float kBurstTime = 0.3f;
+    private const string kFresnelProperty = "_FresnelPower";
+    private const float kFresnelFrom = 4.5f;
+    private const float _kSEBgVolume = 0.3f;
+    private const float _kSEAttackVolume = 0.35f;
+    private const float kRepeatStart = 0.544f;
+    private const float kRepeatPeriod = 2.808f;
+    private static readonly List<string> _dependedPackages = new() { kHitEffectID };
+
+    private SpriteRenderer? _bg;
+    private Transform? _particleTransform;
+    private AnimationScale? _animAppear;
+    private AnimationColor? _animBgOut;
+    private AnimationColor? _animBgGlow;
+    private AnimationScale? _animBurst;
+    private AnimationShader? _animFresnel;
+    private Renderer? _particleRenderer;
+    private int _hitsLeft = kBaseHits;
+    private bool _isGrown;
+    private SoundEffectsManager.AudioController? _audioController;
+    private Hero? _listenedHero;
+    private DelegateVoidVoid? _stateListener;
+    private Action? _repeatSound;
+
+    public override List<string>? DependedPackages => _dependedPackages;
+
+    public int HitsLeft => _hitsLeft;
+
+    public bool IsGrown => _isGrown;
+
+    public bool IsDying => _isDying;
+
+    /// <summary>How often the state listener ran; a destroyed shield must never add to it.</summary>
+    public int StateCalls { get; private set; }
+
+    public override void Create()
+    {
+        _bg = GetComponentInChildren<SpriteRenderer>(true);
+        var particles = GetComponentInChildren<ParticleSystem>(true);
+        _particleTransform = particles?.Transform;
+        _particleRenderer = particles;
+        if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderHeroes++;
+        if (particles?.GameObject.GetComponent<SpriteRenderer>() is { } pr) pr.SortingOrder = GValues.sortingLayerOrderHeroes++;
+        _animBgGlow = new AnimationColor(true)
+        {
+            length = 0.5f, colorFrom = new Color(1f, 1f, 1f, 0f), colorTo = Color.White, Easing = Utils.EasingFunctions.IN_OUT_SINE,
+        };
+        _animBgGlow.AddTarget(_bg);
+        _animBgGlow.onCompleted.AddListener(_ => GlowLoop());
+        PrepareBurst();
+    }
+
+    // Built with the shield, so bursting in the middle of play allocates nothing.
+    private void PrepareBurst()
+    {
+        _animBurst = new AnimationScale(true);
+        _animBurst.AddTarget(Transform);
+        if (_particleTransform is not null && _particleTransform != Transform) _animBurst.AddTarget(_particleTransform);
+        _animBurst.AddPoint(kBurstTime, 1f, 1.4f, Utils.EasingFunctions.OUT_QUAD);
+        _animBurst.onCompleted.AddListener(_ => Kill());
+        if (_particleRenderer is not null)
+        {
+            _animFresnel = new AnimationShader(true) { length = kBurstTime, Easing = Utils.EasingFunctions.OUT_QUAD };
+            _animFresnel.SetCustomFloatShader(_particleRenderer, kFresnelProperty, kFresnelFrom, 70f);
+            _particleRenderer.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
+        }
+        if (_bg is null) return;
+        _animBgOut = new AnimationColor(true) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
+        _animBgOut.AddTarget(_bg);
+    }
+
+    public override void Execute(Spell.RPCParams rpcParams)
+    {
+        base.Execute(rpcParams);
+        if (owner is not Hero h)
+        {
+            Kill();
+            return;
+        }
+        if (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentZuvezID.SHIELD_HITS)) _hitsLeft += kTalentExtraHits;
+        Transform.SetParent(h.Transform, false);
+        GameController.Instance?.ScheduleTask(_kInitialGrowTime, () => _isGrown = true, GameObject);
+        Appear();
+        _animBgGlow?.Play();
+        SpellHitSender.PlaySE(kSEPathStart, Transform.Position2, _kSEBgVolume);
+        _repeatSound ??= PlayRepeatSound;
+        GameController.Instance?.ScheduleTask(kRepeatStart, _repeatSound, GameObject);
+        _stateListener ??= OnOwnerStateChanged;
+        _listenedHero = h;
+        h.delOnStateChanged += _stateListener;
+    }
+
+    private void Appear()
+    {
+        _animAppear = new AnimationScale(true);
+        _animAppear.AddTarget(Transform);
+        if (_particleTransform is not null && _particleTransform != Transform) _animAppear.AddTarget(_particleTransform);
+        _animAppear.AddPoint(0.85f, 0f, 1.12f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.5f, 1.12f, 0.91f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.45f, 0.91f, 1.042f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.43f, 1.042f, 0.96f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(1.2f, 0.95f, 1.08f, Utils.EasingFunctions.OUT_QUAD);
+        _animAppear.AddPoint(1.2f, 1.08f, 0.95f, Utils.EasingFunctions.OUT_QUAD);
+        _animAppear.Play();
+    }
+
+    private void GlowLoop()
+    {
+        if (!IsAlive || _bg is null) return;
+        VezudOrevezizi.Instance.Remove(_animBgGlow);
+        _animBgGlow = new AnimationColor(false)
+        {
+            length = 0.5f, colorFrom = _bg.Color, colorTo = new Color(1f, 1f, 1f, 0.3f),
+            loopType = VezudOrevezizi.Animation.LoopType.CYCLE, Easing = Utils.EasingFunctions.IN_OUT_SINE,
+        };
+        _animBgGlow.AddTarget(_bg);
+        _animBgGlow.Play();
+    }
+
+    private void PlayRepeatSound()
+    {
+        if (!IsAlive) return;
+        _audioController = SpellHitSender.PlaySE(kSEPathRepeat, Transform.Position2, _kSEBgVolume);
+        GameController.Instance?.ScheduleTask(kRepeatPeriod, _repeatSound!, GameObject);
+    }
+
+    // Listening ends with the shield: a destroyed shield never hears its hero again.
+    private void OnOwnerStateChanged()
+    {
+        if (!IsAlive) return;
+        StateCalls++;
+        if (!SpellHitSender.IsAlive(owner)) Burst();
+    }
+
+    /// <summary>Every hit, whatever its range or nature, costs a charge and does no damage; the last charge bursts the shield.</summary>
+    public override void ProtectOwnerFromDamage(DamageInfo info, BuffBase sender)
+    {
+        if (_isDying) return;
+        _hitsLeft--;
+        info.damage = 0;
+        SpellUnitVisuals.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
+        SpellHitSender.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
+        if (_hitsLeft > 0) return;
+        sender.timeLeft = -1f;
+        Burst();
+    }
+
+    public override void NotifiyBuffDeath()
+    {
+        if (!_isDying && _isGrown) Burst();
+    }
+
+    private void Burst()
+    {
+        if (_isDying) return;
+        _isDying = true;
+        _animAppear?.Stop();
+        _animBurst!.ChangePoint(0, Transform.LocalScale.X, 1.4f);
+        _animBurst.Play();
+        _animFresnel?.Play();
+        VezudOrevezizi.Instance.Remove(_animBgGlow);
+        _animBgGlow = null;
+        _animBgOut?.Play();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listenedHero is not null && _stateListener is not null) _listenedHero.delOnStateChanged -= _stateListener;
+        _listenedHero = null;
+        VezudOrevezizi.Instance.Remove(_animAppear);
+        VezudOrevezizi.Instance.Remove(_animBgOut);
+        VezudOrevezizi.Instance.Remove(_animBgGlow);
+        VezudOrevezizi.Instance.Remove(_animBurst);
+        VezudOrevezizi.Instance.Remove(_animFresnel);
+        SpellUnitVisuals.ClearTasks(GameObject);
+        _audioController?.Stop();
+    }
+}
