@@ -31,6 +31,12 @@ public sealed class SoundEffectTests
         "BossMode/PyroExpl.mp3", "BossMode/PyroTp.mp3",
     };
 
+    /// <summary>The heroes' voice cues: NAME, READY, RETRY and KILL of each hero.</summary>
+    public static readonly string[] HeroVoicePaths =
+        (from hero in new[] { "Redove", "Zuvez", "Duviz", "Rodire" }
+         from cue in new[] { "Name", "Ready", "Retry", "Kill" }
+         select "Heroes/" + hero + "/Voice" + cue + ".mp3").ToArray();
+
     private const int MinAudibleLevel = 3000;
     private const int SampleRate = 44100;
 
@@ -41,7 +47,7 @@ public sealed class SoundEffectTests
         _content = content;
     }
 
-    public static IEnumerable<object[]> Paths() => GameSoundPaths.Select(p => new object[] { p });
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Select(p => new object[] { p });
 
     [Fact]
     public void TheTableHoldsFiftyTwoDistinctSounds()
@@ -68,7 +74,7 @@ public sealed class SoundEffectTests
     public void NoEffectFileIsOutsideTheTable()
     {
         var builder = new SoundBuilder(_content.Paths);
-        var expected = GameSoundPaths.Select(p => "SE/" + p[..^4]).ToHashSet();
+        var expected = GameSoundPaths.Concat(HeroVoicePaths).Select(p => "SE/" + p[..^4]).ToHashSet();
         var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
         Assert.Empty(extra);
     }

@@ -10,5 +10,6 @@ public static class FixtureScenes
         LevelFixtures.SpellTestLevel.Register();
         ContentShowcase.Register();
         FixtureScripts.RegisterAll();
+        LevelFixtures.HeroesTestLevel.Register();
     }
 }

@@ -13,6 +13,8 @@ public static class BenchScenes
         new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
         new BenchScene("level", "walking units in the test level among 200 static colliders, one physics step per frame", 4, LevelBench.Setup),
         new BenchScene("mirror", "200 mirrored heroes whose animator breathes their scale and swings a rotated arm, every part drawn and colliding", 1, MirrorBenchScene.Build, MirrorBenchScene.WarmupFrames),
+        new BenchScene("heroes", "the four catalog heroes on the test level, walking and casting their spells", 1, HeroesBenchScene.Build,
+            HeroesBenchScene.WarmupFrames),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

@@ -22,10 +22,15 @@ public static class GameHooks
         SceneController.delClearLevelSets = ClearLevelSets;
         LevelUISwitches.isCleanUI = ProjectSettings.Instance.isCleanUI;
         WidgetTemplates.RegisterAll();
+        Heroes.HeroTemplates.RegisterAll();
     }
 
-    /// <summary>What a level leaves behind in the scene's sets: the path graph of its regions.</summary>
-    private static void ClearLevelSets() => PathController.Instance.Clear();
+    /// <summary>What a level leaves behind in the scene's sets: the path graph of its regions and the set of level heroes.</summary>
+    private static void ClearLevelSets()
+    {
+        PathController.Instance.Clear();
+        Heroes.Hero.allHeroes.Clear();
+    }
 
     private static void PlayClickSound(SoundEffectsManager.SoundID id, float volume, float volumeThreshold) =>
         SoundEffectsManager.Instance.PlayOneShot(id, volume, volumeThreshold);

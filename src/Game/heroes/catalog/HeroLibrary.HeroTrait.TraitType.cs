@@ -1,0 +1,15 @@
+namespace Game.Heroes;
+
+public sealed partial class HeroLibrary
+{
+    public sealed partial class HeroTrait
+    {
+        public enum TraitType
+        {
+            HEALTH = 0,
+            ENERGY = 1,
+            SPEED = 2,
+            COUNT = 3,
+        }
+    }
+}

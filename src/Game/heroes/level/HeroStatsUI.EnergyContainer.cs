@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game.Heroes;
+
+public partial class HeroStatsUI
+{
+    /// <summary>One energy cell: the partly filled units behind, the full units in front.</summary>
+    public sealed class EnergyContainer
+    {
+        public SpriteRenderer? bg;
+        public SpriteRenderer? fg;
+    }
+}

@@ -1,0 +1,13 @@
+using Game.Level;
+
+namespace Game.Heroes;
+
+/// <summary>Duviz's refresh: the catalog's numbers.</summary>
+public partial class DuvizSURefresh : SpellUnit
+{
+    public const int kTalentExtraCharges = 1;
+    public const int kTalentEnergyReduce = 1;
+    public const float kTalentExtraSpeed = 0.2f;
+    public const float kTalentExtraSpeedTime = 1.6f;
+    public const string kSEPath = "Heroes/Duviz/Refresh.mp3";
+}

@@ -1,0 +1,11 @@
+using Game.Level;
+
+namespace Game.Heroes;
+
+/// <summary>Redove's star flight: the catalog's numbers.</summary>
+public partial class GalaxySUFly : SpellUnit
+{
+    public const float kTalentExtraSpeed = 0.3f;
+    public const float kTalentDuration = 0.2f;
+    public const string kSEPath = "Heroes/Redove/Fly.mp3";
+}

@@ -1,0 +1,12 @@
+using Game.Level;
+
+namespace Game.Heroes;
+
+/// <summary>Rodire's wing glide: the catalog's numbers.</summary>
+public partial class RodireSUWingGlide : SpellUnit
+{
+    public const float kTalentExtraPower = 0.5f;
+    public const float kTalentExtraGlideSpeed = 0.15f;
+    public static readonly string[] kSEPaths =
+        { "Heroes/Rodire/WingGlide1.mp3", "Heroes/Rodire/WingGlide1Harp.mp3", "Heroes/Rodire/WingGlide2Harp.mp3" };
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using Engine;
+using Game.Heroes;
+using Game.Level;
+using Game.Tests.App;
+using LevelFixtures;
+
+namespace Game.Tests.Heroes;
+
+[Collection(ProcessStateCollection.Name)]
+public class LevelHeroTests
+{
+    private static HeroesTestLevelParts Level(HeadlessHost host, bool rebirth = false)
+    {
+        var parts = HeroesTestLevel.Build(rebirth);
+        host.RunFor(0.4f);
+        return parts;
+    }
+
+    [Fact]
+    public void Each_hero_walks_jumps_and_lands_with_dust()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        foreach (var hero in parts.heroes)
+        {
+            Assert.True(hero.UnitPhysica!.IsGrounded, hero.GetDesc());
+            Assert.Equal(Unit.LivingState.ALIVE, hero.State);
+        }
+        var starts = parts.heroes.Select(h => h.GetWorldPosition()).ToArray();
+        // The main hero walks on the arrow keys through the joystick; the bots by their own joystick value.
+        host.World.Input.SetKey(Key.Left, true);
+        foreach (var hero in parts.heroes.Skip(1)) hero.joystickMovement = new Vector2(-1f, 0f);
+        host.RunFor(0.5f);
+        for (var i = 0; i < 4; i++)
+        {
+            var moved = starts[i].X - parts.heroes[i].GetWorldPosition().X;
+            Assert.InRange(moved, parts.heroes[i].MovementSpeed * 0.3f, parts.heroes[i].MovementSpeed * 0.55f);
+            Assert.Equal("Walk", parts.heroes[i].prefAppearanceAnimator!.GetCurrentStateName());
+            Assert.False(parts.heroes[i].IsRunningRight);
+        }
+        host.World.Input.SetKey(Key.Left, false);
+        foreach (var hero in parts.heroes)
+        {
+            hero.joystickMovement = Vector2.Zero;
+            hero.CastSpell(SpellButtonType.JUMP, true);
+            hero.CastSpell(SpellButtonType.JUMP, false);
+        }
+        host.RunFor(0.25f);
+        Assert.All(parts.heroes, h => Assert.False(h.UnitPhysica!.IsGrounded));
+        Assert.True(host.StepUntil(() => parts.heroes.All(h => h.UnitPhysica!.IsGrounded), 600));
+        Assert.All(parts.heroes, h => Assert.Equal(1, h.LandingDustCount));
+        Assert.All(parts.heroes, h => Assert.True(h.IsLandingDustShown));
+        host.RunFor(0.5f);
+        Assert.All(parts.heroes, h => Assert.False(h.IsLandingDustShown));
+    }
+
+    [Fact]
+    public void Each_hero_casts_its_four_spells_and_pays_without_spell_units()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var parts = Level(host);
+        var main = parts.heroes[0];
+        foreach (var hero in parts.heroes)
+        {
+            Assert.Equal(4, hero.spells!.Length);
+            hero.CurrentEnergy = hero.MaxEnergy;
+            hero.Manareg = 0f;
+            foreach (var button in new[] { SpellButtonType.SPELL3, SpellButtonType.SPELL2 })
+            {
+                var spell = hero.spellButtonMap![button];
+                var before = hero.CurrentEnergy;
+                if (hero == main)
+                {
+                    parts.input.ButtonPressed(button);
+                    host.Step();
+                    parts.input.ButtonReleased(button);
+                }
+                else
+                {
+                    hero.CastSpell(button, true);
+                    host.Step();
+                    hero.CastSpell(button, false);
+                }
+                host.Step();
+                Assert.True(spell.CooldownLeft > 0f, hero.metadata!.name + " " + spell.id);
+                Assert.True(hero.CurrentEnergy <= before - spell.cost + 0.01f, hero.metadata.name + " " + spell.id + " paid");
+                // A roll silences the other spells while it lasts.
+                host.RunFor(1f);
+            }
+            // The jump spell is cast in the air.
+            hero.CastSpell(SpellButtonType.JUMP, true);
+            hero.CastSpell(SpellButtonType.JUMP, false);
+            host.RunFor(0.2f);
+            var jump = hero.spellButtonMap![SpellButtonType.JUMP];
+            hero.CastSpell(SpellButtonType.JUMP, true);
+            hero.CastSpell(SpellButtonType.JUMP, false);
+            Assert.True(jump.CooldownLeft > 0f, hero.metadata!.name + " jump spell");
+            host.RunFor(1.5f);
+        }
+        // Every missing spell unit is reported once, however often it is cast.
+        var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
+        Assert.Equal(missing.Count, missing.Distinct().Count());
+        Assert.Contains("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
+        Assert.DoesNotContain(SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET], Hero.MissingSpellUnitTemplates);
+    }
+
+    [Fact]
+    public void Passives_cast_themselves()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var zuvez = parts.heroes[1];
+        host.RunFor(0.2f);
+        Assert.True(zuvez.Buffs.Any(b => b.id == "Zuvez" + SpellLibrary.SpellID.ZUVEZ_SHIELD + "_shield"), "the shield came up");
+        Assert.True(zuvez.spellIDMap![SpellLibrary.SpellID.ZUVEZ_SHIELD].IsButtonSilenced);
+        var redove = parts.heroes[0];
+        redove.CurrentEnergy = 9f;
+        redove.CastSpell(SpellButtonType.SPELL3, true);
+        host.Step();
+        Assert.True(redove.Buffs.Any(b => b.id.EndsWith("_speed", StringComparison.Ordinal)), "the pulse bridged the echo");
+    }
+
+    [Fact]
+    public void Zuvez_rolls_as_a_circle_the_way_he_faced()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var zuvez = (HeroZuvez)parts.heroes[1];
+        var capsule = zuvez.GetComponent<CapsuleCollider>()!;
+        var size = capsule.Size;
+        zuvez.joystickMovement = new Vector2(-1f, 0f);
+        host.RunFor(0.2f);
+        Assert.False(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f, "faces left");
+        zuvez.CastSpell(SpellButtonType.SPELL3, true);
+        host.Step();
+        Assert.True(zuvez.IsRolling);
+        Assert.Equal(capsule.Size.X, capsule.Size.Y);
+        var x = zuvez.GetWorldPosition().X;
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.GetWorldPosition().X < x - 0.5f, "kept rolling left");
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X < 0f);
+        host.RunFor(0.6f);
+        Assert.False(zuvez.IsRolling);
+        Assert.Equal(size, capsule.Size);
+        // The roll overrode the unit's own joystick; the bot's input sets it again.
+        zuvez.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(0.3f);
+        Assert.True(zuvez.IsRunningRight);
+        Assert.True(zuvez.AppearanceRoot!.LocalScale.X > 0f);
+    }
+
+    [Theory]
+    [InlineData(0, 1.85f)]
+    [InlineData(1, 2.02f)]
+    [InlineData(2, 2f)]
+    [InlineData(3, 2.1f)]
+    public void Stats_bars_stand_at_each_heros_offset(int index, float y)
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var hero = parts.heroes[index];
+        var bar = hero.heroStatsUI!;
+        Assert.Equal(new Vector2(0f, y), new Vector2(bar.Transform.LocalPosition.X, bar.Transform.LocalPosition.Y));
+        Assert.Same(hero, bar.Hero);
+        Assert.Equal(hero.MaxHealth, bar.ShownHp);
+        Assert.Equal("Player " + (index + 1), bar._prefPlayerNameText!.Text);
+        Assert.Equal(hero.MaxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), bar._prefHpText!.Text);
+        Assert.Equal(HeroLibrary.Instance.GetCircleColor(index), hero.bottomCircle!.GameObject.GetComponent<SpriteRenderer>()!.Color);
+        Assert.NotNull(hero.pathBeacon);
+    }
+
+    [Fact]
+    public void A_hit_flashes_seven_cycles_and_the_lost_hp_bar_follows()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var hero = parts.heroes[2];
+        var flash = hero.HitAnimation!;
+        Assert.Equal((Hero.kHitFlashLength, 0.35f, 7, VezudOrevezizi.Animation.LoopType.CYCLE), (flash.length, flash.colorTo.A, flash.loopsCount, flash.loopType));
+        Assert.True(hero.TakeDamage(new DamageInfo(null, 30, hero.GetWorldPosition())));
+        host.Step();
+        Assert.True(flash.isPlaying);
+        host.RunFor(0.05f * 6.5f);
+        Assert.True(flash.isPlaying);
+        host.RunFor(0.05f * 2f);
+        Assert.False(flash.isPlaying);
+        var bar = hero.heroStatsUI!;
+        Assert.Equal(hero.CurrentHealth, bar.ShownHp, 3);
+        host.RunFor(0.5f);
+        Assert.Equal(bar.ShownHp, bar.LostHp, 3);
+    }
+
+    [Fact]
+    public void A_solo_hero_dies_in_its_death_time_and_is_removed()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var hero = parts.heroes[3];
+        Assert.True(hero.Kill());
+        Assert.Equal(Unit.LivingState.REBIRTH, hero.State);
+        Assert.True(hero.heroStatsUI!.IsHidden);
+        Assert.Equal("Death", hero.prefAppearanceAnimator!.GetCurrentStateName() is var s && s == "Death" ? s : StepAnd(host, hero));
+        host.RunFor(Hero._kDeathAnimTime - 0.05f);
+        Assert.True(hero.IsAlive);
+        Assert.True(hero.Transform.LocalScale.X < 0.01f, "shrunk away");
+        host.RunFor(0.1f);
+        Assert.False(hero.IsAlive);
+        Assert.Equal(3, Hero.allHeroes.Count);
+    }
+
+    private static string StepAnd(HeadlessHost host, Hero hero)
+    {
+        host.Step();
+        return hero.prefAppearanceAnimator!.GetCurrentStateName();
+    }
+
+    [Fact]
+    public void A_multiplayer_hero_is_reborn_after_six_seconds()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host, rebirth: true);
+        var main = parts.heroes[0];
+        foreach (var spell in main.spells!) spell.SetCooldownLeft(5f);
+        main.SetCurrentHP(0f, false);
+        Assert.Equal(Unit.LivingState.REBIRTH, main.State);
+        Assert.Equal((float)main.MaxHealth, main.CurrentHealth);
+        Assert.Equal(main.MaxEnergy, main.CurrentEnergy);
+        var rebirth = main.ActiveRebirth!;
+        Assert.Equal(6f, rebirth.GetAnimTime());
+        Assert.Contains("rebirth", main.WalkingParticlesDisableFlags);
+        host.RunFor(5.9f);
+        Assert.Equal(Unit.LivingState.REBIRTH, main.State);
+        Assert.True(host.StepUntil(() => main.State == Unit.LivingState.ALIVE, 30));
+        Assert.InRange(rebirth.Elapsed, 5.99f, 6.05f);
+        Assert.False(main.heroStatsUI!.IsHidden);
+        Assert.All(main.spells, s => Assert.Equal(0f, s.CooldownLeft));
+        Assert.DoesNotContain("rebirth", main.WalkingParticlesDisableFlags);
+        Assert.Equal(Vector3.One, main.Transform.LocalScale);
+        host.Step(2);
+        Assert.False(rebirth.IsAlive);
+    }
+
+    [Fact]
+    public void A_hero_removed_for_good_during_its_rebirth_is_not_restored()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host, rebirth: true);
+        var hero = parts.heroes[1];
+        hero.Kill();
+        var rebirth = hero.ActiveRebirth!;
+        hero.KillForever();
+        Assert.Null(rebirth.hero);
+        host.RunFor(6.2f);
+        Assert.False(hero.IsAlive);
+        Assert.False(rebirth.IsAlive);
+    }
+
+    [Fact]
+    public void Stasis_shows_the_death_only()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host, rebirth: true);
+        var hero = parts.heroes[2];
+        hero.PutOnStatis();
+        Assert.Equal(Unit.LivingState.STASIS, hero.State);
+        Assert.Null(hero.ActiveRebirth);
+        host.RunFor(2f);
+        Assert.True(hero.IsAlive);
+        Assert.Equal(Unit.LivingState.STASIS, hero.State);
+    }
+
+    [Fact]
+    public void The_block_line_holds_the_heroes_and_collapses_on_its_signal()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        foreach (var hero in parts.heroes) hero.joystickMovement = new Vector2(1f, 0f);
+        host.RunFor(3f);
+        Assert.All(parts.heroes, h => Assert.True(h.GetWorldPosition().X < HeroesTestLevel.BlockLineX, h.GetDesc()));
+        var line = parts.blockLine;
+        Assert.Equal(4, line.Highlights.Count);
+        Assert.True(line.Highlights[parts.heroes[3]].IsAttached);
+        line.StartSelfDestruct(0f);
+        host.Step(2);
+        Assert.True(line.IsDying);
+        host.RunFor(HeroBlockLine.kCollapseTime * 0.5f);
+        Assert.InRange(line.Transform.LocalScale.X, 0.2f, 0.95f);
+        host.RunFor(HeroBlockLine.kCollapseTime * 0.5f);
+        Assert.True(line.Transform.LocalScale.X < 0.05f);
+        line.ShutDown();
+        host.RunFor(HeroBlockLine.kDestroyDelay - HeroBlockLine.kCollapseTime + 0.05f);
+        Assert.False(line.IsAlive);
+        host.RunFor(1f);
+        Assert.True(parts.heroes[3].GetWorldPosition().X > HeroesTestLevel.BlockLineX + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0, "0.8 1 1 1")]
+    [InlineData(1, "0.65 0.6 0.75 1")]
+    [InlineData(2, "0.8 0.6 0.65 1")]
+    [InlineData(3, "0.85 0.65 0.65 1")]
+    public void Voice_volumes_and_paths(int index, string volumes)
+    {
+        using var host = new HeadlessHost();
+        HeroTestKit.Reset();
+        var hero = HeroTestKit.Bare(HeroLibrary.Instance.allHeroNames[index]);
+        var types = new[] { Hero.VoiceSEType.NAME, Hero.VoiceSEType.READY, Hero.VoiceSEType.RETRY, Hero.VoiceSEType.KILL };
+        Assert.Equal(volumes, string.Join(" ", types.Select(t => hero.GetVoiceSEVolume(t).ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal("Heroes/" + hero.metadata!.name + "/VoiceRetry.mp3", hero.GetVoiceSEPath(Hero.VoiceSEType.RETRY));
+    }
+
+    // energy, cell → (full units, with the unit being filled) as shares of the cell.
+    [Theory]
+    [InlineData(0f, 0, 0f, 0f)]
+    [InlineData(1.5f, 0, 0.33333f, 0.5f)]
+    [InlineData(3f, 0, 0.99999f, 0.99999f)]
+    [InlineData(3f, 1, 0f, 0f)]
+    [InlineData(4.25f, 1, 0.33333f, 0.41666f)]
+    [InlineData(4.25f, 0, 1.33332f, 1.33332f)]
+    [InlineData(9f, 2, 0.99999f, 0.99999f)]
+    public void Energy_per_cell(float energy, int cell, float full, float partial)
+    {
+        var (f, p) = HeroStatsUI.GetEnergyCellFill(energy, cell);
+        Assert.Equal(full, f, 4);
+        Assert.Equal(partial, p, 4);
+    }
+
+    [Fact]
+    public void A_buff_without_its_icon_in_the_atlas_is_skipped_and_logged_once()
+    {
+        using var host = new HeadlessHost();
+        using var log = new LogCapture();
+        var parts = Level(host);
+        var hero = parts.heroes[1];
+        var buff = new Buff<float>("Test_noicon", "") { owner = hero };
+        buff.hardInfo = new Buff<float>.HardInfo
+        {
+            time = 5f, fields = new[] { Unit.Field.SPEED }, modifyFrom = new[] { 0f }, modifyTypes = new[] { Unit.ModificationType.ADD },
+            buffIconTitle = "NoSuchIcon",
+        };
+        hero.AddBuff(buff);
+        host.RunFor(0.2f);
+        Assert.Single(log.Lines, l => l.Contains("no buff icon 'NoSuchIcon'"));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Heroes;
+using Game.Level;
+
+namespace LevelFixtures;
+
+/// <summary>
+/// The test level with the four catalog heroes standing on its flat ground at level 8 with their first talents:
+/// Redove is the main player's hero, driven by the joystick (arrow keys) and the spell buttons (Space, J, K, L);
+/// the others are bots. A block line stands in front of them. The rebirth scene makes every hero reborn.
+/// </summary>
+public static class HeroesTestLevel
+{
+    public const string SceneName = "HeroesTestLevel";
+    public const string RebirthSceneName = "HeroesTestLevelRebirth";
+    public const float FirstHeroX = -8f;
+    public const float HeroSpacing = 2.2f;
+    public const float BlockLineX = 1.5f;
+
+    private static bool _registered;
+
+    public static void Register()
+    {
+        if (_registered || SceneRegistry.IndexOf(SceneName) >= 0)
+        {
+            _registered = true;
+            return;
+        }
+        SceneRegistry.Register(SceneName, _ => Build(false));
+        SceneRegistry.Register(RebirthSceneName, _ =>
+        {
+            var parts = Build(true);
+            new GameObject("RebirthPose").AddComponent<HeroesRebirthPose>(p => p.parts = parts);
+        });
+        _registered = true;
+    }
+
+    public static HeroesTestLevelParts Build(bool isRebirthOn)
+    {
+        UseLevelSortingLayers();
+        PathController.Instance.Clear();
+        HeroTemplates.RegisterAll();
+        RegisterAims();
+        HeroLibrary.Instance.ForgetTemplates();
+        Hero.allHeroes.Clear();
+        var parts = new HeroesTestLevelParts { level = TestLevel.Build() };
+        var stand = parts.level.hero;
+        GameObject.Destroy(stand.GameObject);
+        var lib = HeroLibrary.Instance;
+        for (var i = 0; i < lib.allHeroNames.Count; i++)
+        {
+            var name = lib.allHeroNames[i];
+            var info = new HeroLibrary.HeroInfo(name) { level = HeroLibrary.HeroStaticInfo.MaxLevel, isBought = true };
+            info.chosenTalents.AddRange(new[] { 0, 0, 0, 0, 0, 0, 0 });
+            var player = new Player { id = i.ToString(System.Globalization.CultureInfo.InvariantCulture), name = "Player " + (i + 1), localIndex = i, isMain = i == 0, isBot = i != 0 };
+            var hero = lib.CreateMultiplayerLevelHero(info, player);
+            hero.SetRebirthOn(isRebirthOn);
+            var feet = new Vector2(FirstHeroX + i * HeroSpacing, 0.01f);
+            hero.Transform.Position = new Vector3(feet, 0f);
+            hero.Teleport(feet);
+            parts.heroes.Add(hero);
+        }
+        var main = parts.heroes[0];
+        parts.level.controller.mainHero = main;
+        parts.level.camera.TargetUnit = main;
+        var blockLine = Resources.Load<Template>(HeroBlockLine.kTemplatePath)!.Instantiate(new Vector3(BlockLineX, 2f, 0f), 0f);
+        parts.blockLine = blockLine.GetComponent<HeroBlockLine>()!;
+        foreach (var h in parts.heroes) parts.blockLine.AddTarget(h);
+        var stickGo = new GameObject("Joystick", true);
+        var rt = stickGo.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(0.4f, 0.5f);
+        rt.SizeDelta = Vector2.Zero;
+        parts.stick = stickGo.AddComponent<KeyStick>();
+        parts.input = InputLocalLayout.Build<InputLocal>(stickGo);
+        parts.input.TargetUnit = main;
+        parts.level.controller.isLevelStarted = true;
+        return parts;
+    }
+
+    // The loader names the level's sorting layers; fixture scenes start without it.
+    private static void UseLevelSortingLayers()
+    {
+        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
+        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
+        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
+    }
+
+    // The aims of the heroes' aimed spells, as long as the level core brings none of its own.
+    private static void RegisterAims()
+    {
+        Register(SpellAim.Type.ANGLE_AUTO_TARGET, go => AimLine(go, true));
+        Register(SpellAim.Type.ANGLE_AUTO_DIRECTION, go => AimLine(go, false));
+        Register(SpellAim.Type.ANGLE_GALAXY_JUMP, go =>
+        {
+            var r = go.AddComponent<SpriteRenderer>();
+            r.Sprite = FlatSprites.White;
+            r.Color = new Color(1f, 1f, 1f, 0.5f);
+            go.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
+            go.AddComponent<SpellAimAngleGalaxyJump>();
+        });
+    }
+
+    private static void Register(SpellAim.Type type, Action<GameObject> build)
+    {
+        var path = SpellAim.TemplatePaths[type];
+        if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, build);
+    }
+
+    private static void AimLine(GameObject go, bool isAutoTarget)
+    {
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.PositionCount = 2;
+        line.SetPosition(0, new Vector2(0.6f, 0f));
+        line.SetPosition(1, new Vector2(SpellTestLevel.AimLineLength, 0f));
+        line.Width = 0.12f;
+        line.StartColor = new Color(1f, 1f, 1f, 0.9f);
+        line.EndColor = new Color(1f, 1f, 1f, 0.2f);
+        go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = isAutoTarget);
+    }
+}
