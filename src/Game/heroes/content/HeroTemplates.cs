@@ -33,6 +33,8 @@ public static class HeroTemplates
         Resources.RegisterTemplate(Hero._kPrefLandedDustPath, BuildLandedDust);
         Resources.RegisterTemplate(HeroBlockLine.kTemplatePath, HeroBlockLine.BuildTemplate);
         if (!Resources.HasTemplate(KValues.pathBeaconTemplatePath)) Resources.RegisterTemplate(KValues.pathBeaconTemplatePath, BuildBeacon);
+        RedoveSpellUnitTemplates.RegisterAll();
+        RodireSpellUnitTemplates.RegisterAll();
     }
 
     public static Sprite? GetSprite(string path) => ResourcesManager.Instance.GetSprite(path);
