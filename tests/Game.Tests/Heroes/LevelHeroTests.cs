@@ -27,6 +27,13 @@ public class LevelHeroTests
             Assert.True(hero.UnitPhysica!.IsGrounded, hero.GetDesc());
             Assert.Equal(Unit.LivingState.ALIVE, hero.State);
         }
+        // Rodire's relief speeds her up with its talent; the walk measures the plain speed.
+        foreach (var hero in parts.heroes)
+        {
+            foreach (var spell in hero.spells!)
+                if (spell.passiveInfo is { IsPeriodic: true } p) p.periodLeft = 100f;
+            hero.ClearBuffs();
+        }
         var starts = parts.heroes.Select(h => h.GetWorldPosition()).ToArray();
         // The main hero walks on the arrow keys through the joystick; the bots by their own joystick value.
         host.World.Input.SetKey(Key.Left, true);
@@ -35,7 +42,7 @@ public class LevelHeroTests
         for (var i = 0; i < 4; i++)
         {
             var moved = starts[i].X - parts.heroes[i].GetWorldPosition().X;
-            Assert.InRange(moved, parts.heroes[i].MovementSpeed * 0.3f, parts.heroes[i].MovementSpeed * 0.55f);
+            Assert.True(moved >= parts.heroes[i].MovementSpeed * 0.3f && moved <= parts.heroes[i].MovementSpeed * 0.55f, parts.heroes[i].GetDesc() + " moved " + moved + " at speed " + parts.heroes[i].MovementSpeed);
             Assert.Equal("Walk", parts.heroes[i].prefAppearanceAnimator!.GetCurrentStateName());
             Assert.False(parts.heroes[i].IsRunningRight);
         }
@@ -84,8 +91,12 @@ public class LevelHeroTests
                     hero.CastSpell(button, false);
                 }
                 host.Step();
-                Assert.True(spell.CooldownLeft > 0f, hero.metadata!.name + " " + spell.id);
-                Assert.True(hero.CurrentEnergy <= before - spell.cost + 0.01f, hero.metadata.name + " " + spell.id + " paid");
+                // Duviz's refresh hands the cast's cooldown back, and cools down itself instead.
+                var refresh = hero.spellIDMap!.GetValueOrDefault(SpellLibrary.SpellID.DUVIZ_REFRESH);
+                Assert.True(spell.CooldownLeft > 0f || refresh?.CooldownLeft > 0f, hero.metadata!.name + " " + spell.id);
+                var refund = refresh?.CooldownLeft > 0f && hero.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.REFRESH_EXTRA_ENERGY)
+                    ? DuvizSURefresh.kTalentEnergyReduce : 0;
+                Assert.True(hero.CurrentEnergy <= before - spell.cost + refund + 0.01f, hero.metadata.name + " " + spell.id + " paid");
                 // A roll silences the other spells while it lasts.
                 host.RunFor(1f);
             }

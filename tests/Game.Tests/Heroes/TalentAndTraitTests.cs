@@ -102,6 +102,7 @@ public class TalentAndTraitTests
         "0.005 0.013 0.024 0.038 0.055 0.075 0.098 0.124", "0.072 0.1638 0.2734 0.3991 0.5392 0.6923 0.857 1.0323")]
     public void Trait_progressions_to_four_decimals(string hero, string hp, string hpReg, string energy, string speed)
     {
+        using var host = new HeadlessHost();
         var traits = HeroLibrary.Instance.GetTraitsSystem(hero);
         Assert.NotSame(traits, HeroLibrary.Instance.GetTraitsSystem(hero));
         AssertList(hp, traits[Trait.HEALTH].mainValueProgress);

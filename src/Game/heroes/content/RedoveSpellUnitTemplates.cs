@@ -49,12 +49,12 @@ public static class RedoveSpellUnitTemplates
         pulse.AddEvent(kPulseTime, nameof(GalaxySUPush.OnAnimationCompleted));
         var end = new AnimationClip("End", 0.05f);
         end.AddEvent(0.05f, nameof(GalaxySUPush.Kill));
-        var animator = P.Animator(go, "Push", false, pulse, end);
-        var c = animator.Controller!;
+        var c = P.Controller("Push", pulse, end);
         c.AddTrigger(GalaxySUPush.kPlayTrigger);
         var pulseState = c.GetState(kPulseState)!;
         pulseState.AddTransition(c.GetState("End")!).WithExitTime(1f);
         c.AddAnyStateTransition(pulseState).When(GalaxySUPush.kPlayTrigger).CanTransitionToSelf = true;
+        P.Animator(go, c, false);
         go.AddComponent<GalaxySUPush>();
     }
 
@@ -68,7 +68,7 @@ public static class RedoveSpellUnitTemplates
         P.Area<CircleCollider>(go, false).Radius = kStarRadius;
         var spin = new AnimationClip("Twinkle", 0.4f, true);
         spin.AddCurve("Head", (o, v) => o.Transform.LocalAngle = v, HeroTemplates.Line(0f, 360f, 0.4f));
-        P.Animator(go, "Star", false, spin);
+        P.Animator(go, P.Controller("Star", spin), false);
         go.AddComponent<GalaxySUShootingStar>();
     }
 

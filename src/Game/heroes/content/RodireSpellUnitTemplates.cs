@@ -63,10 +63,10 @@ public static class RodireSpellUnitTemplates
         shot.AddCurve("", (o, v) => SetCollider(o, v > 0.5f), FloatCurve.Step(new Keyframe(0f, 1f), new Keyframe(kShotHitTime, 0f)));
         shot.AddEvent(0f, nameof(RodireSURRay.Activate));
         shot.AddEvent(kShotTime, nameof(RodireSURRay.Kill));
-        var animator = P.Animator(go, "RRay", true, charge, shot);
-        var c = animator.Controller!;
+        var c = P.Controller("RRay", charge, shot);
         c.AddTrigger(RodireSURRay.kShootTrigger);
         c.AddAnyStateTransition(c.GetState("Shoot")!).When(RodireSURRay.kShootTrigger);
+        P.Animator(go, c, true);
         go.AddComponent<RodireSURRay>();
     }
 
@@ -87,7 +87,7 @@ public static class RodireSpellUnitTemplates
         P.AlphaCurve(clip, "Flash", 1f, 0f, kHitTime);
         P.ScaleCurve(clip, "Spark", 0.2f, 0.6f, kHitTime);
         P.AlphaCurve(clip, "Spark", 0.9f, 0f, kHitTime);
-        P.Animator(go, "RodireHit", true, clip);
+        P.Animator(go, P.Controller("RodireHit", clip), true);
     }
 
     private static void BuildShell(GameObject go)
@@ -140,7 +140,7 @@ public static class RodireSpellUnitTemplates
         var clip = new AnimationClip("Refresh", kRefreshTime);
         P.AlphaCurve(clip, "Glow", 0.9f, 0f, kRefreshTime);
         clip.AddEvent(kRefreshTime, nameof(DuvizSURefresh.Kill));
-        P.Animator(go, "Refresh", true, clip);
+        P.Animator(go, P.Controller("Refresh", clip), true);
         go.AddComponent<DuvizSURefresh>();
     }
 }

@@ -68,13 +68,18 @@ public static class SpellEffectParts
         return p;
     }
 
-    /// <summary>An animator with one state per clip (the first is the default one), its triggers, disabled unless told.</summary>
-    public static Animator Animator(GameObject go, string name, bool isEnabled, params AnimationClip[] clips)
+    /// <summary>A controller with one state per clip, the first being the default one; add triggers and transitions before it is used.</summary>
+    public static AnimatorController Controller(string name, params AnimationClip[] clips)
     {
         var c = new AnimatorController(name);
         foreach (var clip in clips) c.AddState(clip.Name, clip);
+        return c;
+    }
+
+    public static Animator Animator(GameObject go, AnimatorController controller, bool isEnabled)
+    {
         var a = go.AddComponent<Animator>();
-        a.Controller = c;
+        a.Controller = controller;
         a.Enabled = isEnabled;
         return a;
     }
