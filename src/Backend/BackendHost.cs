@@ -11,11 +11,21 @@ namespace Backend;
 /// <summary>Starts a backend server on loopback for a data folder: lock, database, rules, endpoints.</summary>
 public static class BackendHost
 {
+    // Reads the body as the real endpoints do, bad bodies included, so the comparison is fair and never a 500.
     static async Task BareEndpointAsync(HttpContext http)
     {
-        using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);
+        string reply = "{}";
+        try
+        {
+            using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);
+        }
+        catch (Exception e) when (e is BadRequestException or BadHttpRequestException)
+        {
+            http.Response.StatusCode = 400;
+            reply = EndpointReply.Error(e.Message).Body;
+        }
         http.Response.ContentType = "application/json";
-        await http.Response.WriteAsync("{}", http.RequestAborted);
+        await http.Response.WriteAsync(reply, http.RequestAborted);
     }
 
     public static async Task<RunningBackend> StartAsync(BackendOptions options)

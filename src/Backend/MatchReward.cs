@@ -19,8 +19,9 @@ public static class MatchReward
         int extraExp = UseBoost(s.ExtraXp, exp, aiAllowed);
         int confetti = pay.Confetti, extraConfetti = UseBoost(s.ExtraConfetti, confetti, aiAllowed);
 
+        // The creator names every player's hero; one this player does not own gains nothing.
         var hero = s.Hero(game.HeroOf(playerId)!)!;
-        (exp, extraExp) = CapBonusFirst(exp, extraExp, Math.Max(0, hero.TotalExpLeft));
+        (exp, extraExp) = CapBonusFirst(exp, extraExp, hero.IsBought ? Math.Max(0, hero.TotalExpLeft) : 0);
         (confetti, extraConfetti) = CapBonusFirst(confetti, extraConfetti, Math.Max(0, rules.MaxConfetti - s.Confetti));
         int stars = s.League >= LeagueMath.TopLeague && s.LeagueStars >= LeagueMath.TopStars ? Math.Min(pay.Stars, 0) : pay.Stars;
 

@@ -26,7 +26,7 @@ public sealed class LaunchOptions
     private bool _uncapped;
     /// <summary>Skip the logo and go straight on from the loader.</summary>
     public bool SkipSplash { get; private set; }
-    /// <summary>Do not start the local backend when it does not answer (tests, or services run by hand).</summary>
+    /// <summary>Do not start the local backend and relay when they do not answer (tests, or services run by hand).</summary>
     public bool NoServices { get; private set; }
     /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
     public string? Fixtures { get; private set; }
@@ -46,7 +46,7 @@ public sealed class LaunchOptions
         "  --stats               print frame time and allocations per frame at the end\n" +
         "  --uncapped            run frames as fast as they can (implied by --frames)\n" +
         "  --skip-splash         go straight on from the loader, without the logo\n" +
-        "  --no-services         do not start the local backend when nothing answers on its port\n" +
+        "  --no-services         do not start the local backend and relay when nothing answers on their ports\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --help                this text";

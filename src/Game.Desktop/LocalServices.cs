@@ -27,6 +27,22 @@ public static class LocalServices
         Probe = ct => AnswersHealth(new Uri("http://127.0.0.1:" + port + "/health"), ct),
     };
 
+    /// <summary>The relay's loopback port when none is configured; the relay's own default.</summary>
+    public const int DefaultRelayPort = global::Relay.Protocol.RelayLimits.DefaultPort;
+
+    /// <summary>
+    /// The relay speaks UDP only, so a taken port counts as a relay answering there; a second relay started on a
+    /// taken port would exit quietly anyway.
+    /// </summary>
+    public static LocalService Relay(int port) => new()
+    {
+        Name = "relay",
+        Folder = "relay",
+        EntryDll = "Relay.dll",
+        Arguments = new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture) },
+        Probe = _ => Task.FromResult(UdpPortTaken(port)),
+    };
+
     /// <summary>Checks and starts every service in the background; returns the task for tests to wait on.</summary>
     public static Task StartMissingAsync(IReadOnlyList<LocalService> services, string baseDirectory, string logFolder) =>
         Task.Run(async () =>
@@ -77,6 +93,19 @@ public static class LocalServices
         catch (Exception e) when (e is OperationCanceledException or HttpRequestException or IOException)
         {
             return false;
+        }
+    }
+
+    private static bool UdpPortTaken(int port)
+    {
+        try
+        {
+            using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, port));
+            return false;
+        }
+        catch (System.Net.Sockets.SocketException)
+        {
+            return true;
         }
     }
 

@@ -64,7 +64,7 @@ public static class Program
 
     private static void StartLocalServices()
     {
-        var services = new[] { LocalServices.Backend(LocalServices.DefaultBackendPort) };
+        var services = new[] { LocalServices.Backend(LocalServices.DefaultBackendPort), LocalServices.Relay(LocalServices.DefaultRelayPort) };
         _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
     }
 

@@ -58,6 +58,17 @@ public sealed class GameTests(BackendFixture backend) : IClassFixture<BackendFix
     }
 
     [Fact]
+    public async Task A_player_listed_on_a_hero_they_do_not_own_gains_no_experience_for_it()
+    {
+        var a = await backend.CreateAccountAsync("Owner");
+        var b = await backend.CreateAccountAsync("Lent");
+        string game = await CreateAsync(a, Players((a.Id, "Redove"), (b.Id, "Zuvez")));
+        var reply = await CompleteAsync(b, game, 3);
+        Assert.Equal("""{"gold":80,"stars":2,"spirits":8,"confetti":10,"exp":0,"extra_exp":0,"extra_confetti":0}""", reply.Text);
+        Assert.Equal(0, (int)Hero(await backend.LoadAsync(b), "Zuvez")["exp"]!);
+    }
+
+    [Fact]
     public async Task Four_players_with_bots_and_a_repeat_pays_once()
     {
         var a = await backend.CreateAccountAsync("Quad");

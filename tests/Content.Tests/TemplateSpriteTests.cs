@@ -18,6 +18,30 @@ public sealed class TemplateSpriteTests
         _content = content;
     }
 
+    // The heroes' portraits, spell icons and talent icons, and the icons of the level hero's buff atlas.
+    private static IEnumerable<string> HeroArtPaths()
+    {
+        var lib = Game.Heroes.HeroLibrary.Instance;
+        foreach (var name in lib.allHeroNames)
+        {
+            var icons = "Textures/Global/Heroes/" + name + "/Icons/" + name;
+            yield return icons + "FramedIcon";
+            yield return icons + "FramedGrayIcon";
+            yield return icons + "FaceIcon";
+            yield return "Textures/Menu/Heroes/" + name + "MenuBg";
+            yield return lib.GetMetadata(name)!.shopBgCardImagePath;
+            foreach (var talent in lib.GetTalentSystem(name).SelectMany(t => t))
+            {
+                yield return talent.enabledIconPath;
+                yield return talent.disabledIconPath;
+            }
+        }
+        for (var id = 0; id < SpellLibrary.SpellCount; id++) yield return SpellLibrary.GetSpellMetadata((SpellLibrary.SpellID)id).iconPath;
+        foreach (var title in new[] { "BuffGalaxyEcho", "BuffJump", "BuffZuvezRoll", "BuffZuvezShield", "BuffZuvezHit", "BuffRodireShell",
+                     "BuffSpeedUp", "BuffSpeedDown", "BuffEnergy", "BuffChallengeHealthPoison", "BuffTimerGood", "BuffTimerBad" })
+            yield return title;
+    }
+
     [Fact]
     public void EveryRegisteredTemplate_FindsAllItsSprites()
     {
@@ -37,10 +61,15 @@ public sealed class TemplateSpriteTests
             RenderingResources.Register();
             using var host = new HeadlessHost();
             WidgetTemplates.RegisterAll();
+            Game.Heroes.HeroTemplates.RegisterAll();
             var paths = Resources.TemplatePaths;
             Assert.NotEmpty(paths);
             foreach (var path in paths) Assert.NotNull(Resources.Load<Template>(path)!.Instantiate());
             host.Step(FramesAfterCreation);
+            Assert.True(missing.Count == 0, string.Join("\n", missing));
+
+            foreach (var path in HeroArtPaths()) ResourcesManager.Instance.GetSprite(path);
+            Assert.Equal(12, Resources.LoadAll<Sprite>(Game.Heroes.HeroStatsUI.kAtlasPath).Length);
             Assert.True(missing.Count == 0, string.Join("\n", missing));
 
             // The warning this test listens for is the one a missing sprite gives.

@@ -9,7 +9,7 @@ public static class FixtureScenes
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         ContentShowcase.Register();
-        FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
+        FixtureScripts.RegisterAll();
     }
 }

@@ -43,7 +43,6 @@ public static class HeroesTestLevel
         PathController.Instance.Clear();
         HeroTemplates.RegisterAll();
         RegisterAims();
-        HeroLibrary.Instance.ForgetTemplates();
         Hero.allHeroes.Clear();
         var parts = new HeroesTestLevelParts { level = TestLevel.Build() };
         var stand = parts.level.hero;
@@ -68,14 +67,7 @@ public static class HeroesTestLevel
         var blockLine = Resources.Load<Template>(HeroBlockLine.kTemplatePath)!.Instantiate(new Vector3(BlockLineX, 2f, 0f), 0f);
         parts.blockLine = blockLine.GetComponent<HeroBlockLine>()!;
         foreach (var h in parts.heroes) parts.blockLine.AddTarget(h);
-        var stickGo = new GameObject("Joystick", true);
-        var rt = stickGo.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = new Vector2(0.4f, 0.5f);
-        rt.SizeDelta = Vector2.Zero;
-        parts.stick = stickGo.AddComponent<KeyStick>();
-        parts.input = InputLocalLayout.Build<InputLocal>(stickGo);
-        parts.input.TargetUnit = main;
+        (parts.stick, parts.input) = SpellTestLevel.MakeInput(main);
         parts.level.controller.isLevelStarted = true;
         return parts;
     }
@@ -91,8 +83,8 @@ public static class HeroesTestLevel
     // The aims of the heroes' aimed spells, as long as the level core brings none of its own.
     private static void RegisterAims()
     {
-        Register(SpellAim.Type.ANGLE_AUTO_TARGET, go => AimLine(go, true));
-        Register(SpellAim.Type.ANGLE_AUTO_DIRECTION, go => AimLine(go, false));
+        Register(SpellAim.Type.ANGLE_AUTO_TARGET, go => SpellTestLevel.AimLine(go, true));
+        Register(SpellAim.Type.ANGLE_AUTO_DIRECTION, go => SpellTestLevel.AimLine(go, false));
         Register(SpellAim.Type.ANGLE_GALAXY_JUMP, go =>
         {
             var r = go.AddComponent<SpriteRenderer>();
@@ -107,18 +99,5 @@ public static class HeroesTestLevel
     {
         var path = SpellAim.TemplatePaths[type];
         if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, build);
-    }
-
-    private static void AimLine(GameObject go, bool isAutoTarget)
-    {
-        var line = go.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
-        line.PositionCount = 2;
-        line.SetPosition(0, new Vector2(0.6f, 0f));
-        line.SetPosition(1, new Vector2(SpellTestLevel.AimLineLength, 0f));
-        line.Width = 0.12f;
-        line.StartColor = new Color(1f, 1f, 1f, 0.9f);
-        line.EndColor = new Color(1f, 1f, 1f, 0.2f);
-        go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = isAutoTarget);
     }
 }

@@ -1,6 +1,4 @@
 using Engine;
-using Game.Heroes;
-using Game.Level;
 
 namespace LevelFixtures;
 
@@ -9,11 +7,6 @@ public static class LevelScripts
 {
     public const string TestLevelWalk = "test-level";
     public const string SpellStates = "spell-states";
-    public const string Heroes = "heroes";
-    public const string HeroesRebirth = "heroes-rebirth";
-    public const int HeroCount = 4;
-    /// <summary>Frames for the stats bars to settle over the heroes.</summary>
-    public const int HeroesSettleFrames = 30;
     /// <summary>Seconds of the timeline by which the unit has walked up the slope onto the plateau.</summary>
     public const float WalkedSeconds = 2.5f;
     public const int SettleFrames = 2;
@@ -29,28 +22,7 @@ public static class LevelScripts
             .WaitUntil("the spell buttons are posed", () => GameObject.FindObjectOfType<SpellStatesPose>() is { Posed: true })
             .Frames(SettleFrames)
             .Screenshot());
-        ScriptRegistry.Register(Heroes, () => new FixtureScript(Heroes, HeroesTestLevel.SceneName)
-            .WaitUntil("the four heroes are in the level", () => Hero.allHeroes.Count == HeroCount)
-            .Frames(HeroesSettleFrames)
-            .Screenshot());
-        ScriptRegistry.Register(HeroesRebirth, () => new FixtureScript(HeroesRebirth, HeroesTestLevel.RebirthSceneName)
-            .WaitUntil("two heroes are in their rebirth", () => CountIn(Unit.LivingState.REBIRTH) == 2, detail: States)
-            .Frames(HeroesSettleFrames)
-            .Screenshot());
-    }
-
-    private static int CountIn(Unit.LivingState state)
-    {
-        var n = 0;
-        foreach (var h in Hero.allHeroes) if (h.State == state) n++;
-        return n;
-    }
-
-    private static string States()
-    {
-        var text = "";
-        foreach (var h in Hero.allHeroes) text += h.GameObject.Name + " " + h.State + "; ";
-        return text;
+        HeroesScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

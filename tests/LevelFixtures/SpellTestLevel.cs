@@ -55,17 +55,24 @@ public static class SpellTestLevel
             SpellUnitFactory.Instance.LoadTemplate(path);
         MakeSpells(parts, hero);
         hero.GameObject.AddComponent<SpellTicker>(t => t.unit = hero);
+        (parts.stick, parts.input) = MakeInput(hero);
+        AddLabels(parts.input);
+        parts.level.controller.isLevelStarted = true;
+        return parts;
+    }
+
+    /// <summary>The keyboard joystick and the spell buttons, driving <paramref name="target"/>.</summary>
+    public static (KeyStick stick, InputLocal input) MakeInput(Unit target)
+    {
         var stickGo = new GameObject("Joystick", true);
         var rt = stickGo.RectTransform!;
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(0.4f, 0.5f);
         rt.SizeDelta = Vector2.Zero;
-        parts.stick = stickGo.AddComponent<KeyStick>();
-        parts.input = InputLocalLayout.Build<InputLocal>(stickGo);
-        AddLabels(parts.input);
-        parts.input.TargetUnit = hero;
-        parts.level.controller.isLevelStarted = true;
-        return parts;
+        var stick = stickGo.AddComponent<KeyStick>();
+        var input = InputLocalLayout.Build<InputLocal>(stickGo);
+        input.TargetUnit = target;
+        return (stick, input);
     }
 
     /// <summary>Puts the buttons into their visible states for a screenshot: charges spent, cooling, low energy.</summary>
@@ -140,7 +147,10 @@ public static class SpellTestLevel
         });
     }
 
-    private static void AimTemplate(GameObject go)
+    private static void AimTemplate(GameObject go) => AimLine(go, true);
+
+    /// <summary>An angle aim drawn as a fading line ahead of the caster.</summary>
+    public static void AimLine(GameObject go, bool isAutoTarget)
     {
         var line = go.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
@@ -150,7 +160,7 @@ public static class SpellTestLevel
         line.Width = 0.12f;
         line.StartColor = new Color(1f, 1f, 1f, 0.9f);
         line.EndColor = new Color(1f, 1f, 1f, 0.2f);
-        go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = true);
+        go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = isAutoTarget);
     }
 
     private static TargetDummy MakeDummy(Vector2 pos)

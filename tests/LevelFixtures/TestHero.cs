@@ -11,7 +11,6 @@ namespace LevelFixtures;
 /// </summary>
 public class TestHero : Unit
 {
-    private const float kWallNormalX = 0.9f;
     private readonly List<Vector2> _normals = new(8);
 
     public UnitPhysics? UnitPhysics => Physica as UnitPhysics;
@@ -20,18 +19,7 @@ public class TestHero : Unit
 
     public override void PrePhysicsProcess()
     {
-        if (Physica is not UnitPhysics physics) return;
-        var fv = physicsFrameValues;
-        physics.unitSpeed = fv.ms.Value;
-        physics.jumpPower = fv.jumpPower.Value;
-        physics.joystickValue = fv.joystickValue.Value;
-        if (Is_Fly)
-        {
-            physics.ResetGravity();
-            physics.gravityScale = 0f;
-            physics.isFly = true;
-        }
-        else physics.isFly = false;
+        if (Physica is UnitPhysics physics) WalkerPhysics.HandOver(this, physics);
     }
 
     /// <summary>A press of the jump button: jumps when the physics allows it.</summary>
@@ -49,14 +37,6 @@ public class TestHero : Unit
 
     private void ReportContacts(Collision collision)
     {
-        if (Physica is not UnitPhysics physics) return;
-        var mask = GValues.layerMaskGround | GValues.layerMaskPlayerOnly | GValues.layerMaskItemsFg;
-        if ((mask & (1 << collision.OtherCollider.Layer)) == 0) return;
-        _normals.Clear();
-        for (var i = 0; i < collision.ContactCount; i++) _normals.Add(collision.GetContact(i).Normal);
-        if (_normals.Count == 0) return;
-        physics.ReportGroundContactNormals(_normals);
-        for (var i = 0; i < _normals.Count; i++)
-            if (MathF.Abs(_normals[i].X) > kWallNormalX) physics.NullifyForces(_normals[i]);
+        if (Physica is UnitPhysics physics) WalkerPhysics.ReportContacts(collision, physics, _normals);
     }
 }

@@ -43,13 +43,34 @@ public sealed class LocalServicesTests
         }
         finally
         {
-            if (first.ProcessId > 0)
-            {
-                using var p = Process.GetProcessById(first.ProcessId);
-                p.Kill();
-                p.WaitForExit(10_000);
-            }
+            Stop(first.ProcessId);
         }
+    }
+
+    [Fact]
+    public async Task A_relay_is_started_on_a_free_port_and_a_taken_port_counts_as_a_relay_there()
+    {
+        using var profile = new TempProfile();
+        var port = FreePort();
+        var service = LocalServices.Relay(port);
+        var first = await LocalServices.EnsureAsync(service, GameFolder(), profile.File("logs"));
+        try
+        {
+            Assert.Equal(ServiceState.Started, first.State);
+            Assert.Equal(new ServiceCheck(ServiceState.Answering, 0), await LocalServices.EnsureAsync(service, GameFolder(), profile.File("logs")));
+        }
+        finally
+        {
+            Stop(first.ProcessId);
+        }
+    }
+
+    private static void Stop(int pid)
+    {
+        if (pid <= 0) return;
+        using var p = Process.GetProcessById(pid);
+        p.Kill();
+        p.WaitForExit(10_000);
     }
 
     [Fact]

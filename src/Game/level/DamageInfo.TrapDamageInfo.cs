@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using Engine;
 
@@ -10,7 +9,7 @@ public partial class DamageInfo
     public sealed class TrapDamageInfo
     {
         public const byte kWireTypeCode = 1;
-        public const int kWireLength = 34;
+        public const int kWireLength = HitWireRecord.Size;
         private const string kLogPrefix = "TrapDamageInfo: ";
 
         public ILevelObject? target;
@@ -25,18 +24,8 @@ public partial class DamageInfo
         public static byte[] Serialize(TrapDamageInfo info)
         {
             var level = LevelController.Instance;
-            var bytes = new byte[kWireLength];
-            var span = bytes.AsSpan();
-            BinaryPrimitives.WriteInt32BigEndian(span[0..], IndexOf(level, info.target));
-            BinaryPrimitives.WriteInt32BigEndian(span[4..], IndexOf(level, info.owner));
-            BinaryPrimitives.WriteSingleBigEndian(span[8..], info.sourcePos.X);
-            BinaryPrimitives.WriteSingleBigEndian(span[12..], info.sourcePos.Y);
-            BinaryPrimitives.WriteSingleBigEndian(span[16..], info.direction.X);
-            BinaryPrimitives.WriteSingleBigEndian(span[20..], info.direction.Y);
-            BinaryPrimitives.WriteSingleBigEndian(span[24..], info.directionMagnitude);
-            BinaryPrimitives.WriteInt32BigEndian(span[28..], info.dmg);
-            BinaryPrimitives.WriteInt16BigEndian(span[32..], (short)info.dmgID);
-            return bytes;
+            return new HitWireRecord(IndexOf(level, info.target), IndexOf(level, info.owner), info.sourcePos, info.direction,
+                info.directionMagnitude, info.dmg, (short)info.dmgID).ToBytes();
         }
 
         /// <summary>
@@ -45,24 +34,22 @@ public partial class DamageInfo
         /// </summary>
         public static TrapDamageInfo? Deserialize(byte[]? bytes)
         {
-            if (bytes is null || bytes.Length != kWireLength)
+            if (!HitWireRecord.TryRead(bytes, out var r))
             {
                 Log.Warning(kLogPrefix + "dropped a record of " + (bytes?.Length ?? 0) + " bytes");
                 return null;
             }
-            var span = bytes.AsSpan();
-            var targetInd = BinaryPrimitives.ReadInt32BigEndian(span[0..]);
-            var ownerInd = BinaryPrimitives.ReadInt32BigEndian(span[4..]);
+            var targetInd = r.targetIndex;
+            var ownerInd = r.ownerIndex;
             var info = new TrapDamageInfo
             {
-                sourcePos = new Vector2(BinaryPrimitives.ReadSingleBigEndian(span[8..]), BinaryPrimitives.ReadSingleBigEndian(span[12..])),
-                direction = new Vector2(BinaryPrimitives.ReadSingleBigEndian(span[16..]), BinaryPrimitives.ReadSingleBigEndian(span[20..])),
-                directionMagnitude = BinaryPrimitives.ReadSingleBigEndian(span[24..]),
-                dmg = BinaryPrimitives.ReadInt32BigEndian(span[28..]),
-                dmgID = (TrapDmgID)BinaryPrimitives.ReadInt16BigEndian(span[32..]),
+                sourcePos = r.sourcePos,
+                direction = r.direction,
+                directionMagnitude = r.directionMagnitude,
+                dmg = r.dmg,
+                dmgID = (TrapDmgID)r.id,
             };
-            if (!IsFinite(info.sourcePos) || !IsFinite(info.direction) || !float.IsFinite(info.directionMagnitude))
-                return Drop("non-finite numbers");
+            if (!r.HasFiniteNumbers) return Drop("non-finite numbers");
             if (!trapDmgIDMap.ContainsKey(info.dmgID)) return Drop("unknown trap damage id " + (short)info.dmgID);
             var level = LevelController.Instance;
             info.target = level?.GetFragileNetworkObj(targetInd);
@@ -77,8 +64,6 @@ public partial class DamageInfo
 
         private static int IndexOf(LevelController? level, ILevelObject? obj) =>
             obj is null || level is null ? -1 : level.GetFragileNetworkInd(obj);
-
-        private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
         private static TrapDamageInfo? Drop(string why)
         {

@@ -6,7 +6,6 @@ using static Game.Heroes.HeroLibrary;
 
 namespace Game.Tests.Heroes;
 
-[Collection(ProcessStateCollection.Name)]
 public class HeroInfoTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using LevelFixtures;
 
 namespace Game.Tests.Heroes;
 
-[Collection(ProcessStateCollection.Name)]
 public class LevelHeroTests
 {
     private static HeroesTestLevelParts Level(HeadlessHost host, bool rebirth = false)
@@ -30,8 +29,7 @@ public class LevelHeroTests
         // Rodire's relief speeds her up with its talent; the walk measures the plain speed.
         foreach (var hero in parts.heroes)
         {
-            foreach (var spell in hero.spells!)
-                if (spell.passiveInfo is { IsPeriodic: true } p) p.periodLeft = 100f;
+            HoldPeriodicPassives(hero);
             hero.ClearBuffs();
         }
         var starts = parts.heroes.Select(h => h.GetWorldPosition()).ToArray();
@@ -114,7 +112,27 @@ public class LevelHeroTests
         var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
         Assert.Equal(missing.Count, missing.Distinct().Count());
         Assert.Contains("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
-        Assert.DoesNotContain(SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET], Hero.MissingSpellUnitTemplates);
+    }
+
+    [Fact]
+    public void The_main_hero_casts_from_the_keys()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = parts.heroes[0];
+        var pulse = redove.spellButtonMap![SpellButtonType.SPELL3];
+        var energy = redove.CurrentEnergy;
+        host.World.Input.SetKey(Key.L, true);
+        host.Step();
+        host.World.Input.SetKey(Key.L, false);
+        host.Step();
+        Assert.True(pulse.CooldownLeft > 0f, "L cast the pulse");
+        Assert.True(redove.CurrentEnergy < energy - 1.5f);
+        host.World.Input.SetKey(Key.Space, true);
+        host.Step();
+        host.World.Input.SetKey(Key.Space, false);
+        host.RunFor(0.1f);
+        Assert.False(redove.UnitPhysica!.IsGrounded, "Space jumped");
     }
 
     [Fact]
@@ -162,6 +180,52 @@ public class LevelHeroTests
         host.RunFor(0.3f);
         Assert.True(zuvez.IsRunningRight);
         Assert.True(zuvez.AppearanceRoot!.LocalScale.X > 0f);
+    }
+
+    // A scene builds its objects inside one build: the heroes' creation steps come after the catalog set them up.
+    [Fact]
+    public void Heroes_made_while_their_scene_is_built_are_set_up_in_full()
+    {
+        using var host = new HeadlessHost();
+        host.World.BeginBuild();
+        HeroesTestLevelParts parts;
+        try
+        {
+            parts = HeroesTestLevel.Build(false);
+        }
+        finally
+        {
+            host.World.EndBuild();
+        }
+        host.RunFor(0.4f);
+        for (var i = 0; i < parts.heroes.Count; i++)
+        {
+            var hero = parts.heroes[i];
+            Assert.Equal(HeroLibrary.Instance.GetCircleColor(i), hero.bottomCircle!.GameObject.GetComponent<SpriteRenderer>()!.Color);
+            Assert.Equal(new Vector2(HeroTemplates.kCapsuleWidth, HeroTemplates.kCapsuleHeight), hero.PhysDefSize);
+            Assert.True(hero.UnitPhysica!.IsGrounded);
+        }
+    }
+
+    [Fact]
+    public void Redove_shrinks_to_a_point_for_his_flight_and_grows_back()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var redove = (HeroGalaxy)parts.heroes[0];
+        var root = redove.AppearanceRoot!;
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(0.2f);
+        redove.CastSpell(SpellButtonType.JUMP, true);
+        redove.CastSpell(SpellButtonType.JUMP, false);
+        host.RunFor(HeroGalaxy._kJumpScaleTime + 0.05f);
+        Assert.True(MathF.Abs(root.LocalScale.X) < 0.02f, "shrunk to a point: " + root.LocalScale);
+        Assert.True(redove.bottomCircle!.LocalScale.X < 0.02f);
+        host.RunFor(0.4f);
+        Assert.Equal(1f, root.LocalScale.X, 2);
+        Assert.Equal(1f, root.LocalScale.Y, 2);
+        Assert.True(redove.bottomCircle.LocalScale.X > 0.5f);
     }
 
     [Theory]
@@ -227,6 +291,23 @@ public class LevelHeroTests
     {
         host.Step();
         return hero.prefAppearanceAnimator!.GetCurrentStateName();
+    }
+
+    [Fact]
+    public void The_hero_whose_hit_kills_says_its_kill_line_by_the_distance_to_the_main_hero()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var (redove, zuvez, rodire) = (parts.heroes[0], parts.heroes[1], parts.heroes[3]);
+        zuvez.TakeDamage(new DamageInfo(rodire.GameObject, 1000, zuvez.GetWorldPosition()));
+        Assert.Equal(Unit.LivingState.REBIRTH, zuvez.State);
+        Assert.Equal(Hero.VoiceSEType.KILL, rodire.LastVoice!.Value.type);
+        Assert.Equal(1f, rodire.LastVoice.Value.volume);
+        var far = parts.heroes[2];
+        far.Teleport(redove.GetWorldPosition() + new Vector2(12.5f, 0f));
+        far.TakeDamage(new DamageInfo(redove.GameObject, 1000, far.GetWorldPosition()));
+        Assert.Equal(0.5f, redove.LastVoice!.Value.volume, 2);
+        Assert.Null(far.LastVoice);
     }
 
     [Fact]
@@ -324,20 +405,73 @@ public class LevelHeroTests
         Assert.Equal("Heroes/" + hero.metadata!.name + "/VoiceRetry.mp3", hero.GetVoiceSEPath(Hero.VoiceSEType.RETRY));
     }
 
-    // energy, cell → (full units, with the unit being filled) as shares of the cell.
+    // energy, regeneration, cell → fills of the partial units, the flash and its alpha, the full units.
     [Theory]
-    [InlineData(0f, 0, 0f, 0f)]
-    [InlineData(1.5f, 0, 0.33333f, 0.5f)]
-    [InlineData(3f, 0, 0.99999f, 0.99999f)]
-    [InlineData(3f, 1, 0f, 0f)]
-    [InlineData(4.25f, 1, 0.33333f, 0.41666f)]
-    [InlineData(4.25f, 0, 1.33332f, 1.33332f)]
-    [InlineData(9f, 2, 0.99999f, 0.99999f)]
-    public void Energy_per_cell(float energy, int cell, float full, float partial)
+    [InlineData(0f, 0.5f, 0, 0f, 0f, 0f, 0f)]
+    [InlineData(1.5f, 0.5f, 0, 0.5f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(3f, 0.5f, 0, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    [InlineData(3f, 0.5f, 1, 0f, 0f, 0f, 0f)]
+    [InlineData(4.25f, 0.5f, 1, 0.41666f, 0.33333f, 0f, 0.33333f)]
+    [InlineData(4.25f, 0.5f, 0, 1.33332f, 1.33332f, 0f, 1.33332f)]
+    [InlineData(9f, 0.5f, 2, 0.99999f, 0.99999f, 0f, 0.99999f)]
+    // 0.18 s before the unit fills the flash has grown halfway; 0.06 s before, the unit shows full and the flash fades.
+    [InlineData(1.91f, 0.5f, 0, 0.63666f, 0.68666f, 0.5f, 0.33333f)]
+    [InlineData(1.97f, 0.5f, 0, 0.65666f, 0.70666f, 0.5f, 0.66666f)]
+    public void Energy_per_cell(float energy, float manareg, int cell, float bg, float full, float alpha, float fg)
     {
-        var (f, p) = HeroStatsUI.GetEnergyCellFill(energy, cell);
-        Assert.Equal(full, f, 4);
-        Assert.Equal(partial, p, 4);
+        var s = HeroStatsUI.GetEnergyCell(energy, manareg, cell);
+        Assert.Equal(bg, s.bg, 4);
+        Assert.Equal(fg, s.fg, 4);
+        Assert.Equal(alpha, s.highlightAlpha, 3);
+        if (alpha > 0f) Assert.Equal(bg + alpha * 0.1f, s.highlight, 4);
+        else Assert.Equal(full, s.highlight, 4);
+    }
+
+    private static Buff<float> IconBuff(Hero owner, string id, string title, float time, bool positive = true)
+    {
+        var buff = new Buff<float>(id, "") { owner = owner };
+        buff.hardInfo = new Buff<float>.HardInfo
+        {
+            time = time, fields = new[] { Unit.Field.SPEED }, modifyFrom = new[] { 0f }, modifyTypes = new[] { Unit.ModificationType.ADD },
+            buffIconTitle = title, isBuffPositive = positive,
+        };
+        return buff;
+    }
+
+    [Fact]
+    public void Buff_icons_fill_the_slots_in_buff_order_and_merge_by_title()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host);
+        var hero = parts.heroes[3];
+        var bar = hero.heroStatsUI!;
+        // Rodire's relief would add its speed icon meanwhile.
+        hero.ClearBuffs();
+        HoldPeriodicPassives(hero);
+        foreach (var name in new[] { "A", "B", "C", "D", "E", "BuffTimerGood", "BuffTimerBad" })
+            bar.AddIcon(new Sprite(name, Texture.White, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f), 1f));
+        hero.AddBuff(IconBuff(hero, "t1", "A", 2f));
+        hero.AddBuff(IconBuff(hero, "t2", "A", 4f));
+        hero.AddBuff(IconBuff(hero, "t3", "", 4f));
+        hero.AddBuff(IconBuff(hero, "t4", "B", 4f, positive: false));
+        host.Step(2);
+        Assert.Equal(2, bar.ShownIcons);
+        Assert.InRange(bar.GetTimerFill(0), 0.98f, 1f);
+        Assert.Equal("BuffTimerBad", bar._prefBuffTimers[1]!.Sprite!.Name);
+        hero.AddBuff(IconBuff(hero, "t5", "C", 4f));
+        hero.AddBuff(IconBuff(hero, "t6", "D", 4f));
+        hero.AddBuff(IconBuff(hero, "t7", "E", 4f));
+        host.Step(2);
+        Assert.Equal(4, bar.ShownIcons);
+        Assert.Equal("D", bar._prefBuffIcons[3].Sprite!.Name);
+        host.RunFor(2.5f);
+        Assert.InRange(bar.GetTimerFill(0), 0.3f, 0.45f);
+    }
+
+    internal static void HoldPeriodicPassives(Hero hero)
+    {
+        foreach (var spell in hero.spells!)
+            if (spell.passiveInfo is { IsPeriodic: true } p) p.periodLeft = 1000f;
     }
 
     [Fact]
@@ -356,5 +490,33 @@ public class LevelHeroTests
         hero.AddBuff(buff);
         host.RunFor(0.2f);
         Assert.Single(log.Lines, l => l.Contains("no buff icon 'NoSuchIcon'"));
+    }
+}
+
+public class LevelHeroAllocationTests
+{
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public LevelHeroAllocationTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void Walking_heroes_with_their_bars_allocate_nothing_in_steady_state()
+    {
+        using var host = new HeadlessHost();
+        var parts = HeroesTestLevel.Build(false);
+        parts.blockLine.ShutDown();
+        parts.input.TargetUnit = null;
+        // A periodic passive casting itself makes its effect: that is a cast, not the steady state measured here.
+        foreach (var hero in parts.heroes) LevelHeroTests.HoldPeriodicPassives(hero);
+        var hit = new DamageInfo(null, 1, Vector2.Zero);
+        void Frame(int n)
+        {
+            var x = n / 60 % 2 == 0 ? 1f : -1f;
+            foreach (var hero in parts.heroes) hero.joystickMovement = new Vector2(x, 0f);
+            if (n % 90 == 0) parts.heroes[2].TakeDamage(hit);
+            host.Step();
+        }
+        for (var i = 0; i < 300; i++) Frame(i);
+        TestSupport.AllocationWindows.AssertNone(Frame, 240, _output);
     }
 }

@@ -7,7 +7,6 @@ using static Game.Tests.Heroes.HeroTestKit;
 
 namespace Game.Tests.Heroes;
 
-[Collection(ProcessStateCollection.Name)]
 public class SpellCatalogTests
 {
     // id, cooldown, damage, duration, energy, charges, button type, talent file name, title.

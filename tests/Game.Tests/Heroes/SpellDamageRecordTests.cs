@@ -8,7 +8,6 @@ using static Game.Tests.Heroes.HeroTestKit;
 
 namespace Game.Tests.Heroes;
 
-[Collection(ProcessStateCollection.Name)]
 public class SpellDamageRecordTests
 {
     private sealed class NumberedLevel : LevelController
@@ -68,6 +67,8 @@ public class SpellDamageRecordTests
     [InlineData(32, new byte[] { 0x00, 0x10 })]
     [InlineData(32, new byte[] { 0xFF, 0xFF })]
     [InlineData(32, new byte[] { 0x00, 0x06 })]
+    [InlineData(8, new byte[] { 0x7F, 0xC0, 0x00, 0x00 })]
+    [InlineData(24, new byte[] { 0x7F, 0x80, 0x00, 0x00 })]
     public void Records_that_cannot_be_applied_are_dropped_with_a_log_line(int offset, byte[] patch)
     {
         using var host = new HeadlessHost();

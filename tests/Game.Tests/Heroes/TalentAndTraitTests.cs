@@ -1,11 +1,9 @@
-using Engine;
 using Game.Heroes;
 using Trait = Game.Heroes.HeroLibrary.HeroTrait.TraitType;
 using Type = Game.Heroes.HeroLibrary.HeroTalent.TalentType;
 
 namespace Game.Tests.Heroes;
 
-[Collection(ProcessStateCollection.Name)]
 public class TalentAndTraitTests
 {
     // Tier by tier, the talent ids in position order.
@@ -16,7 +14,6 @@ public class TalentAndTraitTests
     [InlineData("Rodire", "0|3,2,1|4|5,6,7|10,9,8|11,12,13|14")]
     public void Each_tree_holds_fifteen_talents_in_seven_tiers(string hero, string layout)
     {
-        using var host = new HeadlessHost();
         var tree = HeroLibrary.Instance.GetTalentSystem(hero);
         Assert.Equal(layout, string.Join("|", tree.Select(t => string.Join(",", t.Select(x => x.id)))));
         Assert.Same(tree, HeroLibrary.Instance.GetTalentSystem(hero));
@@ -46,7 +43,6 @@ public class TalentAndTraitTests
     [InlineData("Rodire", 4, 2, "-0.40", null, null)]
     public void Talent_texts_in_both_languages(string hero, int tier, int position, string trait, string? english, string? russian)
     {
-        using var host = new HeadlessHost();
         var talent = HeroLibrary.Instance.GetTalentSystem(hero)[tier][position];
         var en = HolderFor(LanguageHolder.SuffixEnglish);
         var ru = HolderFor(LanguageHolder.SuffixRussian);
@@ -63,7 +59,6 @@ public class TalentAndTraitTests
     [Fact]
     public void Every_talent_of_every_tree_has_texts_in_both_languages()
     {
-        using var host = new HeadlessHost();
         foreach (var suffix in new[] { LanguageHolder.SuffixEnglish, LanguageHolder.SuffixRussian })
         {
             var holder = HolderFor(suffix);
@@ -102,7 +97,6 @@ public class TalentAndTraitTests
         "0.005 0.013 0.024 0.038 0.055 0.075 0.098 0.124", "0.072 0.1638 0.2734 0.3991 0.5392 0.6923 0.857 1.0323")]
     public void Trait_progressions_to_four_decimals(string hero, string hp, string hpReg, string energy, string speed)
     {
-        using var host = new HeadlessHost();
         var traits = HeroLibrary.Instance.GetTraitsSystem(hero);
         Assert.NotSame(traits, HeroLibrary.Instance.GetTraitsSystem(hero));
         AssertList(hp, traits[Trait.HEALTH].mainValueProgress);

@@ -53,6 +53,7 @@ public static class HeroStatsUITemplate
             ui._prefEnergyContainers[i] = new HeroStatsUI.EnergyContainer
             {
                 bg = Bar(go, "EnergyPartial" + i, x, -0.03f, kCellWidth, kCellHeight, kEnergyPartial, 1),
+                highlight = Bar(go, "EnergyFlash" + i, x, -0.03f, kCellWidth, kCellHeight, new Color(1f, 1f, 1f, 0f), 3),
                 fg = Bar(go, "EnergyFull" + i, x, -0.03f, kCellWidth, kCellHeight, kEnergyFull, 2),
             };
         }
@@ -60,12 +61,27 @@ public static class HeroStatsUITemplate
         icons.Transform.SetParent(go.Transform, false);
         icons.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
         ui._prefBuffIcons = new SpriteRenderer[kIconSlots];
+        ui._prefBuffTimers = new SpriteRenderer?[kIconSlots];
         for (var i = 0; i < kIconSlots; i++)
         {
-            var slot = Box(icons, "Buff" + i, new Vector2((i - (kIconSlots - 1) * 0.5f) * (kIconSize + 0.04f), 0f), new Vector2(kIconSize, kIconSize), Color.White, 3);
+            var slot = Icon(icons, "Buff" + i, new Vector2((i - (kIconSlots - 1) * 0.5f) * (kIconSize + 0.04f), 0f), 3);
+            ui._prefBuffTimers[i] = Icon(slot.GameObject, "Timer", Vector2.Zero, 4);
+            ui._prefBuffTimers[i]!.Transform.LocalScale = Vector3.One;
             slot.GameObject.SetActive(false);
             ui._prefBuffIcons[i] = slot;
         }
+    }
+
+    // An icon slot: atlas icons are 96 px at 100 px per unit, scaled to the slot's size.
+    private static SpriteRenderer Icon(GameObject parent, string name, Vector2 pos, int order)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = new Vector3(pos, 0f);
+        go.Transform.LocalScale = new Vector3(kIconSize / 0.96f, kIconSize / 0.96f, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.SortingOrder = order;
+        return r;
     }
 
     private static TextRenderer Text(GameObject parent, string name, Vector2 pos, float size, Color color)

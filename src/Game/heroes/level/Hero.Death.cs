@@ -8,11 +8,26 @@ public partial class Hero
 {
     private const float kRebirthCooldownTick = 1000f;
 
+    private const float kKillVoiceFullDistance = 5f;
+    private const float kKillVoiceSilentDistance = 20f;
+
+    /// <summary>Kills the hero; the other hero whose damage did it says its kill line.</summary>
     public override bool Kill()
     {
+        var killer = LastDmgOwner?.GetComponent<Hero>();
         var killed = base.Kill();
-        if (killed && EngineObject.Alive(heroStatsUI)) heroStatsUI!.SetShown(false);
-        return killed;
+        if (!killed) return false;
+        if (EngineObject.Alive(heroStatsUI)) heroStatsUI!.SetShown(false);
+        if (killer is not null && killer != this && EngineObject.Alive(killer)) killer.PlaySEVoice(VoiceSEType.KILL, KillVoiceVolume());
+        return true;
+    }
+
+    // Full when the victim is within 5 of the main hero, silent from 20.
+    private float KillVoiceVolume()
+    {
+        if (LevelController.Instance?.mainHero is not { } main || !EngineObject.Alive(main)) return 1f;
+        var d = Vector2.Distance(main.GetWorldPosition(), GetWorldPosition());
+        return 1f - Math.Clamp((d - kKillVoiceFullDistance) / (kKillVoiceSilentDistance - kKillVoiceFullDistance), 0f, 1f);
     }
 
     /// <summary>Dies into a rebirth (multiplayer) or is removed after the death animation; in stasis only the death shows.</summary>

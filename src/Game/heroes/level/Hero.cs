@@ -15,10 +15,12 @@ public partial class Hero : Unit
     public const string _kRebirthPath = "Prefabs/Level/Heroes/HeroRebirth";
     public const string _kPrefLandedDustPath = "Prefabs/Level/Heroes/LandedDust";
     public const string _kPrefInputNetworkBridgePath = "Prefabs/Level/InputNetworkBridge";
-    private const float kWallNormalX = 0.9f;
     private const string kLogPrefix = "Hero: ";
 
-    public static readonly HeroSet allHeroes = new();
+    private static readonly HostValue<HeroSet> AllHeroesPerHost = new(create: static () => new HeroSet());
+
+    /// <summary>Every non-dummy level hero of this host since the level sets were last cleared.</summary>
+    public static HeroSet allHeroes => AllHeroesPerHost.Value;
     public static readonly float SpeedBaseLine = KValues.globalSpeed * 5f;
 
     public HeroLibrary.HeroMetadata? metadata;
@@ -37,6 +39,7 @@ public partial class Hero : Unit
     private readonly List<Vector2> _normals = new(8);
     private HeroRebirth? _activeRebirth;
     private bool _isRebirthDecided;
+    private bool _arePartsPrepared;
 
     public Spell? LastExecutedSpell { get; private set; }
 
@@ -48,8 +51,19 @@ public partial class Hero : Unit
 
     protected override void OnCreate()
     {
-        _collider ??= GetComponent<CapsuleCollider>() ?? GetComponent<Collider>();
+        PrepareParts();
         base.OnCreate();
+    }
+
+    // A hero made while its scene is still being built gets its creation step only when the build ends,
+    // after the catalog has set it up: Init takes its parts itself.
+    private void PrepareParts()
+    {
+        if (_arePartsPrepared) return;
+        _arePartsPrepared = true;
+        _collider ??= GetComponent<CapsuleCollider>() ?? GetComponent<Collider>();
+        var body = GetComponent<Rigidbody>();
+        if (Physica is null && body is not null) SetPhysics(body, _collider);
         JumpPower = MathF.Sqrt(KValues.globalGravity);
         bottomCircle = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
     }
@@ -57,6 +71,7 @@ public partial class Hero : Unit
     /// <summary>Finishes creation; a display hero lies grounded outside the physics and does nothing else.</summary>
     public void Init(bool isDummy)
     {
+        PrepareParts();
         _isDummy = isDummy;
         if (isDummy)
         {
@@ -178,14 +193,6 @@ public partial class Hero : Unit
 
     private void ReportContacts(Collision collision)
     {
-        if (Physica is not UnitPhysics physics) return;
-        var mask = GValues.layerMaskGround | GValues.layerMaskPlayerOnly | GValues.layerMaskItemsFg;
-        if ((mask & (1 << collision.OtherCollider.Layer)) == 0) return;
-        _normals.Clear();
-        for (var i = 0; i < collision.ContactCount; i++) _normals.Add(collision.GetContact(i).Normal);
-        if (_normals.Count == 0) return;
-        physics.ReportGroundContactNormals(_normals);
-        for (var i = 0; i < _normals.Count; i++)
-            if (MathF.Abs(_normals[i].X) > kWallNormalX) physics.NullifyForces(_normals[i]);
+        if (Physica is UnitPhysics physics) WalkerPhysics.ReportContacts(collision, physics, _normals);
     }
 }

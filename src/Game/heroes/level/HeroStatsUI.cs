@@ -18,8 +18,9 @@ public partial class HeroStatsUI : Behaviour
     public const float kLostHpDelay = 0.08f;
     public const float kLostHpLength = 0.3f;
     private const int kUnitsPerCell = 3;
+    private const float kFlashExtra = 0.1f;
     private const string kLogPrefix = "HeroStatsUI: ";
-    private static readonly HashSet<string> _reportedMissingIcons = new(StringComparer.Ordinal);
+    private static readonly HostValue<HashSet<string>> ReportedMissingIcons = new(create: static () => new HashSet<string>(StringComparer.Ordinal));
 
     public TextRenderer? _prefPlayerNameText;
     public TextRenderer? _prefHpText;
@@ -30,7 +31,12 @@ public partial class HeroStatsUI : Behaviour
     public SpriteRenderer[] _prefBuffIcons = Array.Empty<SpriteRenderer>();
     private readonly Dictionary<string, Sprite> _buffsSpritesDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _currentVisualBuffs = new(StringComparer.Ordinal);
+    private const float kTimerMinAlpha = 0.2f;
+    public SpriteRenderer?[] _prefBuffTimers = Array.Empty<SpriteRenderer?>();
     private readonly float[] _iconTimeLeft = new float[8];
+    private readonly float[] _iconTimerFill = new float[8];
+    private Sprite? _positiveBuffOverlay;
+    private Sprite? _negativeBuffOverlay;
     private Hero? _hero;
     private float _hp;
     private float _lostFrom;
@@ -54,6 +60,16 @@ public partial class HeroStatsUI : Behaviour
     {
         var atlas = Resources.LoadAll<Sprite>(kAtlasPath);
         foreach (var s in atlas) _buffsSpritesDict[s.Name] = s;
+        _buffsSpritesDict.TryGetValue("BuffTimerGood", out _positiveBuffOverlay);
+        _buffsSpritesDict.TryGetValue("BuffTimerBad", out _negativeBuffOverlay);
+    }
+
+    /// <summary>Adds an icon under its sprite name, beside those of the atlas (a level without the built atlas, tests).</summary>
+    public void AddIcon(Sprite sprite)
+    {
+        _buffsSpritesDict[sprite.Name] = sprite;
+        if (sprite.Name == "BuffTimerGood") _positiveBuffOverlay = sprite;
+        if (sprite.Name == "BuffTimerBad") _negativeBuffOverlay = sprite;
     }
 
     public void SetPlayerName(string name)
@@ -139,27 +155,40 @@ public partial class HeroStatsUI : Behaviour
 
     private void UpdateEnergy()
     {
-        var e = _hero!.CurrentEnergy;
+        var hero = _hero!;
+        var e = hero.CurrentEnergy;
         if (e == _lastEnergy) return;
         _lastEnergy = e;
         for (var i = 0; i < _prefEnergyContainers.Length; i++)
         {
             var cell = _prefEnergyContainers[i];
-            var (full, partial) = GetEnergyCellFill(e, i);
-            SetBar(cell.fg, full);
-            SetBar(cell.bg, partial);
+            var state = GetEnergyCell(e, hero.Manareg, i);
+            SetBar(cell.bg, state.bg);
+            SetBar(cell.fg, state.fg);
+            SetBar(cell.highlight, state.highlight);
+            if (cell.highlight is not null) cell.highlight.Color = new Color(1f, 1f, 1f, state.highlightAlpha);
         }
     }
 
-    /// <summary>The full units and the partly filled unit of cell <paramref name="index"/>, as shares of the cell.</summary>
-    public static (float full, float partial) GetEnergyCellFill(float energy, int index)
+    /// <summary>
+    /// Cell <paramref name="index"/> of the energy bar: its full units, the unit being filled, and the flash that
+    /// grows in the last 0.24 s before a unit fills and fades in the last 0.12 s (the unit then shows full).
+    /// Fills are shares of the cell (a unit is 0.33333).
+    /// </summary>
+    public static EnergyCellState GetEnergyCell(float energy, float manareg, int index)
     {
-        var whole = MathF.Floor(energy);
         var start = kUnitsPerCell * index;
-        var full = MathF.Max(whole - start, 0f) * kEnergyCellShare;
-        if (energy <= start || energy >= start + kUnitsPerCell || MathF.Abs(energy - (start + kUnitsPerCell)) < 1e-4f) return (full, full);
+        var full = MathF.Max(MathF.Floor(energy) - start, 0f) * kEnergyCellShare;
+        var state = new EnergyCellState(full, full, 0f, full);
+        if (energy <= start || energy >= start + kUnitsPerCell || MathF.Abs(energy - (start + kUnitsPerCell)) < 1e-4f) return state;
         var frac = (energy - start) % 1f;
-        return (full, full + frac * kEnergyCellShare);
+        var partial = full + frac * kEnergyCellShare;
+        var untilFull = manareg > 0f ? (1f - frac) / manareg : float.MaxValue;
+        if (untilFull > _kEnergyFlashTimeThres) return state with { bg = partial };
+        var half = _kEnergyFlashTimeThres * 0.5f;
+        var alpha = untilFull > half ? (_kEnergyFlashTimeThres - untilFull) / half : untilFull / half;
+        var fg = untilFull > half ? full : full + kEnergyCellShare;
+        return new EnergyCellState(partial, partial + alpha * kFlashExtra, alpha, fg);
     }
 
     private void UpdateBuffs(IReadOnlyList<BuffBase> buffs)
@@ -173,19 +202,23 @@ public partial class HeroStatsUI : Behaviour
             if (d is null || string.IsNullOrEmpty(title)) continue;
             if (_currentVisualBuffs.TryGetValue(title, out var slot))
             {
-                _iconTimeLeft[slot] = MathF.Max(_iconTimeLeft[slot], buff.timeLeft);
+                // A slot shows the longest of the buffs that share its icon.
+                if (buff.timeLeft > _iconTimeLeft[slot]) SetTimer(slot, buff.timeLeft, TimerFillOf(buff, d));
                 continue;
             }
             if (used >= _prefBuffIcons.Length || used >= _iconTimeLeft.Length) continue;
             if (!_buffsSpritesDict.TryGetValue(title, out var icon))
             {
-                if (_reportedMissingIcons.Add(title)) Log.Warning(kLogPrefix + "no buff icon '" + title + "' in " + kAtlasPath + "; the buff shows no icon");
+                if (ReportedMissingIcons.Value.Add(title)) Log.Warning(kLogPrefix + "no buff icon '" + title + "' in " + kAtlasPath + "; the buff shows no icon");
                 continue;
             }
             var r = _prefBuffIcons[used];
             r.Sprite = icon;
             r.GameObject.SetActive(true);
-            _iconTimeLeft[used] = (buff.currentIgnoringTimeMask & BuffBase.ignoreTimeLeftFlag) != 0 ? float.MaxValue : buff.timeLeft;
+            if (used < _prefBuffTimers.Length && _prefBuffTimers[used] is { } timer)
+                timer.Sprite = d.isBuffPositive ? _positiveBuffOverlay : _negativeBuffOverlay;
+            var ignoresTime = (buff.currentIgnoringTimeMask & BuffBase.ignoreTimeLeftFlag) != 0;
+            SetTimer(used, ignoresTime ? float.MaxValue : buff.timeLeft, ignoresTime ? 1f : TimerFillOf(buff, d));
             _currentVisualBuffs[title] = used++;
         }
         for (var i = used; i < _prefBuffIcons.Length; i++)
@@ -193,6 +226,19 @@ public partial class HeroStatsUI : Behaviour
         _currentVisualBuffs.Clear();
         ShownIcons = used;
     }
+
+    private static float TimerFillOf(BuffBase buff, BuffBase.BaseHardInfo d) => d.time > 0f ? Math.Clamp(buff.timeLeft / d.time, 0f, 1f) : 1f;
+
+    // The ring around an icon fades as its buff runs out.
+    private void SetTimer(int slot, float timeLeft, float fill)
+    {
+        _iconTimeLeft[slot] = timeLeft;
+        _iconTimerFill[slot] = fill;
+        if (slot < _prefBuffTimers.Length && _prefBuffTimers[slot] is { } timer) timer.Color = new Color(1f, 1f, 1f, kTimerMinAlpha + (1f - kTimerMinAlpha) * fill);
+    }
+
+    /// <summary>The share of its time the buff shown in a slot has left (1 for a buff without a running time).</summary>
+    public float GetTimerFill(int slot) => _iconTimerFill[slot];
 
     /// <summary>How many buff icons show now.</summary>
     public int ShownIcons { get; private set; }

@@ -26,12 +26,6 @@ public partial class HeroZuvez : Hero
     public override float GetVoiceSEVolume(VoiceSEType type) => kVoiceVolumes[(int)type];
 
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (_collider is CapsuleCollider c) _defColliderSize = c.Size;
-    }
-
     public override void BufAdded(BuffBase buff)
     {
         base.BufAdded(buff);
@@ -41,6 +35,7 @@ public partial class HeroZuvez : Hero
             _rollBuff = buff;
             if (_collider is CapsuleCollider c)
             {
+                if (_defColliderSize == default) _defColliderSize = c.Size;
                 var w = c.Size.X * kRollWidth;
                 c.Offset = new Vector2(c.Offset.X, (w - c.Size.Y) * 0.5f + c.Size.Y * 0.5f);
                 c.Size = new Vector2(w, w);

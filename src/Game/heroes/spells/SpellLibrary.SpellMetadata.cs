@@ -12,6 +12,7 @@ public static partial class SpellLibrary
         public LanguageHolder.TextType desc;
         public object[]? descParams;
         public Sprite? icon;
+        public string iconPath = "";
         public string talentFileName = "";
         public float cooldown;
         public int instantDamage;
