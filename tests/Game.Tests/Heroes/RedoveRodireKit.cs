@@ -32,9 +32,10 @@ internal sealed class RedoveRodireKit
             foreach (var (button, spell) in hero.spellButtonMap!) map[button] = spell.id;
             _buttons[hero] = map;
         }
-        host.RunFor(0.3f);
-        // Periodic passives wait until a test casts them.
+        // Periodic passives wait until a test casts them; what the level start cast is cleared away.
         foreach (var hero in parts.heroes) Quiet(hero);
+        host.RunFor(0.3f);
+        foreach (var unit in All<SpellUnit>()) GameObject.DestroyImmediate(unit.GameObject);
     }
 
     public static RedoveRodireKit Build(HeadlessHost host, bool isOnline = false) => new(host, isOnline);
