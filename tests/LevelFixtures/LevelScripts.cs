@@ -23,6 +23,7 @@ public static class LevelScripts
             .Frames(SettleFrames)
             .Screenshot());
         HeroesScripts.RegisterAll();
+        HeroSpellEffectScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

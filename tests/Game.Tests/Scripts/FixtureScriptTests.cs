@@ -11,6 +11,7 @@ public sealed class FixtureScriptTests
     public static TheoryData<string> Scripts => new()
     {
         FixtureScripts.Gallery, FixtureScripts.GalleryDialog, FixtureScripts.Showcase, LevelScripts.TestLevelWalk, LevelScripts.SpellStates,
+        HeroSpellEffectScripts.Name,
     };
 
     [Theory]
