@@ -37,6 +37,15 @@ public sealed class SoundEffectTests
          from cue in new[] { "Name", "Ready", "Retry", "Kill" }
          select "Heroes/" + hero + "/Voice" + cue + ".mp3").ToArray();
 
+    /// <summary>The sounds of Redove's and Rodire's spell units and Duviz's refresh.</summary>
+    public static readonly string[] HeroSpellPaths =
+    {
+        "Heroes/Redove/Pulse.mp3", "Heroes/Redove/SS1.mp3", "Heroes/Redove/SS2.mp3", "Heroes/Redove/Fly.mp3", "Heroes/Redove/Echo.mp3",
+        "Heroes/Rodire/RRayChargeSlow.mp3", "Heroes/Rodire/RRayChargeFast.mp3", "Heroes/Rodire/RRayShoot.mp3", "Heroes/Rodire/Relief.mp3",
+        "Heroes/Rodire/ShellHit.mp3", "Heroes/Rodire/WingGlide1.mp3", "Heroes/Rodire/WingGlide1Harp.mp3", "Heroes/Rodire/WingGlide2Harp.mp3",
+        "Heroes/Duviz/Refresh.mp3",
+    };
+
     private const int MinAudibleLevel = 3000;
     private const int SampleRate = 44100;
 
@@ -47,7 +56,7 @@ public sealed class SoundEffectTests
         _content = content;
     }
 
-    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Select(p => new object[] { p });
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(HeroSpellPaths).Select(p => new object[] { p });
 
     [Fact]
     public void TheTableHoldsFiftyTwoDistinctSounds()
@@ -74,7 +83,7 @@ public sealed class SoundEffectTests
     public void NoEffectFileIsOutsideTheTable()
     {
         var builder = new SoundBuilder(_content.Paths);
-        var expected = GameSoundPaths.Concat(HeroVoicePaths).Select(p => "SE/" + p[..^4]).ToHashSet();
+        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(HeroSpellPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
         var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
         Assert.Empty(extra);
     }
