@@ -13,6 +13,8 @@ public static class RedoveSpellUnitTemplates
     public const float kStarRadius = 0.3f;
     public const int kEchoCount = 4;
     public const string kPulseState = "Pulse";
+    public const string kRingSprite = "Textures/Level/Spells/Redove/PulseRing";
+    public const string kStarSprite = "Textures/Level/Spells/Redove/ShootingStar";
     private static readonly Color kStarGold = new(1f, 0.86f, 0.35f, 1f);
     private static readonly Color kPulseBlue = new(0.45f, 0.8f, 1f, 0.55f);
     private static readonly Color kEchoViolet = new(0.62f, 0.55f, 1f, 1f);
@@ -39,7 +41,7 @@ public static class RedoveSpellUnitTemplates
         P.Area<CircleCollider>(go, true).Radius = kPushRadius;
         var layer = GValues.sortingLayerIDSpellsBg;
         P.Shape(go, "Glow", P.kCircleSprite, kPulseBlue.WithAlpha(0.25f), Vector2.Zero, new Vector2(kPushRadius * 2f, kPushRadius * 2f), layer);
-        P.Shape(go, "Ring", P.kCircleSprite, kPulseBlue, Vector2.Zero, new Vector2(kPushRadius * 2f, kPushRadius * 2f), layer);
+        P.Shape(go, "Ring", kRingSprite, Color.White, Vector2.Zero, new Vector2(kPushRadius * 2f, kPushRadius * 2f), layer);
         P.Particles(go, "Sparks", Vector2.Zero, kPulseBlue.WithAlpha(0.9f), 0f, 0.14f, 4f, layer).Looping = false;
         var pulse = new AnimationClip(kPulseState, kPulseTime);
         P.ScaleCurve(pulse, "Ring", 0.2f, 1f, kPulseTime);
@@ -61,8 +63,7 @@ public static class RedoveSpellUnitTemplates
     private static void BuildStar(GameObject go)
     {
         var layer = GValues.sortingLayerIDSpellsFg;
-        var head = P.Shape(go, "Head", P.kCircleSprite, kStarGold, Vector2.Zero, new Vector2(0.55f, 0.55f), layer);
-        P.Shape(head.Transform.Parent!.GameObject, "Core", P.kCircleSprite, Color.White, Vector2.Zero, new Vector2(0.28f, 0.28f), layer);
+        var head = P.Shape(go, "Head", kStarSprite, Color.White, Vector2.Zero, new Vector2(0.7f, 0.7f), layer);
         var trail = P.Particles(go, "Trail", Vector2.Zero, kStarGold.WithAlpha(0.8f), 40f, 0.18f, 0.4f, layer);
         trail.PlayOnEnable = true;
         P.Area<CircleCollider>(go, false).Radius = kStarRadius;

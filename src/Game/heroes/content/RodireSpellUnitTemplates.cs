@@ -19,10 +19,14 @@ public static class RodireSpellUnitTemplates
     public const float kHitTime = 0.3f;
     public const float kReliefParticlesTime = 0.6f;
     public const float kRefreshTime = 0.6f;
+    public const string kRaySprite = "Textures/Level/Spells/Rodire/Ray";
+    public const string kShellSprite = "Textures/Level/Spells/Rodire/Shell";
+    public const string kHitSprite = "Textures/Level/Spells/Rodire/Hit";
+    public const string kLeafSprite = "Textures/Level/Spells/Rodire/ReliefLeaf";
+    public const string kRefreshSprite = "Textures/Level/Spells/Duviz/Refresh";
     private static readonly Color kRayRose = new(1f, 0.45f, 0.7f, 1f);
     private static readonly Color kShellBlue = new(0.6f, 0.9f, 1f, 0.45f);
     private static readonly Color kReliefGreen = new(0.5f, 1f, 0.6f, 0.9f);
-    private static readonly Color kRefreshGold = new(1f, 0.8f, 0.3f, 0.9f);
 
     public static string RayPath => SpellLibrary.GetSpellUnitResPaths(SpellLibrary.SpellID.RODIRE_RRAY)[0];
 
@@ -53,7 +57,7 @@ public static class RodireSpellUnitTemplates
         box.Offset = new Vector2(kRayLength * 0.5f, 0f);
         var layer = GValues.sortingLayerIDSpellsFg;
         P.Shape(go, "Charge", P.kCircleSprite, kRayRose.WithAlpha(0.8f), Vector2.Zero, new Vector2(0.5f, 0.5f), layer);
-        P.Shape(go, "Beam", P.kWhiteSprite, kRayRose.WithAlpha(0f), new Vector2(kRayLength * 0.5f, 0f), new Vector2(kRayLength, kRayWidth), layer);
+        P.Shape(go, "Beam", kRaySprite, Color.White.WithAlpha(0f), new Vector2(kRayLength * 0.5f, 0f), new Vector2(kRayLength, kRayWidth), layer);
         var charge = new AnimationClip("Charge", 0.4f, true);
         charge.AddCurve("Charge", (o, v) => o.Transform.LocalScale = new Vector3(v, v, 1f),
             FloatCurve.Linear(new Keyframe(0f, 0.6f), new Keyframe(0.2f, 1.4f), new Keyframe(0.4f, 0.6f)));
@@ -81,7 +85,7 @@ public static class RodireSpellUnitTemplates
         go.AddComponent<SortingGroup>().SortingLayer = GValues.sortingLayerIDSpellsFg;
         var layer = GValues.sortingLayerIDSpellsFg;
         P.Shape(go, "Flash", P.kCircleSprite, Color.White, Vector2.Zero, new Vector2(1f, 1f), layer);
-        P.Shape(go, "Spark", P.kWhiteSprite, kRayRose, Vector2.Zero, new Vector2(1f, 1f), layer);
+        P.Shape(go, "Spark", kHitSprite, Color.White, Vector2.Zero, new Vector2(1f, 1f), layer);
         var clip = new AnimationClip("Hit", kHitTime);
         P.ScaleCurve(clip, "Flash", 0.3f, 0.9f, kHitTime);
         P.AlphaCurve(clip, "Flash", 1f, 0f, kHitTime);
@@ -97,6 +101,7 @@ public static class RodireSpellUnitTemplates
         // The glow sits behind Rodire (its tweens run it up to opaque white); the shell's surface is in front.
         var glow = P.Shape(go, "OuterGlow", P.kCircleSprite, Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(2.1f, 2.1f),
             GValues.sortingLayerIDSpellsBg);
+        P.Shape(go, "Bubble", kShellSprite, Color.White.WithAlpha(0.8f), Vector2.Zero, new Vector2(2f, 2f), layer);
         var surface = P.Particles(go, "Shell", Vector2.Zero, kShellBlue, 30f, 0.3f, 0.2f, layer);
         surface.PlayOnEnable = true;
         var sparks = P.Particles(go, "Sparks", Vector2.Zero, kShellBlue.WithAlpha(0.9f), 14f, 0.1f, 1.2f, layer);
@@ -113,6 +118,7 @@ public static class RodireSpellUnitTemplates
         p.Looping = false;
         p.Duration = kReliefParticlesTime;
         p.PlayOnEnable = true;
+        p.Sprite = P.Sprite(kLeafSprite);
         go.AddComponent<RodireSURelief>();
     }
 
@@ -137,7 +143,7 @@ public static class RodireSpellUnitTemplates
 
     private static void BuildRefresh(GameObject go)
     {
-        P.Shape(go, "Glow", P.kCircleSprite, kRefreshGold, Vector2.Zero, new Vector2(0.9f, 0.9f), GValues.sortingLayerIDSpellsBg);
+        P.Shape(go, "Glow", kRefreshSprite, Color.White, Vector2.Zero, new Vector2(0.8f, 0.8f), GValues.sortingLayerIDSpellsBg);
         var clip = new AnimationClip("Refresh", kRefreshTime);
         P.AlphaCurve(clip, "Glow", 0.9f, 0f, kRefreshTime);
         clip.AddEvent(kRefreshTime, nameof(DuvizSURefresh.Kill));
