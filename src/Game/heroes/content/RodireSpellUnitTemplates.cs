@@ -98,10 +98,8 @@ public static class RodireSpellUnitTemplates
     {
         go.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
         var layer = GValues.sortingLayerIDSpellsFg;
-        // The glow sits behind Rodire (its tweens run it up to opaque white); the shell's surface is in front.
-        var glow = P.Shape(go, "OuterGlow", P.kCircleSprite, Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(2.1f, 2.1f),
-            GValues.sortingLayerIDSpellsBg);
-        P.Shape(go, "Bubble", kShellSprite, Color.White.WithAlpha(0.8f), Vector2.Zero, new Vector2(2f, 2f), layer);
+        // The glow is the bubble's rim (its tweens run it up to opaque white), so Rodire stays in sight inside.
+        var glow = P.Shape(go, "OuterGlow", kShellSprite, Color.White.WithAlpha(0f), Vector2.Zero, new Vector2(2.1f, 2.1f), layer);
         var surface = P.Particles(go, "Shell", Vector2.Zero, kShellBlue, 30f, 0.3f, 0.2f, layer);
         surface.PlayOnEnable = true;
         var sparks = P.Particles(go, "Sparks", Vector2.Zero, kShellBlue.WithAlpha(0.9f), 14f, 0.1f, 1.2f, layer);

@@ -50,7 +50,9 @@ public partial class RodireSUWingGlide
             _pushPowerLeft *= f;
             _kPushUpSpeed = new Pair<float, float>(_kPushUpSpeed.first * f, _kPushUpSpeed.second * f);
         }
-        owner!.AddBuff(ShortGravityBuff(owner));
+        // The wings this unit's template carries ride on Rodire.
+        Transform.SetParent(owner!.Transform, false);
+        owner.AddBuff(ShortGravityBuff(owner));
         owner.AddBuff(LongGravityBuff(owner, S.Metadata(spellUsed, SpellLibrary.SpellID.RODIRE_JUMP).speedPercent));
         owner.Physica?.ResetInertias();
         if (spellUsed is not null) spellUsed.pressSUGate = this;
