@@ -49,13 +49,22 @@ public sealed class SoundEffectTests
          select "Heroes/" + hero + "/Voice" + cue + ".mp3").ToArray();
 
     /// <summary>The sounds of Zuvez's and Duviz's spell units.</summary>
-    public static readonly string[] HeroSpellPaths =
+    public static readonly string[] ZuvezDuvizSpellPaths =
     {
         Game.Heroes.ZuvezSUHit.kSEPath, Game.Heroes.ZuvezSUJump.kSEPath1, Game.Heroes.ZuvezSUJump.kSEPath2, Game.Heroes.ZuvezSUJump.kSEPath3,
         Game.Heroes.ZuvezSURoll.kSEPathRollIn, Game.Heroes.ZuvezSURoll.kSEPathRolling, Game.Heroes.ZuvezSUShield.kSEPathStart,
         Game.Heroes.ZuvezSUShield.kSEPathRepeat, Game.Heroes.ZuvezSUShield.kSEPathAttacked, Game.Heroes.DuvizSUEnergyImpulse.kSEPath1,
         Game.Heroes.DuvizSUEnergyImpulse.kSEPath2, Game.Heroes.DuvizEnergyImpulseBall.kSEPath, Game.Heroes.DuvizEnergyImpulseBall.kFlySEPath, Game.Heroes.DuvizSUDash.kSEPath,
         Game.Heroes.DuvizSUFuryBlade.kSEPath1, Game.Heroes.DuvizSUFuryBlade.kSEPath2,
+    };
+
+    /// <summary>The sounds of Redove's and Rodire's spell units and Duviz's refresh.</summary>
+    public static readonly string[] RedoveRodireSpellPaths =
+    {
+        "Heroes/Redove/Pulse.mp3", "Heroes/Redove/SS1.mp3", "Heroes/Redove/SS2.mp3", "Heroes/Redove/Fly.mp3", "Heroes/Redove/Echo.mp3",
+        "Heroes/Rodire/RRayChargeSlow.mp3", "Heroes/Rodire/RRayChargeFast.mp3", "Heroes/Rodire/RRayShoot.mp3", "Heroes/Rodire/Relief.mp3",
+        "Heroes/Rodire/ShellHit.mp3", "Heroes/Rodire/WingGlide1.mp3", "Heroes/Rodire/WingGlide1Harp.mp3", "Heroes/Rodire/WingGlide2Harp.mp3",
+        "Heroes/Duviz/Refresh.mp3",
     };
 
     private const int MinAudibleLevel = 3000;
@@ -68,7 +77,7 @@ public sealed class SoundEffectTests
         _content = content;
     }
 
-    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(HeroSpellPaths).Select(p => new object[] { p });
+    public static IEnumerable<object[]> Paths() => GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(ZuvezDuvizSpellPaths).Concat(RedoveRodireSpellPaths).Select(p => new object[] { p });
 
     [Fact]
     public void TheTableHoldsFiftyTwoDistinctSounds()
@@ -95,7 +104,7 @@ public sealed class SoundEffectTests
     public void NoEffectFileIsOutsideTheTable()
     {
         var builder = new SoundBuilder(_content.Paths);
-        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(HeroSpellPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
+        var expected = GameSoundPaths.Concat(HeroVoicePaths).Concat(ObjectClipPaths).Concat(ZuvezDuvizSpellPaths).Concat(RedoveRodireSpellPaths).Select(p => "SE/" + p[..^4]).ToHashSet();
         var extra = SoundBuilder.FindEffects(_content.Paths).Select(builder.ResourcePath).Where(p => !expected.Contains(p)).ToList();
         Assert.Empty(extra);
     }

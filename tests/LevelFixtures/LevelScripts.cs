@@ -31,6 +31,7 @@ public static class LevelScripts
             .Screenshot());
         HeroesScripts.RegisterAll();
         HeroSpellsScript.Register();
+        HeroSpellEffectScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

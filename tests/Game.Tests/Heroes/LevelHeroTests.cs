@@ -26,6 +26,12 @@ public class LevelHeroTests
             Assert.True(hero.UnitPhysica!.IsGrounded, hero.GetDesc());
             Assert.Equal(Unit.LivingState.ALIVE, hero.State);
         }
+        // Rodire's relief speeds her up with its talent; the walk measures the plain speed.
+        foreach (var hero in parts.heroes)
+        {
+            HoldPeriodicPassives(hero);
+            hero.ClearBuffs();
+        }
         var starts = parts.heroes.Select(h => h.GetWorldPosition()).ToArray();
         // The main hero walks on the arrow keys through the joystick; the bots by their own joystick value.
         host.World.Input.SetKey(Key.Left, true);
@@ -34,7 +40,7 @@ public class LevelHeroTests
         for (var i = 0; i < 4; i++)
         {
             var moved = starts[i].X - parts.heroes[i].GetWorldPosition().X;
-            Assert.InRange(moved, parts.heroes[i].MovementSpeed * 0.3f, parts.heroes[i].MovementSpeed * 0.55f);
+            Assert.True(moved >= parts.heroes[i].MovementSpeed * 0.3f && moved <= parts.heroes[i].MovementSpeed * 0.55f, parts.heroes[i].GetDesc() + " moved " + moved + " at speed " + parts.heroes[i].MovementSpeed);
             Assert.Equal("Walk", parts.heroes[i].prefAppearanceAnimator!.GetCurrentStateName());
             Assert.False(parts.heroes[i].IsRunningRight);
         }
@@ -83,8 +89,12 @@ public class LevelHeroTests
                     hero.CastSpell(button, false);
                 }
                 host.Step();
-                Assert.True(spell.CooldownLeft > 0f, hero.metadata!.name + " " + spell.id);
-                Assert.True(hero.CurrentEnergy <= before - spell.cost + 0.01f, hero.metadata.name + " " + spell.id + " paid");
+                // Duviz's refresh hands the cast's cooldown back, and cools down itself instead.
+                var refresh = hero.spellIDMap!.GetValueOrDefault(SpellLibrary.SpellID.DUVIZ_REFRESH);
+                Assert.True(spell.CooldownLeft > 0f || refresh?.CooldownLeft > 0f, hero.metadata!.name + " " + spell.id);
+                var refund = refresh?.CooldownLeft > 0f && hero.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.REFRESH_EXTRA_ENERGY)
+                    ? DuvizSURefresh.kTalentEnergyReduce : 0;
+                Assert.True(hero.CurrentEnergy <= before - spell.cost + refund + 0.01f, hero.metadata.name + " " + spell.id + " paid");
                 // A roll silences the other spells while it lasts.
                 host.RunFor(1f);
             }
@@ -438,6 +448,9 @@ public class LevelHeroTests
         var parts = Level(host);
         var hero = parts.heroes[3];
         var bar = hero.heroStatsUI!;
+        // Rodire's relief would add its speed icon meanwhile.
+        hero.ClearBuffs();
+        HoldPeriodicPassives(hero);
         foreach (var name in new[] { "A", "B", "C", "D", "E", "BuffTimerGood", "BuffTimerBad" })
             bar.AddIcon(new Sprite(name, Texture.White, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f), 1f));
         hero.AddBuff(IconBuff(hero, "t1", "A", 2f));
@@ -456,6 +469,12 @@ public class LevelHeroTests
         Assert.Equal("D", bar._prefBuffIcons[3].Sprite!.Name);
         host.RunFor(2.5f);
         Assert.InRange(bar.GetTimerFill(0), 0.3f, 0.45f);
+    }
+
+    internal static void HoldPeriodicPassives(Hero hero)
+    {
+        foreach (var spell in hero.spells!)
+            if (spell.passiveInfo is { IsPeriodic: true } p) p.periodLeft = 1000f;
     }
 
     [Fact]
@@ -490,6 +509,8 @@ public class LevelHeroAllocationTests
         var parts = HeroesTestLevel.Build(false);
         parts.blockLine.ShutDown();
         parts.input.TargetUnit = null;
+        // A periodic passive casting itself makes its effect: that is a cast, not the steady state measured here.
+        foreach (var hero in parts.heroes) LevelHeroTests.HoldPeriodicPassives(hero);
         var hit = new DamageInfo(null, 1, Vector2.Zero);
         void Frame(int n)
         {

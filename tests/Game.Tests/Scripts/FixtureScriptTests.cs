@@ -11,7 +11,7 @@ public sealed class FixtureScriptTests
     public static TheoryData<string> Scripts => new()
     {
         FixtureScripts.Gallery, FixtureScripts.GalleryDialog, FixtureScripts.Showcase, LevelScripts.TestLevelWalk, LevelScripts.SpellStates,
-        HeroSpellsScript.Name,
+        HeroSpellsScript.Name, HeroSpellEffectScripts.Name,
     };
 
     [Theory]

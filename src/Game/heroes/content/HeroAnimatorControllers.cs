@@ -31,6 +31,7 @@ public static class HeroAnimatorControllers
         c.AddTrigger(kJump);
         c.AddFloat(kMovingSpeed, 1f);
         c.AddInt(kSpellCasted);
+        c.AddInt(RodireSURRay.kCastTimesLeftKey);
         c.AddTrigger(kCast);
         c.AddTrigger(kDeath);
         c.AddTrigger(kStasis);

@@ -35,6 +35,8 @@ public static class HeroTemplates
         ZuvezSpellUnitTemplates.RegisterAll();
         DuvizSpellUnitTemplates.RegisterAll();
         if (!Resources.HasTemplate(KValues.pathBeaconTemplatePath)) Resources.RegisterTemplate(KValues.pathBeaconTemplatePath, BuildBeacon);
+        RedoveSpellUnitTemplates.RegisterAll();
+        RodireSpellUnitTemplates.RegisterAll();
     }
 
     public static Sprite? GetSprite(string path) => ResourcesManager.Instance.GetSprite(path);

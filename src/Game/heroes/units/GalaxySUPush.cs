@@ -8,6 +8,4 @@ public partial class GalaxySUPush : SpellUnit
     public const float kTalentAreaIncrease = 0.25f;
     public const int kTalentExtraDamage = 20;
     public const string kSEPath = "Heroes/Redove/Pulse.mp3";
-
-    public static void DealDamage(SpellLibrary.SpellDamageInfo info) => SpellHits.Apply(info, DamageInfo.Range.UNKNOWN, null);
 }

@@ -10,6 +10,4 @@ public partial class GalaxySUShootingStar : SpellUnit
     public const int kTalentExtraDamage = 10;
     public const string kSEPath1 = "Heroes/Redove/SS1.mp3";
     public const string kSEPath2 = "Heroes/Redove/SS2.mp3";
-
-    public static void DealDamage(SpellLibrary.SpellDamageInfo info) => SpellHits.Apply(info, DamageInfo.Range.UNKNOWN, null);
 }

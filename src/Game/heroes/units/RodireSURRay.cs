@@ -8,8 +8,5 @@ public partial class RodireSURRay : SpellUnit
     public const int kTalentExtraDamage = 20;
     public const float kTalentReduceCD = 1.25f;
     public const float kTalentCastTimeReduce = 0.403f;
-    public static readonly string[] kSEPaths =
-        { "Heroes/Rodire/RRayChargeSlow.mp3", "Heroes/Rodire/RRayChargeFast.mp3", "Heroes/Rodire/RRayShoot.mp3" };
-
-    public static void DealDamage(SpellLibrary.SpellDamageInfo info) => SpellHits.Apply(info, DamageInfo.Range.UNKNOWN, null);
+    public static readonly string[] kSEPaths = { kSEPathChargeSlow, kSEPathChargeFast, kSEPathShoot };
 }

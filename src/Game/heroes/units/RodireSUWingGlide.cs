@@ -7,6 +7,5 @@ public partial class RodireSUWingGlide : SpellUnit
 {
     public const float kTalentExtraPower = 0.5f;
     public const float kTalentExtraGlideSpeed = 0.15f;
-    public static readonly string[] kSEPaths =
-        { "Heroes/Rodire/WingGlide1.mp3", "Heroes/Rodire/WingGlide1Harp.mp3", "Heroes/Rodire/WingGlide2Harp.mp3" };
+    public static readonly string[] kSEPaths = { kSEPath1, kSEPath2, kSEPath3 };
 }
