@@ -61,7 +61,7 @@ public class LevelHeroTests
     }
 
     [Fact]
-    public void Each_hero_casts_its_four_spells_and_pays_without_spell_units()
+    public void Each_hero_casts_its_four_spells_and_pays()
     {
         using var host = new HeadlessHost();
         using var log = new LogCapture();
@@ -108,11 +108,9 @@ public class LevelHeroTests
             Assert.True(jump.CooldownLeft > 0f, hero.metadata!.name + " jump spell");
             host.RunFor(1.5f);
         }
-        // Every missing spell unit is reported once, however often it is cast.
-        var missing = log.Lines.Where(l => l.Contains("no spell-unit template yet")).ToList();
-        Assert.Equal(missing.Count, missing.Distinct().Count());
-        Assert.Contains("Prefabs/Level/Heroes/Redove/SUPush", Hero.MissingSpellUnitTemplates);
-        Assert.DoesNotContain("Prefabs/Level/Heroes/Zuvez/SUHit", Hero.MissingSpellUnitTemplates);
+        // Every spell of the four heroes has its unit now.
+        Assert.DoesNotContain(log.Lines, l => l.Contains("no spell-unit template yet"));
+        Assert.Empty(Hero.MissingSpellUnitTemplates);
     }
 
     [Fact]
