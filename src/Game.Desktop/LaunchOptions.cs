@@ -26,6 +26,8 @@ public sealed class LaunchOptions
     private bool _uncapped;
     /// <summary>Skip the logo and go straight on from the loader.</summary>
     public bool SkipSplash { get; private set; }
+    /// <summary>Do not start the local backend and relay when they do not answer (tests, or services run by hand).</summary>
+    public bool NoServices { get; private set; }
     /// <summary>An assembly of extra scenes (test fixtures) to register; never part of the shipped game.</summary>
     public string? Fixtures { get; private set; }
     /// <summary>A registered fixture script to run (in its scene, at a fixed 1/60 s a frame); the exit code tells whether it passed.</summary>
@@ -44,6 +46,7 @@ public sealed class LaunchOptions
         "  --stats               print frame time and allocations per frame at the end\n" +
         "  --uncapped            run frames as fast as they can (implied by --frames)\n" +
         "  --skip-splash         go straight on from the loader, without the logo\n" +
+        "  --no-services         do not start the local backend and relay when nothing answers on their ports\n" +
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --help                this text";
@@ -60,6 +63,7 @@ public sealed class LaunchOptions
             if (a is "--stats") { options.Stats = true; continue; }
             if (a is "--uncapped") { options._uncapped = true; continue; }
             if (a is "--skip-splash") { options.SkipSplash = true; continue; }
+            if (a is "--no-services") { options.NoServices = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = "unexpected argument '" + a + "'";

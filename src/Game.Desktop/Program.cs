@@ -58,7 +58,14 @@ public static class Program
             Console.Error.WriteLine("Error: no scene '" + (options.Scene ?? script?.Scene) + "' (" + SceneRegistry.Count + " scenes registered)");
             return ExitBadArguments;
         }
+        if (!options.NoServices) StartLocalServices();
         return Run(options, sceneIndex, script);
+    }
+
+    private static void StartLocalServices()
+    {
+        var services = new[] { LocalServices.Backend(LocalServices.DefaultBackendPort), LocalServices.Relay(LocalServices.DefaultRelayPort) };
+        _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
     }
 
     private static int Run(LaunchOptions options, int sceneIndex, FixtureScript? script)

@@ -1,2 +1,3 @@
-// Every test drives the one current engine world, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel, each on its own hosts (the current world follows each test's flow);
+// classes that change what the whole process shares are in the process-wide state collection.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -40,11 +40,9 @@ public static class HeroesTestLevel
     public static HeroesTestLevelParts Build(bool isRebirthOn)
     {
         UseLevelSortingLayers();
-        SpellUnitFactory.Instance.ResetForTests();
         PathController.Instance.Clear();
         HeroTemplates.RegisterAll();
         RegisterAims();
-        HeroLibrary.Instance.ForgetTemplates();
         Hero.allHeroes.Clear();
         var parts = new HeroesTestLevelParts { level = TestLevel.Build() };
         var stand = parts.level.hero;

@@ -22,6 +22,7 @@ public static class LevelScripts
             .WaitUntil("the spell buttons are posed", () => GameObject.FindObjectOfType<SpellStatesPose>() is { Posed: true })
             .Frames(SettleFrames)
             .Screenshot());
+        HeroesScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

@@ -45,8 +45,6 @@ public static class SpellTestLevel
 
     public static SpellTestLevelParts Build()
     {
-        SpellUnitFactory.Instance.ResetForTests();
-        PathController.Instance.Clear();
         RegisterTemplates();
         var parts = new SpellTestLevelParts { level = TestLevel.Build() };
         var hero = parts.level.hero;

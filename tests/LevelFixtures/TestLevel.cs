@@ -44,15 +44,6 @@ public static class TestLevel
         SceneRegistry.Register(SceneName, _ => BuildScripted());
     }
 
-    /// <summary>Empties the process-wide registries a level leaves behind.</summary>
-    public static void ResetProcessState()
-    {
-        VezudOrevezizi.Instance.Clear();
-        ADaddy.allDaddies.Clear();
-        GameController.SoundLoader = null;
-        GValues.debugAnimations = false;
-    }
-
     /// <summary>The level with its unit driven by <see cref="TestLevelScript"/> (the registered scene).</summary>
     public static TestLevelParts BuildScripted()
     {
@@ -65,7 +56,6 @@ public static class TestLevel
     /// <summary>Builds the level into the current world and returns its parts.</summary>
     public static TestLevelParts Build()
     {
-        ResetProcessState();
         var parts = new TestLevelParts();
         var controllerGo = new GameObject("LevelController");
         parts.controller = controllerGo.AddComponent<LevelController>();

@@ -35,7 +35,6 @@ public static class TrapCourseLevel
         MakerFixtures.Use();
         HeroTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
-        HeroLibrary.Instance.ForgetTemplates();
         Hero.allHeroes.Clear();
         FloatingSpikes.Rocker.allRockers.Clear();
         var parts = new TrapCourseParts();

@@ -72,6 +72,8 @@ public static class GameProcess
         };
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(GameDll());
+        // The window tests never start the local services; the service tests run their own.
+        info.ArgumentList.Add("--no-services");
         foreach (var a in args) info.ArgumentList.Add(a);
         if (env is not null)
         {

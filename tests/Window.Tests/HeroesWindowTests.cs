@@ -13,32 +13,27 @@ public sealed class HeroesWindowTests
     [SkippableFact]
     public void Four_heroes_stand_with_their_stats_bars()
     {
-        Requires.Display();
-        using var profile = new TempProfile();
-        var shot = profile.File("heroes.png");
-        var result = GameProcess.RunFixtureScene(profile, HeroesTestLevel.SceneName, 30, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("Scene loaded: " + HeroesTestLevel.SceneName, result.Output);
-        var image = PngImage.Load(shot);
-        var main = Count(image, MainBar);
-        var enemies = Count(image, EnemyBar);
-        Assert.True(main > MinBarPixels, main + " pixels of the main hero's bar");
+        var (main, enemies) = BarPixels(HeroesScripts.Heroes);
         Assert.True(enemies > 2.5f * main, enemies + " pixels of the three other bars against " + main);
     }
 
     [SkippableFact]
     public void Two_heroes_are_in_their_rebirth_with_their_bars_hidden()
     {
+        var (main, enemies) = BarPixels(HeroesScripts.Rebirth);
+        Assert.InRange(enemies, main * 0.5f, main * 1.6f);
+    }
+
+    // Runs the script and counts the pixels of the main hero's bar and of the other heroes' bars.
+    private static (int main, int enemies) BarPixels(string script)
+    {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("rebirth.png");
-        var result = GameProcess.RunFixtureScene(profile, HeroesTestLevel.RebirthSceneName, 150, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        var image = PngImage.Load(shot);
+        GameProcess.RunScript(profile, script).AssertPassed(script);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         var main = Count(image, MainBar);
-        var enemies = Count(image, EnemyBar);
         Assert.True(main > MinBarPixels, main + " pixels of the main hero's bar");
-        Assert.InRange(enemies, main * 0.5f, main * 1.6f);
+        return (main, Count(image, EnemyBar));
     }
 
     private static int Count(PngImage image, (byte r, byte g, byte b) c)

@@ -7,6 +7,7 @@ public sealed class Scene
     {
         Name = name;
         Index = index;
+        Services = new ServiceSet("scene '" + name + "'");
     }
 
     public string Name { get; }
@@ -14,4 +15,7 @@ public sealed class Scene
 
     /// <summary>False once another scene has replaced it.</summary>
     public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>Services that live and die with this scene (level managers, level singletons).</summary>
+    public ServiceSet Services { get; }
 }

@@ -62,9 +62,12 @@ public sealed class SceneState
         var entry = SceneRegistry.Get(_pending) ?? throw new InvalidOperationException("scene vanished");
         var index = _pending;
         _pending = -1;
-        Active.IsLoaded = false;
+        var old = Active;
+        old.IsLoaded = false;
         _world.DestroyAllExcept(go => _survivors.Contains(go));
+        old.Services.Teardown(_world);
         Active = new Scene(entry.name, index);
+        _world.NetworkIds.BeginScene();
         _world.BeginBuild();
         try { entry.build(Active); }
         catch (Exception e) { Log.Error("Scene '" + entry.name + "' failed to build: " + e); }

@@ -6,7 +6,8 @@ namespace Engine;
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
+    // Per async flow, so hosts on parallel test threads each see their own world.
+    private static readonly AsyncLocal<World?> CurrentFlow = new();
 
     private readonly List<Behaviour> _updates = new(256);
     private readonly List<Behaviour> _lateUpdates = new(64);
@@ -36,21 +37,35 @@ public sealed class World
         Scenes = new SceneState(this);
         Input = new InputState();
         Screen = new ScreenState();
+        Services = new ServiceSet("the host");
+        NetworkIds = new NetworkIdSpace();
     }
 
-    /// <summary>The world of the running host. Set by the host; tests make a fresh host per test.</summary>
+    /// <summary>
+    /// The world of the running host. Set by the host for the flow that made or stepped it, so tests running in
+    /// parallel each see their own; a flow started from it (a task) sees it too.
+    /// </summary>
     public static World Current
     {
-        get => _current ?? throw new InvalidOperationException("No engine host is running");
-        internal set => _current = value;
+        get => CurrentFlow.Value ?? throw new InvalidOperationException("No engine host is running");
+        internal set
+        {
+            if (!ReferenceEquals(CurrentFlow.Value, value)) CurrentFlow.Value = value;
+        }
     }
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentFlow.Value is not null;
 
     public TimeState Time { get; }
     public SceneState Scenes { get; }
     public InputState Input { get; }
     public ScreenState Screen { get; }
+
+    /// <summary>Services that live as long as the host; the active scene's own are <c>Scenes.Active.Services</c>.</summary>
+    public ServiceSet Services { get; }
+
+    /// <summary>Ids that name objects the same way on every peer, apart from <see cref="EngineObject.InstanceId"/>.</summary>
+    public NetworkIdSpace NetworkIds { get; }
 
     /// <summary>Objects at the root of the hierarchy, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -79,6 +94,12 @@ public sealed class World
         FatalExceptions.RethrowIfFatal(e);
         CallbackErrors.Add(e);
         Log.Error(b.GetType().Name + "." + what + " on '" + (b.IsAlive ? b.Name : "destroyed") + "' failed: " + e);
+    }
+
+    internal void ReportModuleException(IScopedModule module, string what, Exception e)
+    {
+        CallbackErrors.Add(e);
+        Log.Error(module.GetType().Name + "." + what + " failed: " + e);
     }
 
     // ---------- object and component registration ----------
@@ -275,7 +296,12 @@ public sealed class World
                 _pendingDestroy.Add(obj);
             }
         }
-        // Destruction callbacks may destroy more; drain until quiet.
+        FinishPending();
+    }
+
+    // Destruction callbacks may destroy more; drain until quiet.
+    private void FinishPending()
+    {
         while (_pendingDestroy.Count > 0)
         {
             _destroyBatch.AddRange(_pendingDestroy);
@@ -288,11 +314,25 @@ public sealed class World
     /// <summary>Destroys every root object except the survivors, at once (scene switch).</summary>
     internal void DestroyAllExcept(Func<GameObject, bool> keep)
     {
+        FinishPending();
         var roots = _roots.ToArray();
         foreach (var go in roots)
             if (go.IsAlive && !keep(go)) DestroyImmediate(go);
-        _delayedDestroy.Clear();
-        _pendingDestroy.Clear();
+        FinishPending();
+        // Survivors keep their delayed destroys; the destroyed objects' entries go.
+        var w = 0;
+        for (var i = 0; i < _delayedDestroy.Count; i++)
+            if (_delayedDestroy[i].obj.IsAlive) _delayedDestroy[w++] = _delayedDestroy[i];
+        _delayedDestroy.RemoveRange(w, _delayedDestroy.Count - w);
+    }
+
+    /// <summary>Ends the world: every object, then the active scene's services, then the host's.</summary>
+    internal void Shutdown()
+    {
+        DestroyAllExcept(_ => false);
+        Scenes.Active.IsLoaded = false;
+        Scenes.Active.Services.Teardown(this);
+        Services.Teardown(this);
     }
 
     // ---------- the frame ----------
@@ -300,15 +340,15 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
     public void RunFrame(float dt)
     {
-        var previous = _current;
-        _current = this;
+        var previous = CurrentFlow.Value;
+        Current = this;
         try
         {
             Time.BeginFrame(dt);
             Scenes.ApplyPendingLoad();
             Input.BeginFrame();
             RunSystems(EnginePhase.FrameStart);
-            Resources.DeliverCompleted();
+            Resources.DeliverCompleted(this);
             JoinAndStart();
 
             var steps = Time.TakeFixedSteps();
@@ -316,12 +356,14 @@ public sealed class World
             {
                 Time.InFixedStep = true;
                 Call(_physicsSteps, BehaviourCallbacks.PhysicsStep);
+                StepModules(physics: true);
                 RunSystems(EnginePhase.PhysicsStep);
                 Time.InFixedStep = false;
             }
 
             Call(_updates, BehaviourCallbacks.Update);
             RunRoutines();
+            StepModules(physics: false);
             RunSystems(EnginePhase.Update);
             Call(_lateUpdates, BehaviourCallbacks.LateUpdate);
             FlushDestroy();
@@ -332,7 +374,22 @@ public sealed class World
         finally
         {
             Time.InFixedStep = false;
-            if (previous is not null) _current = previous;
+            if (previous is not null) Current = previous;
+        }
+    }
+
+    private void StepModules(bool physics)
+    {
+        var scene = Scenes.Active.Services;
+        if (physics)
+        {
+            Services.PhysicsStep(this);
+            scene.PhysicsStep(this);
+        }
+        else
+        {
+            Services.Update(this);
+            scene.Update(this);
         }
     }
 

@@ -37,7 +37,7 @@ public class EngineHost : IDisposable
     public virtual void Dispose()
     {
         MakeCurrent();
-        World.DestroyAllExcept(_ => false);
+        World.Shutdown();
         GC.SuppressFinalize(this);
     }
 }

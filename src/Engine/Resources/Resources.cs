@@ -8,7 +8,6 @@ public static class Resources
 {
     private static readonly List<IResourceLoader> Loaders = new();
     private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
-    private static readonly List<ResourceRequest> Pending = new();
     private static readonly object Gate = new();
 
     static Resources()
@@ -82,26 +81,21 @@ public static class Resources
         }
     }
 
-    /// <summary>Starts an asynchronous load; the request completes at the start of the next frame.</summary>
+    /// <summary>Starts an asynchronous load; the request completes at the start of the current host's next frame.</summary>
     public static ResourceRequest LoadAsync<T>(string path) where T : class => LoadAsync(path, typeof(T));
 
     public static ResourceRequest LoadAsync(string path, Type type)
     {
         var r = new ResourceRequest(path, type);
-        lock (Gate) Pending.Add(r);
+        World.Current.Services.Get<PendingLoads>().Add(r);
         return r;
     }
 
-    internal static void DeliverCompleted()
+    internal static void DeliverCompleted(World world)
     {
-        ResourceRequest[] batch;
-        lock (Gate)
-        {
-            if (Pending.Count == 0) return;
-            batch = Pending.ToArray();
-            Pending.Clear();
-        }
-        foreach (var r in batch) r.Complete(Load(r.Path, r.Type));
+        var pending = world.Services.Find<PendingLoads>();
+        if (pending is null || pending.Count == 0) return;
+        foreach (var r in pending.Take()) r.Complete(Load(r.Path, r.Type));
     }
 
     private static IResourceLoader? Find(Type type)

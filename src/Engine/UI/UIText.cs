@@ -12,7 +12,8 @@ public class UIText : Graphic
 {
     public const float DefaultFontSize = 36f;
 
-    private static ITextLayoutEngine _layoutEngine = new TextLayoutEngine();
+    // Per host: the layout engine keeps scratch layouts, which hosts on other threads must not share.
+    private static readonly HostValue<ITextLayoutEngine> LayoutEnginePerHost = new(create: static () => new TextLayoutEngine());
 
     private string _text = "";
     private Font? _font;
@@ -32,11 +33,11 @@ public class UIText : Graphic
         RaycastTarget = false;
     }
 
-    /// <summary>The layout engine of every UI text: the text module's layout (fixed advances while there is no font at all).</summary>
+    /// <summary>The layout engine of the host's UI texts: the text module's layout (fixed advances while there is no font at all).</summary>
     public static ITextLayoutEngine LayoutEngine
     {
-        get => _layoutEngine;
-        set => _layoutEngine = value ?? throw new ArgumentNullException(nameof(value));
+        get => LayoutEnginePerHost.Value;
+        set => LayoutEnginePerHost.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public string Text
@@ -138,13 +139,13 @@ public class UIText : Graphic
     public string? FindLink(Vector2 screenPoint)
     {
         var local = Transform.InverseTransformPoint(screenPoint);
-        return _layoutEngine.FindLink(Request(RectTransform.Rect, _wordWrap), local);
+        return LayoutEngine.FindLink(Request(RectTransform.Rect, _wordWrap), local);
     }
 
     protected internal override void Populate(DrawList list, in Matrix3x2 localToScreen, float groupAlpha)
     {
         if (_text.Length == 0) return;
-        _layoutEngine.Draw(Request(RectTransform.Rect, _wordWrap), list, localToScreen, TintFor(groupAlpha));
+        LayoutEngine.Draw(Request(RectTransform.Rect, _wordWrap), list, localToScreen, TintFor(groupAlpha));
     }
 
     private UITextLayoutRequest Request(Rect box, bool wrap) =>
@@ -159,10 +160,10 @@ public class UIText : Graphic
         if (_measured && box.Width == _measuredWidth) return;
         _measured = true;
         _measuredWidth = box.Width;
-        var unwrapped = _layoutEngine.Measure(Request(box, false));
-        _rendered = _layoutEngine.Measure(Request(box, _wordWrap));
+        var unwrapped = LayoutEngine.Measure(Request(box, false));
+        _rendered = LayoutEngine.Measure(Request(box, _wordWrap));
         _preferred = new Vector2(unwrapped.X, _rendered.Y);
-        _parsedLength = _layoutEngine.ParsedLength(Request(box, _wordWrap));
+        _parsedLength = LayoutEngine.ParsedLength(Request(box, _wordWrap));
     }
 
     private void Change<T>(ref T field, T value)

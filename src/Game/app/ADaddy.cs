@@ -1,20 +1,19 @@
-using Engine;
-
 namespace Game;
 
-/// <summary>Base of level-scoped managers: each instance joins a registry that the scene controller drives.</summary>
+/// <summary>Base of level-scoped managers: each instance joins its scene's registry, which the scene controller drives.</summary>
 public abstract class ADaddy
 {
-    public static readonly List<ADaddy> allDaddies = new();
-
-    private static readonly List<ADaddy> Cleared = new();
-
     protected bool _isCleaning;
 
     protected ADaddy()
     {
         allDaddies.Add(this);
     }
+
+    /// <summary>The active scene's managers, in registration order; a new scene starts with none.</summary>
+    public static List<ADaddy> allDaddies => Registry.All;
+
+    private static DaddyRegistry Registry => ScopedServices.Scene.Get<DaddyRegistry>();
 
     public virtual void Update() { }
 
@@ -23,30 +22,5 @@ public abstract class ADaddy
     public virtual void Clear() => _isCleaning = true;
 
     /// <summary>Clears every manager not in <paramref name="excludeDaddies"/> and unregisters it.</summary>
-    public static void ClearAll(ISet<ADaddy>? excludeDaddies)
-    {
-        var count = allDaddies.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var daddy = allDaddies[i];
-            if (excludeDaddies is not null && excludeDaddies.Contains(daddy)) continue;
-            ClearContained(daddy);
-            Cleared.Add(daddy);
-        }
-        for (var i = 0; i < Cleared.Count; i++) allDaddies.Remove(Cleared[i]);
-        Cleared.Clear();
-    }
-
-    // A failing manager still leaves the registry, so the next level never drives a stale one.
-    private static void ClearContained(ADaddy daddy)
-    {
-        try
-        {
-            daddy.Clear();
-        }
-        catch (Exception e)
-        {
-            Log.Error("ADaddy: Clear of " + daddy.GetType().Name + " failed: " + e);
-        }
-    }
+    public static void ClearAll(ISet<ADaddy>? excludeDaddies) => Registry.ClearAll(excludeDaddies);
 }

@@ -15,8 +15,9 @@ public sealed class Dialog : Behaviour
     public const float kHeightCharacters = 90f;
     public static readonly Color kBackdropColor = new(0f, 0f, 0f, 0.4f);
 
+    private static readonly HostValue<DelegateVoidVoid?> DelRestartGamePerHost = new(initial: RestartFromFirstScene);
     /// <summary>Restarts the game after a final dialog is answered; the scene controller plugs in here.</summary>
-    public static DelegateVoidVoid? delRestartGame = RestartFromFirstScene;
+    public static DelegateVoidVoid? delRestartGame { get => DelRestartGamePerHost.Value; set => DelRestartGamePerHost.Value = value; }
 
     public readonly EventVoid onDismissed = new();
     public readonly EventVoid onAccepted = new();

@@ -13,7 +13,11 @@ public class GameCamera : Behaviour
     private const float kNoLoopPoint = 0.01f;
     private const double kScheduleLead = 0.1;
 
-    public static GameCamera? Instance { get; private set; }
+    public static GameCamera? Instance
+    {
+        get => ScopedServices.FindHost<GameCamera>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public SpriteRenderer[] prefFullScreenSprites = Array.Empty<SpriteRenderer>();
     public DelegateVoidVoid[] _prefOnLoadedCalls = Array.Empty<DelegateVoidVoid>();

@@ -21,10 +21,18 @@ public partial class GameController : Behaviour
     private readonly HashSet<string> _loadedSEPaths = new(StringComparer.Ordinal);
 
     /// <summary>The current scene's controller; the next scene's controller replaces it.</summary>
-    public static GameController? Instance { get; private set; }
+    public static GameController? Instance
+    {
+        get => ScopedServices.FindHost<GameController>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     /// <summary>The sound-effects manager the controllers load their sounds through; none means silent.</summary>
-    public static ISoundLoader? SoundLoader { get; set; }
+    public static ISoundLoader? SoundLoader
+    {
+        get => ScopedServices.FindHost<ISoundLoader>();
+        set => ScopedServices.Host.Set(value);
+    }
 
     internal float TimePassed => _timePassed;
 

@@ -5,12 +5,11 @@ namespace Game;
 
 /// <summary>
 /// Connects the hooks that the widgets and the level leave open to the app's services (sounds, restart,
-/// screenshots) and registers the widget templates. The loader runs it once per process.
+/// screenshots) and registers the widget templates. The loader runs it once per host.
 /// </summary>
 public static class GameHooks
 {
     public const float kBannerVolumeThreshold = 0.01f;
-    private const float kDefaultLevelVolume = 1f;
 
     public static void Connect()
     {
@@ -28,20 +27,7 @@ public static class GameHooks
         Heroes.HeroTemplates.RegisterAll();
     }
 
-    /// <summary>Leaves every hook as it was before <see cref="Connect"/> (tests).</summary>
-    internal static void Disconnect()
-    {
-        MenuButton.delPlayClickSound = null;
-        ImpressionTitle.playSound = null;
-        Dialog.delRestartGame = Dialog.RestartFromFirstScene;
-        EditorScreenshot.capture = null;
-        SoundEffectsManager.delVolumeChanged = null;
-        LevelCamera.soundEffectsVolume = kDefaultLevelVolume;
-        SceneController.delClearLevelSets = null;
-        LevelUISwitches.isCleanUI = false;
-    }
-
-    /// <summary>What a level leaves behind in process-wide sets: the path graph of its regions and the set of level heroes.</summary>
+    /// <summary>What a level leaves behind in the scene's sets: the path graph of its regions and the set of level heroes.</summary>
     private static void ClearLevelSets()
     {
         PathController.Instance.Clear();

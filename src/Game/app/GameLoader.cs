@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The first scene's component: once per process it sets up the app, then (on every load of scene 0)
+/// The first scene's component: once per host it sets up the app, then (on every load of scene 0)
 /// chooses the language, stores the default game mode, shows the logo with a short fade and loads the next scene.
 /// </summary>
 public sealed partial class GameLoader : Behaviour
@@ -14,7 +14,8 @@ public sealed partial class GameLoader : Behaviour
     private const int kDefaultGameMode = 1;
     private const int kNoForcedLanguage = SystemLanguages.Unknown;
 
-    private static bool _isInitialized;
+    private static readonly HostValue<bool> IsInitializedPerHost = new(initial: default);
+    private static bool _isInitialized { get => IsInitializedPerHost.Value; set => IsInitializedPerHost.Value = value; }
 
     public LogoPlayer? _prefLogoVideoPlayer;
     public string _prefSortingLayerBgFarUnlit = "BgFarUnlit";
@@ -36,17 +37,11 @@ public sealed partial class GameLoader : Behaviour
     private bool _isVideoFadingOut;
     private float _videoFadeOutLeft;
 
-    /// <summary>How many times the one-time set-up ran in this process (tests).</summary>
-    internal static int InitCount { get; private set; }
+    private static readonly HostValue<int> InitCountPerHost = new(initial: default);
+    /// <summary>How many times the one-time set-up ran in this host (tests).</summary>
+    internal static int InitCount { get => InitCountPerHost.Value; private set => InitCountPerHost.Value = value; }
 
     internal bool IsFadingOut => _isVideoFadingOut;
-
-    /// <summary>Lets the next loader run the one-time set-up again (tests).</summary>
-    internal static void ResetForTests()
-    {
-        _isInitialized = false;
-        InitCount = 0;
-    }
 
     protected override void OnCreate()
     {

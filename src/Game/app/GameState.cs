@@ -1,26 +1,37 @@
+using Engine;
 using System.Text.Json.Nodes;
 
 namespace Game;
 
-/// <summary>Where the game is and what one scene hands to the next; process-wide.</summary>
+/// <summary>Where the game is and what one scene hands to the next; each host keeps its own.</summary>
 public static partial class GameState
 {
     private const long kSessionLifetimeS = 14400;
     private const long kNoMaintenanceTs = 10;
 
-    public static ContextType ContextJsonType { get; private set; } = ContextType.NONE;
-    public static JsonObject? Context { get; private set; }
-    public static PhaseType Phase { get; private set; } = PhaseType.MENU;
-    public static string HeroName { get; set; } = "";
-    public static long GameSessionTs { get; private set; } = Utils.UtcTS();
+    private static readonly HostValue<ContextType> ContextJsonTypePerHost = new(initial: ContextType.NONE);
+    public static ContextType ContextJsonType { get => ContextJsonTypePerHost.Value; private set => ContextJsonTypePerHost.Value = value; }
+    private static readonly HostValue<JsonObject?> ContextPerHost = new(initial: null);
+    public static JsonObject? Context { get => ContextPerHost.Value; private set => ContextPerHost.Value = value; }
+    private static readonly HostValue<PhaseType> PhasePerHost = new(initial: PhaseType.MENU);
+    public static PhaseType Phase { get => PhasePerHost.Value; private set => PhasePerHost.Value = value; }
+    private static readonly HostValue<string> HeroNamePerHost = new(initial: "");
+    public static string HeroName { get => HeroNamePerHost.Value; set => HeroNamePerHost.Value = value; }
+    private static readonly HostValue<long> GameSessionTsPerHost = new(create: static () => Utils.UtcTS());
+    public static long GameSessionTs { get => GameSessionTsPerHost.Value; private set => GameSessionTsPerHost.Value = value; }
 
-    public static long futureMaintenanceTs;
-    public static LanguageHolder? languageHolder;
-    public static bool isPlayingWithAI;
-    public static int aiDifficulty;
+    private static readonly HostValue<long> FutureMaintenanceTsPerHost = new(initial: default);
+    public static long futureMaintenanceTs { get => FutureMaintenanceTsPerHost.Value; set => FutureMaintenanceTsPerHost.Value = value; }
+    private static readonly HostValue<LanguageHolder?> LanguageHolderPerHost = new(initial: null);
+    public static LanguageHolder? languageHolder { get => LanguageHolderPerHost.Value; set => LanguageHolderPerHost.Value = value; }
+    private static readonly HostValue<bool> IsPlayingWithAIPerHost = new(initial: default);
+    public static bool isPlayingWithAI { get => IsPlayingWithAIPerHost.Value; set => IsPlayingWithAIPerHost.Value = value; }
+    private static readonly HostValue<int> AiDifficultyPerHost = new(initial: default);
+    public static int aiDifficulty { get => AiDifficultyPerHost.Value; set => AiDifficultyPerHost.Value = value; }
 
+    private static readonly HostValue<AndroidUtils?> AndroidUtilsPerHost = new(initial: null);
     /// <summary>The app's platform helper (start-up preparation, vibration, native text field).</summary>
-    public static AndroidUtils? androidUtils;
+    public static AndroidUtils? androidUtils { get => AndroidUtilsPerHost.Value; set => AndroidUtilsPerHost.Value = value; }
 
     public static void SetPhase(PhaseType phase, ContextType contextType, JsonObject? context)
     {
@@ -52,16 +63,6 @@ public static partial class GameState
     {
         if (futureMaintenanceTs <= kNoMaintenanceTs) return false;
         return Utils.GetTsDiff(Utils.UtcTS(), futureMaintenanceTs) > 0;
-    }
-
-    /// <summary>Everything back to process start, the platform helper and language included (tests).</summary>
-    internal static void ResetForTests()
-    {
-        Reset();
-        languageHolder = null;
-        isPlayingWithAI = false;
-        aiDifficulty = 0;
-        androidUtils = null;
     }
 
     internal static void SetSessionStartForTests(long ts) => GameSessionTs = ts;

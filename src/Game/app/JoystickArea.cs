@@ -17,8 +17,9 @@ public sealed class JoystickArea : Behaviour, IDragHandler, IPointerUpHandler, I
     public const float kJumpHintHold = 0.6f;
     public const float kJumpHintReach = 2.5f;
 
+    private static readonly HostValue<Func<bool>> DelIsFixedJoystickPerHost = new(initial: ReadFixedSetting);
     /// <summary>Whether the base stays where the finger first touched; reads the setting unless replaced.</summary>
-    public static Func<bool> delIsFixedJoystick = ReadFixedSetting;
+    public static Func<bool> delIsFixedJoystick { get => DelIsFixedJoystickPerHost.Value; set => DelIsFixedJoystickPerHost.Value = value; }
 
     public Color colorDisabled = new(1f, 1f, 1f, 0.3f);
     public Color colorEnabled = Color.White;

@@ -17,7 +17,11 @@ public sealed partial class LoadingScreen : Behaviour
     public const int kSortingOrder = 1000;
     private const string kDot = ".";
 
-    public static LoadingScreen? Instance { get; private set; }
+    public static LoadingScreen? Instance
+    {
+        get => ScopedServices.FindHost<LoadingScreen>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public string LoadingTitle = GameState.languageHolder?.loading ?? LanguageHolder.Current?.loading ?? "";
 

@@ -18,8 +18,9 @@ public class MenuButton : Behaviour, IPointerDownHandler, IPointerUpHandler
     public const float kClickVolume = 1f;
     public const float kClickVolumeThreshold = 0.01f;
 
+    private static readonly HostValue<Action<SoundEffectsManager.SoundID, float, float>?> DelPlayClickSoundPerHost = new(initial: null);
     /// <summary>Plays a sound effect (id, volume, volume threshold); the sound-effects manager plugs in here.</summary>
-    public static Action<SoundEffectsManager.SoundID, float, float>? delPlayClickSound;
+    public static Action<SoundEffectsManager.SoundID, float, float>? delPlayClickSound { get => DelPlayClickSoundPerHost.Value; set => DelPlayClickSoundPerHost.Value = value; }
 
     public bool isEnabled = true;
     public CanvasExtension? prefCanvasExtension;

@@ -21,11 +21,12 @@ public static partial class SceneController
         [CustomLevelType.TRY_HERO] = new[] { KValues.pathCustomComponentTryHero },
     };
 
+    private static readonly HostValue<DelegateVoidVoid?> DelClearLevelSetsPerHost = new(initial: null);
     /// <summary>
     /// Level-wide sets owned by later subsystems (the heroes, the path graph), emptied when a level is left,
     /// after the level controller is deactivated and before the tweens are cleared.
     /// </summary>
-    public static DelegateVoidVoid? delClearLevelSets;
+    public static DelegateVoidVoid? delClearLevelSets { get => DelClearLevelSetsPerHost.Value; set => DelClearLevelSetsPerHost.Value = value; }
 
     public static void LoadMainMenu(GameState.ContextType contextType, JsonObject? context)
     {

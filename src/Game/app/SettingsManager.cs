@@ -37,8 +37,6 @@ public sealed class SettingsManager
 
     private const int MaxNumberedBadFiles = 99;
 
-    private static SettingsManager? _instance;
-
     /// <summary>Key names are part of the file format (the misspelling of key 8 included).</summary>
     private static readonly Dictionary<SettingType, string> _settingsMap = new()
     {
@@ -57,11 +55,13 @@ public sealed class SettingsManager
         [SettingType.GAMES_PLAYED_LAST_HOUR_LIST] = "state.games_played_last_hour",
     };
 
+    private static readonly HostValue<DelegateVoidBool?> DelSoundEffectsSwitchedPerHost = new(initial: null);
     /// <summary>Raised when the sound-effects switch changes, before the file is written (the sound manager listens).</summary>
-    public static DelegateVoidBool? delSoundEffectsSwitched;
+    public static DelegateVoidBool? delSoundEffectsSwitched { get => DelSoundEffectsSwitchedPerHost.Value; set => DelSoundEffectsSwitchedPerHost.Value = value; }
 
+    private static readonly HostValue<DelegateVoidBool?> DelVibrationSwitchedPerHost = new(initial: null);
     /// <summary>Raised when the vibration switch changes, before the file is written (the vibration manager listens).</summary>
-    public static DelegateVoidBool? delVibrationSwitched;
+    public static DelegateVoidBool? delVibrationSwitched { get => DelVibrationSwitchedPerHost.Value; set => DelVibrationSwitchedPerHost.Value = value; }
 
     private readonly string _path;
     private readonly CipherConfig _cipher;
@@ -69,7 +69,8 @@ public sealed class SettingsManager
     private bool _isSaveBlocked;
 
     /// <summary>Made on first use from the persistent data path and the configured cipher.</summary>
-    public static SettingsManager Instance => _instance ??= new SettingsManager(Application.PersistentDataPath + FileName, CipherConfig.Current);
+    public static SettingsManager Instance =>
+        ScopedServices.Host.GetOrAdd(static () => new SettingsManager(Application.PersistentDataPath + FileName, CipherConfig.Current));
 
     /// <summary>A settings store on its own file (tests, tools); the game uses <see cref="Instance"/>.</summary>
     public SettingsManager(string path, CipherConfig cipher)

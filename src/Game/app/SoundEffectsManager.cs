@@ -13,7 +13,6 @@ public sealed partial class SoundEffectsManager : ISoundLoader
     private const int kExtensionLength = 4;
     private const string kLogPrefix = "SoundEffectsManager: ";
 
-    private static SoundEffectsManager? _instance;
 
     private readonly Dictionary<SoundID, string> _idPathMap;
     private readonly Dictionary<string, LimitHolder> _limitHolders = new(StringComparer.Ordinal);
@@ -21,7 +20,7 @@ public sealed partial class SoundEffectsManager : ISoundLoader
     private readonly HashSet<string> _reportedPaths = new(StringComparer.Ordinal);
 
     /// <summary>Made on first use: reads the settings, connects itself to the scene controllers and loads the click sounds.</summary>
-    public static SoundEffectsManager Instance => _instance ??= new SoundEffectsManager();
+    public static SoundEffectsManager Instance => ScopedServices.Host.GetOrAdd(static () => new SoundEffectsManager());
 
     private SoundEffectsManager()
     {
@@ -34,8 +33,9 @@ public sealed partial class SoundEffectsManager : ISoundLoader
         Load(new[] { SoundID.CLICK, SoundID.CLICK_BACK }, null);
     }
 
+    private static readonly HostValue<Action<float>?> DelVolumeChangedPerHost = new(initial: null);
     /// <summary>Raised with <see cref="AudibleVolume"/> when the volume or the switch changes (the level's positional sounds follow it).</summary>
-    public static Action<float>? delVolumeChanged;
+    public static Action<float>? delVolumeChanged { get => DelVolumeChangedPerHost.Value; set => DelVolumeChangedPerHost.Value = value; }
 
     private bool _isEnabled;
     private float _volume;
@@ -67,13 +67,6 @@ public sealed partial class SoundEffectsManager : ISoundLoader
 
     /// <summary>Touches the singleton so that it is made during start-up.</summary>
     public static void Init() => _ = Instance;
-
-    /// <summary>Forgets the singleton so that the next use builds a fresh one (tests).</summary>
-    internal static void ResetForTests()
-    {
-        if (_instance is not null && ReferenceEquals(GameController.SoundLoader, _instance)) GameController.SoundLoader = null;
-        _instance = null;
-    }
 
     public string GetPath(SoundID id) => _idPathMap.TryGetValue(id, out var p) ? p : "";
 

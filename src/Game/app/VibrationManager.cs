@@ -8,7 +8,6 @@ public sealed partial class VibrationManager
     private const int kMediumFirst = 175;
     private const int kMediumSecond = 175;
 
-    private static VibrationManager? _instance;
 
     private VibrationManager()
     {
@@ -16,11 +15,9 @@ public sealed partial class VibrationManager
         SettingsManager.delVibrationSwitched = isOn => IsEnabled = isOn;
     }
 
-    public static VibrationManager Instance => _instance ??= new VibrationManager();
+    public static VibrationManager Instance => ScopedServices.Host.GetOrAdd(static () => new VibrationManager());
 
     public bool IsEnabled { get; set; }
-
-    internal static void ResetForTests() => _instance = null;
 
     public void Vibrate(VibrationType vibrationType)
     {

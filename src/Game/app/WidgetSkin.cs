@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 
 namespace Game;
@@ -42,7 +43,7 @@ public static class WidgetSkin
     public static readonly Color colorJoystick = new(0.85f, 0.85f, 0.95f, 1f);
     public static readonly Color colorText = Color.White;
 
-    private static readonly Dictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Font?> _fonts = new(StringComparer.Ordinal);
 
     /// <summary>Gives an image its sprite, or the flat colour when the sprite is missing.</summary>
     public static void Skin(Image image, string spritePath, Color fallback)

@@ -32,8 +32,9 @@ public sealed partial class LanguageHolder
     /// <summary>Every text field, in declaration order.</summary>
     public static IReadOnlyList<FieldInfo> TextFields { get; } = FindTextFields();
 
+    private static readonly HostValue<LanguageHolder?> CurrentPerHost = new(initial: null);
     /// <summary>The holder of the running game's language; set by the loader at start.</summary>
-    public static LanguageHolder? Current { get; set; }
+    public static LanguageHolder? Current { get => CurrentPerHost.Value; set => CurrentPerHost.Value = value; }
 
     /// <summary>The holder for an engine system-language number; unknown numbers get English.</summary>
     public static LanguageHolder LoadHolder(int proposedLanguage)

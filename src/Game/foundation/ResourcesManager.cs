@@ -62,11 +62,9 @@ public sealed class ResourcesManager
             Store(request.Path, LoadsDirectly ? request.Asset : _load(request.Path));
     }
 
-    private static ResourcesManager? _instance;
-
     private readonly Dictionary<Type, ITypeCache> _caches = new();
 
-    public static ResourcesManager Instance => _instance ??= new ResourcesManager();
+    public static ResourcesManager Instance => ScopedServices.Host.Get<ResourcesManager>();
 
     /// <summary>
     /// A cache for every kind the game loads by path: sprites, sprite sheets, sprite atlases, templates and

@@ -22,11 +22,13 @@ public static partial class Utils
     private const int HoursPerDay = 24;
     private const int MinutesPerHour = 60;
 
+    private static readonly HostValue<ILevelSoundListener?> LevelSoundListenerPerHost = new(initial: null);
     /// <summary>Set by the level while its controller and camera exist; null means full volume.</summary>
-    public static ILevelSoundListener? levelSoundListener;
+    public static ILevelSoundListener? levelSoundListener { get => LevelSoundListenerPerHost.Value; set => LevelSoundListenerPerHost.Value = value; }
 
+    private static readonly HostValue<ITextCountTicker?> TextCountTickerPerHost = new(initial: null);
     /// <summary>Set by the app shell; null means counting texts tick silently.</summary>
-    public static ITextCountTicker? textCountTicker;
+    public static ITextCountTicker? textCountTicker { get => TextCountTickerPerHost.Value; set => TextCountTickerPerHost.Value = value; }
 
     // ---- Geometry ----
 

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace Game.Level;
 
-/// <summary>The process-wide store of buff descriptions, by value type, id, talent postfix and value key.</summary>
+/// <summary>The host's store of buff descriptions, by value type, id, talent postfix and value key.</summary>
 public static partial class BuffCache
 {
-    private static readonly Dictionary<Key, BuffBase.BaseHardInfo> Cache = new();
+    private static readonly HostValue<Dictionary<Key, BuffBase.BaseHardInfo>> CachePerHost = new(create: static () => new());
+    private static Dictionary<Key, BuffBase.BaseHardInfo> Cache => CachePerHost.Value;
 
     public static int Count => Cache.Count;
 
@@ -16,6 +19,6 @@ public static partial class BuffCache
 
     public static void Store(Key key, BuffBase.BaseHardInfo info) => Cache[key] = info;
 
-    /// <summary>Empties the cache (tests only: descriptions otherwise live for the process).</summary>
+    /// <summary>Empties the cache (descriptions otherwise live as long as the host).</summary>
     public static void Clear() => Cache.Clear();
 }

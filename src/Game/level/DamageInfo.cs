@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine;
 
@@ -7,7 +8,7 @@ namespace Game.Level;
 public partial class DamageInfo
 {
     /// <summary>Damage functions of trap hits by id; the level world adds its entries (spikes) at start-up.</summary>
-    public static readonly Dictionary<TrapDmgID, DelegateDmgFunc> trapDmgIDMap = new();
+    public static readonly ConcurrentDictionary<TrapDmgID, DelegateDmgFunc> trapDmgIDMap = new();
 
     public BuffBase[]? addBuffs;
     public int damage;

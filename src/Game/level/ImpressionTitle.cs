@@ -29,8 +29,9 @@ public class ImpressionTitle : Behaviour
     private float _bgOverscale = 1f;
     private readonly List<VezudOrevezizi.Animation> _anims = new();
 
+    private static readonly HostValue<Action<SoundEffectsManager.SoundID, float>?> PlaySoundPerHost = new(initial: null);
     /// <summary>Plays a sound of the banner (id, volume); the sound-effects manager connects it.</summary>
-    public static Action<SoundEffectsManager.SoundID, float>? playSound;
+    public static Action<SoundEffectsManager.SoundID, float>? playSound { get => PlaySoundPerHost.Value; set => PlaySoundPerHost.Value = value; }
 
     public float BgOverscale => _bgOverscale;
 

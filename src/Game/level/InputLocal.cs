@@ -15,7 +15,11 @@ public partial class InputLocal : Behaviour
     private const float kStickTopAtReference = 0.5f;
     private const float kStickTopAt43 = 0.32f;
 
-    public static InputLocal? Instance { get; private set; }
+    public static InputLocal? Instance
+    {
+        get => ScopedServices.FindHost<InputLocal>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public SpellButton?[] buttonsSpells = new SpellButton?[(int)SpellButtonType.COUNT];
     private Unit? _targetUnit;

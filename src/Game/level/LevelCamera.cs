@@ -20,10 +20,15 @@ public partial class LevelCamera : GameCamera
     private const float kCentredDeadZone = 0.05f;
     private const float kNoiseAmplitudeUnit = 0.02f;
 
-    public static new LevelCamera? Instance { get; private set; }
+    public static new LevelCamera? Instance
+    {
+        get => ScopedServices.FindHost<LevelCamera>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
+    private static readonly HostValue<float> SoundEffectsVolumePerHost = new(initial: 1f);
     /// <summary>Master volume of sound effects (0..1).</summary>
-    public static float soundEffectsVolume = 1f;
+    public static float soundEffectsVolume { get => SoundEffectsVolumePerHost.Value; set => SoundEffectsVolumePerHost.Value = value; }
 
     private Unit? _targetUnit;
     public Camera? mainCamera;

@@ -15,7 +15,11 @@ public partial class LevelController : GameController
     public const string kDamageTextPath = "Prefabs/Level/Effects/DamageText";
     private const string kLogPrefix = "LevelController: ";
 
-    public static new LevelController? Instance { get; private set; }
+    public static new LevelController? Instance
+    {
+        get => ScopedServices.FindHost<LevelController>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public Pair<float, float> LevelXBoundaries = new(0f, 0f);
     public List<LevelComponentData> LevelComponentsData = new();

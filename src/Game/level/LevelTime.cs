@@ -18,8 +18,9 @@ public class LevelTime
     private bool _isActive;
     private bool _isEnabled = true;
 
+    private static readonly HostValue<Func<long>> UtcNowMsPerHost = new(initial: Utils.UtcTSMs);
     /// <summary>The wall clock in UTC milliseconds; tests replace it.</summary>
-    public static Func<long> utcNowMs = Utils.UtcTSMs;
+    public static Func<long> utcNowMs { get => UtcNowMsPerHost.Value; set => UtcNowMsPerHost.Value = value; }
 
     public bool IsActive => _isActive;
 

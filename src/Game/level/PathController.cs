@@ -13,7 +13,8 @@ public sealed partial class PathController
     private const float kBeaconRectSize = 0.05f;
     private const int kMaxSweeps = 100000;
 
-    public static PathController Instance { get; } = new();
+    /// <summary>The active scene's graph; a new scene starts with an empty one.</summary>
+    public static PathController Instance => ScopedServices.Scene.Get<PathController>();
 
     private readonly HashSet<PathRegion> _fullPathCachedRegions = new();
     private readonly Dictionary<int, List<PathRegion>> _regions = new();

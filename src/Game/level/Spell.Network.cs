@@ -6,11 +6,12 @@ public partial class Spell
 {
     public const string kCastRemoteCall = "CastSpellServer";
 
+    private static readonly HostValue<Action<Unit, SpellLibrary.SpellID, object[]?>?> CastSenderPerHost = new(initial: null);
     /// <summary>
     /// Sends "CastSpellServer" (spell id, aim parameters or null) to the other players. Set by the network
     /// bridge; null offline, in which case the cast runs locally only.
     /// </summary>
-    public static Action<Unit, SpellLibrary.SpellID, object[]?>? castSender;
+    public static Action<Unit, SpellLibrary.SpellID, object[]?>? castSender { get => CastSenderPerHost.Value; set => CastSenderPerHost.Value = value; }
 
     /// <summary>
     /// Receives another player's cast for <paramref name="caster"/>: runs the first spell of that id without

@@ -12,7 +12,8 @@ public partial class Spell
     private const float kReadyEpsilon = 0.001f;
     private const string kLogPrefix = "Spell: ";
 
-    private static readonly Dictionary<SpellLibrary.SpellID, Spell> _cachedData = new();
+    private static readonly HostValue<Dictionary<SpellLibrary.SpellID, Spell>> CachedDataPerHost = new(create: static () => new());
+    private static Dictionary<SpellLibrary.SpellID, Spell> _cachedData => CachedDataPerHost.Value;
 
     public SpellLibrary.SpellID id;
     public Unit? owner;

@@ -11,7 +11,8 @@ public sealed partial class SpellUnitFactory
     private const string kPointAimName = "TileAimer";
     private const string kKeySeparator = "_";
 
-    public static SpellUnitFactory Instance { get; } = new();
+    /// <summary>The active scene's factory; a new scene loads its templates afresh.</summary>
+    public static SpellUnitFactory Instance => ScopedServices.Scene.GetOrAdd(static () => new SpellUnitFactory());
 
     private readonly Dictionary<string, TemplateInfo?> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpellUnit> _nonStackableSpellUnitMap = new(StringComparer.Ordinal);
@@ -106,13 +107,6 @@ public sealed partial class SpellUnitFactory
     {
         var player = spell?.owner?.player;
         return player is null ? spellUnitID : spellUnitID + kKeySeparator + player.id;
-    }
-
-    /// <summary>Forgets every template and live registration (tests and process restarts).</summary>
-    public void ResetForTests()
-    {
-        _templates.Clear();
-        _nonStackableSpellUnitMap.Clear();
     }
 
     // The template is a builder: build one inactive copy to read what its spell unit declares, then drop it.

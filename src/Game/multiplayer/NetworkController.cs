@@ -5,7 +5,11 @@ namespace Game.Level.Multiplayer;
 /// <summary>The relay connection kept across scenes; a bare stand-in until matchmaking is built.</summary>
 public sealed class NetworkController : Behaviour
 {
-    public static NetworkController? Instance { get; private set; }
+    public static NetworkController? Instance
+    {
+        get => ScopedServices.FindHost<NetworkController>();
+        private set => ScopedServices.Host.Set(value);
+    }
 
     public bool isJoinedGameRoom;
     public bool IsDying { get; private set; }

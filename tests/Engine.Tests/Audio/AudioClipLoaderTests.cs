@@ -1,5 +1,6 @@
 namespace Engine.Tests.Audio;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class AudioClipLoaderTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "audio-loader-" + Guid.NewGuid().ToString("N"));

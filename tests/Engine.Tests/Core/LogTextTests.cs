@@ -27,12 +27,9 @@ public class LogTextTests
     [Fact]
     public void AnAddressWithNoBrowserIsLoggedBoundedAndEscaped()
     {
-        var lines = new List<string>();
-        Log.Sink sink = (_, m) => lines.Add(m);
-        Log.AddSink(sink);
-        try { Application.OpenUrl("https://example.org/\n\u001b[2J" + new string('a', 1_000_000)); }
-        finally { Log.RemoveSink(sink); }
-        var line = Assert.Single(lines, l => l.Contains("example.org"));
+        using var log = new FlowLog();
+        Application.OpenUrl("https://example.org/\n\u001b[2J" + new string('a', 1_000_000));
+        var line = Assert.Single(log.Lines, l => l.Contains("example.org"));
         Assert.True(line.Length < 400, "log line of " + line.Length + " chars");
         Assert.DoesNotContain(line, char.IsControl);
     }

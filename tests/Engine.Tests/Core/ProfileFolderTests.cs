@@ -8,6 +8,7 @@ namespace Engine.Tests.Core;
 /// With a home that cannot hold the profile, the default profile folder is the player's own in the temporary
 /// folder, never one that another local user could have made first.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class ProfileFolderTests : IDisposable
 {
     private const int OtherUser = 54321;

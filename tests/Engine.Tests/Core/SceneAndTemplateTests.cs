@@ -72,6 +72,59 @@ public class SceneAndTemplateTests
     }
 
     [Fact]
+    public void DelayedDestroysOfSurvivorsFireAfterASceneSwitch_ThoseOfTheOldSceneAreDropped()
+    {
+        var journal = new List<string>();
+        GameObject? keeper = null;
+        Holder? keeperPart = null;
+        SceneRegistry.Register("delayed-a", _ =>
+        {
+            keeper = new GameObject("Keeper");
+            keeper.AddComponent<Holder>().Journal = journal;
+            GameObject.DontDestroyOnLoad(keeper);
+            var badge = new GameObject("Badge");
+            badge.Transform.SetParent(keeper.Transform, false);
+            keeperPart = badge.AddComponent<Holder>();
+            keeperPart.Journal = journal;
+            GameObject.Destroy(new GameObject("Doomed"), 0.1f);
+        });
+        SceneRegistry.Register("delayed-b", _ => { });
+        using var host = new HeadlessHost();
+        host.Start("delayed-a");
+        GameObject.Destroy(keeper, 0.5f);
+        GameObject.Destroy(keeperPart, 0.25f);
+        SceneManager.LoadScene("delayed-b");
+        host.Step();
+        Assert.True(keeper!.IsAlive);
+
+        host.RunFor(0.3f);
+        Assert.Equal(new[] { "Badge.destroy" }, journal);
+        Assert.True(keeper.IsAlive);
+        host.RunFor(0.3f);
+
+        Assert.Equal(new[] { "Badge.destroy", "Keeper.destroy" }, journal);
+        Assert.False(keeper.IsAlive);
+    }
+
+    [Fact]
+    public void AnImmediateDestroyOfASurvivorQueuedBeforeASwitchStillRunsItsCallbacks()
+    {
+        var journal = new List<string>();
+        SceneRegistry.Register("pending-b", _ => { });
+        using var host = new HeadlessHost();
+        var keeper = new GameObject("Keeper");
+        keeper.AddComponent<Holder>().Journal = journal;
+        GameObject.DontDestroyOnLoad(keeper);
+        host.Step();
+
+        GameObject.Destroy(keeper);
+        host.World.Scenes.LoadNow(SceneRegistry.IndexOf("pending-b"));
+
+        Assert.Equal(new[] { "Keeper.destroy" }, journal);
+        Assert.DoesNotContain(keeper, host.World.Roots);
+    }
+
+    [Fact]
     public void AsyncLoadCompletesAtTheNextFrameStart()
     {
         using var host = new HeadlessHost();

@@ -3,6 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class AtlasLoaderTests : IDisposable
 {
     private readonly string[] _previousRoots = AssetRoots.All.ToArray();

@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Engine.Tests.Rendering;
 
+[Collection(ProcessStateCollection.Name)]
 public class FontTests(ITestOutputHelper output)
 {
     [Fact]

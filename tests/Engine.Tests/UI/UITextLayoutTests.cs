@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace Engine.Tests.UI;
 
 /// <summary>UI texts laid out with a real font, at 2048 units per em so one DejaVu font unit is one canvas unit.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class UITextLayoutTests(ITestOutputHelper output)
 {
     private const float Em = TestFonts.UnitsPerEm;

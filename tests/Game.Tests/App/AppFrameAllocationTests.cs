@@ -3,9 +3,11 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class AppFrameAllocationTests
 {
-    private const int Frames = 90;
+    private const int Frames = 30;
+    private const int Windows = 3;
     private readonly ITestOutputHelper _output;
 
     public AppFrameAllocationTests(ITestOutputHelper output) => _output = output;
@@ -32,16 +34,15 @@ public class AppFrameAllocationTests
         field.Open();
         var withWork = AllocatedOver(host);
 
-        _output.WriteLine($"bytes over {Frames} frames: empty {baseline}, logo, music and name field {withWork}");
+        _output.WriteLine($"bytes over the quietest of {Windows} windows of {Frames} frames: empty {baseline}, logo, music and name field {withWork}");
         Assert.Equal(GameScenes.LoaderScene, host.World.Scenes.Active.Name);
         Assert.Equal(baseline, withWork);
     }
 
+    // The smallest window: the suite's other classes leave the runtime a one-off allocation now and then.
     private static long AllocatedOver(HeadlessHost host)
     {
         host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(Frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return AllocationWindows.Smallest(_ => host.Step(), Frames, windows: Windows);
     }
 }

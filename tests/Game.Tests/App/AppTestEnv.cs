@@ -1,12 +1,12 @@
-using System.Reflection;
 using Engine;
 using Game.Tests.Foundation;
 
 namespace Game.Tests.App;
 
 /// <summary>
-/// A fresh process state for one app-shell test: a temporary profile folder and asset root, and every
-/// process-wide singleton back to its start. Sound files for tests are written into the asset root.
+/// The process-wide facts one app-shell test sets: a temporary profile folder and asset root, the system
+/// language and the launch settings (the host's own singletons start clean with every host). Sound files
+/// for tests are written into the asset root.
 /// </summary>
 internal sealed class AppTestEnv : IDisposable
 {
@@ -22,7 +22,7 @@ internal sealed class AppTestEnv : IDisposable
         AssetRoots.Set(new[] { AssetRoot }.Concat(_savedRoots).ToArray());
         Application.PersistentDataPath = ProfilePath;
         Application.SystemLanguage = SystemLanguages.English;
-        ResetSingletons();
+        GameScenes.loaderProjectSettings = new ProjectSettings();
     }
 
     public string ProfilePath { get; }
@@ -45,26 +45,9 @@ internal sealed class AppTestEnv : IDisposable
         foreach (var p in soundPaths) AddSound(p);
     }
 
-    public static void ResetSingletons()
-    {
-        typeof(SettingsManager).GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
-        SettingsManager.delSoundEffectsSwitched = null;
-        SettingsManager.delVibrationSwitched = null;
-        GameHooks.Disconnect();
-        SoundEffectsManager.ResetForTests();
-        VibrationManager.ResetForTests();
-        GameLoader.ResetForTests();
-        GameState.ResetForTests();
-        ProjectSettings.MakeDefault();
-        GameScenes.loaderProjectSettings = new ProjectSettings();
-        LevelFixtures.TestLevel.ResetProcessState();
-        SceneController.delClearLevelSets = null;
-        LanguageHolder.Current = null;
-    }
-
     public void Dispose()
     {
-        ResetSingletons();
+        GameScenes.loaderProjectSettings = new ProjectSettings();
         AssetRoots.Set(_savedRoots);
         _folder.Dispose();
     }

@@ -4,6 +4,7 @@ using Game.Tests.Foundation;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class DevComponentsTests
 {
     [Theory]

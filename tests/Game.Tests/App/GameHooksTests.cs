@@ -4,6 +4,7 @@ using Game.Level;
 namespace Game.Tests.App;
 
 /// <summary>After the loader's one-time set-up, the widgets' and the level's hooks reach the app's services.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class GameHooksTests
 {
     private static HeadlessHost StartGame(AppTestEnv env)
@@ -110,7 +111,7 @@ public class GameHooksTests
         using var host = StartGame(env);
         SceneManager.LoadScene(SceneController.SceneTutorial);
         host.Step(2);
-        Game.Tests.Level2.PathKit.Reset();
+        PathController.Instance.Clear();
         Game.Tests.Level2.PathKit.Region("a", System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
         Assert.Equal(1, PathController.Instance.RegionCount);
 

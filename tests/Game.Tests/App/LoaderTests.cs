@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class LoaderTests
 {
     private const int LogoFrames = (int)(LogoPlayer.kDefaultLength * 60f) + 2;
@@ -116,7 +117,7 @@ public class LoaderTests
     public void LogoIsMutedWhenSoundEffectsAreOff(bool soundEffects, bool muted)
     {
         using var env = new AppTestEnv();
-        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.SOUND_EFFECTS, soundEffects);
+        using (new HeadlessHost()) SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.SOUND_EFFECTS, soundEffects);
         using var host = StartGame();
         host.Step();
 
@@ -141,8 +142,11 @@ public class LoaderTests
     public void StoredGameModeZeroStays()
     {
         using var env = new AppTestEnv();
-        SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 2);
-        SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 0);
+        using (new HeadlessHost())
+        {
+            SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 2);
+            SettingsManager.Instance.SetIntSetting(SettingsManager.SettingType.SELECTED_GAME_MODE, 0);
+        }
         using var host = StartGame();
 
         Assert.Equal(0, SettingsManager.Instance.GetIntSettings(SettingsManager.SettingType.SELECTED_GAME_MODE, -1));

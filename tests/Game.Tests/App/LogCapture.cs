@@ -1,21 +1,13 @@
-using Engine;
-
 namespace Game.Tests.App;
 
-/// <summary>Collects the engine log's lines for the lifetime of a test.</summary>
+/// <summary>Collects the engine log's lines of this test for its lifetime.</summary>
 internal sealed class LogCapture : IDisposable
 {
-    private readonly Log.Sink _sink;
+    private readonly FlowLog _log = new();
 
-    public LogCapture()
-    {
-        _sink = (_, message) => Lines.Add(message);
-        Log.AddSink(_sink);
-    }
-
-    public List<string> Lines { get; } = new();
+    public List<string> Lines => _log.Lines;
 
     public int CountStartingWith(string prefix) => Lines.Count(l => l.StartsWith(prefix, StringComparison.Ordinal));
 
-    public void Dispose() => Log.RemoveSink(_sink);
+    public void Dispose() => _log.Dispose();
 }

@@ -3,6 +3,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class MusicLoopTests
 {
     private const int Rate = 8000;

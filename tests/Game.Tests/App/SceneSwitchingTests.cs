@@ -6,6 +6,7 @@ using Game.Level.Multiplayer;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class SceneSwitchingTests
 {
     private static HeadlessHost Host()

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class SoundEffectsPlayTests
 {
     private static readonly DateTime Start = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -2,12 +2,11 @@ using Engine;
 
 namespace Game.Tests.App;
 
-/// <summary>Puts a fresh scene controller into the current host's world, with the process-wide registries emptied.</summary>
+/// <summary>Puts a fresh scene controller into the current host's world.</summary>
 internal static class TestScene
 {
     public static GameController CreateController()
     {
-        LevelFixtures.TestLevel.ResetProcessState();
         return new GameObject("Controller").AddComponent<GameController>();
     }
 }

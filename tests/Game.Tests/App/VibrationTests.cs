@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.App;
 
+[Collection(ProcessStateCollection.Name)]
 public class VibrationTests
 {
     [Theory]

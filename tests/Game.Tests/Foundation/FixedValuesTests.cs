@@ -1,3 +1,4 @@
+using Engine;
 using Game;
 
 namespace Game.Tests.Foundation;
@@ -7,6 +8,7 @@ public class FixedValuesTests
     [Fact]
     public void SortingCountersStartLowAndCount()
     {
+        using var host = new HeadlessHost();
         GValues.ResetValues();
         var first = GValues.sortingLayerOrderHeroes++;
         var second = GValues.sortingLayerOrderHeroes++;
@@ -19,6 +21,7 @@ public class FixedValuesTests
     [Fact]
     public void GetSortingOrderHandsOutBlocks()
     {
+        using var host = new HeadlessHost();
         GValues.ResetValues();
         GValues.sortingLayerIDGround = 3;
         GValues.sortingLayerIDObjectsBg = 4;
@@ -27,31 +30,23 @@ public class FixedValuesTests
         GValues.sortingLayerIDSpellsFg = 8;
         GValues.sortingLayerIDBgFarUnlit = 1;
         GValues.sortingLayerIDForeground = 9;
-        try
-        {
-            Assert.Equal(-30000, GValues.GetSortingOrder(4, 5));
-            Assert.Equal(-29995, GValues.sortingLayerOrderObjectsBg);
-            Assert.Equal(-30000, GValues.GetSortingOrder(8, 1));
-            var e = Assert.Throws<InvalidOperationException>(() => GValues.GetSortingOrder(1, 1));
-            Assert.Equal("GetSortingOrder: unknown layerID", e.Message);
-            Assert.Throws<InvalidOperationException>(() => GValues.GetSortingOrder(9, 1));
+        Assert.Equal(-30000, GValues.GetSortingOrder(4, 5));
+        Assert.Equal(-29995, GValues.sortingLayerOrderObjectsBg);
+        Assert.Equal(-30000, GValues.GetSortingOrder(8, 1));
+        var e = Assert.Throws<InvalidOperationException>(() => GValues.GetSortingOrder(1, 1));
+        Assert.Equal("GetSortingOrder: unknown layerID", e.Message);
+        Assert.Throws<InvalidOperationException>(() => GValues.GetSortingOrder(9, 1));
 
-            GValues.sortingLayerIDGround = 0;
-            GValues.sortingLayerIDObjectsBg = 0;
-            Assert.Equal(-30000, GValues.GetSortingOrder(0, 2));
-            Assert.Equal(-29998, GValues.sortingLayerOrderGround);
-        }
-        finally
-        {
-            GValues.sortingLayerIDGround = GValues.sortingLayerIDObjectsBg = GValues.sortingLayerIDObjectsFg = 0;
-            GValues.sortingLayerIDSpellsBg = GValues.sortingLayerIDSpellsFg = GValues.sortingLayerIDBgFarUnlit = GValues.sortingLayerIDForeground = 0;
-            GValues.ResetValues();
-        }
+        GValues.sortingLayerIDGround = 0;
+        GValues.sortingLayerIDObjectsBg = 0;
+        Assert.Equal(-30000, GValues.GetSortingOrder(0, 2));
+        Assert.Equal(-29998, GValues.sortingLayerOrderGround);
     }
 
     [Fact]
     public void LayerMasksAreSingleBits()
     {
+        using var host = new HeadlessHost();
         GValues.ResetValues();
         Assert.Equal(1 << GValues.layerIDGround, GValues.layerMaskGround);
         Assert.Equal(1 << GValues.layerIDItemsFg, GValues.layerMaskItemsFg);
@@ -67,6 +62,7 @@ public class FixedValuesTests
     [Fact]
     public void Constants()
     {
+        using var host = new HeadlessHost();
         Assert.Equal(2.0555556f, KValues.displayTargetAspectRatio, 1e-6f);
         Assert.Equal(2960 * 1440, KValues.targetPixelCount);
         Assert.Equal("<link=\"https://brackenloft.example/terms-of-service\"><color=#999ffb><u>{0}</u></color></link>", KValues.termsRichLink);

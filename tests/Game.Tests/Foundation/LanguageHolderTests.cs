@@ -5,6 +5,7 @@ using static Game.LanguageHolder;
 
 namespace Game.Tests.Foundation;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class LanguageHolderTests : IDisposable
 {
     private readonly string[] _roots = AssetRoots.All.ToArray();

@@ -27,22 +27,16 @@ public sealed class ResourcesManagerTests : IDisposable
     }
 
     private readonly WidgetLoader _loader = new();
-    private readonly List<string> _warnings = new();
+    private readonly FlowLog _log = new((level, message) => level == LogLevel.Warning && message.StartsWith("ResourcesManager", StringComparison.Ordinal));
     private readonly ResourcesManager _cache = new();
 
     public ResourcesManagerTests()
     {
         Resources.RegisterLoader(_loader);
-        Log.AddSink(Collect);
         _cache.RegisterCache<Widget>();
     }
 
-    public void Dispose() => Log.RemoveSink(Collect);
-
-    private void Collect(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning && message.StartsWith("ResourcesManager", StringComparison.Ordinal)) _warnings.Add(message);
-    }
+    public void Dispose() => _log.Dispose();
 
     [Fact]
     public void SecondRequestIsACacheHit()
@@ -59,7 +53,7 @@ public sealed class ResourcesManagerTests : IDisposable
         Assert.Null(_cache.GetObject<Widget>("nope/x"));
         Assert.Null(_cache.GetObject<Widget>("nope/x"));
         Assert.Single(_loader.Loads);
-        Assert.Single(_warnings);
+        Assert.Single(_log.Lines);
         Assert.Null(_cache.LoadAsyncObject<Widget>("nope/x"));
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Engine;
 using Game;
 using static Game.SettingsManager;
 
@@ -7,6 +8,7 @@ namespace Game.Tests.Foundation;
 
 public sealed class SettingsManagerTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private readonly TempFolder _dir = new();
     private readonly string _path;
 
@@ -17,9 +19,8 @@ public sealed class SettingsManagerTests : IDisposable
 
     public void Dispose()
     {
-        delSoundEffectsSwitched = null;
-        delVibrationSwitched = null;
         _dir.Dispose();
+        _host.Dispose();
     }
 
     private SettingsManager Open(CipherConfig? cipher = null) => new(_path, cipher ?? CipherConfig.Default);

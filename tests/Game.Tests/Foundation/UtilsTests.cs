@@ -226,16 +226,10 @@ public class UtilsTests
     [InlineData(-4, 1f, 0, 0f, 0)]
     public void TextCountTicks(int count, float length, int scheduled, float spacing, int immediate)
     {
+        using var host = new HeadlessHost();
         var t = new Ticker();
         Utils.textCountTicker = t;
-        try
-        {
-            Utils.PlayTextCountSound(count, length);
-        }
-        finally
-        {
-            Utils.textCountTicker = null;
-        }
+        Utils.PlayTextCountSound(count, length);
         Assert.Equal(scheduled, t.Scheduled.Count);
         Assert.Equal(immediate, t.Immediate);
         if (scheduled > 1) Assert.Equal(spacing, t.Scheduled[1], 1e-4f);

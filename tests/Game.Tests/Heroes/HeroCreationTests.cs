@@ -5,14 +5,14 @@ using LevelFixtures;
 
 namespace Game.Tests.Heroes;
 
+// The solo hero reads the process-wide account.
+[Collection(TestSupport.ProcessStateCollection.Name)]
 public class HeroCreationTests
 {
     private static void Prepare()
     {
         HeroTestKit.Reset();
         HeroTemplates.RegisterAll();
-        HeroLibrary.Instance.ForgetTemplates();
-        SpellUnitFactory.Instance.ResetForTests();
     }
 
     [Fact]

@@ -144,3 +144,59 @@ public class SpellCatalogTests
         Assert.Same(SpellLibrary.GetSpellMetadata(S.ZUVEZ_ROLL), roll.applyBuffs![0].spellMetadata);
     }
 }
+
+public class SpellBuffTableTests
+{
+    // spell, talents, buff index → id, time, fields, singleton, protective spell unit, icon title.
+    [Theory]
+    [InlineData(S.ZUVEZ_ROLL, new int[0], 0, "ZuvezZUVEZ_ROLL_roll", 0.65f, "SPEED", true, "Prefabs/Level/Heroes/Zuvez/SURoll", "BuffZuvezRoll")]
+    [InlineData(S.ZUVEZ_ROLL, new int[0], 1, "ZuvezZUVEZ_ROLL_silence", 0.65f, "IS_SILENCE", true, null, null)]
+    [InlineData(S.ZUVEZ_SHIELD, new[] { 0 }, 0, "ZuvezZUVEZ_SHIELD_shield", 2.5f, "IS_SILENCE", false, "Prefabs/Level/Heroes/Zuvez/SUShield", "BuffZuvezShield")]
+    [InlineData(S.GALAXY_ECHO, new[] { 0 }, 0, "RedoveGALAXY_ECHO_speed", 2.5f, "SPEED", false, "Prefabs/Level/Heroes/Redove/SUEcho", "BuffGalaxyEcho")]
+    [InlineData(S.GALAXY_JUMP, new int[0], 0, "RedoveGALAXY_JUMP_fly", 0.4f, "IS_ASTRAL IS_FLY IS_SILENCE", true, null, "BuffJump")]
+    [InlineData(S.GALAXY_JUMP, new int[0], 1, "RedoveGALAXY_JUMP_speed", 0.4f, "SPEED GRAVITY", true, null, null)]
+    [InlineData(S.RODIRE_SHELL, new int[0], 0, "RodireRODIRE_SHELL_shell", 12f, "IS_SILENCE", false, "Prefabs/Level/Heroes/Rodire/SUShell", "BuffRodireShell")]
+    public void Builder_buffs(S id, int[] talents, int index, string buffID, float time, string fields, bool singleton, string? unit, string? icon)
+    {
+        using var host = new HeadlessHost();
+        Reset();
+        var buff = Spell(id, talents).applyBuffs![index];
+        var d = buff.GetHardInfo()!;
+        Assert.Equal(buffID, buff.id);
+        Assert.Equal(time, d.time, 4);
+        Assert.Equal(fields, string.Join(" ", d.fields));
+        Assert.Equal(singleton, d.isSingleton);
+        Assert.Equal(unit, d.protectiveSpellUnitID);
+        Assert.Equal(unit is null ? BuffBase.ProtectiveType.NONE : BuffBase.ProtectiveType.SPELL_UNIT, d.protectiveType);
+        if (unit is not null) Assert.Contains(unit, d.dependedSpellUnitIDs!);
+        Assert.Equal(icon, d.buffIconTitle);
+        Assert.Same(Bare(HeroLibrary.Instance.allHeroNames[(int)id / 4]).GetType(), buff.owner!.GetType());
+    }
+
+    [Theory]
+    [InlineData(S.ZUVEZ_ROLL, BuffAdditionalInfo.SilenceFlags.ALL_EXCEPT_JUMP, 1)]
+    [InlineData(S.GALAXY_JUMP, BuffAdditionalInfo.SilenceFlags.ALL_EXCEPT_JUMP, 0)]
+    [InlineData(S.RODIRE_SHELL, BuffAdditionalInfo.SilenceFlags.EXACT_SPELLS, 0)]
+    public void Silences_of_the_builder_buffs(S id, BuffAdditionalInfo.SilenceFlags flags, int index)
+    {
+        using var host = new HeadlessHost();
+        Reset();
+        var d = Spell(id).applyBuffs![index].GetHardInfo()!;
+        Assert.Equal(flags, d.additionalInfo![Unit.Field.IS_SILENCE].Flags);
+    }
+
+    [Fact]
+    public void Roll_buff_waits_and_echo_blends_blue()
+    {
+        using var host = new HeadlessHost();
+        Reset();
+        Assert.Equal(0.05f, Spell(S.ZUVEZ_ROLL).applyBuffs![0].GetHardInfo()!.delay);
+        var echo = Spell(S.GALAXY_ECHO, 0).applyBuffs![0].GetHardInfo()!;
+        Assert.Equal((new Color(0.5f, 0.5f, 1f, 0f), 0.4f), (echo.blendingColor, echo.blendingStrength));
+        Assert.Equal(new HashSet<S> { S.GALAXY_PUSH }, Spell(S.GALAXY_ECHO, 0).passiveInfo!.anotherSpellIDs);
+        var flightSpeed = (Buff<float>.HardInfo)Spell(S.GALAXY_JUMP).applyBuffs![1].GetHardInfo()!;
+        Assert.Equal(new[] { Unit.ModificationType.ADD, Unit.ModificationType.SET }, flightSpeed.modifyTypes);
+        Assert.Equal(5.4f, flightSpeed.modifyTo![0], 4);
+        Assert.Equal(0f, flightSpeed.modifyTo[1]);
+    }
+}

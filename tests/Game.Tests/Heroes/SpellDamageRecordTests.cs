@@ -19,7 +19,6 @@ public class SpellDamageRecordTests
 
     private static (NumberedLevel level, Unit target, Hero owner) Numbered()
     {
-        LevelFixtures.TestLevel.ResetProcessState();
         var level = new GameObject("Level").AddComponent<NumberedLevel>();
         level.isOffline = true;
         var target = LevelTestScene.CreateUnit();

@@ -28,7 +28,7 @@ public class BuffTests
     [Fact]
     public void Plain_buff_acts_until_its_time_is_used_up()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var r = Run(FloatBuff("plain", 1f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f), 51, 0.02f);
         Assert.All(r.Take(49), x => Assert.Equal(BuffBase.TickResult.OK, x));
         Assert.Equal(BuffBase.TickResult.EXPIRED, r[^1]);
@@ -37,7 +37,7 @@ public class BuffTests
     [Fact]
     public void Periodic_buff_acts_once_per_period_then_expires()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var r = Run(FloatBuff("periodic", 1f, Unit.Field.HEALTH, Unit.ModificationType.ADD, 1f, periods: 3), 4, 1f);
         Assert.Equal(new[] { BuffBase.TickResult.OK, BuffBase.TickResult.OK, BuffBase.TickResult.OK, BuffBase.TickResult.EXPIRED }, r);
         var fine = Run(FloatBuff("periodic2", 1f, Unit.Field.HEALTH, Unit.ModificationType.ADD, 1f, periods: 3), 160, 0.02f);
@@ -47,7 +47,7 @@ public class BuffTests
     [Fact]
     public void Delay_postpones_and_time_runs_during_it()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var buff = FloatBuff("delayed", 2f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f, delay: 0.5f);
         var r = Run(buff, 26, 0.02f);
         Assert.All(r.Take(24), x => Assert.Equal(BuffBase.TickResult.POSTPONED, x));
@@ -58,7 +58,7 @@ public class BuffTests
     [Fact]
     public void Ignored_time_never_expires_and_zero_tick_reports_ok()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var buff = FloatBuff("forever", 0.1f, Unit.Field.SPEED, Unit.ModificationType.MULT, 0.5f);
         buff.hardInfo!.ignoringTimeMask = BuffBase.ignoreTimeLeftFlag;
         var r = Run(buff, 100);
@@ -218,7 +218,7 @@ public class BuffTests
     [Fact]
     public void Descriptions_are_shared_only_under_the_same_inputs()
     {
-        BuffCache.Clear();
+        using var host = new HeadlessHost();
         var first = FloatBuff("haste", 1f, Unit.Field.SPEED, Unit.ModificationType.ADD, 1f, valueKey: "level1");
         var same = new Buff<float>("haste", "", "level1");
         Assert.Same(first.hardInfo, same.hardInfo);

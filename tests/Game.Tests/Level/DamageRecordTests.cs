@@ -15,7 +15,6 @@ public class DamageRecordTests
 
     private static (NumberedLevel level, Unit target) Numbered()
     {
-        LevelFixtures.TestLevel.ResetProcessState();
         LevelFixtures.TestSpikes.RegisterDamageFunction();
         var level = new GameObject("Level").AddComponent<NumberedLevel>();
         Unit target = null!;

@@ -6,6 +6,7 @@ using LevelFixtures;
 
 namespace Game.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class LevelCameraTests
 {
     private const float kTolerance = 1e-3f;

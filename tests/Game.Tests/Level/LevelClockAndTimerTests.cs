@@ -19,7 +19,6 @@ public class LevelClockAndTimerTests
     public void Network_clock_waits_then_catches_up_and_pays_back_drift()
     {
         using var host = new HeadlessHost();
-        TestLevelReset();
         var level = new GameObject("Mp").AddComponent<MultiplayerController>();
         var t = new LevelTime();
         Assert.Equal(0f, t.GetDeltaTime(true));
@@ -43,7 +42,6 @@ public class LevelClockAndTimerTests
     public void Start_in_the_future_gives_a_negative_step()
     {
         using var host = new HeadlessHost();
-        TestLevelReset();
         var level = new GameObject("Mp").AddComponent<MultiplayerController>();
         long now = 5_000_000;
         LevelTime.utcNowMs = () => now;
@@ -52,8 +50,6 @@ public class LevelClockAndTimerTests
         Assert.Equal(-2f, new LevelTime().GetDeltaTime(true), 3);
         LevelTime.utcNowMs = Utils.UtcTSMs;
     }
-
-    private static void TestLevelReset() => LevelFixtures.TestLevel.ResetProcessState();
 
     [Theory]
     [InlineData(125.4f, "02:06", false)]

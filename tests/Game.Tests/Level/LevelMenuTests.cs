@@ -27,7 +27,6 @@ public class LevelMenuTests
 
     private static Rig Make()
     {
-        TestLevel.ResetProcessState();
         var r = new Rig();
         var canvas = new GameObject("Menu", true).AddComponent<Canvas>();
         var dialog = new GameObject("Dialog", true);
@@ -118,7 +117,6 @@ public class LevelMenuTests
     public void A_level_without_a_menu_canvas_ignores_the_menu_calls()
     {
         using var host = new HeadlessHost();
-        TestLevel.ResetProcessState();
         var level = new GameObject("LevelController").AddComponent<LevelController>();
         level.Menu.ShowButtons();
         level.Menu.ShowDialog();

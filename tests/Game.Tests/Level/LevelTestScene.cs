@@ -4,14 +4,11 @@ using LevelFixtures;
 
 namespace Game.Tests.Level;
 
-/// <summary>A bare level controller in the current host's world, with the process-wide level state reset.</summary>
+/// <summary>A bare level controller in the current host's world.</summary>
 internal static class LevelTestScene
 {
     public static LevelController CreateController()
     {
-        TestLevel.ResetProcessState();
-        BuffCache.Clear();
-        LevelTime.utcNowMs = Utils.UtcTSMs;
         var c = new GameObject("LevelController").AddComponent<LevelController>();
         c.isOffline = true;
         return c;

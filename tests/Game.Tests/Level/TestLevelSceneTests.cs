@@ -78,7 +78,6 @@ public class TestLevelSceneTests
     public void Buffs_tick_on_the_walking_unit()
     {
         using var host = new HeadlessHost();
-        BuffCache.Clear();
         var parts = TestLevel.Build();
         var hero = parts.hero;
         var slow = new Buff<float>("scene_slow", "") { hardInfo = new Buff<float>.HardInfo { time = 0.5f, fields = new[] { Unit.Field.SPEED }, modifyTypes = new[] { Unit.ModificationType.MULT }, modifyFrom = new[] { 0.5f } } };
@@ -143,8 +142,6 @@ public class TestLevelSceneTests
         for (var i = 1; i < 4; i++) units.Add(TestLevel.MakeHero("Unit " + i, new Vector2(-11f + i * 0.9f, 0f)));
         foreach (var u in units) u.joystickMovement = new Vector2(1f, 0f);
         host.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AllocationWindows.AssertNone(_ => host.Step(), 25);
     }
 }

@@ -4,6 +4,7 @@ using Game.Tests.App;
 
 namespace Game.Tests.Level;
 
+[Collection(ProcessStateCollection.Name)]
 public class UnitTests
 {
     [Theory]

@@ -76,7 +76,6 @@ public class PartialRaceTests
     public void Partial_answers_of_every_pair_stay_the_race_winners(int cols, int rows, bool jitter, string digest)
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var regions = Grid(cols, rows, jitter);
         var all = Answers(regions, regions.Length > 100 ? new[] { 0, 105 } : Enumerable.Range(0, regions.Length));
         Assert.Equal(digest, Digest(all));
@@ -86,7 +85,6 @@ public class PartialRaceTests
     public void First_partial_search_on_a_dense_graph_runs_no_race()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var regions = Grid(20, 10, false);
         var pc = PathController.Instance;
         var races = pc.PartialRaceCount;
@@ -100,7 +98,6 @@ public class PartialRaceTests
     public void Region_without_a_compiled_race_races_at_its_first_search()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var regions = Grid(3, 1, false);
         var pc = PathController.Instance;
         var races = pc.PartialRaceCount;

@@ -13,7 +13,6 @@ public class PathBeaconTests
     public void Bridge_ends_next_and_previous()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, Room);
         var b = PathKit.Region("B", new Vector2(6, 0), Room);
         var other = PathKit.Region("X", new Vector2(0, 9), Room);
@@ -32,7 +31,6 @@ public class PathBeaconTests
     public void Closeness_is_reported_on_every_target_change()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, Room);
         var mover = PathKit.Beacon("m", Vector2.Zero);
         var target = PathKit.Beacon("t", new Vector2(1, 0));
@@ -50,7 +48,6 @@ public class PathBeaconTests
     public void Leaving_the_only_bridge_clears_it_and_leaving_the_only_region_keeps_it()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, Room);
         var b = PathKit.Region("B", new Vector2(6, 0), Room);
         var ab = PathKit.Bridge("AB", new Vector2(3, 0), Gate, a, b);
@@ -73,7 +70,6 @@ public class PathBeaconTests
     public void Bridge_entry_without_target_moves_no_point()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, Room);
         var b = PathKit.Region("B", new Vector2(6, 0), Room);
         var ab = PathKit.Bridge("AB", new Vector2(3, 0), Gate, a, b);
@@ -92,7 +88,6 @@ public class PathBeaconTests
     public void Partial_race_whose_routes_all_die_chooses_nothing()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         // Two dead-end rooms off A; the target room T is joined to nothing.
         var a = PathKit.Region("A", Vector2.Zero, Room);
         var l = PathKit.Region("L", new Vector2(-6, 0), Room);
@@ -116,7 +111,6 @@ public class PathBeaconTests
     public void Destroyed_target_drops_out_of_the_steering()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         PathKit.Region("A", Vector2.Zero, Room);
         var mover = PathKit.Beacon("m", Vector2.Zero);
         var target = PathKit.Beacon("t", new Vector2(1, 0));
@@ -133,7 +127,6 @@ public class PathBeaconTests
     public void Partial_race_on_a_dense_grid_is_cut_short_and_still_answers()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         using var log = new LogLines();
         const int n = 16;
         var cells = new PathRegion[n, n];

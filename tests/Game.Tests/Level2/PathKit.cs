@@ -4,14 +4,9 @@ using Game.Level;
 
 namespace Game.Tests.Level2;
 
-/// <summary>Builds path regions, bridges and beacons for tests, with the graph singleton emptied first.</summary>
+/// <summary>Builds path regions, bridges and beacons for tests into the active scene's graph.</summary>
 internal static class PathKit
 {
-    public static void Reset()
-    {
-        PathController.Instance.Clear();
-    }
-
     public static PathRegion Region(string uuid, Vector2 pos, Vector2 size, bool notifier = false) =>
         Make(uuid, pos, size, PathRegion.Type.REGION, null, notifier);
 

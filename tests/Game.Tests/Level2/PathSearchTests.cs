@@ -52,7 +52,6 @@ public class PathSearchTests
     public void Compile_links_neighbours_in_bridge_order()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(detour: true);
         Assert.Equal(new[] { g.B, g.D }, g.A.prefRegion.bridges.Keys.ToArray());
         Assert.Equal(new[] { g.AB }, g.A.prefRegion.bridges[g.B]);
@@ -66,7 +65,6 @@ public class PathSearchTests
     public void Steering_goes_to_the_first_bridge_towards_the_target(PathBeacon.TargetNavigationFindType find)
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row();
         var (mover, _, points) = Steer(new Vector2(-1, 0), new Vector2(12, 0), find);
         Assert.Equal(g.A, mover.CurrentRegion);
@@ -78,7 +76,6 @@ public class PathSearchTests
     public void Same_region_sets_next_region_without_a_point_and_reports_closeness()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row();
         var mover = PathKit.Beacon("mover", new Vector2(-1, 0));
         var target = PathKit.Beacon("target", new Vector2(1, 0));
@@ -96,7 +93,6 @@ public class PathSearchTests
     public void Full_search_picks_the_shorter_of_two_ways_and_measures_it()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(detour: true);
         var from = new Vector2(0, 0);
         var to = new Vector2(12, 0);
@@ -111,7 +107,6 @@ public class PathSearchTests
     public void Distance_in_one_region_or_without_region_is_straight()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row();
         Assert.Equal(5f, PathController.Instance.GetDistance(Vector2.Zero, g.A, new Vector2(3, 4), g.A, null), 4);
         Assert.Equal(5f, PathController.Instance.GetDistance(Vector2.Zero, null, new Vector2(3, 4), g.C, null), 4);
@@ -121,7 +116,6 @@ public class PathSearchTests
     public void Distance_without_any_way_is_positive_infinity()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, RoomSize);
         var island = PathKit.Region("I", new Vector2(50, 0), RoomSize);
         var b = PathKit.Region("B", new Vector2(6, 0), RoomSize);
@@ -137,7 +131,6 @@ public class PathSearchTests
     public void Cracked_bridge_opens_after_its_tiles_explode_and_drops_the_unreachable_mark()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(bcCondition: br =>
         {
             br.prefConditionType = PathRegion.Bridge.Condition.Type.CRACKED_TILES;
@@ -163,7 +156,6 @@ public class PathSearchTests
     public void Tile_probe_touching_only_the_bridge_edge_does_not_count()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(bcCondition: br =>
         {
             br.prefConditionType = PathRegion.Bridge.Condition.Type.CRACKED_TILES;
@@ -180,7 +172,6 @@ public class PathSearchTests
     public void Dash_path_is_skipped_only_when_the_resolver_says_the_hero_cannot_dash()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(bcCondition: br =>
         {
             br.prefConditionType = PathRegion.Bridge.Condition.Type.DASH_REQ;
@@ -210,7 +201,6 @@ public class PathSearchTests
     public void Beacon_standing_on_its_first_bridge_is_sent_to_the_bridge_border()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row();
         var mover = PathKit.Beacon("mover", new Vector2(-1, 0));
         mover.Init();
@@ -228,7 +218,6 @@ public class PathSearchTests
     public void Equal_exits_choose_the_one_searched_first()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, RoomSize);
         var b = PathKit.Region("B", new Vector2(10, 0), RoomSize);
         var up = PathKit.Bridge("up", new Vector2(5, 2), BridgeSize, a, b);
@@ -243,7 +232,6 @@ public class PathSearchTests
     public void Partial_search_caches_its_answer_and_ignores_conditions()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row(detour: true, bcCondition: br =>
         {
             br.prefConditionType = PathRegion.Bridge.Condition.Type.CRACKED_TILES;
@@ -260,7 +248,6 @@ public class PathSearchTests
     public void Region_entry_while_inside_another_keeps_the_first_until_it_is_left()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var g = Row();
         var b = PathKit.Beacon("b", new Vector2(0, 0));
         var changes = 0;
@@ -279,7 +266,6 @@ public class PathSearchTests
     public void Region_triggers_track_beacons_and_steer_them()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
         var a = PathKit.Region("A", Vector2.Zero, RoomSize, notifier: true);
         var b = PathKit.Region("B", new Vector2(6, 0), RoomSize, notifier: true);
         var c = PathKit.Region("C", new Vector2(12, 0), RoomSize, notifier: true);
@@ -302,8 +288,6 @@ public class PathSearchTests
     public void Level_reports_exploded_tiles_to_the_graph()
     {
         using var host = new HeadlessHost();
-        PathKit.Reset();
-        ADaddy.allDaddies.Clear();
         var level = new GameObject("Level").AddComponent<LevelController>();
         var g = Row(bcCondition: br =>
         {

@@ -4,18 +4,13 @@ using Game.Level;
 
 namespace Game.Tests.Level2;
 
-/// <summary>Units, spells and buttons for spell tests, with the process-wide registries emptied first.</summary>
+/// <summary>Units, spells and buttons for spell tests, in the current host's world.</summary>
 internal static class SpellKit
 {
     public const float Step = 0.02f;
 
     public static void Reset(bool levelStarted = true)
     {
-        VezudOrevezizi.Instance.Clear();
-        SpellUnitFactory.Instance.ResetForTests();
-        ADaddy.allDaddies.Clear();
-        global::Game.Level.Spell.castSender = null;
-        LevelUISwitches.isCleanUI = false;
         var level = new GameObject("Level").AddComponent<LevelController>();
         level.isLevelStarted = levelStarted;
     }

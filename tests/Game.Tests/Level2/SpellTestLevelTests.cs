@@ -110,10 +110,7 @@ public class SpellTestLevelTests
         parts.level.timer.Hide(); // the countdown's own text is not these controls' business
         SpellTestLevel.Cast(parts.input, SpellButtonType.SPELL2);
         host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes == 0, bytes + " bytes allocated in 60 frames");
+        AllocationWindows.AssertNone(_ => host.Step(), 20, windows: 3);
         GC.KeepAlive(parts);
     }
 

@@ -4,6 +4,7 @@ using Game.Tests.App;
 
 namespace Game.Tests.Widgets;
 
+[Collection(ProcessStateCollection.Name)]
 public class ScreenFittingTests
 {
     [Theory]

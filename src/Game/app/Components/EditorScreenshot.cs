@@ -9,8 +9,9 @@ public sealed class EditorScreenshot : Behaviour
     private const string kFilePrefix = "/../Screenshot";
     private const string kExtension = ".png";
 
+    private static readonly HostValue<Action<string>?> CapturePerHost = new(initial: null);
     /// <summary>Takes a capture into a file; the window host sets it (none when headless).</summary>
-    public static Action<string>? capture;
+    public static Action<string>? capture { get => CapturePerHost.Value; set => CapturePerHost.Value = value; }
 
     public bool prefIsTakeScreenShot;
     public bool prefPeriodScreenshotCapture;

@@ -3,8 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The process-wide tween manager. New tweens wait in a pending list and removals in a removed list;
-/// both are applied at the start of the next step, so the walk itself never changes the list.
+/// The host's tween manager. New tweens wait in a pending list and removals in a removed list; both are
+/// applied at the start of the next step, so the walk itself never changes the list.
 /// </summary>
 public sealed partial class VezudOrevezizi
 {
@@ -18,7 +18,7 @@ public sealed partial class VezudOrevezizi
 
     private VezudOrevezizi() { }
 
-    public static VezudOrevezizi Instance { get; } = new();
+    public static VezudOrevezizi Instance => ScopedServices.Host.GetOrAdd(static () => new VezudOrevezizi());
 
     internal int ActiveCount => _animations.Count;
 

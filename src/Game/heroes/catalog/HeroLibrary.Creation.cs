@@ -6,34 +6,28 @@ namespace Game.Heroes;
 
 public sealed partial class HeroLibrary
 {
-    /// <summary>Loads and keeps the hero's template, and preloads its spells' templates through it.</summary>
+    /// <summary>Loads and keeps the hero's template, and preloads its spells' templates into the scene's factory.</summary>
     public void LoadHeroTemplate(string heroName)
     {
-        if (_templatesMap.ContainsKey(heroName)) return;
         var metadata = GetMetadata(heroName) ?? throw new ArgumentException("unknown hero '" + heroName + "'", nameof(heroName));
-        var template = Resources.Load<Template>(metadata.templatePath)
-            ?? throw new InvalidOperationException("no hero template at " + metadata.templatePath);
-        _templatesMap[heroName] = template;
-        // The template is a builder: build one inactive copy to reach its hero, preload, then drop it.
-        var holder = new GameObject("HeroTemplateProbe");
-        holder.SetActive(false);
-        template.Instantiate(holder.Transform).GetComponent<Hero>()?.LoadTemplates(GetSpellIDButtonMap(heroName));
-        GameObject.DestroyImmediate(holder);
+        lock (_templatesMap)
+        {
+            if (!_templatesMap.ContainsKey(heroName))
+                _templatesMap[heroName] = Resources.Load<Template>(metadata.templatePath)
+                    ?? throw new InvalidOperationException("no hero template at " + metadata.templatePath);
+        }
+        Hero.PreloadSpellTemplates(GetSpellIDButtonMap(heroName));
     }
 
     public void LoadHeroPrefab(string heroName) => LoadHeroTemplate(heroName);
 
-    /// <summary>Forgets the loaded templates, so the next creation loads them again (a new content set or a test).</summary>
-    public void ForgetTemplates() => _templatesMap.Clear();
-
     public Hero CreateHero(string name, bool isDummy, Player? player)
     {
         var metadata = GetMetadata(name) ?? throw new ArgumentException("unknown hero '" + name + "'", nameof(name));
-        if (!_templatesMap.TryGetValue(name, out var template))
-        {
-            LoadHeroTemplate(name);
-            template = _templatesMap[name];
-        }
+        // The spell-unit factory belongs to the scene: every creation makes sure this scene's has the templates.
+        LoadHeroTemplate(name);
+        Template template;
+        lock (_templatesMap) template = _templatesMap[name];
         var go = template.Instantiate();
         var hero = go.GetComponent<Hero>() ?? throw new InvalidOperationException("the template of " + name + " has no hero");
         go.Transform.LocalScale = Vector3.One;

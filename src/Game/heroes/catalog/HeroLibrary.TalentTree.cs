@@ -80,8 +80,8 @@ public sealed partial class HeroLibrary
                 talent.disabledIconPath = folder + "Talent" + spellMetadata.talentFileName + "Disabled";
                 talent.enabledIconPath = folder + "Talent" + spellMetadata.talentFileName + "Enabled";
             }
-            talent.disabledIcon = ResourcesManager.Instance.GetSprite(talent.disabledIconPath);
-            talent.enabledIcon = ResourcesManager.Instance.GetSprite(talent.enabledIconPath);
+            talent.disabledIcon = SpellLibrary.GetIcon(talent.disabledIconPath);
+            talent.enabledIcon = SpellLibrary.GetIcon(talent.enabledIconPath);
             talent.type = talentType;
         }
     }

@@ -67,15 +67,17 @@ public sealed partial class HeroLibrary
     /// <summary>The hero's tree, built once and shared; an unknown name has an empty tree.</summary>
     public List<List<HeroTalent>> GetTalentSystem(string name)
     {
-        if (_cacheTalentSystems.TryGetValue(name, out var tree)) return tree;
         if (!_heroNameTalentsMap.TryGetValue(name, out var build))
         {
             Log.Warning(kLogPrefix + "no talent tree for '" + name + "'");
             return new List<List<HeroTalent>>();
         }
-        tree = build(name);
-        _cacheTalentSystems[name] = tree;
-        return tree;
+        // Tests build trees from several threads; the game only from its main thread.
+        lock (_cacheTalentSystems)
+        {
+            if (!_cacheTalentSystems.TryGetValue(name, out var tree)) _cacheTalentSystems[name] = tree = build(name);
+            return tree;
+        }
     }
 
     /// <summary>A new trait table; an unknown name gets one whose bonuses are all zero.</summary>
@@ -114,11 +116,10 @@ public sealed partial class HeroLibrary
         var n = m.name;
         m.templatePath = "Prefabs/Level/Heroes/" + n + "/" + n;
         var icons = "Textures/Global/Heroes/" + n + "/Icons/" + n;
-        var cache = ResourcesManager.Instance;
-        m.framedIcon = cache.GetSprite(icons + "FramedIcon");
-        m.framedGrayIcon = cache.GetSprite(icons + "FramedGrayIcon");
-        m.faceIcon = cache.GetSprite(icons + "FaceIcon");
-        m.menuBgImage = cache.GetSprite("Textures/Menu/Heroes/" + n + "MenuBg");
+        m.framedIcon = SpellLibrary.GetIcon(icons + "FramedIcon");
+        m.framedGrayIcon = SpellLibrary.GetIcon(icons + "FramedGrayIcon");
+        m.faceIcon = SpellLibrary.GetIcon(icons + "FaceIcon");
+        m.menuBgImage = SpellLibrary.GetIcon("Textures/Menu/Heroes/" + n + "MenuBg");
         m.shopBgCardImagePath = "Textures/Menu/Heroes/" + n + "ShopPurchaseCard";
         m.type = heroType;
         _heroMetadataMap[n] = m;

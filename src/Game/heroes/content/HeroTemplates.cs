@@ -116,7 +116,7 @@ public static class HeroTemplates
         glow.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
         var glowSprite = glow.AddComponent<SpriteRenderer>();
         glowSprite.Sprite = GetSprite(kCircleSprite);
-        glowSprite.Color = new Color(1f, 0.85f, 0.35f, 0.55f);
+        glowSprite.Color = new Color(1f, 0.95f, 0.7f, 0.8f);
         glowSprite.SortingOrder = 1;
         var rebirth = go.AddComponent<HeroRebirth>();
         rebirth._prefBgSR = bgSprite;

@@ -5,17 +5,21 @@ namespace Game.Heroes;
 public partial class Hero
 {
     private const string kNoUnitLogPrefix = "Hero: no spell-unit template yet for ";
-    private static readonly HashSet<string> _reportedMissingTemplates = new(StringComparer.Ordinal);
+    private static readonly Engine.HostValue<HashSet<string>> MissingTemplatesPerHost = new(create: static () => new HashSet<string>(StringComparer.Ordinal));
 
-    /// <summary>The template paths of spell units not made yet; each was logged once, when first missed.</summary>
-    public static IReadOnlyCollection<string> MissingSpellUnitTemplates => _reportedMissingTemplates;
+    /// <summary>The template paths of spell units not made yet; each was logged once (per host), when first missed.</summary>
+    public static IReadOnlyCollection<string> MissingSpellUnitTemplates => MissingTemplatesPerHost.Value;
 
-    /// <summary>Preloads every spell-unit and aim template of the map's spells (called once per hero kind, on its template).</summary>
-    public void LoadTemplates(Dictionary<SpellButtonType, SpellLibrary.SpellID> spellIDButtonMap)
+    /// <summary>Preloads every spell-unit and aim template of the map's spells.</summary>
+    public void LoadTemplates(Dictionary<SpellButtonType, SpellLibrary.SpellID> spellIDButtonMap) => PreloadSpellTemplates(spellIDButtonMap);
+
+    /// <summary>Loads every spell-unit and aim template of the map's spells into the scene's factory; loaded ones cost a lookup.</summary>
+    public static void PreloadSpellTemplates(Dictionary<SpellButtonType, SpellLibrary.SpellID> spellIDButtonMap)
     {
+        var factory = SpellUnitFactory.Instance;
         foreach (var (_, id) in spellIDButtonMap)
             foreach (var path in SpellLibrary.GetSpellUnitResPaths(id))
-                if (SpellUnitFactory.Instance.LoadTemplate(path) is null && _reportedMissingTemplates.Add(path))
+                if (!factory.IsLoaded(path) && factory.LoadTemplate(path) is null && MissingTemplatesPerHost.Value.Add(path))
                     Engine.Log.Warning(kNoUnitLogPrefix + id + " (" + path + "): the spell casts and pays without a unit");
     }
 

@@ -17,7 +17,10 @@ public partial class Hero : Unit
     public const string _kPrefInputNetworkBridgePath = "Prefabs/Level/InputNetworkBridge";
     private const string kLogPrefix = "Hero: ";
 
-    public static readonly HeroSet allHeroes = new();
+    private static readonly HostValue<HeroSet> AllHeroesPerHost = new(create: static () => new HeroSet());
+
+    /// <summary>Every non-dummy level hero of this host since the level sets were last cleared.</summary>
+    public static HeroSet allHeroes => AllHeroesPerHost.Value;
     public static readonly float SpeedBaseLine = KValues.globalSpeed * 5f;
 
     public HeroLibrary.HeroMetadata? metadata;

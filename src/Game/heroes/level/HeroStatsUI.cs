@@ -20,7 +20,7 @@ public partial class HeroStatsUI : Behaviour
     private const int kUnitsPerCell = 3;
     private const float kFlashExtra = 0.1f;
     private const string kLogPrefix = "HeroStatsUI: ";
-    private static readonly HashSet<string> _reportedMissingIcons = new(StringComparer.Ordinal);
+    private static readonly HostValue<HashSet<string>> ReportedMissingIcons = new(create: static () => new HashSet<string>(StringComparer.Ordinal));
 
     public TextRenderer? _prefPlayerNameText;
     public TextRenderer? _prefHpText;
@@ -209,7 +209,7 @@ public partial class HeroStatsUI : Behaviour
             if (used >= _prefBuffIcons.Length || used >= _iconTimeLeft.Length) continue;
             if (!_buffsSpritesDict.TryGetValue(title, out var icon))
             {
-                if (_reportedMissingIcons.Add(title)) Log.Warning(kLogPrefix + "no buff icon '" + title + "' in " + kAtlasPath + "; the buff shows no icon");
+                if (ReportedMissingIcons.Value.Add(title)) Log.Warning(kLogPrefix + "no buff icon '" + title + "' in " + kAtlasPath + "; the buff shows no icon");
                 continue;
             }
             var r = _prefBuffIcons[used];

@@ -40,11 +40,16 @@ public static partial class SpellLibrary
 
     public static SpellMetadata GetSpellMetadata(SpellID id)
     {
-        if (_spellMetadataCache.TryGetValue(id, out var cached)) return cached;
-        var made = _metadataMakers[HeroIndex(id)](id);
-        made.id = id;
-        _spellMetadataCache[id] = made;
-        return made;
+        var maker = _metadataMakers[HeroIndex(id)];
+        // Tests ask from several threads; the game only from its main thread.
+        lock (_spellMetadataCache)
+        {
+            if (_spellMetadataCache.TryGetValue(id, out var cached)) return cached;
+            var made = maker(id);
+            made.id = id;
+            _spellMetadataCache[id] = made;
+            return made;
+        }
     }
 
     /// <summary>The hero's spell of the id with its talents applied, or null when the hero lacks it (a passive not unlocked).</summary>
@@ -69,10 +74,13 @@ public static partial class SpellLibrary
     /// <summary>The sprite of the path; a missing one is cached as null and tried again on the next request.</summary>
     public static Sprite? GetIcon(string path)
     {
-        if (_spriteCache.TryGetValue(path, out var sprite) && sprite is not null) return sprite;
-        sprite = Resources.Load<Sprite>(path);
-        _spriteCache[path] = sprite;
-        return sprite;
+        lock (_spriteCache)
+        {
+            if (_spriteCache.TryGetValue(path, out var sprite) && sprite is not null) return sprite;
+            sprite = Resources.Load<Sprite>(path);
+            _spriteCache[path] = sprite;
+            return sprite;
+        }
     }
 
     private static int HeroIndex(SpellID id)

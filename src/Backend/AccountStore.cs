@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Backend;
+
+/// <summary>Reads and writes account rows inside the caller's transaction.</summary>
+public static class AccountStore
+{
+    public static void Insert(SqliteCommandSource db, string id, string secret, long now, AccountState state) =>
+        db.Execute("INSERT INTO accounts (id, secret_hash, created_ts, data) VALUES ($id, $hash, $ts, $data)",
+            ("$id", id), ("$hash", AccountSecrets.Hash(secret)), ("$ts", now), ("$data", Serialize(state)));
+
+    /// <summary>The account whose id and secret match, or the refusal code (not found, wrong secret, suspended).</summary>
+    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code)
+    {
+        code = RefusalCodes.NotFound;
+        var row = Read(db, id);
+        if (row is null) return null;
+        if (!AccountSecrets.Matches(secret, row.SecretHash))
+        {
+            code = RefusalCodes.WrongSecret;
+            return null;
+        }
+        if (row.Suspended)
+        {
+            code = RefusalCodes.Suspended;
+            return null;
+        }
+        code = 0;
+        return new StoredAccount(id, row.DevFlags, row.State);
+    }
+
+    static CachedAccount? Read(SqliteCommandSource db, string id)
+    {
+        if (db.Accounts.TryGetValue(id, out var cached)) return cached;
+        var command = db.Command("SELECT secret_hash, suspended, dev_flags, data FROM accounts WHERE id = $id", ("$id", id));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read()) return null;
+        var row = new CachedAccount((byte[])reader[0], reader.GetInt64(1) != 0, reader.GetInt32(2), Deserialize(reader.GetString(3)));
+        db.Accounts[id] = row;
+        return row;
+    }
+
+    /// <summary>Forgets the in-memory copy of an account whose state was changed but must not be kept.</summary>
+    public static void Discard(SqliteCommandSource db, string id) => db.Accounts.Remove(id);
+
+    static bool Discarded(SqliteCommandSource db, string id)
+    {
+        Discard(db, id);
+        return true;
+    }
+
+    public static bool Exists(SqliteCommandSource db, string id) =>
+        db.Scalar("SELECT 1 FROM accounts WHERE id = $id", ("$id", id)) is not null;
+
+    // The cached row already holds this very state object, changed in place by the request.
+    public static void Save(SqliteCommandSource db, StoredAccount account) =>
+        db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", account.Id), ("$data", Serialize(account.State)));
+
+    public static bool SetDevFlags(SqliteCommandSource db, string id, int flags) =>
+        Discarded(db, id) && db.Execute("UPDATE accounts SET dev_flags = dev_flags | $flags WHERE id = $id", ("$id", id), ("$flags", flags)) == 1;
+
+    public static bool SetSuspended(SqliteCommandSource db, string id, bool suspended) =>
+        Discarded(db, id) && db.Execute("UPDATE accounts SET suspended = $s WHERE id = $id", ("$id", id), ("$s", suspended ? 1 : 0)) == 1;
+
+    public static string Serialize(AccountState state) => JsonSerializer.Serialize(state, AccountStateJson.Default.AccountState);
+
+    public static AccountState Deserialize(string json) => JsonSerializer.Deserialize(json, AccountStateJson.Default.AccountState)!;
+}

@@ -1,0 +1,72 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Backend;
+
+/// <summary>Starts a backend server on loopback for a data folder: lock, database, rules, endpoints.</summary>
+public static class BackendHost
+{
+    // Reads the body as the real endpoints do, bad bodies included, so the comparison is fair and never a 500.
+    static async Task BareEndpointAsync(HttpContext http)
+    {
+        string reply = "{}";
+        try
+        {
+            using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);
+        }
+        catch (Exception e) when (e is BadRequestException or BadHttpRequestException)
+        {
+            http.Response.StatusCode = 400;
+            reply = EndpointReply.Error(e.Message).Body;
+        }
+        http.Response.ContentType = "application/json";
+        await http.Response.WriteAsync(reply, http.RequestAborted);
+    }
+
+    public static async Task<RunningBackend> StartAsync(BackendOptions options)
+    {
+        var folderLock = DataFolderLock.Take(options.DataFolder);
+        Database? database = null;
+        try
+        {
+            database = new Database(options.DataFolder);
+            var context = new BackendContext(database, Rules.Load(), options.Clock, options.StoreKey);
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port);
+                // Room to drain a body over the limit, so its 400 reaches the client on a connection that stays usable.
+                kestrel.Limits.MaxRequestBodySize = 16 * RequestLimits.MaxBodyBytes;
+            });
+            var app = builder.Build();
+            var lifetime = app.Lifetime;
+            var idle = new IdleWatch(TimeSpan.FromMinutes(options.IdleExitMinutes), lifetime.StopApplication);
+            app.Use((http, next) =>
+            {
+                idle.Touch();
+                return next(http);
+            });
+            var router = new EndpointRouter(context);
+            app.MapGet("/health", () => Results.Text(
+                new JsonObject { ["status"] = "ok", ["version"] = RequestLimits.ProtocolVersion }.ToJsonString(), "application/json"));
+            app.MapPost("/default/{name}", (HttpContext http, string name) => router.HandleAsync(http, name));
+            if (options.BenchEndpoint) app.MapPost("/bench/noop", BareEndpointAsync);
+            await app.StartAsync();
+            idle.Start();
+            return new RunningBackend(app, idle, folderLock, database);
+        }
+        catch
+        {
+            database?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+    }
+}

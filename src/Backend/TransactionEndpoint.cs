@@ -1,0 +1,50 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Backend;
+
+/// <summary>
+/// "process_transaction": the records are checked in order against the account as the earlier ones left it,
+/// all in one database transaction. One refusal undoes them all and every result carries a "res".
+/// </summary>
+public static class TransactionEndpoint
+{
+    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body)
+    {
+        string id = Json.RequireString(body, "id");
+        if (!Json.TryArray(body, "transactions", out var records)) throw new BadRequestException("\"transactions\" must be an array");
+        int count = records.GetArrayLength();
+        if (count > RequestLimits.MaxRecords) throw new BadRequestException("too many records");
+        return context.Database.RunAsync(db =>
+        {
+            var account = AccountAuth.Require(db, context, id, body);
+            var results = new JsonArray();
+            var rules = new RecordRules(context, account);
+            int index = 0;
+            try
+            {
+                foreach (var record in records.EnumerateArray())
+                {
+                    results.Add(new JsonObject { ["data"] = rules.Apply(record) });
+                    index++;
+                }
+                rules.CheckTalentCounts();
+            }
+            catch (RecordRefusedException refusal)
+            {
+                AccountStore.Discard(db, account.Id);
+                return EndpointReply.Ok(new JsonObject { ["res"] = Refusal(count, Math.Min(index, count - 1), refusal.Code) });
+            }
+            AccountStore.Save(db, account);
+            return EndpointReply.Ok(new JsonObject { ["res"] = results });
+        });
+    }
+
+    static JsonArray Refusal(int count, int refused, int code)
+    {
+        var results = new JsonArray();
+        for (int i = 0; i < count; i++)
+            results.Add(new JsonObject { ["res"] = i == refused ? code : RefusalCodes.NotApplied });
+        return results;
+    }
+}

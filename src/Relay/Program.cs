@@ -1,0 +1,3 @@
+using Relay;
+
+return RelayProgram.Run(args);
