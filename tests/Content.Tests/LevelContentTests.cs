@@ -24,6 +24,7 @@ public sealed class LevelContentTests
         try
         {
             AssetRoots.Set(Assets, _content.Output);
+            using var host = new HeadlessHost();
             RenderingResources.Register();
             var missing = new List<string>();
             var files = Files(TileFolders);

@@ -7,6 +7,9 @@ public static class LevelScripts
 {
     public const string TestLevelWalk = "test-level";
     public const string SpellStates = "spell-states";
+    public const string MakerRace = "maker-level";
+    /// <summary>Frames after the build for the hero to land by the left wall.</summary>
+    public const int MakerSettleFrames = 10;
     /// <summary>Seconds of the timeline by which the unit has walked up the slope onto the plateau.</summary>
     public const float WalkedSeconds = 2.5f;
     public const int SettleFrames = 2;
@@ -23,6 +26,10 @@ public static class LevelScripts
             .Frames(SettleFrames)
             .Screenshot());
         HeroesScripts.RegisterAll();
+        ScriptRegistry.Register(MakerRace, () => new FixtureScript(MakerRace, MakerLevel.SceneName)
+            .WaitUntil("the race is built and its hero placed", () => GameObject.FindObjectOfType<MakerLevelWalker>() is not null)
+            .Frames(MakerSettleFrames)
+            .Screenshot());
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

@@ -17,7 +17,6 @@ public static partial class MakerFixtures
     /// <summary>In the current world: the mode's level controller with a seeded generator, and its maker, prepared and stepped by the controller.</summary>
     public static LevelMaker Prepare(string mode, int seed, bool ai, out LevelController controller, string[]? customPaths = null)
     {
-        TestLevel.ResetProcessState();
         GValues.ResetValues();
         PathController.Instance.Clear();
         GameState.isPlayingWithAI = ai;

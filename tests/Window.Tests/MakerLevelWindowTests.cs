@@ -6,11 +6,10 @@ namespace Window.Tests;
 /// <summary>Shows a race built by the level maker from the fixture components, with its walls, decors and background.</summary>
 public sealed class MakerLevelWindowTests
 {
-    private const int Frames = 40;
     private const int Tolerance = 14;
     private static readonly (byte, byte, byte) Soil = (0xB9, 0x77, 0x3E);
     private static readonly (byte, byte, byte) Sky = (0x6E, 0xC3, 0xF5);
-    private static readonly (byte, byte, byte) WallStone = (0x8D, 0x99, 0xAE);
+    private static readonly (byte, byte, byte) Moss = (0x5C, 0xCB, 0x5F);
     private static readonly (byte, byte, byte) Mountain = (0x9E, 0xD9, 0xB0);
     private static readonly (byte, byte, byte) Hero = (0xFF, 0x00, 0x00);
 
@@ -19,14 +18,11 @@ public sealed class MakerLevelWindowTests
     {
         Requires.Display();
         using var profile = new TempProfile();
-        var shot = profile.File("maker.png");
-        var result = GameProcess.RunFixtureScene(profile, MakerLevel.SceneName, Frames, shot);
-        Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Contains("Scene loaded: " + MakerLevel.SceneName, result.Output);
-        var image = PngImage.Load(shot);
-        // The camera stops at the level's left bound: the tall left wall fills the upper left, its face dressed in stone.
+        GameProcess.RunScript(profile, LevelScripts.MakerRace).AssertPassed(LevelScripts.MakerRace);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
+        // The camera stops at the level's left bound: the tall left wall fills the upper left, its face dressed in moss.
         Assert.True(Count(image, Soil, 0f, 0.25f, 0.5f, 1f) > 5000, "the left wall's box tiles in the upper left");
-        Assert.True(Count(image, WallStone, 0.2f, 0.4f, 0f, 1f) > 1000, "the side decors on the wall's face");
+        Assert.True(Count(image, Moss, 0.2f, 0.4f, 0.3f, 1f) > 1000, "the side decors on the wall's face");
         Assert.True(Count(image, Soil, 0.4f, 1f, 0f, 0.2f) > 20000, "the ground along the bottom");
         Assert.True(Count(image, Sky, 0.5f, 1f, 0.6f, 1f) > 20000, "the sky of the backdrop");
         Assert.True(Count(image, Mountain, 0.3f, 1f, 0.2f, 0.6f) > 5000, "the background layers");

@@ -6,7 +6,7 @@ namespace Bench;
 public sealed class BenchOptions
 {
     public const int DefaultFrames = 3000;
-    public const string Usage = "Options: --scene <name> --count <n> --frames <n> --warmup <n> --list";
+    public const string Usage = "Options: --scene <name> --count <n> --frames <n> --warmup <n> --list, or --build <mode|all> --count <repeats>";
 
     public string Scene { get; private set; } = BenchScenes.List[0].Name;
     public int Frames { get; private set; } = DefaultFrames;

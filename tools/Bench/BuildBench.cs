@@ -15,6 +15,15 @@ public static class BuildBench
     private static readonly string[] Modes = { "race1", "race2", "race3", "race4", "ace", "boss", "challenge", "tutorial" };
     private const int MaxFrames = 2000;
 
+    /// <summary>--build [mode|all] [--count repeats]</summary>
+    public static int RunFromArgs(string[] args)
+    {
+        var mode = args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "all";
+        var i = Array.IndexOf(args, "--count");
+        var repeats = i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0 ? c : 5;
+        return Run(mode, repeats);
+    }
+
     public static int Run(string mode, int repeats)
     {
         Log.ConsoleEnabled = false;

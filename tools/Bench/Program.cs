@@ -15,8 +15,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--build")
-            return BuildBench.Run(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? args[1] : "all", ParseRepeats(args));
+        if (args.Length > 0 && args[0] == "--build") return BuildBench.RunFromArgs(args);
         if (!BenchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine("Error: " + error);
@@ -37,12 +36,6 @@ public static class Program
         foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup)))
             Console.WriteLine(line);
         return 0;
-    }
-
-    private static int ParseRepeats(string[] args)
-    {
-        var i = Array.IndexOf(args, "--count");
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var c) && c > 0 ? c : 5;
     }
 
     private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames)

@@ -8,7 +8,14 @@ public class EffectorEndingLine : RegionNotifier
 {
     private readonly Notification<Hero> _heroEntries = new();
 
-    public static EffectorEndingLine? Instance { get; private set; }
+    private static readonly HostValue<EffectorEndingLine?> InstancePerHost = new(initial: null);
+
+    /// <summary>The finish line of the current level (per host).</summary>
+    public static EffectorEndingLine? Instance
+    {
+        get => InstancePerHost.Value;
+        private set => InstancePerHost.Value = value;
+    }
 
     protected override void OnCreate()
     {

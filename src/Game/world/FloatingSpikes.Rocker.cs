@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game.Level;
 
@@ -7,8 +8,10 @@ public partial class FloatingSpikes
     /// <summary>One side of a seesaw: sinks while its side carries more resting units than the other, within ± its height.</summary>
     public class Rocker : Config
     {
-        /// <summary>Every rocker platform alive, in the order they started.</summary>
-        public static readonly List<FloatingSpikes> allRockers = new();
+        private static readonly HostValue<List<FloatingSpikes>> AllRockersPerHost = new(create: static () => new());
+
+        /// <summary>Every rocker platform alive, in the order they started (per host).</summary>
+        public static List<FloatingSpikes> allRockers => AllRockersPerHost.Value;
 
         public string prefID = "";
         public Vector2 prefCenter;

@@ -47,7 +47,7 @@ public sealed class LevelComponentFile
         var asset = Resources.Load<TextAsset>(path);
         if (asset is null) return null;
         LevelContent.EnsureCaches();
-        return Parse(path, asset.Text, Resources.HasTemplate, ResourcesManager.Instance.GetObject<TileGround>);
+        return Parse(path, asset.Text, Resources.HasTemplate, LevelContent.TileOrNull);
     }
 
     public static LevelComponent Parse(string path, string text, Func<string, bool> templateExists, Func<string, TileGround?> tiles) =>

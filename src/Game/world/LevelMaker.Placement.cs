@@ -29,22 +29,35 @@ public sealed partial class LevelMaker
         c.SetGroundCrackedTiles(prefabs.tilemapGroundCracked, c.groundCrackedTiles, origin, chosen);
         _componentObjectsQuote?.ConsumeObjects(chosen);
         PlaceObjects(c, i, chosen, world, data);
-        foreach (var t in c.GetLowestWalkingTilesEnumerator())
-        {
-            var tile = c.IsMirrored ? new Vec2i(c.size.x - t.x, t.y) : t;
-            _lowestWalkingTiles.Add(origin + tile);
-            frame.lowestY = Math.Min(frame.lowestY, origin.y + tile.y);
-        }
+        AddLowestWalkingTiles(c, origin);
         _currentGround = new Vec2i(_currentGround.x + c.size.x, _currentGround.y + c.GetGroundYIncrease());
         data.rightPos = new Vector2(cell.X * _currentGround.x, cell.Y * (_currentGround.y + 1));
         foreach (var region in data.regions) region.Init(data);
         Level.LevelComponentsData.Add(data);
         _wallsStartY.second = _currentGround.y - _wallSize.y / 2;
         if (frame.curCompInd < frame.components.Count) return false;
+        FillUnderTheLevel();
+        return true;
+    }
+
+    /// <summary>The walking tiles left to right, their columns mirrored with the placement; the lowest row is kept.</summary>
+    private void AddLowestWalkingTiles(LevelComponent c, Vec2i origin)
+    {
+        foreach (var t in c.GetLowestWalkingTilesEnumerator())
+        {
+            var tile = c.IsMirrored ? new Vec2i(c.size.x - t.x, t.y) : t;
+            _lowestWalkingTiles.Add(origin + tile);
+            _buildingComponentsFrame.lowestY = Math.Min(_buildingComponentsFrame.lowestY, origin.y + tile.y);
+        }
+    }
+
+    /// <summary>Closes the space under every component, from a row below the level's lowest walking tile up to the component's row 0.</summary>
+    private void FillUnderTheLevel()
+    {
+        var frame = _buildingComponentsFrame;
         _levelRectMax = new Vec2i(_currentGround.x, 0);
         foreach (var line in frame.bottomTileLinesToFill)
             FillBox(new Vec2i(line.first.x, frame.lowestY - _kCameraStrictYGroundDepth), new Vec2i(line.second.x + 1, line.second.y));
-        return true;
     }
 
     /// <summary>Takes the next race config (none outside races); a mirrorable component far above or below the start is mirrored the other way to steer the ground back.</summary>

@@ -1,10 +1,7 @@
-using System.Numerics;
-
 namespace Game.Level;
 
 public sealed partial class LevelMaker
 {
-
     /// <summary>A wall of box tiles beyond each end, its inner face dressed with side decors; the right wall is one column wider.</summary>
     private void CreateLevelWalls()
     {

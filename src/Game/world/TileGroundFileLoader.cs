@@ -2,12 +2,12 @@ using Engine;
 
 namespace Game.Level;
 
-/// <summary>The engine's loader of ground tiles, so the resource cache's ground-tile entry reads the tiles' JSON files.</summary>
+/// <summary>The engine's load of ground tiles: a tile asset from its JSON file, or null when there is none.</summary>
 public sealed class TileGroundFileLoader : IResourceLoader
 {
     public Type AssetType => typeof(TileGround);
 
-    public object? Load(string path) => TileGroundFile.Load(path);
+    public object? Load(string path) => LevelContent.Guarded(path, TileGroundFile.Load);
 
     public IReadOnlyList<object> LoadAll(string path) => Load(path) is { } tile ? new[] { tile } : Array.Empty<object>();
 }

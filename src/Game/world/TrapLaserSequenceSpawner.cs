@@ -24,7 +24,13 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
     private int _skipSEAudioLeft;
 
     /// <summary>The sequencer of the current level; cleared when it is destroyed, so a later challenge never unpauses a dead one.</summary>
-    public static TrapLaserSequenceSpawner? Instance { get; private set; }
+    public static TrapLaserSequenceSpawner? Instance
+    {
+        get => InstancePerHost.Value;
+        private set => InstancePerHost.Value = value;
+    }
+
+    private static readonly HostValue<TrapLaserSequenceSpawner?> InstancePerHost = new(initial: null);
 
     public List<TrapLaser> Spawned { get; } = new();
 

@@ -4,6 +4,8 @@ using Game.Level;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class BackgroundAndDecorTests
 {
     private static LevelCamera Camera(HeadlessHost host)

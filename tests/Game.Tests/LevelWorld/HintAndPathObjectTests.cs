@@ -5,6 +5,8 @@ using LevelFixtures;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class HintAndPathObjectTests
 {
     private const string Paths = "Prefabs/Level/Components/Custom/Paths";

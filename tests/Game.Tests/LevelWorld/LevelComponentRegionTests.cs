@@ -5,6 +5,8 @@ using Suggestion = Game.Level.LevelComponentRegion.Suggestion;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class LevelComponentRegionTests
 {
     private static LevelComponentRegion Region(string id, params Suggestion[] suggestions)

@@ -9,6 +9,8 @@ using State = Game.Level.LevelMaker.BuildingInfo.State;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class LevelMakerBuildTests
 {
     [Theory]
@@ -238,9 +240,9 @@ public class LevelMakerBuildTests
     public void A_race_template_placed_later_in_a_custom_level_is_placed_unmirrored()
     {
         const string path = "Prefabs/Level/Components/RaceMode/Component2";
-        using (var race = MakerRun.Race(1)) race.BuildToEnd();
-        LevelContent.Component(path).SetConfig(new LevelComponent.Config { isMirrored = true });
         using var run = MakerRun.Create<CustomLevelController>();
+        // As a race of the same host would leave it: the shared template keeps its last placement's config.
+        LevelContent.Component(path).SetConfig(new LevelComponent.Config { isMirrored = true });
         run.maker.PrepareCustom(new[] { path });
         run.BuildToEnd();
         Assert.False(LevelContent.Component(path).IsMirrored);

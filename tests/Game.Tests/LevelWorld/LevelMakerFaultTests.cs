@@ -3,11 +3,14 @@ using Game.Level;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class LevelMakerFaultTests
 {
     [Theory]
     [InlineData("Prefabs/Level/Components/Custom/Missing", "Custom/Missing.json", "no level component file")]
     [InlineData("Prefabs/Level/Components/Custom/Broken", "Custom/Broken.json: objects[0] 'ghost'.template", "no object template 'Prefabs/Level/Objects/NoSuchObject'")]
+    [InlineData("Prefabs/Level/Components/Custom/BadTile", "Prefabs/Level/Tiles/Bad.json: rows", "must be 1 or 2")]
     public void Content_that_cannot_build_stops_the_maker_with_a_logged_error_and_never_finishes(string path, string where, string problem)
     {
         var errors = new List<string>();
@@ -36,6 +39,22 @@ public class LevelMakerFaultTests
         {
             Log.RemoveSink(sink);
         }
+    }
+
+    [Fact]
+    public void A_faulty_component_reports_the_same_fault_each_time_it_is_asked_for()
+    {
+        string Build()
+        {
+            using var run = MakerRun.Create<CustomLevelController>();
+            run.maker.onLevelMakerFailed = _ => { };
+            run.maker.PrepareCustom(new[] { "Prefabs/Level/Components/Custom/Broken" });
+            run.host.Step(5);
+            return run.maker.Error!;
+        }
+        var first = Build();
+        Assert.Contains("'ghost'", first);
+        Assert.Equal(first, Build());
     }
 
     [Fact]

@@ -37,7 +37,6 @@ internal sealed class MakerRun : IDisposable
     {
         var host = new HeadlessHost();
         var content = MakerFixtures.Use();
-        TestLevel.ResetProcessState();
         GValues.ResetValues();
         PathController.Instance.Clear();
         TileGround.looks = new Random(7);
@@ -123,7 +122,7 @@ internal sealed class MakerRun : IDisposable
         {
             var go = stack.Pop();
             if (go.GetComponent<FixtureObject>() is not null || go.GetComponent<HeroBlockLine>() is not null || go.GetComponent<LevelComponentRegion>() is not null
-                || go.GetComponent<PathBeacon>() is not null) all.Add(go);
+                || go.GetComponent<PathBeacon>() is not null || go.GetComponent<GroundDecor>() is not null) all.Add(go);
             for (var i = 0; i < go.Transform.ChildCount; i++) stack.Push(go.Transform.GetChild(i).GameObject);
         }
         all.Sort((a, b) => string.CompareOrdinal(Key(a), Key(b)));

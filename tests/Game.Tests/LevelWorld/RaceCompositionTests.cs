@@ -3,6 +3,8 @@ using Engine;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class RaceCompositionTests
 {
     private const string RacePrefix = "Prefabs/Level/Components/RaceMode/Component";
@@ -16,8 +18,12 @@ public class RaceCompositionTests
 
     [Theory]
     [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
     [InlineData(2, true)]
     [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
     [InlineData(4, true)]
     public void One_seed_mode_level_and_ai_flag_give_one_race(int level, bool ai)
     {
@@ -46,7 +52,7 @@ public class RaceCompositionTests
         using (var run = MakerRun.Race(2, 1234))
         {
             run.BuildToEnd();
-            Assert.Equal("63AAE22302DE5FEC", run.Hash());
+            Assert.Equal("9A49F4BCB9D0E6E6", run.Hash());
         }
         var reference = Build(2, 1234, false);
         Assert.NotEqual(reference, Build(2, 1235, false));

@@ -4,6 +4,8 @@ using Game.Level;
 
 namespace Game.Tests.LevelWorld;
 
+// The fixture content is looked up first among the asset roots, and tile looks are pinned: both process-wide.
+[Collection(ProcessStateCollection.Name)]
 public class WallsAndBoundsTests
 {
     private static List<Vec2i> Flat(int m, int row = 0) => Enumerable.Range(0, m).Select(x => new Vec2i(x, row)).ToList();

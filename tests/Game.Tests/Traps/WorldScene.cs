@@ -11,7 +11,6 @@ internal static class WorldScene
 {
     public static T CreateController<T>(int seed = 1) where T : LevelController, new()
     {
-        TestLevel.ResetProcessState();
         BuffCache.Clear();
         LevelTime.utcNowMs = Utils.UtcTSMs;
         var c = new GameObject("LevelController").AddComponent<T>(x => x.randomizer = new Random(seed));
