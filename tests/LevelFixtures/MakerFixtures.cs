@@ -37,7 +37,16 @@ public static partial class MakerFixtures
         Resources.RegisterTemplate(ObjectsPath + "FixtureGates", go =>
         {
             // Real gates without a config remove themselves; these keep one, drawn like any placed gates.
-            go.AddComponent<LightGates>(g => g._prefConfigs = new[] { new LightGates.Config() });
+            var icons = new GameObject("Icons");
+            icons.Transform.SetParent(go.Transform, false);
+            var icon = new GameObject("Icon");
+            icon.Transform.SetParent(icons.Transform, false);
+            icon.AddComponent<SpriteRenderer>();
+            go.AddComponent<LightGates>(g =>
+            {
+                g._prefConfigs = new[] { new LightGates.Config() };
+                g._prefIcons = icons;
+            });
             go.AddComponent<FixtureObject>();
         });
         Resources.RegisterTemplate(ObjectsPath + "FixtureBlockLine", go => go.AddComponent<Game.Heroes.HeroBlockLine>());

@@ -7,8 +7,7 @@ public partial class FloatingSpikes
     /// <summary>One side of a seesaw: sinks while its side carries more resting units than the other, within ± its height.</summary>
     public class Rocker : Config
     {
-        /// <summary>Every rocker platform alive, in the order they started.</summary>
-        /// <summary>The active scene's rockers; a new scene starts with none.</summary>
+        /// <summary>The active scene's rocker platforms, in the order they started; a new scene starts with none.</summary>
         public static List<FloatingSpikes> allRockers => ScopedServices.Scene.Get<List<FloatingSpikes>>();
 
         public string prefID = "";

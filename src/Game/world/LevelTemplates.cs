@@ -110,6 +110,7 @@ public static class LevelTemplates
         else if (templatePath == kPathPathRegion) PathRegionSetup.Check(props);
         else if (props.Count > 0 && (Array.IndexOf(GroundDecorsBig, templatePath) >= 0 || Array.IndexOf(GroundDecorsSmall, templatePath) >= 0 || templatePath == kPathEscapeBeacon))
             throw props.Reader.Fault(props.Entry, "this object takes no props");
+        else LevelObjectTemplates.CheckProps(templatePath, props);
     }
 
     private static void BuildPathRegion(GameObject go)

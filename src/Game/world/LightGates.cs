@@ -70,10 +70,15 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     /// <summary>"configs": the charge times to choose from, each {lightTime}.</summary>
     public void ApplyProps(LevelObjectProps props, int compIndex)
     {
-        if (!props.Has("configs")) return;
+        if (props.Has("configs")) _prefConfigs = ReadConfigs(props);
+    }
+
+    public static Config[] ReadConfigs(LevelObjectProps props)
+    {
         var items = PropsRecords.List(props, "configs");
-        _prefConfigs = new Config[items.Count];
-        for (var i = 0; i < items.Count; i++) _prefConfigs[i] = new Config { lightTime = PropsRecords.Float(items[i], "lightTime", 20f) };
+        var configs = new Config[items.Count];
+        for (var i = 0; i < items.Count; i++) configs[i] = new Config { lightTime = PropsRecords.Float(items[i], "lightTime", 20f) };
+        return configs;
     }
 
     /// <summary>What is wrong with the template, or null.</summary>
@@ -92,6 +97,12 @@ public partial class LightGates : RegionNotifier, ILevelComponentMirror, ILevelC
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (Validate() is { } fault)
+        {
+            Log.Error("LightGates: " + Name + ": " + fault + "; the gates are removed");
+            GameObject.Destroy(GameObject);
+            return;
+        }
         if (_prefConfigs.Length > 0)
         {
             if (GameController.Instance is ChallengeController) _config = _prefConfigs[_prefConfigs.Length == 1 || ChallengeController.isEasy ? 0 : 1];

@@ -40,6 +40,8 @@ public class LightGatesBox : Behaviour, ILevelObject
     private bool _isGatesOpened;
     private float _beamHeight;
     private bool _isHitPulsing;
+    private Action? _sparkOnBeam;
+    private Action? _scheduleBeamLightning;
 
     public bool IsTrigged => _isTrigged;
 
@@ -247,9 +249,9 @@ public class LightGatesBox : Behaviour, ILevelObject
         for (var i = 0; i < 2f * _beamHeight; i++)
         {
             if (Random.Shared.NextSingle() <= 0.85f) continue;
-            gc.ScheduleTask(Random.Shared.NextSingle() * 0.25f, SparkOnBeam, GameObject);
+            gc.ScheduleTask(Random.Shared.NextSingle() * 0.25f, _sparkOnBeam ??= SparkOnBeam, GameObject);
         }
-        gc.ScheduleTask(0.4f + 0.3f * Random.Shared.NextSingle(), ScheduleBeamLightning, GameObject);
+        gc.ScheduleTask(0.4f + 0.3f * Random.Shared.NextSingle(), _scheduleBeamLightning ??= ScheduleBeamLightning, GameObject);
     }
 
     private void SparkOnBeam()

@@ -93,7 +93,10 @@ public static class PropsRecords
         return configs;
     }
 
-    public static LevelContentException Fault(string name, string problem) => new("props", name, problem);
+    /// <summary>The file name of a fault found in a prop's value; the component's check puts the real file and entry in.</summary>
+    public const string kPropsFile = "props";
+
+    public static LevelContentException Fault(string name, string problem) => new(kPropsFile, name, problem);
 
     private static float Number(JsonElement v, string name) =>
         v.ValueKind == JsonValueKind.Number && float.IsFinite(v.GetSingle()) ? v.GetSingle() : throw Fault(name, "is not a number");

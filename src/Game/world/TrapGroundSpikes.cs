@@ -10,6 +10,9 @@ public class TrapGroundSpikes : TrapSpikesPlatform, ILevelComponentMirror, ILeve
 
     public SpriteRenderer? HighlightRenderer => _spikesHighlightRenderer;
 
+    /// <summary>Which of the highlight sprites the shared draw chose; −1 without a draw.</summary>
+    public int HighlightIndex { get; private set; } = -1;
+
     protected override void OnCreate()
     {
         PrepareSpikesConfig();
@@ -22,7 +25,11 @@ public class TrapGroundSpikes : TrapSpikesPlatform, ILevelComponentMirror, ILeve
         _spikesHighlightRenderer = GetComponent<SpriteRenderer>();
         if (_spikesHighlightRenderer is not null)
         {
-            if (_prefSprites.Length > 0) _spikesHighlightRenderer.Sprite = _prefSprites[LevelRandom.Next(_prefSprites.Length)];
+            if (_prefSprites.Length > 0)
+            {
+                HighlightIndex = LevelRandom.Next(_prefSprites.Length);
+                _spikesHighlightRenderer.Sprite = _prefSprites[HighlightIndex];
+            }
             highlight.colorFrom = _spikesHighlightRenderer.Color;
             highlight.AddTarget(_spikesHighlightRenderer);
         }

@@ -12,5 +12,6 @@ public partial class TrapLaser
         public Animator? _animator;
         public AnimationPosition? _anim;
         public Transform transform = null!;
+        public Action? run;
     }
 }

@@ -45,6 +45,9 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
     private readonly List<VezudOrevezizi.Animation> _tweens = new();
     private readonly Notification<ILevelObject> _entries = new();
     private bool _isLit;
+    private Action? _blink;
+    private Action? _refresh;
+    private Action? _enableCollider;
 
     public bool IsLit => _isLit;
 
@@ -208,13 +211,14 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
             SetWidth(_appearRenderer, _length + _kFullGlowSpriteEmptyWidth);
         }
         var gc = GameController.Instance;
-        gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, Blink, GameObject);
+        gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, _blink ??= Blink, GameObject);
         for (var i = 0; i < _lightnings.Count; i++)
         {
             var lightning = _lightnings[i];
-            gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, () => RunLightning(lightning), GameObject);
+            lightning.run = () => RunLightning(lightning);
+            gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run, GameObject);
         }
-        gc?.ScheduleTask(kRefreshPeriod, RefreshDamage, GameObject);
+        gc?.ScheduleTask(kRefreshPeriod, _refresh ??= RefreshDamage, GameObject);
         _isLit = true;
         if (_collider is not null) _collider.Enabled = true;
     }
@@ -229,7 +233,7 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         };
         blink.AddTarget(_laserRenderer);
         blink.Play();
-        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, Blink, GameObject);
+        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, _blink ??= Blink, GameObject);
     }
 
     private void RunLightning(Lightning lightning)
@@ -249,7 +253,7 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         run.onCompleted.AddListener(_ => EndLightning(lightning));
         lightning._anim = run;
         run.Play();
-        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, () => RunLightning(lightning), GameObject);
+        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run!, GameObject);
     }
 
     private static void EndLightning(Lightning lightning)
@@ -264,8 +268,8 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         if (_collider is null) return;
         _collider.Enabled = false;
         var gc = GameController.Instance;
-        gc?.ScheduleTask(0f, EnableCollider, GameObject);
-        gc?.ScheduleTask(kRefreshPeriod, RefreshDamage, GameObject);
+        gc?.ScheduleTask(0f, _enableCollider ??= EnableCollider, GameObject);
+        gc?.ScheduleTask(kRefreshPeriod, _refresh ??= RefreshDamage, GameObject);
     }
 
     private void EnableCollider()

@@ -23,8 +23,7 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
     private float _timePast;
     private int _skipSEAudioLeft;
 
-    /// <summary>The sequencer of the current level; cleared when it is destroyed, so a later challenge never unpauses a dead one.</summary>
-    /// <summary>The active scene's sequencer; a new scene starts with none.</summary>
+    /// <summary>The active scene's sequencer; cleared when it is destroyed, so a later challenge never unpauses a dead one.</summary>
     public static TrapLaserSequenceSpawner? Instance
     {
         get => ScopedServices.FindScene<TrapLaserSequenceSpawner>();

@@ -16,6 +16,7 @@ public abstract partial class TrapSpikesPlatform : Behaviour
     protected SpikesConfig? _spikesConfig;
     public SpikesConfig[]? _prefSpikesConfigs;
     protected AnimationColor? _animSpikesHighlight;
+    private Action? _highlightSpikes;
 
     public SpikesConfig? ChosenConfig => _spikesConfig;
 
@@ -58,7 +59,7 @@ public abstract partial class TrapSpikesPlatform : Behaviour
         highlight.onCompleted.AddListener(RaiseSpikes);
         _animSpikesHighlight = highlight;
         var delay = URandom.Range(LevelRandom.Generator, config.delayRandomFrom, config.delayRandomTo);
-        GameController.Instance?.ScheduleTask(delay, HighlightSpikes, GameObject);
+        GameController.Instance?.ScheduleTask(delay, _highlightSpikes ??= HighlightSpikes, GameObject);
     }
 
     public void HighlightSpikes()
@@ -76,7 +77,7 @@ public abstract partial class TrapSpikesPlatform : Behaviour
         _prefSpikes?.Raise();
         anim.delay = config.time - anim.length;
         anim.PlayReverse(VezudOrevezizi.Animation.ReplayType.START_FROM, 0f);
-        GameController.Instance?.ScheduleTask(config.period - anim.length + config.time, HighlightSpikes, GameObject);
+        GameController.Instance?.ScheduleTask(config.period - anim.length + config.time, _highlightSpikes ??= HighlightSpikes, GameObject);
     }
 
     protected override void OnDestroy() => VezudOrevezizi.Instance.Remove(_animSpikesHighlight);

@@ -215,4 +215,41 @@ public class SpikesTests
         spikes.Mirror();
         Assert.Equal(-1f, spikes.Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void In_a_challenge_a_platform_config_without_time_leaves_the_row_active_and_sets_no_cycle()
+    {
+        using var host = new HeadlessHost();
+        WorldScene.CreateChallenge(true);
+        var go = new GameObject("Floating");
+        var platform = FloatingSpikesTemplate.Build(go, p => p._prefSpikesConfigs = new[] { Config(0f) });
+        host.Step(2);
+        Assert.True(platform.IsAlive);
+        Assert.Null(platform.ChosenConfig);
+        Assert.True(platform._prefSpikes!.GameObject.ActiveSelf);
+        Assert.Null(platform.HighlightAnimation);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_raise_sound_is_registered_with_the_camera_only_while_sound_effects_are_on(bool enabled)
+    {
+        using var host = new HeadlessHost();
+        var parts = TestLevel.Build();
+        var manager = SoundEffectsManager.Instance;
+        var before = manager.IsEnabled;
+        manager.IsEnabled = enabled;
+        try
+        {
+            var row = MakeRow(new Vector2(-6f, 0f));
+            host.Step();
+            Assert.Equal(enabled, row.AudioHolder is not null);
+            row.PlayRaiseSEScheduled(0.5f);
+        }
+        finally
+        {
+            manager.IsEnabled = before;
+        }
+    }
 }

@@ -74,7 +74,7 @@ public class TrapCourseTests
     {
         var level = (MultiplayerController)run.controller;
         var s = new StringBuilder();
-        foreach (var g in All<TrapGroundSpikes>()) s.Append("spikes ").Append(Array.IndexOf(g._prefSpikesConfigs!, g.ChosenConfig)).Append(' ').Append(g.HighlightRenderer?.Sprite?.Name).Append('\n');
+        foreach (var g in All<TrapGroundSpikes>()) s.Append("spikes ").Append(Array.IndexOf(g._prefSpikesConfigs!, g.ChosenConfig)).Append(' ').Append(g.HighlightIndex).Append('\n');
         foreach (var p in All<FloatingSpikes>()) s.Append("platform ").Append(p.Transform.Position2).Append('\n');
         foreach (var g in All<LightGates>()) s.Append("gates ").Append(g.ChosenConfig?.lightTime).Append('\n');
         foreach (var b in All<BonusPlatform>()) s.Append("bonus ").Append(b.GetTraitType()).Append('\n');
