@@ -157,6 +157,29 @@ public class DuvizSpellUnitTests
         Assert.Equal(new Vector2(1f, 0f), d.UnitPhysica.joystickValue);
     }
 
+    [Fact]
+    public void Each_dash_locks_the_joystick_for_its_own_sideways_share()
+    {
+        using var host = new HeadlessHost();
+        var kit = SpellUnitKit.Build(host);
+        var d = kit.Duviz;
+        SpellUnitKit.Talents(d);
+        d.UnitPhysica!.DoJump();
+        host.RunFor(0.2f);
+        d.joystickMovement = new Vector2(1f, 0f);
+        HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
+        var first = d.GetBuff(DuvizSUDash.kJoystickBuffID)!;
+        d.joystickMovement = new Vector2(0.5f, 0.5f);
+        HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
+        Assert.Same(first, d.GetBuff(DuvizSUDash.kJoystickBuffID));
+        Assert.Equal(0.125f, first.GetHardInfo()!.time, 3);
+        host.RunFor(1f);
+        Assert.False(d.HasBuff(DuvizSUDash.kJoystickBuffID));
+        d.joystickMovement = new Vector2(-0.8f, 0.2f);
+        HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
+        Assert.Equal(0.2f, d.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo()!.time, 3);
+    }
+
     [Theory]
     // talents, online, caster remote, damage per hit
     [InlineData(new int[0], false, false, 35)]

@@ -29,7 +29,10 @@ public partial class DuvizSUDash
         Transform.Position = new Vector3(h.GetWorldFeetPoint(), 0f);
         Transform.Angle = Utils.AngleBetweenVectors(Vector2.Zero, v, false);
         var silence = MakeSilenceBuff(h, duration);
-        SingletonBuffs.AddOrRefresh(h, joystick);
+        // A dash already locking the joystick takes this dash's lock time with its restart.
+        var listed = SingletonBuffs.Listed(h, joystick);
+        listed.hardInfo = joystick.hardInfo;
+        h.AddBuff(listed);
         SingletonBuffs.AddOrRefresh(h, silence);
         h.Physica?.ResetInertias();
         h.Physica?.AddForce(Force(v, h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.JUMP_POWER)), null, null);
@@ -44,11 +47,11 @@ public partial class DuvizSUDash
         return hasPowerTalent ? f * (1f + kTalentExtraPower) : f;
     }
 
-    // Both descriptions are cached for the process: the lock time of the first dash serves every later one.
+    // The lock time follows each dash's own sideways share, so its description is made anew for every cast.
     public static Buff<bool> MakeJoystickBuff(Hero h, float time)
     {
         var buff = new Buff<bool>(kJoystickBuffID, "") { owner = h };
-        buff.hardInfo ??= new Buff<bool>.HardInfo
+        buff.hardInfo = new Buff<bool>.HardInfo
         {
             time = time,
             fields = new[] { Unit.Field.IS_JOYSTICK_ALTERNATED, Unit.Field.IS_JOYSTICK_ENABLED },
@@ -59,6 +62,7 @@ public partial class DuvizSUDash
         return buff;
     }
 
+    // The silence lasts the spell's whole duration, the same for every dash: its description is cached.
     public static Buff<bool> MakeSilenceBuff(Hero h, float time)
     {
         var buff = new Buff<bool>(kSilenceBuffID, "") { owner = h };
