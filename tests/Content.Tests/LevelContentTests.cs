@@ -48,7 +48,7 @@ public sealed class LevelContentTests
     public void Every_level_component_file_loads_with_the_game_templates_and_tiles()
     {
         using var host = new HeadlessHost();
-        LevelTemplates.RegisterAll();
+        GameTemplates.RegisterAll();
         var tiles = new Dictionary<string, TileGround?>();
         var files = Files(ComponentsFolder);
         Assert.Contains(ComponentsFolder + "/BaseLevelComponent", files);
