@@ -1,0 +1,123 @@
+using ID = Game.Level.LevelComponentObject.ID;
+
+namespace Game.Level;
+
+/// <summary>
+/// The race set's rules over all its components together, beyond what each file checks when it loads: the
+/// zones' points and lines, one walking tile per column, positive counted widths, pools that compose a race
+/// with and without bots, and candidates of every quota kind of every level. Each fault names file, entry and rule.
+/// </summary>
+public static class RaceContentRules
+{
+    /// <summary>The faults of the committed race set; a component that does not load is its own fault.</summary>
+    public static List<LevelContentException> CheckCommitted()
+    {
+        var faults = new List<LevelContentException>();
+        var prep = Load(LevelMaker._kPrefPathCompRaceModePrepZone, faults);
+        var end = Load(LevelMaker._kPrefPathCompRaceModeEndZone, faults);
+        var components = new List<LevelComponent>();
+        for (var i = 0; i < LevelMaker._kRaceModeCompCount; i++)
+            if (Load(LevelMaker._kPrefPathCompRaceMode + i, faults) is { } c) components.Add(c);
+        if (prep is not null && end is not null && faults.Count == 0) faults.AddRange(Check(prep, end, components));
+        return faults;
+    }
+
+    public static List<LevelContentException> Check(LevelComponent prepZone, LevelComponent endZone, List<LevelComponent> components)
+    {
+        var faults = new List<LevelContentException>();
+        if (!HasPoint(prepZone, "HeroPosStart")) faults.Add(Fault(prepZone, "points", "prep zone points", "no \"HeroPosStart\" point"));
+        if (!HasPoint(prepZone, "HeroPosEnd")) faults.Add(Fault(prepZone, "points", "prep zone points", "no \"HeroPosEnd\" point"));
+        if (!HasTemplate(prepZone, Heroes.HeroBlockLine.kTemplatePath)) faults.Add(Fault(prepZone, "objects", "starting block line", "no hero block line"));
+        if (!HasTemplate(endZone, EffectorTemplates.kEndingLinePath)) faults.Add(Fault(endZone, "objects", "ending line", "no ending line"));
+        CheckWalkingTiles(prepZone, faults);
+        CheckWalkingTiles(endZone, faults);
+        foreach (var c in components)
+        {
+            if (c.componentFrequency == LevelComponent.ComponentFrequency.DISABLE) continue;
+            CheckWalkingTiles(c, faults);
+            if (c.componentFrequency != LevelComponent.ComponentFrequency.ONLY_SPECIAL && LevelMaker.WeightedWidth(c) < 1)
+                faults.Add(Fault(c, "componentWeightMult", "positive weighted width", "the rounded weighted width " + LevelMaker.WeightedWidth(c) + " is below 1"));
+        }
+        if (faults.Count > 0) return faults;
+        CheckPools(components, false, faults);
+        CheckPools(components, true, faults);
+        return faults;
+    }
+
+    private static void CheckPools(List<LevelComponent> components, bool ai, List<LevelContentException> faults)
+    {
+        List<LevelComponent> ordinary, gates;
+        try
+        {
+            (ordinary, gates) = LevelMaker.RacePools(components, ai);
+        }
+        catch (LevelContentException e)
+        {
+            faults.Add(new LevelContentException(e.File, e.Entry, "race pools non-empty: " + e.Problem));
+            return;
+        }
+        for (var level = 1; level <= 4; level++)
+            foreach (var kind in LevelMaker.RaceQuotaKinds(level))
+                if (!HasCandidate(kind == ID.LIGHT_GATES ? gates : ordinary, kind, ai))
+                    faults.Add(new LevelContentException(LevelMaker._kPrefPathCompRaceMode + "*", "objects", "candidates of each quota kind: no " + kind
+                        + " candidate for level " + level + (ai ? " with AI" : " without AI")));
+    }
+
+    private static bool HasCandidate(List<LevelComponent> pool, ID kind, bool ai)
+    {
+        foreach (var c in pool)
+            foreach (var o in c.componentObjects)
+                if (o.id == kind && !o.ignore && !(ai && c._prefAIProhibitedObjects.Contains(o))) return true;
+        return false;
+    }
+
+    /// <summary>The maker steps the seam along the lowest walking tiles, one a column; a gap or a twice-listed column breaks it.</summary>
+    private static void CheckWalkingTiles(LevelComponent c, List<LevelContentException> faults)
+    {
+        var counts = new int[c.size.x];
+        foreach (var t in c.lowestWalkingTiles)
+        {
+            if (t.x < 0 || t.x >= c.size.x)
+            {
+                faults.Add(Fault(c, "lowestWalkingTiles", "one walking tile per column", "tile " + t + " is outside the component"));
+                return;
+            }
+            counts[t.x]++;
+        }
+        for (var x = 0; x < counts.Length; x++)
+            if (counts[x] != 1)
+            {
+                faults.Add(Fault(c, "lowestWalkingTiles", "one walking tile per column", "column " + x + " has " + counts[x]));
+                return;
+            }
+    }
+
+    private static bool HasPoint(LevelComponent c, string name)
+    {
+        foreach (var p in c.customPositions)
+            if (p.name == name) return true;
+        return false;
+    }
+
+    private static bool HasTemplate(LevelComponent c, string template)
+    {
+        foreach (var o in c.componentObjects)
+            if (o.templatePath == template) return true;
+        return false;
+    }
+
+    private static LevelComponent? Load(string path, List<LevelContentException> faults)
+    {
+        try
+        {
+            return LevelContent.Component(path);
+        }
+        catch (LevelContentException e)
+        {
+            faults.Add(e);
+            return null;
+        }
+    }
+
+    private static LevelContentException Fault(LevelComponent c, string entry, string rule, string problem) => new(c.path + ".json", entry, rule + ": " + problem);
+}
