@@ -34,7 +34,7 @@ public sealed class RaceContentBuildTests
         try
         {
             AssetRoots.Set(Path.Combine(_content.RepoRoot, "assets"), _content.Output);
-            foreach (var seed in new[] { 1, 7, 23, 101, 977 })
+            for (var seed = 1; seed <= 20; seed++)
                 Assert.True(BuildsToFinish(level, seed, ai), "race " + level + " seed " + seed + (ai ? " with AI" : " without AI") + " did not finish");
         }
         finally
