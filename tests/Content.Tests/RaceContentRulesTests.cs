@@ -10,6 +10,8 @@ public sealed class RaceContentRulesTests
     private const string Legend = "\"legend\": { \"#\": \"Prefabs/Level/Tiles/Ground\", \"i\": \"Prefabs/Level/Tiles/GroundInner\" }";
     private const string Flat = "\"ground\": [\"######\", \"iiiiii\"]";
 
+    private const string Gates = "{ \"name\": \"gates\", \"template\": \"Prefabs/Level/Objects/LightGates\", \"pos\": [3, 2], \"id\": \"LIGHT_GATES\" }";
+
     private readonly BuiltContent _content;
 
     public RaceContentRulesTests(BuiltContent content) => _content = content;
@@ -40,6 +42,10 @@ public sealed class RaceContentRulesTests
         { "{ " + Legend + ", " + Flat + ", \"componentWeightMult\": 0.05 }", "Component0.json: componentWeightMult", "positive weighted width" },
         // The only ordinary component is barred from races with bots.
         { "{ " + Legend + ", " + Flat + ", \"isAIAllowed\": false }", "RaceMode/Component*", "race pools non-empty: no ordinary race component with AI" },
+        // Bots meet a component without a hint, and gates without a hint to wait at them.
+        { "{ " + Legend + ", " + Flat + " }", "Component0.json: objects", "hint regions: no REGION hint for the bots" },
+        { "{ " + Legend + ", " + Flat + ", \"componentFrequency\": \"ONLY_SPECIAL\", \"lightGates\": \"gates\", \"objects\": [" + Gates + ", " + Hint("{ \"type\": \"JUMP\" }") + "] }",
+          "Component0.json: objects", "hint regions: no WAIT hint depending on the light gates" },
         // Nothing to draw for the level's quotas.
         { "{ " + Legend + ", " + Flat + " }", "RaceMode/Component*: objects", "candidates of each quota kind: no SPIKES candidate for level 1 without AI" },
     };
@@ -54,7 +60,7 @@ public sealed class RaceContentRulesTests
             + " \"objects\": [{ \"name\": \"line\", \"template\": \"Prefabs/Level/Heroes/HeroBlockLine\", \"pos\": [5, 2] }] }");
         var end = Parse(LevelMaker._kPrefPathCompRaceModeEndZone, "{ " + Legend + ", " + Flat + ", \"objects\": [{ \"name\": \"end\", \"template\": \"Prefabs/Level/Objects/EffectorEndingLine\", \"pos\": [3, 2] }] }");
         var gates = Parse(LevelMaker._kPrefPathCompRaceMode + "1", "{ " + Legend + ", " + Flat + ", \"componentFrequency\": \"ONLY_SPECIAL\", \"lightGates\": \"gates\","
-            + " \"objects\": [{ \"name\": \"gates\", \"template\": \"Prefabs/Level/Objects/LightGates\", \"pos\": [3, 2], \"id\": \"LIGHT_GATES\" }] }");
+            + " \"objects\": [" + Gates + ", " + Hint("{ \"type\": \"WAIT\", \"dependsOnLightGates\": true }") + "] }");
         var faults = RaceContentRules.Check(prep, end, new List<LevelComponent> { Parse(LevelMaker._kPrefPathCompRaceMode + "0", ordinary), gates });
         Assert.Contains(faults, f => f.Message.Contains(where, StringComparison.Ordinal) && f.Message.Contains(rule, StringComparison.Ordinal));
     }
@@ -72,6 +78,9 @@ public sealed class RaceContentRulesTests
         Assert.Contains("PrepZone.json: objects: starting block line", messages);
         Assert.Contains("EndZone.json: objects: ending line", messages);
     }
+
+    private static string Hint(string suggestion) =>
+        "{ \"name\": \"hint\", \"template\": \"Prefabs/Level/Objects/HintRegion\", \"pos\": [1, 2], \"infoID\": \"REGION\", \"props\": { \"suggestions\": [" + suggestion + "] } }";
 
     private static LevelComponent Parse(string path, string json) => LevelComponentFile.Parse(path, json, Resources.HasTemplate, LevelContent.Tile);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using ID = Game.Level.LevelComponentObject.ID;
 
 namespace Game.Level;
@@ -31,14 +32,18 @@ public static class RaceContentRules
         if (!HasTemplate(endZone, EffectorTemplates.kEndingLinePath)) faults.Add(Fault(endZone, "objects", "ending line", "no ending line"));
         CheckWalkingTiles(prepZone, faults);
         CheckWalkingTiles(endZone, faults);
+        var isWidthFaulty = false;
         foreach (var c in components)
         {
             if (c.componentFrequency == LevelComponent.ComponentFrequency.DISABLE) continue;
             CheckWalkingTiles(c, faults);
-            if (c.componentFrequency != LevelComponent.ComponentFrequency.ONLY_SPECIAL && LevelMaker.WeightedWidth(c) < 1)
-                faults.Add(Fault(c, "componentWeightMult", "positive weighted width", "the rounded weighted width " + LevelMaker.WeightedWidth(c) + " is below 1"));
+            if (c.isAIAllowed) CheckHints(c, faults);
+            if (c.componentFrequency == LevelComponent.ComponentFrequency.ONLY_SPECIAL || LevelMaker.WeightedWidth(c) >= 1) continue;
+            isWidthFaulty = true;
+            faults.Add(Fault(c, "componentWeightMult", "positive weighted width", "the rounded weighted width " + LevelMaker.WeightedWidth(c) + " is below 1"));
         }
-        if (faults.Count > 0) return faults;
+        // The pools refuse the first faulty width themselves; it is reported above with the others.
+        if (isWidthFaulty) return faults;
         CheckPools(components, false, faults);
         CheckPools(components, true, faults);
         return faults;
@@ -90,6 +95,30 @@ public static class RaceContentRules
                 faults.Add(Fault(c, "lowestWalkingTiles", "one walking tile per column", "column " + x + " has " + counts[x]));
                 return;
             }
+    }
+
+    /// <summary>Bots go by the REGION hints: a component they may meet needs one, and gates a hint to wait at them.</summary>
+    private static void CheckHints(LevelComponent c, List<LevelContentException> faults)
+    {
+        var hints = 0;
+        var gateWaits = 0;
+        foreach (var o in c.componentObjects)
+        {
+            if (o.infoID != LevelComponentObject.InfoID.REGION) continue;
+            hints++;
+            if (WaitsAtGates(o.props)) gateWaits++;
+        }
+        if (hints == 0) faults.Add(Fault(c, "objects", "hint regions", "no REGION hint for the bots"));
+        else if (c.lightGates is not null && gateWaits == 0) faults.Add(Fault(c, "objects", "hint regions", "no WAIT hint depending on the light gates"));
+    }
+
+    private static bool WaitsAtGates(LevelObjectProps props)
+    {
+        if (!props.Has("suggestions") || props.Element.GetProperty("suggestions") is not { ValueKind: JsonValueKind.Array } list) return false;
+        foreach (var s in list.EnumerateArray())
+            if (s.ValueKind == JsonValueKind.Object && s.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String && t.GetString() == "WAIT"
+                && s.TryGetProperty("dependsOnLightGates", out var d) && d.ValueKind == JsonValueKind.True) return true;
+        return false;
     }
 
     private static bool HasPoint(LevelComponent c, string name)
