@@ -30,17 +30,15 @@ public sealed class RaceContentBuildTests
     [MemberData(nameof(Levels))]
     public void A_race_of_each_level_builds_to_the_finish_callback_from_several_seeds(int level, bool ai)
     {
-        var savedRoots = AssetRoots.All.ToArray();
+        using var roots = new AssetRootsScope(_content);
         try
         {
-            AssetRoots.Set(Path.Combine(_content.RepoRoot, "assets"), _content.Output);
             for (var seed = 1; seed <= 20; seed++)
                 Assert.True(BuildsToFinish(level, seed, ai), "race " + level + " seed " + seed + (ai ? " with AI" : " without AI") + " did not finish");
         }
         finally
         {
             GameState.isPlayingWithAI = false;
-            AssetRoots.Set(savedRoots);
         }
     }
 

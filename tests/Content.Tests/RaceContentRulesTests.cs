@@ -19,19 +19,11 @@ public sealed class RaceContentRulesTests
     [Fact]
     public void The_committed_race_set_keeps_the_race_rules()
     {
-        var savedRoots = AssetRoots.All.ToArray();
-        try
-        {
-            AssetRoots.Set(Path.Combine(_content.RepoRoot, "assets"), _content.Output);
-            using var host = new HeadlessHost();
-            GameTemplates.RegisterAll();
-            var faults = RaceContentRules.CheckCommitted();
-            Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
-        }
-        finally
-        {
-            AssetRoots.Set(savedRoots);
-        }
+        using var roots = new AssetRootsScope(_content);
+        using var host = new HeadlessHost();
+        GameTemplates.RegisterAll();
+        var faults = RaceContentRules.CheckCommitted();
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
     }
 
     public static TheoryData<string, string, string> BrokenSets() => new()
