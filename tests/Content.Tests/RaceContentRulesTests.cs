@@ -8,7 +8,7 @@ namespace Content.Tests;
 public sealed class RaceContentRulesTests
 {
     private const string Legend = "\"legend\": { \"#\": \"Prefabs/Level/Tiles/Ground\", \"i\": \"Prefabs/Level/Tiles/GroundInner\" }";
-    private const string Flat = "\"ground\": [\"######\", \"iiiiii\"]";
+    private const string Flat = "\"ground\": [\"######\", \"iiiiii\"], \"startingY\": 1, \"endingY\": 1";
 
     private const string Gates = "{ \"name\": \"gates\", \"template\": \"Prefabs/Level/Objects/LightGates\", \"pos\": [3, 2], \"id\": \"LIGHT_GATES\" }";
 
@@ -30,6 +30,9 @@ public sealed class RaceContentRulesTests
     {
         // An explicit walking-tile list that skips a column.
         { "{ " + Legend + ", " + Flat + ", \"lowestWalkingTiles\": [[0, 1], [1, 1], [3, 1], [4, 1], [5, 1]] }", "Component0.json: lowestWalkingTiles", "one walking tile per column: column 2 has 0" },
+        // Seam rows off the edge columns' ground: the neighbours would meet in the air or in a wall.
+        { "{ " + Legend + ", \"ground\": [\"######\", \"iiiiii\"], \"startingY\": 0, \"endingY\": 1 }", "Component0.json: startingY", "walkable seam rows: the ground of column 0 ends on row 1, not on the seam row 0" },
+        { "{ " + Legend + ", \"ground\": [\"#.....\", \"i.....\"], \"startingY\": 1, \"endingY\": 1 }", "Component0.json: endingY", "walkable seam rows: the ground of column 5 ends on row -1" },
         // A counted width that rounds to zero would never use up a section budget.
         { "{ " + Legend + ", " + Flat + ", \"componentWeightMult\": 0.05 }", "Component0.json: componentWeightMult", "positive weighted width" },
         // The only ordinary component is barred from races with bots.

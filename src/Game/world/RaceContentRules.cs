@@ -30,13 +30,13 @@ public static class RaceContentRules
         if (!HasPoint(prepZone, "HeroPosEnd")) faults.Add(Fault(prepZone, "points", "prep zone points", "no \"HeroPosEnd\" point"));
         if (!HasTemplate(prepZone, Heroes.HeroBlockLine.kTemplatePath)) faults.Add(Fault(prepZone, "objects", "starting block line", "no hero block line"));
         if (!HasTemplate(endZone, EffectorTemplates.kEndingLinePath)) faults.Add(Fault(endZone, "objects", "ending line", "no ending line"));
-        CheckWalkingTiles(prepZone, faults);
-        CheckWalkingTiles(endZone, faults);
+        CheckGround(prepZone, faults);
+        CheckGround(endZone, faults);
         var isWidthFaulty = false;
         foreach (var c in components)
         {
             if (c.componentFrequency == LevelComponent.ComponentFrequency.DISABLE) continue;
-            CheckWalkingTiles(c, faults);
+            CheckGround(c, faults);
             if (c.isAIAllowed) CheckHints(c, faults);
             if (c.componentFrequency == LevelComponent.ComponentFrequency.ONLY_SPECIAL || LevelMaker.WeightedWidth(c) >= 1) continue;
             isWidthFaulty = true;
@@ -74,6 +74,22 @@ public static class RaceContentRules
             foreach (var o in c.componentObjects)
                 if (o.id == kind && !o.ignore && !(ai && c._prefAIProhibitedObjects.Contains(o))) return true;
         return false;
+    }
+
+    private static void CheckGround(LevelComponent c, List<LevelContentException> faults)
+    {
+        CheckSeam(c, 0, c.startingY, "startingY", faults);
+        CheckSeam(c, c.size.x - 1, c.endingY, "endingY", faults);
+        CheckWalkingTiles(c, faults);
+    }
+
+    /// <summary>Neighbours meet on the seam rows: the edge column's ground must end on that row, so the hero walks across.</summary>
+    private static void CheckSeam(LevelComponent c, int x, int row, string entry, List<LevelContentException> faults)
+    {
+        var top = -1;
+        foreach (var t in c.groundTiles)
+            if (t.pos.x == x && t.pos.y > top) top = t.pos.y;
+        if (top != row) faults.Add(Fault(c, entry, "walkable seam rows", "the ground of column " + x + " ends on row " + top + ", not on the seam row " + row));
     }
 
     /// <summary>The maker steps the seam along the lowest walking tiles, one a column; a gap or a twice-listed column breaks it.</summary>
