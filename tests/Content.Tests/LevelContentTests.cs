@@ -20,35 +20,27 @@ public sealed class LevelContentTests
     [Fact]
     public void Every_tile_asset_loads_and_finds_its_sprites()
     {
-        var savedRoots = AssetRoots.All.ToArray();
-        try
-        {
-            AssetRoots.Set(Assets, _content.Output);
-            using var host = new HeadlessHost();
-            RenderingResources.Register();
-            var missing = new List<string>();
-            var files = Files(TileFolders);
-            Assert.NotEmpty(files);
-            foreach (var path in files)
-                TileGroundFile.Parse(path, File.ReadAllText(Path.Combine(Assets, path + ".json")), s =>
-                {
-                    var sprite = ResourcesManager.Instance.GetSprite(s);
-                    if (sprite is null) missing.Add(path + ": " + s);
-                    return sprite;
-                });
-            Assert.True(missing.Count == 0, "sprites not in the atlases:\n" + string.Join("\n", missing));
-        }
-        finally
-        {
-            AssetRoots.Set(savedRoots);
-        }
+        using var roots = new AssetRootsScope(_content);
+        using var host = new HeadlessHost();
+        RenderingResources.Register();
+        var missing = new List<string>();
+        var files = Files(TileFolders);
+        Assert.NotEmpty(files);
+        foreach (var path in files)
+            TileGroundFile.Parse(path, File.ReadAllText(Path.Combine(Assets, path + ".json")), s =>
+            {
+                var sprite = ResourcesManager.Instance.GetSprite(s);
+                if (sprite is null) missing.Add(path + ": " + s);
+                return sprite;
+            });
+        Assert.True(missing.Count == 0, "sprites not in the atlases:\n" + string.Join("\n", missing));
     }
 
     [Fact]
     public void Every_level_component_file_loads_with_the_game_templates_and_tiles()
     {
         using var host = new HeadlessHost();
-        LevelTemplates.RegisterAll();
+        GameTemplates.RegisterAll();
         var tiles = new Dictionary<string, TileGround?>();
         var files = Files(ComponentsFolder);
         Assert.Contains(ComponentsFolder + "/BaseLevelComponent", files);

@@ -29,6 +29,15 @@ public sealed partial class LevelMaker
         new[] { ID.TRAMPOLINE, ID.COCOON_SPAWNER, ID.FLOATING_PLATFORM, ID.LIGHT_GATES, ID.JUMP_NUT, ID.LEVITATION, ID.COLD_SNAP },
     };
 
+    /// <summary>The quota kinds a race of the level (1 to 4) draws: bonuses, its traps and others, and both ground decors.</summary>
+    public static HashSet<ID> RaceQuotaKinds(int level)
+    {
+        var li = Math.Clamp(level, 1, 4) - 1;
+        var kinds = new HashSet<ID>(kRaceTraps[li]) { ID.BONUS, ID.GROUND_DECOR_BIG, ID.GROUND_DECOR_SMALL };
+        kinds.UnionWith(kRaceOthers[li]);
+        return kinds;
+    }
+
     /// <summary>The race's counted width of a component: its weighted width to the nearest integer, halves to even.</summary>
     public static int WeightedWidth(LevelComponent c) => (int)Math.Round(c.componentWeightMult * c.size.x, MidpointRounding.ToEven);
 

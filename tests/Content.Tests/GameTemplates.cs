@@ -1,0 +1,16 @@
+using Game;
+using Game.Level;
+
+namespace Content.Tests;
+
+/// <summary>The templates the game registers for a level: ground and hints, traps and effectors, monsters, heroes.</summary>
+internal static class GameTemplates
+{
+    public static void RegisterAll()
+    {
+        LevelTemplates.RegisterAll();
+        LevelObjectTemplates.RegisterAll();
+        MonsterTemplates.RegisterAll();
+        Game.Heroes.HeroTemplates.RegisterAll();
+    }
+}
