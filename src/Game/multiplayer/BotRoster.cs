@@ -26,10 +26,9 @@ public sealed class BotRoster
     public BotRoster(Random random) => _random = random;
 
     /// <summary>Appends the bots after the human (the one entry of the array).</summary>
-    public void AppendBots(JsonArray players, IReadOnlyList<string> nicknameLines)
+    public void AppendBots(JsonArray players, IReadOnlyList<string> nicknameLines, int difficulty)
     {
         var humanLevel = players[0]?["HeroInfo"] is JsonObject human ? UJson.GetInt(human, "lvl", 1) : 1;
-        var difficulty = GameState.aiDifficulty;
         var remaining = new List<(string key, string[] heroes, int offset)>(kProfiles.Length);
         for (var i = 0; i < kProfiles.Length; i++)
             remaining.Add((kProfiles[i].key, kProfiles[i].heroes, i < kRaisedProfiles ? difficulty + _random.Next(2) : difficulty - 1));

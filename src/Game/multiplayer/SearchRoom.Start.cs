@@ -30,7 +30,7 @@ public partial class SearchRoom
         var mode = isAIGame ? GetSelectedGameModeStr() : MatchmakingRules.DecideMode(GetSelectedGameModeStr(), votes);
         var server = MatchmakingRules.GetBestServerCode(servers);
         var playersArray = MakePlayersArray(chosen);
-        if (isAIGame) new BotRoster(Random).AppendBots(playersArray, LoadNicknames());
+        if (isAIGame) new BotRoster(Random).AppendBots(playersArray, LoadNicknames(), GameState.aiDifficulty);
 
         var account = AccountInfo.Instance;
         var roomID = Guid.NewGuid().ToString();
