@@ -109,7 +109,8 @@ public partial class SearchRoom
             if (_multiplayerRoom is { } room) delControllerSwitchRoom?.Invoke(room);
             return;
         }
-        if (player.IsLocal && changed.GetValueOrDefault(_kKeyPropEvent) is _kValuePropJoinRoom) AcceptInvitation(changed, setterActor);
+        // The relay sends only the keys whose values changed; the invitation is read from the whole table.
+        if (player.IsLocal && changed.GetValueOrDefault(_kKeyPropEvent) is _kValuePropJoinRoom) AcceptInvitation(player.Properties, setterActor);
     }
 
     private void AcceptInvitation(IReadOnlyDictionary<string, object?> changed, int setterActor)
