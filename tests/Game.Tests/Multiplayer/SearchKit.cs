@@ -76,6 +76,12 @@ internal sealed class SearchKit : IDisposable
         }
     }
 
+    public void StepFor(int ms)
+    {
+        var end = Environment.TickCount64 + ms;
+        while (Environment.TickCount64 < end) Frame();
+    }
+
     /// <summary>Where each client stands: its room, relay state and relay room.</summary>
     public string Describe() => string.Join("; ", Clients.Select(c =>
         c.Controller.CurrentRoom?.ClassName + " " + c.Controller.Client.State + " " + c.Controller.Client.CurrentRoom?.Name + "/" +

@@ -29,3 +29,93 @@ public class SearchRoomTests
         Assert.All(kit.Clients, c => Assert.Equal(clients, c.PlayersFound.Max()));
     }
 }
+
+[Collection(ProcessStateCollection.Name)]
+public class GameRoomStartTests
+{
+    private static SearchKit Meet(int clients)
+    {
+        var kit = new SearchKit(clients, clients);
+        kit.ConnectAll();
+        kit.SearchAll();
+        kit.StepUntil(() => kit.Clients.All(c => c.LevelLoads == 1), "every client loading the level");
+        return kit;
+    }
+
+    /// <summary>Runs frames with each client's room updated, as the level controller does, until the condition holds.</summary>
+    private static void UpdateUntil(SearchKit kit, Func<bool> condition, string what) =>
+        kit.StepUntil(() =>
+        {
+            foreach (var c in kit.Clients) c.With(() => { c.GameRoom!.Update(); return 0; });
+            return condition();
+        }, what);
+
+    private static List<string> Record(SearchKit.Player c)
+    {
+        var calls = new List<string>();
+        var room = c.GameRoom!;
+        room.delRequestAmazonConnection = () => calls.Add("connect");
+        room.delOnSyncSuccess = () => calls.Add("sync");
+        room.delStartGame = () => calls.Add("start");
+        room.delOnStartFailed = () => calls.Add("failed");
+        return calls;
+    }
+
+    [Fact]
+    public void TheStartSequence_BringsEveryClientToTheGame_AtOneStartMoment()
+    {
+        using var kit = Meet(2);
+        var calls = kit.Clients.Select(Record).ToList();
+        foreach (var c in kit.Clients)
+            c.With(() =>
+            {
+                if (c.GameRoom!.IsLevelCreator()) c.GameRoom.SetAmazonPendingRequest();
+                else c.GameRoom.SetLevelLoaded();
+                return 0;
+            });
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state != MultiplayerRoom.State.WAITING_GAME_ID), "the game id reaching every client");
+        foreach (var c in kit.Clients.Where(c => c != creator)) c.With(() => { c.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state == MultiplayerRoom.State.GAME), "every client in the game");
+        Assert.All(kit.Clients, c => Assert.Equal("game-1", c.GameRoom!.GameID));
+        Assert.Equal(new[] { "sync", "start" }, calls[kit.Clients.IndexOf(creator)]);
+        Assert.Equal(new[] { "connect", "sync", "start" }, calls[1 - kit.Clients.IndexOf(creator)]);
+        var starts = kit.Clients.Select(c => c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]).Distinct().ToList();
+        Assert.Single(starts);
+    }
+
+    [Theory]
+    [InlineData("---")]
+    [InlineData("state")]
+    [InlineData("lost")]
+    public void AStartFault_FailsEveryClientOnce(string fault)
+    {
+        using var kit = Meet(2);
+        var calls = kit.Clients.Select(Record).ToList();
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        var other = kit.Clients.Single(c => c != creator);
+        creator.With(() => { creator.GameRoom!.SetAmazonPendingRequest(); return 0; });
+        other.With(() => { other.GameRoom!.SetLevelLoaded(); return 0; });
+        switch (fault)
+        {
+            case "---":
+                creator.With(() => { creator.GameRoom!.SetGameID(null); return 0; });
+                break;
+            case "state":
+                creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+                UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+                other.With(() => { other.GameRoom!.SetAmazonRequestFailed(); return 0; });
+                break;
+            default:
+                creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+                UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+                foreach (var c in kit.Clients) c.With(() => c.Controller.Client.Leave());
+                other.With(() => { other.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+                break;
+        }
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state == MultiplayerRoom.State.FAILED_TO_START), "every client failing");
+        kit.StepFor(200);
+        Assert.All(calls, c => Assert.Single(c, "failed"));
+    }
+}
