@@ -134,9 +134,12 @@ public partial class MultiplayerRoom
         WriteLaterStart(client, stored as int?, stored);
     }
 
+    /// <summary>Whether the proposal should replace the stored start: none stored, or the proposal later by the wrapping clock.</summary>
+    public static bool IsLaterStart(int proposal, int? stored) => stored is not { } s || Utils.GetTsDiff(proposal, s) >= 1;
+
     private void WriteLaterStart(RelayClient client, int? stored, object? expectedValue)
     {
-        if (stored is { } s && Utils.GetTsDiff(_startProposal, s) < 1) return;
+        if (!IsLaterStart(_startProposal, stored)) return;
         client.SetRoomProperties(new Dictionary<string, object?>(StringComparer.Ordinal) { [_kKeyGameStartTS] = _startProposal },
             new Dictionary<string, object?>(StringComparer.Ordinal) { [_kKeyGameStartTS] = expectedValue });
     }

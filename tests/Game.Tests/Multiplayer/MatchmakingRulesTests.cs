@@ -106,3 +106,28 @@ public class MatchmakingRulesTests
         Assert.Equal(delay, MatchmakingRules.FallBackDelay(masterNow + 15000, masterNow + clockOffsetMs), 3);
     }
 }
+
+public class GameStartRuleTests
+{
+    [Theory]
+    [InlineData(12000, null, true)]
+    [InlineData(12600, 12000, true)]
+    [InlineData(12000, 12600, false)]
+    [InlineData(12600, 12600, false)]
+    [InlineData(int.MinValue + 500, int.MaxValue - 1000, true)]
+    [InlineData(int.MaxValue - 1000, int.MinValue + 500, false)]
+    public void TheLatestProposalWins_AcrossTheClocksWrap(int proposal, int? stored, bool replaces) =>
+        Assert.Equal(replaces, MultiplayerRoom.IsLaterStart(proposal, stored));
+
+    [Fact]
+    public void ProposalsAt10000And10600_LeaveTheStartAt12600_InEitherOrder()
+    {
+        foreach (var order in new[] { new[] { 10000, 10600 }, new[] { 10600, 10000 } })
+        {
+            int? stored = null;
+            foreach (var now in order)
+                if (MultiplayerRoom.IsLaterStart(now + MultiplayerRoom.kStartDelayMs, stored)) stored = now + MultiplayerRoom.kStartDelayMs;
+            Assert.Equal(12600, stored);
+        }
+    }
+}

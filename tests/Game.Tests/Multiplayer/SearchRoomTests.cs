@@ -119,3 +119,49 @@ public class GameRoomStartTests
         Assert.All(calls, c => Assert.Single(c, "failed"));
     }
 }
+
+[Collection(ProcessStateCollection.Name)]
+public class AIGameTests
+{
+    [Fact]
+    public void PlayWithAI_AloneInTheSearch_StartsAGameWithThreeValidDistinctBots()
+    {
+        using var kit = new SearchKit(1, 4);
+        kit.ConnectAll();
+        kit.SearchAll();
+        var c = kit.Clients[0];
+        kit.StepUntil(() => c.Controller.Client.InRoom && c.Controller.CurrentRoom is SearchRoom, "the search room");
+        c.With(() =>
+        {
+            GameState.isPlayingWithAI = true;
+            c.Controller.PlayWithAI();
+            return 0;
+        });
+        kit.StepUntil(() => c.LevelLoads == 1, "the AI game loading");
+        var players = c.GameRoom!.PlayersInfo;
+        Assert.Equal(4, players.Count);
+        Assert.Equal("", Invitation.CheckPlayers(c.GameRoom.PlayersRaw, "user0"));
+        Assert.Equal(3, players.Skip(1).Select(p => (string)p!["id"]!).Distinct().Count(id => id.StartsWith(BotRoster.kBotIDPrefix)));
+        Assert.Equal(3, players.Skip(1).Select(p => (string)p!["Name"]!).Distinct().Count());
+        Assert.Equal(4, c.PlayersFound[^1]);
+    }
+
+    [Fact]
+    public void PlayWithAI_WithAnotherHumanChosen_StartsNoAIGame_AndClearsTheFlag()
+    {
+        using var kit = new SearchKit(2, 4);
+        kit.ConnectAll();
+        kit.SearchAll();
+        kit.StepUntil(() => kit.Clients.All(c => c.Controller.Client.CurrentRoom?.PlayerCount == 2), "both in the search room");
+        var master = kit.Clients.Single(c => c.Controller.Client.IsMasterClient);
+        var flag = master.With(() =>
+        {
+            GameState.isPlayingWithAI = true;
+            master.Controller.PlayWithAI();
+            return GameState.isPlayingWithAI;
+        });
+        kit.StepFor(300);
+        Assert.False(flag);
+        Assert.All(kit.Clients, c => Assert.IsType<SearchRoom>(c.Controller.CurrentRoom));
+    }
+}
