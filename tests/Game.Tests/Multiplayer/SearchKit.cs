@@ -16,6 +16,7 @@ internal sealed class SearchKit : IDisposable
     private readonly AppTestEnv _env = new();
     private readonly long _startMs = Environment.TickCount64;
     private long _frames;
+    private readonly List<Relay.Client.RelayClient> _raw = new();
 
     public SearchKit(int clients, int playersPerMatch)
     {
@@ -88,9 +89,35 @@ internal sealed class SearchKit : IDisposable
         c.Controller.Client.CurrentRoom?.PlayerCount + " found " + string.Join(",", c.PlayersFound) + " loads " + c.LevelLoads));
 
     /// <summary>One frame of every host, paced so the hosts' time keeps to real time (the relay's round trips are real).</summary>
+    /// <summary>A bare relay client in the search room, serviced with every frame: a peer that sends whatever a test wants.</summary>
+    public Relay.Client.RelayClient RawPeer(string nickname, string id)
+    {
+        var client = new Relay.Client.RelayClient(new Relay.Client.RelayClientSettings { Port = Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new RawListener())
+        {
+            Nickname = nickname,
+        };
+        RelayCustomTypes.Register(client);
+        _raw.Add(client);
+        Assert.True(client.Connect());
+        StepUntil(() => client.State == Relay.Client.ClientState.OnMaster, "the raw peer on the master server");
+        client.SetPlayerProperties(client.LocalPlayer, new Dictionary<string, object?>
+        {
+            [SearchRoom._kKeyPropID] = id,
+            [SearchRoom._kKeyPropHeroInfo] = "{\"name\":\"Zuvez\",\"lvl\":3}",
+            [SearchRoom._kKeyPropServer] = "us",
+            [SearchRoom.kKeyPropModeVote] = "race",
+        });
+        Assert.True(client.JoinOrCreate(SearchRoom.SearchRoomName(), SearchRoom._kSearchRoomCapacity));
+        StepUntil(() => client.InRoom, "the raw peer in the search room");
+        return client;
+    }
+
+    private sealed class RawListener : Relay.Client.IRelayListener { }
+
     public void Frame()
     {
         foreach (var c in Clients) c.Host.Step();
+        foreach (var r in _raw) r.Service();
         _frames++;
         var due = _startMs + (long)(_frames * FrameTime * 1000);
         while (Environment.TickCount64 < due) Thread.Sleep(1);
@@ -109,6 +136,7 @@ internal sealed class SearchKit : IDisposable
 
     public void Dispose()
     {
+        foreach (var r in _raw) r.Dispose();
         foreach (var c in Clients) c.Host.Dispose();
         Server.Dispose();
         KValues.raceModePlayersCount = KValues.raceModeMaxPlayersCount;

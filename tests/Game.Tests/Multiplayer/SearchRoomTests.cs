@@ -165,3 +165,53 @@ public class AIGameTests
         Assert.All(kit.Clients, c => Assert.IsType<SearchRoom>(c.Controller.CurrentRoom));
     }
 }
+
+[Collection(ProcessStateCollection.Name)]
+public class InvitationFaultTests
+{
+    private static Dictionary<string, object?> Invitation(SearchKit kit, string creator = "raw-master", string server = "us", int seed = 7)
+    {
+        var players = "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"RawMaster\",\"Number\":0,\"id\":\"raw-master\"}," +
+            "{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"Player0\",\"Number\":1,\"id\":\"user0\"}]";
+        return new Dictionary<string, object?>
+        {
+            [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
+            [SearchRoom._kKeyPropRoomID] = "raw-room",
+            [SearchRoom._kKeyPropServer] = server,
+            [SearchRoom.kKeyPropModeVote] = "race",
+            [SearchRoom._kKeyPlayersRaw] = players,
+            [SearchRoom._kKeySeed] = seed,
+            [SearchRoom._kKeyCreatorID] = creator,
+            [SearchRoom._kKeyLevelRoomWaitTillTS] = kit.Clients[0].With(() => Utils.UtcTSMs()) + 15000,
+        };
+    }
+
+    [Fact]
+    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer()
+    {
+        using var kit = new SearchKit(1, 4);
+        kit.ConnectAll();
+        var master = kit.RawPeer("RawMaster", "raw-master");
+        kit.SearchAll();
+        var c = kit.Clients[0];
+        kit.StepUntil(() => c.Controller.Client.CurrentRoom?.PlayerCount == 2, "the game client in the search room");
+        var other = kit.RawPeer("RawOther", "raw-other");
+        int Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0").ActorNumber;
+        var targetOfOther = other.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+
+        // A peer that is not the master: the relay refuses it, and the game would ignore it anyway.
+        other.SetPlayerProperties(targetOfOther, Invitation(kit, creator: "raw-other"));
+        foreach (var bad in new[] { Invitation(kit, creator: "someone"), Invitation(kit, server: "mars"), Invitation(kit, seed: 5_000_000) })
+        {
+            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, bad);
+            kit.StepFor(300);
+            Assert.IsType<SearchRoom>(c.Controller.CurrentRoom);
+            // Clear the invitation so the next one is a change the relay delivers.
+            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
+            kit.StepFor(100);
+        }
+        master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, Invitation(kit));
+        kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
+        Assert.Equal("raw-room", c.GameRoom!.RoomID);
+    }
+}
