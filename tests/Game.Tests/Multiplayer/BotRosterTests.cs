@@ -37,28 +37,28 @@ public class BotRosterTests
     [InlineData(1, 1, 2, 1)]
     public void BotLevels_AreClamped_AndValid(int humanLevel, int difficulty, int raisedMin, int loweredLevel)
     {
-            for (var seed = 0; seed < 20; seed++)
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var players = new JsonArray { new JsonObject { ["HeroInfo"] = new JsonObject { ["name"] = "Zuvez", ["lvl"] = humanLevel }, ["Name"] = "me", ["Number"] = 0, ["id"] = "me" } };
+            new BotRoster(new Random(seed)).AppendBots(players, new[] { "Ann", "", "Bob", "Cyd" }, difficulty);
+            Assert.Equal(4, players.Count);
+            var names = new HashSet<string>();
+            for (var k = 1; k < 4; k++)
             {
-                var players = new JsonArray { new JsonObject { ["HeroInfo"] = new JsonObject { ["name"] = "Zuvez", ["lvl"] = humanLevel }, ["Name"] = "me", ["Number"] = 0, ["id"] = "me" } };
-                new BotRoster(new Random(seed)).AppendBots(players, new[] { "Ann", "", "Bob", "Cyd" }, difficulty);
-                Assert.Equal(4, players.Count);
-                var names = new HashSet<string>();
-                for (var k = 1; k < 4; k++)
-                {
-                    var bot = (JsonObject)players[k]!;
-                    var info = PeerHeroInfo.TryRead(bot["HeroInfo"]);
-                    Assert.NotNull(info);
-                    var isRaised = Array.FindIndex(BotRoster.kProfiles, p => BotRoster.kBotIDPrefix + p.key == (string)bot["id"]!) < BotRoster.kRaisedProfiles;
-                    if (isRaised) Assert.InRange(info.level, raisedMin, Math.Min(8, humanLevel + difficulty + 1));
-                    else Assert.Equal(loweredLevel, info.level);
-                    Assert.Equal(info.level - 1, info.chosenTalents.Count);
-                    Assert.Equal(k, (int)bot["Number"]!);
-                    Assert.True((bool)bot["Bot"]!);
-                    Assert.True(names.Add((string)bot["Name"]!));
-                    Assert.Equal("", Invitation.CheckPlayers(players.ToJsonString(), "me"));
-                }
-                Assert.NotEqual((string)players[1]!["HeroInfo"]!["name"]!, (string)players[2]!["HeroInfo"]!["name"]!);
+                var bot = (JsonObject)players[k]!;
+                var info = PeerHeroInfo.TryRead(bot["HeroInfo"]);
+                Assert.NotNull(info);
+                var isRaised = Array.FindIndex(BotRoster.kProfiles, p => BotRoster.kBotIDPrefix + p.key == (string)bot["id"]!) < BotRoster.kRaisedProfiles;
+                if (isRaised) Assert.InRange(info.level, raisedMin, Math.Min(8, humanLevel + difficulty + 1));
+                else Assert.Equal(loweredLevel, info.level);
+                Assert.Equal(info.level - 1, info.chosenTalents.Count);
+                Assert.Equal(k, (int)bot["Number"]!);
+                Assert.True((bool)bot["Bot"]!);
+                Assert.True(names.Add((string)bot["Name"]!));
+                Assert.Equal("", Invitation.CheckPlayers(players.ToJsonString(), "me"));
             }
+            Assert.NotEqual((string)players[1]!["HeroInfo"]!["name"]!, (string)players[2]!["HeroInfo"]!["name"]!);
+        }
     }
 
     [Theory]

@@ -213,5 +213,11 @@ public class InvitationFaultTests
         master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, Invitation(kit));
         kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
         Assert.Equal("raw-room", c.GameRoom!.RoomID);
+
+        // The inviting master never comes: at the invitation's deadline the player is searching again.
+        var since = Environment.TickCount64;
+        kit.StepUntil(() => c.Controller.CurrentRoom is SearchRoom && c.Controller.Client.CurrentRoom?.Name == SearchRoom.SearchRoomName(), "the fall-back to the search", 25000);
+        Assert.InRange(Environment.TickCount64 - since, 13000, 20000);
+        Assert.Equal(0, c.LevelLoads);
     }
 }
