@@ -83,9 +83,20 @@ public partial class MultiplayerRoom : RelayRoom
         else network.Client.Leave();
     }
 
+    /// <summary>ACE matches take a dropped player back; RACE and BOSS between players go on without it (an AI game alone may rejoin).</summary>
+    public static bool MayReconnect(ModeType mode, bool isPlayingWithAI, int playersPerMatch) =>
+        mode == ModeType.ACE || (isPlayingWithAI && playersPerMatch < 2);
+
+    /// <summary>A rejoin of the match's relay room was asked for; a second arrival meanwhile ends in the network problem.</summary>
+    public bool IsRejoining { get; private set; }
+
     public override void OnDisconnected()
     {
-        if (!_isWaitingInSearch) return;
+        if (!_isWaitingInSearch)
+        {
+            if (state == State.GAME && MayReconnect(Mode, GameState.isPlayingWithAI, KValues.raceModePlayersCount)) Connect();
+            return;
+        }
         if (!Application.IsInternetReachable)
         {
             SearchRoom.ShowInternetErrorInMenu();
@@ -97,12 +108,18 @@ public partial class MultiplayerRoom : RelayRoom
 
     public override void OnConnectedToMaster()
     {
-        if (!_isWaitingInSearch || Client is not { } client) return;
+        if (Client is not { } client) return;
+        if (!_isWaitingInSearch)
+        {
+            if (state == State.GAME && !IsRejoining) IsRejoining = client.JoinOrCreate(_roomID, KValues.raceModePlayersCount);
+            return;
+        }
         if (!client.JoinOrCreate(_roomID, KValues.raceModePlayersCount)) FallBackToSearchRoom();
     }
 
     public override void OnJoinedRoom()
     {
+        IsRejoining = false;
         if (_isWaitingInSearch) TryToStart();
     }
 

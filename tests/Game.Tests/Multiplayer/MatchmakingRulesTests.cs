@@ -131,3 +131,15 @@ public class GameStartRuleTests
         }
     }
 }
+
+public class ReconnectRuleTests
+{
+    [Theory]
+    [InlineData(MultiplayerRoom.ModeType.ACE, false, 4, true)]
+    [InlineData(MultiplayerRoom.ModeType.RACE, false, 4, false)]
+    [InlineData(MultiplayerRoom.ModeType.BOSS, false, 4, false)]
+    [InlineData(MultiplayerRoom.ModeType.RACE, true, 1, true)]
+    [InlineData(MultiplayerRoom.ModeType.BOSS, true, 4, false)]
+    public void OnlyAceMatches_AndLoneAIGames_Reconnect(MultiplayerRoom.ModeType mode, bool isAI, int players, bool reconnects) =>
+        Assert.Equal(reconnects, MultiplayerRoom.MayReconnect(mode, isAI, players));
+}
