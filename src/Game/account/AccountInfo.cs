@@ -39,7 +39,7 @@ public sealed partial class AccountInfo
     public int League { get; set; }
     public int LeagueStars { get; set; }
     public int LeagueDailyRewardsLeft { get; set; }
-    public string UserID { get; private set; } = "";
+    public string UserID { get; internal set; } = "";
     public string UserSecret { get; private set; } = "";
     public string Name { get; internal set; } = "";
     public bool IsLoaded { get; private set; }

@@ -210,7 +210,7 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
 
     public void OnPlayerPropertiesUpdate(RelayPlayer target, IReadOnlyDictionary<string, object?> changed, int setterActor)
     {
-        if (!_isDying) _currentRoom?.OnPlayerPropertiesUpdate(target, changed);
+        if (!_isDying) _currentRoom?.OnPlayerPropertiesUpdate(target, changed, setterActor);
     }
 
     public void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed, int setterActor)

@@ -30,6 +30,10 @@ public class RelayRoom
     public virtual void OnJoinRandomFailed() => ShowErrorInMenu();
     public virtual void OnCreateRoomFailed() => ShowErrorInMenu();
     public virtual void OnPlayerPropertiesUpdate(RelayPlayer player, IReadOnlyDictionary<string, object?> changed) { }
+
+    /// <summary>The update with the actor number of the player whose request made it; rooms that trust only some setters override this.</summary>
+    public virtual void OnPlayerPropertiesUpdate(RelayPlayer player, IReadOnlyDictionary<string, object?> changed, int setterActor) =>
+        OnPlayerPropertiesUpdate(player, changed);
     public virtual void OnConnectedToMaster() { }
     public virtual void OnDisconnected() { }
     public virtual void OnPlayerEnteredRoom(RelayPlayer player) { }

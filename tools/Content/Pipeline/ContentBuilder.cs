@@ -9,6 +9,8 @@ public sealed class ContentBuilder
     public const string CreditsFile = "CREDITS.md";
     public const string CreditsOutput = "Texts/Credits.txt";
     public const string LicencesOutput = "Texts/Licences";
+    public const string NicknamesFile = "assets/Texts/Nicknames.txt";
+    public const string NicknamesOutput = "Text/Nicknames.txt";
 
     private readonly ContentPaths _paths;
 
@@ -45,6 +47,8 @@ public sealed class ContentBuilder
         CopyFonts(report);
         var credits = Path.Combine(_paths.RepoRoot, CreditsFile);
         if (File.Exists(credits)) report.Add(WriteIfChanged(Path.Combine(_paths.Output, CreditsOutput), CreditsText.Render(File.ReadAllText(credits))), "credits");
+        var nicknames = Path.Combine(_paths.RepoRoot, NicknamesFile);
+        if (File.Exists(nicknames)) report.Add(FileCopier.CopyIfChanged(nicknames, Path.Combine(_paths.Output, NicknamesOutput)), "nicknames");
         var licences = Path.Combine(_paths.RepoRoot, "LICENSES");
         if (Directory.Exists(licences))
             foreach (var f in Directory.GetFiles(licences, "*.txt").OrderBy(f => f, StringComparer.Ordinal))

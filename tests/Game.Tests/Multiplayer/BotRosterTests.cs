@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Game.Level.Multiplayer;
+
+namespace Game.Tests.Multiplayer;
+
+public class BotRosterTests
+{
+    private static List<(string key, string[] heroes, int offset)> Remaining(params string[] keys)
+    {
+        var list = new List<(string, string[], int)>();
+        foreach (var (key, heroes) in BotRoster.kProfiles)
+            if (keys.Contains(key)) list.Add((key, heroes, 0));
+        return list;
+    }
+
+    [Theory]
+    [InlineData("Vorlan", "Zippet", "Duviz")]
+    [InlineData("Kaedric", "Kaedric", "Duviz")]
+    [InlineData("Nibbet", "Nibbet", "Rodire")]
+    public void TheSecondBot_TakesAHeroOtherThanTheFirstBots(string drawn, string profile, string hero)
+    {
+        // The first bot was Tobren's Zuvez: Tobren is gone from the remaining profiles.
+        var remaining = Remaining("Brisa", "Vorlan", "Zippet", "Bonkel", "Emberix", "Kaedric", "Nibbet", "Corvane");
+        var (index, picked) = BotRoster.PickDifferentHero(remaining, remaining.FindIndex(p => p.key == drawn), "Zuvez");
+        Assert.Equal((profile, hero), (remaining[index].key, picked));
+    }
+
+    [Fact]
+    public void TheDifferentHeroWalk_VisitsEachProfileOnce_AndEnds()
+    {
+        var remaining = Remaining("Vorlan");
+        Assert.Equal((0, "Zuvez"), BotRoster.PickDifferentHero(remaining, 0, "Zuvez"));
+    }
+
+    [Theory]
+    [InlineData(8, 5, 8, 8)]
+    [InlineData(1, 1, 2, 1)]
+    public void BotLevels_AreClamped_AndValid(int humanLevel, int difficulty, int raisedMin, int loweredLevel)
+    {
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var players = new JsonArray { new JsonObject { ["HeroInfo"] = new JsonObject { ["name"] = "Zuvez", ["lvl"] = humanLevel }, ["Name"] = "me", ["Number"] = 0, ["id"] = "me" } };
+            new BotRoster(new Random(seed)).AppendBots(players, new[] { "Ann", "", "Bob", "Cyd" }, difficulty);
+            Assert.Equal(4, players.Count);
+            var names = new HashSet<string>();
+            for (var k = 1; k < 4; k++)
+            {
+                var bot = (JsonObject)players[k]!;
+                var info = PeerHeroInfo.TryRead(bot["HeroInfo"]);
+                Assert.NotNull(info);
+                var isRaised = Array.FindIndex(BotRoster.kProfiles, p => BotRoster.kBotIDPrefix + p.key == (string)bot["id"]!) < BotRoster.kRaisedProfiles;
+                if (isRaised) Assert.InRange(info.level, raisedMin, Math.Min(8, humanLevel + difficulty + 1));
+                else Assert.Equal(loweredLevel, info.level);
+                Assert.Equal(info.level - 1, info.chosenTalents.Count);
+                Assert.Equal(k, (int)bot["Number"]!);
+                Assert.True((bool)bot["Bot"]!);
+                Assert.True(names.Add((string)bot["Name"]!));
+                Assert.Equal("", Invitation.CheckPlayers(players.ToJsonString(), "me"));
+            }
+            Assert.NotEqual((string)players[1]!["HeroInfo"]!["name"]!, (string)players[2]!["HeroInfo"]!["name"]!);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Ann")]
+    [InlineData("Ann\n\nBob")]
+    [InlineData("\n\n")]
+    [InlineData("Ann\nAnn\nAnn\nAnn")]
+    public void Nicknames_AreDistinct_EvenFromShortFiles(string? file)
+    {
+        var names = new BotNicknames(file?.Split('\n') ?? [], new Random(1));
+        Assert.Equal(3, new HashSet<string> { names.Next(), names.Next(), names.Next() }.Count);
+    }
+}

@@ -1,0 +1,223 @@
+using Game.Level.Multiplayer;
+
+namespace Game.Tests.Multiplayer;
+
+// The players-per-match setting and the profile folder are process-wide.
+[Collection(ProcessStateCollection.Name)]
+public class SearchRoomTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Clients_MeetInOneGameRoom_WithTheSameInvitation_AndLoadOnlyWhenAllAreIn(int clients)
+    {
+        using var kit = new SearchKit(clients, clients);
+        kit.ConnectAll();
+        kit.SearchAll();
+        kit.StepUntil(() => kit.Clients.All(c => c.LevelLoads == 1), "every client loading the level");
+        var first = kit.Clients[0].GameRoom!;
+        foreach (var c in kit.Clients)
+        {
+            var room = c.GameRoom!;
+            Assert.Equal((first.RoomID, first.LevelSeed, first.PlayersRaw, first.Mode, first.Server, first.LevelCreatorID),
+                (room.RoomID, room.LevelSeed, room.PlayersRaw, room.Mode, room.Server, room.LevelCreatorID));
+            Assert.Equal(clients, c.Controller.Client.CurrentRoom!.PlayerCount);
+            Assert.Equal(first.RoomID, c.Controller.Client.CurrentRoom!.Name);
+        }
+        Assert.Equal(clients, first.PlayersInfo.Count);
+        Assert.All(kit.Clients, c => Assert.Equal(clients, c.PlayersFound.Max()));
+    }
+}
+
+[Collection(ProcessStateCollection.Name)]
+public class GameRoomStartTests
+{
+    private static SearchKit Meet(int clients)
+    {
+        var kit = new SearchKit(clients, clients);
+        kit.ConnectAll();
+        kit.SearchAll();
+        kit.StepUntil(() => kit.Clients.All(c => c.LevelLoads == 1), "every client loading the level");
+        return kit;
+    }
+
+    /// <summary>Runs frames with each client's room updated, as the level controller does, until the condition holds.</summary>
+    private static void UpdateUntil(SearchKit kit, Func<bool> condition, string what) =>
+        kit.StepUntil(() =>
+        {
+            foreach (var c in kit.Clients) c.With(() => { c.GameRoom!.Update(); return 0; });
+            return condition();
+        }, what);
+
+    private static List<string> Record(SearchKit.Player c)
+    {
+        var calls = new List<string>();
+        var room = c.GameRoom!;
+        room.delRequestAmazonConnection = () => calls.Add("connect");
+        room.delOnSyncSuccess = () => calls.Add("sync");
+        room.delStartGame = () => calls.Add("start");
+        room.delOnStartFailed = () => calls.Add("failed");
+        return calls;
+    }
+
+    [Fact]
+    public void TheStartSequence_BringsEveryClientToTheGame_AtOneStartMoment()
+    {
+        using var kit = Meet(2);
+        var calls = kit.Clients.Select(Record).ToList();
+        foreach (var c in kit.Clients)
+            c.With(() =>
+            {
+                if (c.GameRoom!.IsLevelCreator()) c.GameRoom.SetAmazonPendingRequest();
+                else c.GameRoom.SetLevelLoaded();
+                return 0;
+            });
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state != MultiplayerRoom.State.WAITING_GAME_ID), "the game id reaching every client");
+        foreach (var c in kit.Clients.Where(c => c != creator)) c.With(() => { c.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state == MultiplayerRoom.State.GAME), "every client in the game");
+        Assert.All(kit.Clients, c => Assert.Equal("game-1", c.GameRoom!.GameID));
+        Assert.Equal(new[] { "sync", "start" }, calls[kit.Clients.IndexOf(creator)]);
+        Assert.Equal(new[] { "connect", "sync", "start" }, calls[1 - kit.Clients.IndexOf(creator)]);
+        var starts = kit.Clients.Select(c => c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]).Distinct().ToList();
+        Assert.Single(starts);
+    }
+
+    [Theory]
+    [InlineData("---")]
+    [InlineData("state")]
+    [InlineData("lost")]
+    public void AStartFault_FailsEveryClientOnce(string fault)
+    {
+        using var kit = Meet(2);
+        var calls = kit.Clients.Select(Record).ToList();
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        var other = kit.Clients.Single(c => c != creator);
+        creator.With(() => { creator.GameRoom!.SetAmazonPendingRequest(); return 0; });
+        other.With(() => { other.GameRoom!.SetLevelLoaded(); return 0; });
+        switch (fault)
+        {
+            case "---":
+                creator.With(() => { creator.GameRoom!.SetGameID(null); return 0; });
+                break;
+            case "state":
+                creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+                UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+                other.With(() => { other.GameRoom!.SetAmazonRequestFailed(); return 0; });
+                break;
+            default:
+                creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+                UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+                foreach (var c in kit.Clients) c.With(() => c.Controller.Client.Leave());
+                other.With(() => { other.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+                break;
+        }
+        UpdateUntil(kit, () => kit.Clients.All(c => c.GameRoom!.state == MultiplayerRoom.State.FAILED_TO_START), "every client failing");
+        kit.StepFor(200);
+        Assert.All(calls, c => Assert.Single(c, "failed"));
+    }
+}
+
+[Collection(ProcessStateCollection.Name)]
+public class AIGameTests
+{
+    [Fact]
+    public void PlayWithAI_AloneInTheSearch_StartsAGameWithThreeValidDistinctBots()
+    {
+        using var kit = new SearchKit(1, 4);
+        kit.ConnectAll();
+        kit.SearchAll();
+        var c = kit.Clients[0];
+        kit.StepUntil(() => c.Controller.Client.InRoom && c.Controller.CurrentRoom is SearchRoom, "the search room");
+        c.With(() =>
+        {
+            GameState.isPlayingWithAI = true;
+            c.Controller.PlayWithAI();
+            return 0;
+        });
+        kit.StepUntil(() => c.LevelLoads == 1, "the AI game loading");
+        var players = c.GameRoom!.PlayersInfo;
+        Assert.Equal(4, players.Count);
+        Assert.Equal("", Invitation.CheckPlayers(c.GameRoom.PlayersRaw, "user0"));
+        Assert.Equal(3, players.Skip(1).Select(p => (string)p!["id"]!).Distinct().Count(id => id.StartsWith(BotRoster.kBotIDPrefix)));
+        Assert.Equal(3, players.Skip(1).Select(p => (string)p!["Name"]!).Distinct().Count());
+        Assert.Equal(4, c.PlayersFound[^1]);
+    }
+
+    [Fact]
+    public void PlayWithAI_WithAnotherHumanChosen_StartsNoAIGame_AndClearsTheFlag()
+    {
+        using var kit = new SearchKit(2, 4);
+        kit.ConnectAll();
+        kit.SearchAll();
+        kit.StepUntil(() => kit.Clients.All(c => c.Controller.Client.CurrentRoom?.PlayerCount == 2), "both in the search room");
+        var master = kit.Clients.Single(c => c.Controller.Client.IsMasterClient);
+        var flag = master.With(() =>
+        {
+            GameState.isPlayingWithAI = true;
+            master.Controller.PlayWithAI();
+            return GameState.isPlayingWithAI;
+        });
+        kit.StepFor(300);
+        Assert.False(flag);
+        Assert.All(kit.Clients, c => Assert.IsType<SearchRoom>(c.Controller.CurrentRoom));
+    }
+}
+
+[Collection(ProcessStateCollection.Name)]
+public class InvitationFaultTests
+{
+    private static Dictionary<string, object?> Invitation(SearchKit kit, string creator = "raw-master", string server = "us", int seed = 7)
+    {
+        var players = "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"RawMaster\",\"Number\":0,\"id\":\"raw-master\"}," +
+            "{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"Player0\",\"Number\":1,\"id\":\"user0\"}]";
+        return new Dictionary<string, object?>
+        {
+            [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
+            [SearchRoom._kKeyPropRoomID] = "raw-room",
+            [SearchRoom._kKeyPropServer] = server,
+            [SearchRoom.kKeyPropModeVote] = "race",
+            [SearchRoom._kKeyPlayersRaw] = players,
+            [SearchRoom._kKeySeed] = seed,
+            [SearchRoom._kKeyCreatorID] = creator,
+            [SearchRoom._kKeyLevelRoomWaitTillTS] = kit.Clients[0].With(() => Utils.UtcTSMs()) + 15000,
+        };
+    }
+
+    [Fact]
+    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer()
+    {
+        using var kit = new SearchKit(1, 4);
+        kit.ConnectAll();
+        var master = kit.RawPeer("RawMaster", "raw-master");
+        kit.SearchAll();
+        var c = kit.Clients[0];
+        kit.StepUntil(() => c.Controller.Client.CurrentRoom?.PlayerCount == 2, "the game client in the search room");
+        var other = kit.RawPeer("RawOther", "raw-other");
+        int Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0").ActorNumber;
+        var targetOfOther = other.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+
+        // A peer that is not the master: the relay refuses it, and the game would ignore it anyway.
+        other.SetPlayerProperties(targetOfOther, Invitation(kit, creator: "raw-other"));
+        foreach (var bad in new[] { Invitation(kit, creator: "someone"), Invitation(kit, server: "mars"), Invitation(kit, seed: 5_000_000) })
+        {
+            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, bad);
+            kit.StepFor(300);
+            Assert.IsType<SearchRoom>(c.Controller.CurrentRoom);
+            // Clear the invitation so the next one is a change the relay delivers.
+            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
+            kit.StepFor(100);
+        }
+        master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, Invitation(kit));
+        kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
+        Assert.Equal("raw-room", c.GameRoom!.RoomID);
+
+        // The inviting master never comes: at the invitation's deadline the player is searching again.
+        var since = Environment.TickCount64;
+        kit.StepUntil(() => c.Controller.CurrentRoom is SearchRoom && c.Controller.Client.CurrentRoom?.Name == SearchRoom.SearchRoomName(), "the fall-back to the search", 25000);
+        Assert.InRange(Environment.TickCount64 - since, 13000, 20000);
+        Assert.Equal(0, c.LevelLoads);
+    }
+}
