@@ -27,10 +27,19 @@ internal sealed class AccountTestEnv : IDisposable
         AccountDialogs.delShowServerAsyncProblem = () => ServerProblems++;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public AccountInfo Account => AccountInfo.Instance;
     public int ServerProblems { get; private set; }
     public string AccountFile => AccountInfo.GetAccountInfoPath();
+
+    /// <summary>A new process on the same profile folder: a fresh host, its services made again on first use.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = new HeadlessHost();
+        GameState.HeroName = Hero;
+        AccountDialogs.delShowServerAsyncProblem = () => ServerProblems++;
+    }
 
     /// <summary>Steps frames until the condition holds; false when it did not within the real-time bound.</summary>
     public bool PumpUntil(Func<bool> condition, double seconds = kPumpSeconds)

@@ -1,0 +1,20 @@
+using Game;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The menu's services and the purchase dialog, counted instead of shown.</summary>
+internal sealed class ShopStandIns : IShopHost, IPurchaseDialogControl
+{
+    public bool IsSane { get; set; } = true;
+    public int ServerProblems { get; private set; }
+    public int Closes { get; private set; }
+    public bool? IsCloseButtonVisible { get; private set; }
+
+    public bool CheckGameSanity() => IsSane;
+
+    public void ShowServerAsyncProblem() => ServerProblems++;
+
+    public void AnimateClose(bool isPurchased) => Closes++;
+
+    public void SetCloseButtonVisible(bool isVisible) => IsCloseButtonVisible = isVisible;
+}
