@@ -8,4 +8,7 @@ public interface IShopHost
 
     /// <summary>The final server-problem dialog, restarting the game when dismissed.</summary>
     void ShowServerAsyncProblem();
+
+    /// <summary>Refreshes the main menu's badge for today's free deal.</summary>
+    void UpdateShopFreeLabel();
 }

@@ -12,7 +12,11 @@ internal sealed class ShopStandIns : IShopHost, IPurchaseDialogControl
 
     public bool CheckGameSanity() => IsSane;
 
+    public int FreeLabelUpdates { get; private set; }
+
     public void ShowServerAsyncProblem() => ServerProblems++;
+
+    public void UpdateShopFreeLabel() => FreeLabelUpdates++;
 
     public void AnimateClose(bool isPurchased) => Closes++;
 
