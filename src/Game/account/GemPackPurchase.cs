@@ -29,9 +29,6 @@ public sealed class GemPackPurchase
     /// <summary>Raised after a validated purchase was credited, with the gems credited by it.</summary>
     public Action<int>? onCredited;
 
-    /// <summary>Raised with the analytics value when the store reports the payment.</summary>
-    public Action<IAPManager.ProductID>? onPaid;
-
     /// <summary>The dialog's buy press.</summary>
     public void PurchaseIAP(IAPManager.ProductInfo productInfo)
     {
@@ -55,7 +52,7 @@ public sealed class GemPackPurchase
         _transactionData = transactionData;
         var product = IAPManager.GetProductIDFromReceipt(transactionData);
         AmazonController.Instance.RequestProcessPurchase(product, transactionData, FinilizeIAP, OnIAPAmazonFailed);
-        onPaid?.Invoke(product);
+        ShopEvent.Send(ShopEvent.Iap, product);
         SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.PURCHASE, 1f, 0.01f);
     }
 

@@ -89,6 +89,10 @@ public class GemPackTests : IClassFixture<LocalBackend>
         Assert.Equal(1, shop.Closes);
         Assert.Equal(0, shop.ServerProblems);
         Assert.Equal(before + GemsOf(Product.GEM_3), BackendGems(env));
+        Assert.True(Game.Analytics.Instance.Flush(TimeSpan.FromSeconds(10)));
+        var line = Assert.Single(Analytics.AnalyticsTests.Lines());
+        Assert.Equal(("Shop", "iap", (int)Product.GEM_3),
+            ((string)line["name"]!, (string)line["data"]!["type"]!, (int)line["data"]!["value"]!));
     }
 
     [Fact]
