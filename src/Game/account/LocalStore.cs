@@ -21,8 +21,11 @@ public sealed partial class LocalStore
     private const string kProductsResource = "Game.account.local-store-products.json";
     private const string kLogPrefix = "LocalStore: ";
 
-    private static readonly HostValue<Mode> CurrentModePerHost = new(initial: Mode.SUCCESS);
-    /// <summary>How this host's store answers (the "--store-mode" setting).</summary>
+    /// <summary>The launch setting ("--store-mode") each new host's store starts with.</summary>
+    public static Mode ConfiguredMode { get; set; } = Mode.SUCCESS;
+
+    private static readonly HostValue<Mode> CurrentModePerHost = new(create: static () => ConfiguredMode);
+    /// <summary>How this host's store answers; tests change it per host.</summary>
     public static Mode CurrentMode { get => CurrentModePerHost.Value; set => CurrentModePerHost.Value = value; }
 
     private static readonly HostValue<string> KeyPerHost = new(initial: Environment.GetEnvironmentVariable("GAME_STORE_KEY") ?? DefaultKey);
@@ -40,6 +43,22 @@ public sealed partial class LocalStore
     }
 
     public IReadOnlyList<StoreProduct> Products => _products;
+
+    /// <summary>The modes by their command-line names.</summary>
+    public static bool TryParseMode(string name, out Mode mode)
+    {
+        mode = name switch
+        {
+            "success" => Mode.SUCCESS,
+            "fail" => Mode.FAIL,
+            "cancel" => Mode.CANCEL,
+            "no-answer" => Mode.NO_ANSWER,
+            "redeliver" => Mode.REDELIVER_AT_START,
+            "init-failure" => Mode.INIT_FAILURE,
+            _ => (Mode)(-1),
+        };
+        return mode >= 0;
+    }
 
     public static string PendingFilePath => Application.PersistentDataPath + FileName;
 
