@@ -79,6 +79,24 @@ public class IAPManagerTests
     }
 
     [Fact]
+    public void AStartTheStoreRefuses_ClosesTheDialogAtOnce_AndAFailedSanityCheckDoesNothing()
+    {
+        using var env = new AccountTestEnv();
+        LocalStore.CurrentMode = Mode.INIT_FAILURE;
+        IAPManager.Init();
+        var shop = new ShopStandIns();
+        var purchase = new GemPackPurchase(shop, shop);
+        var pack = new IAPManager.ProductInfo(Product.GEM_1, "USD", "$0.99");
+
+        purchase.PurchaseIAP(pack);
+        Assert.Equal((1, false), (shop.Closes, purchase.IsIAPPending));
+
+        shop.IsSane = false;
+        purchase.PurchaseIAP(pack);
+        Assert.Equal((1, false), (shop.Closes, purchase.IsIAPPending));
+    }
+
+    [Fact]
     public void ADamagedStoreFile_IsMovedAside_AndTheStoreStillSells()
     {
         using var env = new AccountTestEnv();
