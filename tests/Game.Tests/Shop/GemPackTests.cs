@@ -18,10 +18,7 @@ public class GemPackTests : IClassFixture<LocalBackend>
     {
         var env = new AccountTestEnv(_backend.Host);
         LocalStore.CurrentMode = mode;
-        var failures = new List<AmazonController.AccountRequestFailureType>();
-        env.Account.CreateAmazonAccount("Buyer", failures.Add);
-        Assert.True(env.PumpUntil(() => env.Account.IsLoaded || failures.Count > 0));
-        Assert.Empty(failures);
+        env.CreateAccount("Buyer");
         IAPManager.Init();
         return env;
     }
@@ -31,10 +28,7 @@ public class GemPackTests : IClassFixture<LocalBackend>
     {
         env.Restart();
         LocalStore.CurrentMode = mode;
-        AmazonController.AccountRequestFailureType? failure = null;
-        env.Account.RequestUserInfo(f => failure = f);
-        Assert.True(env.PumpUntil(() => env.Account.IsLoaded || failure is not null));
-        Assert.Null(failure);
+        env.ReloadAccount();
         IAPManager.Init();
         Replay(env);
     }
@@ -50,10 +44,7 @@ public class GemPackTests : IClassFixture<LocalBackend>
 
     private static int BackendGems(AccountTestEnv env)
     {
-        env.Account.ClearLocalInfo();
-        AmazonController.AccountRequestFailureType? failure = null;
-        env.Account.RequestUserInfo(f => failure = f);
-        Assert.True(env.PumpUntil(() => env.Account.IsLoaded || failure is not null));
+        env.ReloadAccount();
         return env.Account.Gems;
     }
 

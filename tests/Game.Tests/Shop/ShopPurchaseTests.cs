@@ -15,10 +15,7 @@ public class ShopPurchaseTests : IClassFixture<LocalBackend>
     private AccountTestEnv NewEnv()
     {
         var env = new AccountTestEnv(_backend.Host);
-        var failures = new List<AmazonController.AccountRequestFailureType>();
-        env.Account.CreateAmazonAccount("Shopper", failures.Add);
-        Assert.True(env.PumpUntil(() => env.Account.IsLoaded || failures.Count > 0));
-        Assert.Empty(failures);
+        env.CreateAccount("Shopper");
         return env;
     }
 
@@ -29,15 +26,6 @@ public class ShopPurchaseTests : IClassFixture<LocalBackend>
     }
 
     private static (int, int, int) Purse(AccountInfo a) => (a.Gold, a.Gems, a.Spirits);
-
-    private static void Reload(AccountTestEnv env)
-    {
-        env.Account.ClearLocalInfo();
-        AmazonController.AccountRequestFailureType? failure = null;
-        env.Account.RequestUserInfo(f => failure = f);
-        Assert.True(env.PumpUntil(() => env.Account.IsLoaded || failure is not null));
-        Assert.Null(failure);
-    }
 
     private static List<string> ShopLines()
     {
@@ -63,7 +51,7 @@ public class ShopPurchaseTests : IClassFixture<LocalBackend>
         Assert.Equal(1, shop.Closes);
         Settle(env);
         var local = Purse(env.Account);
-        Reload(env);
+        env.ReloadAccount();
         Assert.Equal(local, Purse(env.Account));
         Assert.Equal(["exchange:gold_0"], ShopLines());
     }
@@ -111,7 +99,7 @@ public class ShopPurchaseTests : IClassFixture<LocalBackend>
             Settle(env);
         }
         var local = Purse(env.Account);
-        Reload(env);
+        env.ReloadAccount();
         Assert.Equal(local, Purse(env.Account));
         var bought = env.Account.dailyDeals.Where(d => d.isBought).Select(d => d.dealID).ToList();
         Assert.Contains(free.dealID, bought);
