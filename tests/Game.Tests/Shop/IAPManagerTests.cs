@@ -97,6 +97,32 @@ public class IAPManagerTests
     }
 
     [Fact]
+    public void TwoFocusGainsWithinThreeSeconds_ShowTheCloseButtonOnce_AndOneAfterItShowsItAgain()
+    {
+        using var env = new AccountTestEnv();
+        new Engine.GameObject("Controller").AddComponent<GameController>();
+        LocalStore.CurrentMode = Mode.NO_ANSWER;
+        IAPManager.Init();
+        var shop = new ShopStandIns();
+        var purchase = new GemPackPurchase(shop, shop);
+        purchase.PurchaseIAP(IAPManager.Instance.GetProductInfo(Product.GEM_1)!);
+
+        purchase.OnApplicationFocus(true);
+        env.Host.RunFor(1f);
+        purchase.OnApplicationFocus(true);
+        env.Host.RunFor(1.8f);
+        Assert.Equal(0, shop.CloseButtonShows);
+        env.Host.RunFor(0.5f);
+        Assert.Equal(1, shop.CloseButtonShows);
+        env.Host.RunFor(2f);
+        Assert.Equal(1, shop.CloseButtonShows);
+
+        purchase.OnApplicationFocus(true);
+        env.Host.RunFor(3.2f);
+        Assert.Equal(2, shop.CloseButtonShows);
+    }
+
+    [Fact]
     public void ADamagedStoreFile_IsMovedAside_AndTheStoreStillSells()
     {
         using var env = new AccountTestEnv();

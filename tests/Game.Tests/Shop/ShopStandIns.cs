@@ -20,5 +20,11 @@ internal sealed class ShopStandIns : IShopHost, IPurchaseDialogControl
 
     public void AnimateClose(bool isPurchased) => Closes++;
 
-    public void SetCloseButtonVisible(bool isVisible) => IsCloseButtonVisible = isVisible;
+    public int CloseButtonShows { get; private set; }
+
+    public void SetCloseButtonVisible(bool isVisible)
+    {
+        IsCloseButtonVisible = isVisible;
+        if (isVisible) CloseButtonShows++;
+    }
 }
