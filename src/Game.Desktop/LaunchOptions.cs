@@ -34,6 +34,8 @@ public sealed class LaunchOptions
     public string? Script { get; private set; }
     /// <summary>The backend host for all five endpoints (https, or plain http on loopback); null keeps the configured one.</summary>
     public string? Backend { get; private set; }
+    /// <summary>How the local store answers purchases.</summary>
+    public Game.LocalStore.Mode StoreMode { get; private set; } = Game.LocalStore.Mode.SUCCESS;
 
     public const string Usage =
         "Options:\n" +
@@ -52,6 +54,7 @@ public sealed class LaunchOptions
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --backend <url>       backend host (https, or http on loopback; default: the local backend)\n" +
+        "  --store-mode <mode>   local store answers: success, fail, cancel, no-answer, redeliver, init-failure\n" +
         "  --help                this text";
 
     public static bool TryParse(string[] args, out LaunchOptions options, out string? error)
@@ -94,6 +97,14 @@ public sealed class LaunchOptions
                         return false;
                     }
                     options.Backend = v;
+                    break;
+                case "--store-mode":
+                    if (!Game.LocalStore.TryParseMode(v, out var mode))
+                    {
+                        error = "--store-mode: '" + v + "' is not one of success, fail, cancel, no-answer, redeliver, init-failure";
+                        return false;
+                    }
+                    options.StoreMode = mode;
                     break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);

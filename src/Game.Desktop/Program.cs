@@ -38,6 +38,7 @@ public static class Program
         }
 
         if (options.Backend is not null) Game.BackendConfig.Current = Game.BackendConfig.ForHost(options.Backend);
+        Game.LocalStore.ConfiguredMode = options.StoreMode;
         Game.GameScenes.loaderProjectSettings.skipSplashScreen |= options.SkipSplash;
         Game.GameScenes.RegisterAll();
         HostScenes.RegisterAll();

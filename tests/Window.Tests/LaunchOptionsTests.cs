@@ -29,6 +29,19 @@ public sealed class LaunchOptionsTests
         if (!accepted) Assert.Contains("--backend", error);
     }
 
+    [Theory]
+    [InlineData("no-answer", true, Game.LocalStore.Mode.NO_ANSWER)]
+    [InlineData("redeliver", true, Game.LocalStore.Mode.REDELIVER_AT_START)]
+    [InlineData("init-failure", true, Game.LocalStore.Mode.INIT_FAILURE)]
+    [InlineData("SUCCESS", false, Game.LocalStore.Mode.SUCCESS)]
+    [InlineData("3", false, Game.LocalStore.Mode.SUCCESS)]
+    public void The_store_mode_is_one_of_its_names(string name, bool accepted, Game.LocalStore.Mode mode)
+    {
+        Assert.Equal(accepted, LaunchOptions.TryParse(new[] { "--store-mode", name }, out var options, out var error));
+        Assert.Equal(mode, options.StoreMode);
+        if (!accepted) Assert.Contains("--store-mode", error);
+    }
+
     [Fact]
     public void The_stats_line_gives_work_and_whole_frame_times_and_the_frame_rate()
     {

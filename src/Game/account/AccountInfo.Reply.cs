@@ -8,8 +8,8 @@ namespace Game;
 public sealed partial class AccountInfo
 {
     /// <summary>
-    /// Rebuilds the daily deals from the reply's "shop_deals"."daily" and the ids bought today; the shop fills it.
-    /// Without it the deals are left as they were.
+    /// Rebuilds the daily deals from the reply's "shop_deals"."daily" and the ids bought today (the deal parser by
+    /// default). Set to none, the deals are left as they were.
     /// </summary>
     public static Action<JsonArray, HashSet<string>>? delParseDailyDeals
     {
@@ -17,7 +17,7 @@ public sealed partial class AccountInfo
         set => DelParseDailyDealsPerHost.Value = value;
     }
 
-    private static readonly HostValue<Action<JsonArray, HashSet<string>>?> DelParseDailyDealsPerHost = new(initial: null);
+    private static readonly HostValue<Action<JsonArray, HashSet<string>>?> DelParseDailyDealsPerHost = new(initial: ShopDailyDeal.Parse);
 
     /// <summary>
     /// Applies the "data" of an account reply that <see cref="AccountReplyCheck"/> accepted: the constants, the

@@ -240,6 +240,7 @@ public sealed partial class AmazonController
             onSuccess?.Invoke(UJson.GetInt(json, "credited", 0));
             yield break;
         }
+        Log.Warning(kLogPrefix + "the purchase was not validated (status " + reply.Status + "): " + reply.Text);
         onFailed?.Invoke(json is not null && UJson.IsValidInt(json, "res"));
     }
 }

@@ -27,10 +27,38 @@ internal sealed class AccountTestEnv : IDisposable
         AccountDialogs.delShowServerAsyncProblem = () => ServerProblems++;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public AccountInfo Account => AccountInfo.Instance;
     public int ServerProblems { get; private set; }
     public string AccountFile => AccountInfo.GetAccountInfoPath();
+
+    /// <summary>A new process on the same profile folder: a fresh host, its services made again on first use.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = new HeadlessHost();
+        GameState.HeroName = Hero;
+        AccountDialogs.delShowServerAsyncProblem = () => ServerProblems++;
+    }
+
+    /// <summary>Creates an account on the backend and waits until it is loaded.</summary>
+    public void CreateAccount(string name)
+    {
+        var failures = new List<AmazonController.AccountRequestFailureType>();
+        Account.CreateAmazonAccount(name, failures.Add);
+        Xunit.Assert.True(PumpUntil(() => Account.IsLoaded || failures.Count > 0));
+        Xunit.Assert.Empty(failures);
+    }
+
+    /// <summary>Forgets the local copy and loads the account from its file and the backend again.</summary>
+    public void ReloadAccount()
+    {
+        Account.ClearLocalInfo();
+        AmazonController.AccountRequestFailureType? failure = null;
+        Account.RequestUserInfo(f => failure = f);
+        Xunit.Assert.True(PumpUntil(() => Account.IsLoaded || failure is not null));
+        Xunit.Assert.Null(failure);
+    }
 
     /// <summary>Steps frames until the condition holds; false when it did not within the real-time bound.</summary>
     public bool PumpUntil(Func<bool> condition, double seconds = kPumpSeconds)

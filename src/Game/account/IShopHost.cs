@@ -1,0 +1,14 @@
+namespace Game;
+
+/// <summary>The menu's services the shop calls; the menu controller provides them, a fixture stands in until then.</summary>
+public interface IShopHost
+{
+    /// <summary>False when the session expired or maintenance started; the host then shows its final dialog.</summary>
+    bool CheckGameSanity();
+
+    /// <summary>The final server-problem dialog, restarting the game when dismissed.</summary>
+    void ShowServerAsyncProblem();
+
+    /// <summary>Refreshes the main menu's badge for today's free deal.</summary>
+    void UpdateShopFreeLabel();
+}
