@@ -34,11 +34,18 @@ public static class SpellEffectParts
         return collider;
     }
 
-    public static SpriteRenderer Visual(GameObject parent, string name, string sprite, Color color, Vector2 pos, Vector2 scale, int sortingLayer)
+    /// <summary>A new child object of the name at the position under the parent.</summary>
+    public static GameObject Child(GameObject parent, string name, Vector2 pos)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
         go.Transform.LocalPosition = new Vector3(pos, 0f);
+        return go;
+    }
+
+    public static SpriteRenderer Visual(GameObject parent, string name, string sprite, Color color, Vector2 pos, Vector2 scale, int sortingLayer)
+    {
+        var go = Child(parent, name, pos);
         go.Transform.LocalScale = new Vector3(scale, 1f);
         var r = go.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite(sprite);
@@ -53,9 +60,7 @@ public static class SpellEffectParts
     /// </summary>
     public static SpriteRenderer Shape(GameObject parent, string name, string sprite, Color color, Vector2 pos, Vector2 size, int sortingLayer)
     {
-        var holder = new GameObject(name);
-        holder.Transform.SetParent(parent.Transform, false);
-        holder.Transform.LocalPosition = new Vector3(pos, 0f);
+        var holder = Child(parent, name, pos);
         var go = new GameObject(name + "Sprite");
         go.Transform.SetParent(holder.Transform, false);
         var r = go.AddComponent<SpriteRenderer>();
@@ -71,9 +76,7 @@ public static class SpellEffectParts
     public static ParticleSystem Particles(GameObject parent, string name, Vector2 pos, Color color, float rate, float size, float speed,
         int sortingLayer, float lifetime = 0.4f, float spreadAngle = 360f)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = new Vector3(pos, 0f);
+        var go = Child(parent, name, pos);
         var p = go.AddComponent<ParticleSystem>();
         p.PlayOnEnable = false;
         p.Looping = true;

@@ -53,9 +53,7 @@ public static class ZuvezSpellUnitTemplates
     private static void BuildRoll(GameObject go)
     {
         // The wheel turns about the hero's centre: the content stands there and its pieces around its origin.
-        var content = new GameObject("Content");
-        content.Transform.SetParent(go.Transform, false);
-        content.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
+        var content = P.Child(go, "Content", new Vector2(0f, P.kHeroCentreY));
         P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.6f, 1.6f), P.SpellsFg);
         P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), P.SpellsFg);
         var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f, 0, 0.35f, 180f);
