@@ -118,7 +118,7 @@ public static class SpellUnitSupport
         go.Transform.Angle = angle;
         if (isFg) TakeSpellFgOrders(go);
         else TakeSpellBgOrder(go);
-        GameController.Instance?.ScheduleTask(life, () => { if (EngineObject.Alive(go)) GameObject.Destroy(go); });
+        GameController.Instance?.ScheduleRemoval(life, go);
         return go;
     }
 
