@@ -43,6 +43,10 @@ public partial class GameController : Behaviour
         return task;
     }
 
+    /// <summary>Removes the object after the delay of game time, unless it is gone by then.</summary>
+    public ScheduledTask ScheduleRemoval(float delay, GameObject go) =>
+        ScheduleTask(delay, () => { if (EngineObject.Alive(go)) GameObject.Destroy(go); });
+
     public ScheduledTask ScheduleSyncedTask(long ts, Action func, GameObject? caller = null)
     {
         var task = new ScheduledTask(func, caller) { tsL = new RefHolder<long>(ts) };

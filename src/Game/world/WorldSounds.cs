@@ -18,7 +18,7 @@ public static class WorldSounds
     public static void PlayAt(SoundEffectsManager.SoundID id, Vector2 pos, float factor)
     {
         delPlayed?.Invoke(id);
-        SoundEffectsManager.Instance.PlayOneShot(id, Utils.GetSEVolume(new Vector3(pos, 0f), 5f, 20f) * factor, kVolumeThres);
+        LevelSounds.PlayAt(id, pos, factor);
     }
 
     /// <summary>One of two variants, chosen by the engine's random: the first when the draw is above 0.5.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
-using P = Game.Heroes.SpellUnitTemplateParts;
+using P = Game.Heroes.SpellEffectParts;
 
 namespace Game.Heroes;
 
@@ -23,7 +23,7 @@ public static class DuvizSpellUnitTemplates
         Resources.RegisterTemplate(kDashPath, BuildDash);
         Resources.RegisterTemplate(kBladePath, BuildBlade);
         Resources.RegisterTemplate(DuvizSUFuryBlade.kVisualID, go => P.Flash(go, kSlashSprite, Color.White, 1.6f, 0.35f, P.SpellsFg));
-        Resources.RegisterTemplate(DuvizSUFuryBlade.kDustID, go => P.Flash(go, SpellUnitTemplateParts.kCircleSprite, new Color(0.85f, 0.78f, 0.65f, 0.7f), 0.7f, 0.5f, P.SpellsBg));
+        Resources.RegisterTemplate(DuvizSUFuryBlade.kDustID, go => P.Flash(go, P.kCircleSprite, new Color(0.85f, 0.78f, 0.65f, 0.7f), 0.7f, 0.5f, P.SpellsBg));
     }
 
     private static void BuildImpulse(GameObject go)

@@ -125,9 +125,7 @@ public static class RodireSpellUnitTemplates
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            var wing = new GameObject(side < 0 ? "WingLeft" : "WingRight");
-            wing.Transform.SetParent(go.Transform, false);
-            wing.Transform.LocalPosition = new Vector3(0.45f * side, P.kHeroCentreY + 0.3f, 0f);
+            var wing = P.Child(go, side < 0 ? "WingLeft" : "WingRight", new Vector2(0.45f * side, P.kHeroCentreY + 0.3f));
             var t = wing.AddComponent<TrailRenderer>();
             t.StartWidth = 0.35f;
             t.EndWidth = 0f;

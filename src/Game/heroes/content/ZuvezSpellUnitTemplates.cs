@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
-using P = Game.Heroes.SpellUnitTemplateParts;
+using P = Game.Heroes.SpellEffectParts;
 
 namespace Game.Heroes;
 
@@ -53,15 +53,13 @@ public static class ZuvezSpellUnitTemplates
     private static void BuildRoll(GameObject go)
     {
         // The wheel turns about the hero's centre: the content stands there and its pieces around its origin.
-        var content = new GameObject("Content");
-        content.Transform.SetParent(go.Transform, false);
-        content.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
+        var content = P.Child(go, "Content", new Vector2(0f, P.kHeroCentreY));
         P.Visual(content, "Bg", kWheelBgSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.6f, 1.6f), P.SpellsFg);
         P.Visual(content, "Front", kWheelSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.5f, 1.5f), P.SpellsFg);
-        var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f);
+        var sparks = P.Particles(content, "Sparks", Vector2.Zero, kOrange, 20f, 0.12f, 1.5f, 0, 0.35f, 180f);
         sparks.GameObject.SetActive(false);
         // The dust blows backwards; a roll to the left mirrors it.
-        P.Particles(go, "Dust", new Vector2(-0.3f, 0.05f), new Color(0.85f, 0.78f, 0.65f, 0.8f), 16f, 0.14f, 0.6f).ForceOverLifetimeX = new ParticleRange(-2f, -0.5f);
+        P.Particles(go, "Dust", new Vector2(-0.3f, 0.05f), new Color(0.85f, 0.78f, 0.65f, 0.8f), 16f, 0.14f, 0.6f, 0, 0.35f, 180f).ForceOverLifetimeX = new ParticleRange(-2f, -0.5f);
         var circle = P.Area<CircleCollider>(go, false);
         circle.Radius = 0.8f;
         circle.Offset = new Vector2(0f, P.kHeroCentreY);
@@ -73,7 +71,7 @@ public static class ZuvezSpellUnitTemplates
         go.Transform.LocalPosition = new Vector3(0f, P.kHeroCentreY, 0f);
         // Drawn among the heroes (the shield takes the heroes' orders), not over them.
         P.Visual(go, "Bg", kShieldSprite, new Color(1f, 1f, 1f, 0f), Vector2.Zero, new Vector2(1.9f, 1.9f), P.Heroes);
-        var glow = P.Particles(go, "Glow", Vector2.Zero, kShieldBlue, 12f, 0.16f, 0.8f);
+        var glow = P.Particles(go, "Glow", Vector2.Zero, kShieldBlue, 12f, 0.16f, 0.8f, 0, 0.35f, 180f);
         glow.PlayOnEnable = true;
         go.AddComponent<ZuvezSUShield>();
     }

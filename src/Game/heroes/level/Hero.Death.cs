@@ -116,7 +116,7 @@ public partial class Hero
             effect.Transform.LocalScale = new Vector3(2f, 2f, 2f);
             var sprite = effect.GetComponentInChildren<SpriteRenderer>();
             if (sprite is not null) sprite.SortingOrder = GValues.sortingLayerOrderObjectsFg++;
-            GameController.Instance?.ScheduleTask(_kDeathAnimTime, () => { if (EngineObject.Alive(effect)) GameObject.Destroy(effect); });
+            GameController.Instance?.ScheduleRemoval(_kDeathAnimTime, effect);
         }
         var volume = Utils.GetSEVolume(new Vector3(GetWorldPosition(), 0f), 5f, 20f) * 0.95f;
         SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.HERO_DEATH, volume, 0.01f);

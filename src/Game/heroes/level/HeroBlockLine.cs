@@ -100,8 +100,7 @@ public class HeroBlockLine : Behaviour
         anim.AddTarget(Transform);
         anim.AddPoint(MathF.Max(collapse, VezudOrevezizi.Animation.kDefaultLength), Vector2.One, new Vector2(0f, 1f), Utils.EasingFunctions.LINEAR);
         anim.Play();
-        var go = GameObject;
-        GameController.Instance?.ScheduleTask(life, () => { if (EngineObject.Alive(go)) GameObject.Destroy(go); });
+        GameController.Instance?.ScheduleRemoval(life, GameObject);
     }
 
     /// <summary>A line 0.3 wide and 4 high on the ground layer with one inactive highlight.</summary>

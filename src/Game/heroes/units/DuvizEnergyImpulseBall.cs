@@ -58,7 +58,7 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         _direction = direction;
         _owner = owner;
         Transform.Position = new Vector3(position, 0f);
-        SpellUnitVisuals.TakeSpellBgOrder(GameObject);
+        SpellUnitSupport.TakeSpellBgOrder(GameObject);
         _animator = GetComponentInChildren<Animator>();
         _rb = GetComponent<Rigidbody>();
         if (_rb is not null)
@@ -105,7 +105,7 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         if (_isDying) return;
         var pos = Transform.Position2;
         if (!p.obj.CanDamage(new DamageInfo(GameObject, _dmg, pos))) return;
-        SpellHitSender.Send(_owner, p.obj, pos, SpellHitSender.Direction(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
+        SpellUnitSupport.Send(_owner, p.obj, pos, SpellUnitSupport.DirectionOrRight(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
         Kill();
     }
 
@@ -113,7 +113,7 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     {
         if (_isDying) return;
         _isDying = true;
-        SpellHitSender.PlaySE(kSEPath, Transform.Position2, 0.85f);
+        SpellUnitSupport.PlaySE(kSEPath, Transform.Position2, 0.85f);
         if (_animator is not null && _animator.HasParameter("Die")) _animator.SetTrigger("Die");
         var scale = new AnimationScale(true);
         scale.AddTarget(Transform);
@@ -129,5 +129,5 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         GameObject.Destroy(GameObject, _kDeathTime);
     }
 
-    protected override void OnDestroy() => SpellUnitVisuals.ClearTasks(GameObject);
+    protected override void OnDestroy() => SpellUnitSupport.ClearTasks(GameObject);
 }

@@ -12,7 +12,7 @@ public partial class DuvizSUDash
     public const string kSilenceBuffID = "DuvizSUDash_silence";
     public const float kLife = 1f;
 
-    public override void Create() => SpellUnitVisuals.TakeSpellBgOrder(GameObject);
+    public override void Create() => SpellUnitSupport.TakeSpellBgOrder(GameObject);
 
     public override void Execute(Spell.RPCParams rpcParams)
     {
@@ -22,7 +22,7 @@ public partial class DuvizSUDash
             Kill();
             return;
         }
-        var duration = SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_JUMP).duration;
+        var duration = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_JUMP).duration;
         var v = h.joystickMovement == Vector2.Zero ? Vector2.UnitY : h.joystickMovement;
         h.altJoystickMovement = v;
         var joystick = MakeJoystickBuff(h, MathF.Abs(v.X) * duration);
@@ -36,7 +36,7 @@ public partial class DuvizSUDash
         SingletonBuffs.AddOrRefresh(h, silence);
         h.Physica?.ResetInertias();
         h.Physica?.AddForce(Force(v, h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.JUMP_POWER)), null, null);
-        SpellHitSender.PlaySE(kSEPath, h.GetWorldPosition(), 1f);
+        SpellUnitSupport.PlaySE(kSEPath, h.GetWorldPosition(), 1f);
         GameObject.Destroy(GameObject, kLife);
     }
 

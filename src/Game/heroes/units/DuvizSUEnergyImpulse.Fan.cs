@@ -23,7 +23,7 @@ public partial class DuvizSUEnergyImpulse
 
     public float Angle => _angle;
 
-    public override void Create() => SpellUnitVisuals.TakeSpellFgOrders(GameObject);
+    public override void Create() => SpellUnitSupport.TakeSpellFgOrders(GameObject);
 
     public override void Execute(Spell.RPCParams rpcParams)
     {
@@ -42,17 +42,17 @@ public partial class DuvizSUEnergyImpulse
     /// <summary>Fires the three balls; the template's animation calls it once, at <see cref="kBallsAt"/>.</summary>
     public void CreateBalls()
     {
-        SpellHitSender.PlaySE(Random.Shared.NextSingle() > 0.5f ? kSEPath1 : kSEPath2, Transform.Position2, 1f);
-        if (owner is not Hero h || !SpellHitSender.IsAlive(h)) return;
-        var metadata = SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
+        SpellUnitSupport.PlaySE(Random.Shared.NextSingle() > 0.5f ? kSEPath1 : kSEPath2, Transform.Position2, 1f);
+        if (owner is not Hero h || !SpellUnitSupport.IsAlive(h)) return;
+        var metadata = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
         for (var i = 0; i < 3; i++)
         {
             var ball = SpellUnitFactory.Instance.InstantiateTemplate(kBallID)?.GetComponent<DuvizEnergyImpulseBall>();
             if (ball is null) return;
             var direction = Utils.RotateVector(Vector2.UnitX, _angle + (i - 1) * kFanAngle);
-            ball.Init(h, SpellHitSender.Centre(h), metadata.instantDamage, direction, metadata.duration, i);
+            ball.Init(h, SpellUnitSupport.Centre(h), metadata.instantDamage, direction, metadata.duration, i);
         }
     }
 
-    protected override void OnDestroy() => SpellUnitVisuals.ClearTasks(GameObject);
+    protected override void OnDestroy() => SpellUnitSupport.ClearTasks(GameObject);
 }

@@ -62,7 +62,7 @@ public partial class DuvizSUFuryBlade
             Kill();
             return;
         }
-        var metadata = SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
+        var metadata = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
         _dmg = metadata.instantDamage + (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.FURY_BLADE_DMG) ? kTalentExtraDmg : 0);
         _angle = rpcParams.aimOutput.angle;
         _direction = Snapped(Utils.RotateVector(Vector2.UnitX, _angle));
@@ -137,9 +137,9 @@ public partial class DuvizSUFuryBlade
     private void Slash()
     {
         if (owner is not Hero h || !EngineObject.Alive(h)) return;
-        SpellHitSender.PlaySE(Random.Shared.NextSingle() > 0.5f ? kSEPath1 : kSEPath2, Transform.Position2, 0.8f);
-        SpellUnitVisuals.Spawn(kVisualID, Transform.Position2 + _direction * kVisualReach, _angle, kVisualLife, true);
-        SpellUnitVisuals.Spawn(kDustID, h.GetWorldFeetPoint(), _angle, kDustLife, false);
+        SpellUnitSupport.PlaySE(Random.Shared.NextSingle() > 0.5f ? kSEPath1 : kSEPath2, Transform.Position2, 0.8f);
+        SpellUnitSupport.Spawn(kVisualID, Transform.Position2 + _direction * kVisualReach, _angle, kVisualLife, true);
+        SpellUnitSupport.Spawn(kDustID, h.GetWorldFeetPoint(), _angle, kDustLife, false);
     }
 
     protected override void OnPhysicsStep()
@@ -148,7 +148,7 @@ public partial class DuvizSUFuryBlade
         var dt = Time.FixedDeltaTime;
         lifetime -= dt;
         var rush = _fullDuration - _kDelay;
-        if (!SpellHitSender.IsAlive(owner) || lifetime > rush) return;
+        if (!SpellUnitSupport.IsAlive(owner) || lifetime > rush) return;
         owner!.Physica?.AdjustPos(_direction * (RushSpeed(lifetime, rush) * dt));
     }
 
@@ -173,7 +173,7 @@ public partial class DuvizSUFuryBlade
         if (h is not null && EngineObject.Alive(h) && p.go == h.GameObject) return;
         var pos = Transform.Position2;
         if (!p.obj.CanDamage(new DamageInfo(GameObject, _dmg, pos))) return;
-        SpellHitSender.Send(h, p.obj, pos, SpellHitSender.Direction(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
+        SpellUnitSupport.Send(h, p.obj, pos, SpellUnitSupport.DirectionOrRight(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
     }
 
     protected override void OnDestroy()
@@ -182,6 +182,6 @@ public partial class DuvizSUFuryBlade
         _listenedPhysics = null;
         if (_listenedHero is not null && EngineObject.Alive(_listenedHero)) _listenedHero.UnitPhysica?.SetRunningDirection(_direction.X >= 0f);
         _listenedHero = null;
-        SpellUnitVisuals.ClearTasks(GameObject);
+        SpellUnitSupport.ClearTasks(GameObject);
     }
 }

@@ -5,14 +5,16 @@ using Game.Level;
 namespace Game.Heroes;
 
 /// <summary>
-/// What the spell units of Redove and Rodire and Duviz's refresh share: the caster-side hit rule, talents,
-/// positional sounds, owned tasks and the running sorting orders of spell effects.
+/// What the heroes' spell units share: the caster-side hit rule, talents, positional sounds, owned tasks,
+/// the running sorting orders of spell effects and short-lived effect copies.
 /// </summary>
 public static class SpellUnitSupport
 {
     public const float kSEAllowedDistance = 5f;
     public const float kSEMaxDistance = 20f;
     public const float kSEVolumeThreshold = 0.01f;
+    public const float kDefaultEffectLife = 0.5f;
+    private static readonly List<SpriteRenderer> _renderers = new();
 
     public static bool IsPresent(Unit? unit) => unit is not null && EngineObject.Alive(unit);
 
@@ -28,14 +30,22 @@ public static class SpellUnitSupport
     public static SpellLibrary.SpellMetadata Metadata(Spell? spell, SpellLibrary.SpellID id) => spell?.metadata ?? SpellLibrary.GetSpellMetadata(id);
 
     /// <summary>Hands one hit to the level's damage routing, which applies it here and replicates it.</summary>
-    public static void SendHit(Unit owner, ILevelObject target, Vector2 sourcePos, Vector2 direction, int dmg, SpellLibrary.SpellID id)
+    public static void SendHit(Unit owner, ILevelObject target, Vector2 sourcePos, Vector2 direction, int dmg, SpellLibrary.SpellID id) =>
+        TrySendHit(owner, target, sourcePos, direction, dmg, id);
+
+    /// <summary>Sends the hit when the caster may deal damage on this client; false when nothing was sent.</summary>
+    public static bool Send(Unit? owner, ILevelObject target, Vector2 sourcePos, Vector2 direction, int dmg, SpellLibrary.SpellID id) =>
+        CanDealDamage(owner) && TrySendHit(owner!, target, sourcePos, direction, dmg, id);
+
+    private static bool TrySendHit(Unit owner, ILevelObject target, Vector2 sourcePos, Vector2 direction, int dmg, SpellLibrary.SpellID id)
     {
         var level = LevelController.Instance;
-        if (level is null) return;
+        if (level is null) return false;
         level.DealHeroDmg(new SpellLibrary.SpellDamageInfo
         {
             target = target, owner = owner, sourcePos = sourcePos, direction = direction, dmg = dmg, spellID = id,
         });
+        return true;
     }
 
     /// <summary>The normalised direction between two points; zero when they coincide.</summary>
@@ -45,7 +55,18 @@ public static class SpellUnitSupport
         return d.LengthSquared() > 1e-10f ? Vector2.Normalize(d) : Vector2.Zero;
     }
 
-    public static void PlaySE(string path, Vector2 pos, float factor) =>
+    /// <summary>The normalised direction from one point to another; right when they (nearly) coincide.</summary>
+    public static Vector2 DirectionOrRight(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        return d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.UnitX;
+    }
+
+    /// <summary>The middle of the unit's body (its position is at its feet).</summary>
+    public static Vector2 Centre(Unit unit) => unit.Physica?.collider is { } c ? c.Bounds.Center : unit.GetWorldPosition();
+
+    /// <summary>Plays a sound at a position with the positional volume of spell effects.</summary>
+    public static SoundEffectsManager.AudioController? PlaySE(string path, Vector2 pos, float factor) =>
         SoundEffectsManager.Instance.PlayOneShot(path, Utils.GetSEVolume(new Vector3(pos, 0f), kSEAllowedDistance, kSEMaxDistance) * factor,
             kSEVolumeThreshold);
 
@@ -57,6 +78,49 @@ public static class SpellUnitSupport
     public static int NextSpellBgOrder() => GValues.sortingLayerOrderSpellBg++;
 
     public static int NextSpellFgOrder() => GValues.sortingLayerOrderSpellFg++;
+
+    /// <summary>Every sprite under the object, in order, takes the next foreground spell order.</summary>
+    public static void TakeSpellFgOrders(GameObject go)
+    {
+        _renderers.Clear();
+        go.GetComponentsInChildren(_renderers, true);
+        for (var i = 0; i < _renderers.Count; i++) _renderers[i].SortingOrder = NextSpellFgOrder();
+        _renderers.Clear();
+    }
+
+    public static void TakeSpellBgOrder(GameObject go)
+    {
+        var r = go.GetComponentInChildren<SpriteRenderer>(true);
+        if (r is not null) r.SortingOrder = NextSpellBgOrder();
+    }
+
+    /// <summary>A swing: grows quickly, then shrinks a little while it fades.</summary>
+    public static void Swing(Transform t, float progress)
+    {
+        var p = Math.Clamp(progress, 0f, 1f);
+        var s = p < 0.4f ? 0.6f + p : 1f - (p - 0.4f) * 0.3f;
+        var sign = MathF.Sign(t.LocalScale.X) == 0 ? 1f : MathF.Sign(t.LocalScale.X);
+        t.LocalScale = new Vector3(s * sign, s, 1f);
+        var r = t.GameObject.GetComponentInChildren<SpriteRenderer>();
+        if (r is not null) r.Color = r.Color.WithAlpha(1f - p * p);
+    }
+
+    /// <summary>
+    /// A copy of the template at the position, rotated, removed after its life (0: after its animation's current
+    /// state); null when the template is not loaded.
+    /// </summary>
+    public static GameObject? Spawn(string templateID, Vector2 pos, float angle, float life, bool isFg)
+    {
+        var go = SpellUnitFactory.Instance.InstantiateTemplate(templateID);
+        if (go is null) return null;
+        if (life <= 0f) life = go.GetComponentInChildren<Animator>()?.GetCurrentStateLength() is > 0f and var length ? length : kDefaultEffectLife;
+        go.Transform.Position = new Vector3(pos, 0f);
+        go.Transform.Angle = angle;
+        if (isFg) TakeSpellFgOrders(go);
+        else TakeSpellBgOrder(go);
+        GameController.Instance?.ScheduleRemoval(life, go);
+        return go;
+    }
 
     /// <summary>A speed factor for a time (a time of 0 never runs out), described once under its id and postfix.</summary>
     public static Buff<float> SpeedUpBuff(Unit owner, string id, string postfix, float time, float factor)

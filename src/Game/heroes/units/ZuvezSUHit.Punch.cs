@@ -31,7 +31,7 @@ public partial class ZuvezSUHit
     {
         _animator = GetComponentInChildren<Animator>(true);
         _collider = GetComponentInChildren<Collider>(true);
-        SpellUnitVisuals.TakeSpellFgOrders(GameObject);
+        SpellUnitSupport.TakeSpellFgOrders(GameObject);
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -45,7 +45,7 @@ public partial class ZuvezSUHit
         if (_swingLeft >= 0f)
         {
             _swingLeft -= Time.DeltaTime;
-            SpellUnitVisuals.Swing(Transform, 1f - _swingLeft / kSwingLength);
+            SpellUnitSupport.Swing(Transform, 1f - _swingLeft / kSwingLength);
             if (_swingLeft < 0f) Kill();
             return;
         }
@@ -58,18 +58,18 @@ public partial class ZuvezSUHit
     {
         _executeDelayLeft = -1f;
         var h = owner as Hero;
-        if (!SpellHitSender.IsAlive(h))
+        if (!SpellUnitSupport.IsAlive(h))
         {
             GameObject.Destroy(GameObject);
             return;
         }
         var pos = h!.GetWorldPosition();
-        SpellHitSender.PlaySE(kSEPath, pos, _kSEVolume);
+        SpellUnitSupport.PlaySE(kSEPath, pos, _kSEVolume);
         var isRight = h.IsRunningRight;
         Transform.Position = new Vector3(pos + (isRight ? kReach : -kReach), 0f);
         if (!isRight) Transform.LocalScale = UVector.GetMultX(Transform.LocalScale, -1f);
         if (h.CanDealDamage()) ListenForHits();
-        _damage = SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_HIT).instantDamage
+        _damage = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_HIT).instantDamage
             + (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentZuvezID.HIT_DAMAGE) ? kTalentExtraDamage : 0);
         if (_animator is not null) _animator.Enabled = true;
         _swingLeft = kSwingLength;
@@ -99,7 +99,7 @@ public partial class ZuvezSUHit
         }
         var impact = ImpactPoint(p.collider, p.go, _collider?.Bounds.Center ?? Transform.Position2);
         var direction = impact.X < p.go.Transform.Position2.X ? Vector2.UnitX : -Vector2.UnitX;
-        SpellHitSender.Send(h, p.obj, impact, direction, _damage, SpellLibrary.SpellID.ZUVEZ_HIT);
+        SpellUnitSupport.Send(h, p.obj, impact, direction, _damage, SpellLibrary.SpellID.ZUVEZ_HIT);
     }
 
     /// <summary>The edge of the object's bounds nearer the punch on each axis (the maximum on a tie); its position without a collider.</summary>

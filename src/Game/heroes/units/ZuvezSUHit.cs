@@ -23,7 +23,7 @@ public partial class ZuvezSUHit : SpellUnit
         var contact = SpellUnitFactory.Instance.InstantiateTemplate(_kHitContactID);
         if (contact is null) return;
         contact.Transform.Position = new System.Numerics.Vector3(info.sourcePos, 0f);
-        GameController.Instance?.ScheduleTask(kContactLife, () => { if (Engine.EngineObject.Alive(contact)) Engine.GameObject.Destroy(contact); });
+        GameController.Instance?.ScheduleRemoval(kContactLife, contact);
     }
 
     public static Buff<float> MakeSlowBuff(Hero owner)

@@ -36,7 +36,7 @@ public partial class ZuvezSUJump
     {
         _rb = GetComponent<Rigidbody>();
         _collider = GetComponentInChildren<Collider>(true);
-        SpellUnitVisuals.TakeSpellFgOrders(GameObject);
+        SpellUnitSupport.TakeSpellFgOrders(GameObject);
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -56,8 +56,8 @@ public partial class ZuvezSUJump
         if (_collider is not null) _collider.Enabled = true;
         _rollingSound ??= PlayRollingSound;
         GameController.Instance?.ScheduleTask(kRollingSoundStart, _rollingSound, GameObject);
-        SpellHitSender.PlaySE(ZuvezSURoll.kSEPathRollIn, Transform.Position2, _kSERollVolume);
-        var fall = MakeFallBuff(_hero, SpellUnitVisuals.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
+        SpellUnitSupport.PlaySE(ZuvezSURoll.kSEPathRollIn, Transform.Position2, _kSERollVolume);
+        var fall = MakeFallBuff(_hero, SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
         var silence = MakeFallSilenceBuff(_hero);
         _heavyFallBuffGravityID = fall.id;
         _heavyFallBuffSilenceID = silence.id;
@@ -109,7 +109,7 @@ public partial class ZuvezSUJump
     protected override void OnPhysicsStep()
     {
         if (_spellUnitPhase != SpellUnitPhase.ACTUAL) return;
-        if (SpellHitSender.IsAlive(_hero)) Follow();
+        if (SpellUnitSupport.IsAlive(_hero)) Follow();
         else Kill();
     }
 
@@ -122,7 +122,7 @@ public partial class ZuvezSUJump
 
     private void OnContact(RegionNotifier.Notification<GameObject>.ExtendedParams p)
     {
-        if (!SpellHitSender.IsAlive(_hero))
+        if (!SpellUnitSupport.IsAlive(_hero))
         {
             Kill();
             return;
@@ -135,7 +135,7 @@ public partial class ZuvezSUJump
         physics?.AddForce(new Vector2(0f, _jumpPower), null, null);
         _hero.RemoveBuff(SpellLibrary.kZuvezFallBuffID);
         _rollingAudioController?.Stop();
-        SpellHitSender.PlaySE(PickBounceSound(Random.Shared.NextSingle(), Random.Shared.NextSingle()), Transform.Position2, _kSEBounceVolume);
+        SpellUnitSupport.PlaySE(PickBounceSound(Random.Shared.NextSingle(), Random.Shared.NextSingle()), Transform.Position2, _kSEBounceVolume);
         Bounces++;
         delOnBounce?.Invoke();
         _isDying = true;
@@ -148,13 +148,13 @@ public partial class ZuvezSUJump
     private void PlayRollingSound()
     {
         if (!IsAlive) return;
-        _rollingAudioController = SpellHitSender.PlaySE(ZuvezSURoll.kSEPathRolling, Transform.Position2, _kSERollVolume);
+        _rollingAudioController = SpellUnitSupport.PlaySE(ZuvezSURoll.kSEPathRolling, Transform.Position2, _kSERollVolume);
         GameController.Instance?.ScheduleTask(kRollingSoundPeriod, _rollingSound!, GameObject);
     }
 
     protected override void OnDestroy()
     {
-        SpellUnitVisuals.ClearTasks(GameObject);
+        SpellUnitSupport.ClearTasks(GameObject);
         _rollingAudioController?.Stop();
         if (_hero is null || !EngineObject.Alive(_hero)) return;
         if (_heavyFallBuffGravityID is not null) _hero.RemoveBuff(_heavyFallBuffGravityID);

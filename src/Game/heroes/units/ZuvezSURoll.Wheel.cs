@@ -98,7 +98,7 @@ public partial class ZuvezSURoll
             _particlesDust.ForceOverLifetimeX = new ParticleRange(-f.Max, -f.Min);
         }
         Appear();
-        SpellHitSender.PlaySE(kSEPathRollIn, Transform.Position2, _kSEVolume);
+        SpellUnitSupport.PlaySE(kSEPathRollIn, Transform.Position2, _kSEVolume);
         _rollingSound ??= PlayRollingSound;
         GameController.Instance?.ScheduleTask(kRollingSoundStart, _rollingSound, GameObject);
         base.Execute(rpcParams);
@@ -172,7 +172,7 @@ public partial class ZuvezSURoll
         if (_content is not null)
         {
             _content.LocalAngle = Utils.AngleBetweenVectors(from, to, false);
-            _content.LocalPosition = _contentBase + new Vector3(SpellHitSender.Direction(from, to) * _kRadius, 0f);
+            _content.LocalPosition = _contentBase + new Vector3(SpellUnitSupport.DirectionOrRight(from, to) * _kRadius, 0f);
         }
         _prevPos = pos;
     }
@@ -199,7 +199,7 @@ public partial class ZuvezSURoll
         var contact = Utils.GetCollidersContactPoint(p.curCollider ?? _collider, p.collider);
         var referenceX = p.collider is not null ? p.collider.Bounds.Center.X : p.go.Transform.Position2.X;
         var direction = contact.X < referenceX ? kPushRight : kPushLeft;
-        SpellHitSender.Send(h, p.obj, contact, direction, _damage, SpellLibrary.SpellID.ZUVEZ_ROLL);
+        SpellUnitSupport.Send(h, p.obj, contact, direction, _damage, SpellLibrary.SpellID.ZUVEZ_ROLL);
     }
 
     private void Die()
@@ -224,7 +224,7 @@ public partial class ZuvezSURoll
         VezudOrevezizi.Instance.Remove(_animFrontShader);
         VezudOrevezizi.Instance.Remove(_animFrontColor);
         VezudOrevezizi.Instance.Remove(_animBgColor);
-        SpellUnitVisuals.ClearTasks(GameObject);
+        SpellUnitSupport.ClearTasks(GameObject);
         if (owner is Hero h && EngineObject.Alive(h)) h.SetWalkingParticlesFlag(kRollingFlag, false);
     }
 }

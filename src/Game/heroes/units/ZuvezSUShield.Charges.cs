@@ -97,7 +97,7 @@ public partial class ZuvezSUShield
         GameController.Instance?.ScheduleTask(_kInitialGrowTime, () => _isGrown = true, GameObject);
         Appear();
         _animBgGlow?.Play();
-        SpellHitSender.PlaySE(kSEPathStart, Transform.Position2, _kSEBgVolume);
+        SpellUnitSupport.PlaySE(kSEPathStart, Transform.Position2, _kSEBgVolume);
         _repeatSound ??= PlayRepeatSound;
         GameController.Instance?.ScheduleTask(kRepeatStart, _repeatSound, GameObject);
         _stateListener ??= OnOwnerStateChanged;
@@ -135,7 +135,7 @@ public partial class ZuvezSUShield
     private void PlayRepeatSound()
     {
         if (!IsAlive) return;
-        _audioController = SpellHitSender.PlaySE(kSEPathRepeat, Transform.Position2, _kSEBgVolume);
+        _audioController = SpellUnitSupport.PlaySE(kSEPathRepeat, Transform.Position2, _kSEBgVolume);
         GameController.Instance?.ScheduleTask(kRepeatPeriod, _repeatSound!, GameObject);
     }
 
@@ -144,7 +144,7 @@ public partial class ZuvezSUShield
     {
         if (!IsAlive) return;
         StateCalls++;
-        if (!SpellHitSender.IsAlive(owner)) Burst();
+        if (!SpellUnitSupport.IsAlive(owner)) Burst();
     }
 
     /// <summary>Every hit, whatever its range or nature, costs a charge and does no damage; the last charge bursts the shield.</summary>
@@ -153,8 +153,8 @@ public partial class ZuvezSUShield
         if (_isDying) return;
         _hitsLeft--;
         info.damage = 0;
-        SpellUnitVisuals.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
-        SpellHitSender.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
+        SpellUnitSupport.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
+        SpellUnitSupport.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
         if (_hitsLeft > 0) return;
         sender.timeLeft = -1f;
         Burst();
@@ -187,7 +187,7 @@ public partial class ZuvezSUShield
         VezudOrevezizi.Instance.Remove(_animBgGlow);
         VezudOrevezizi.Instance.Remove(_animBurst);
         VezudOrevezizi.Instance.Remove(_animFresnel);
-        SpellUnitVisuals.ClearTasks(GameObject);
+        SpellUnitSupport.ClearTasks(GameObject);
         _audioController?.Stop();
     }
 }
