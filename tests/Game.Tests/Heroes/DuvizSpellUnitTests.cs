@@ -140,34 +140,34 @@ public class DuvizSpellUnitTests
         Assert.False(d.HasBuff(DuvizSUDash.kSilenceBuffID));
     }
 
-    [Fact]
-    public void During_the_joystick_lock_the_hero_reads_the_dash_direction()
+    /// <summary>Duviz with her talents, in the air, just after a dash to the right.</summary>
+    private static Hero DashedRight(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
-        var kit = SpellUnitKit.Build(host);
-        var d = kit.Duviz;
+        var d = SpellUnitKit.Build(host).Duviz;
         SpellUnitKit.Talents(d);
         d.UnitPhysica!.DoJump();
         host.RunFor(0.2f);
         d.joystickMovement = new Vector2(1f, 0f);
         HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
+        return d;
+    }
+
+    [Fact]
+    public void During_the_joystick_lock_the_hero_reads_the_dash_direction()
+    {
+        using var host = new HeadlessHost();
+        var d = DashedRight(host);
         Assert.Equal(0.25f, d.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo()!.time, 3);
         d.joystickMovement = new Vector2(-1f, 0f);
         host.RunFor(0.1f);
-        Assert.Equal(new Vector2(1f, 0f), d.UnitPhysica.joystickValue);
+        Assert.Equal(new Vector2(1f, 0f), d.UnitPhysica!.joystickValue);
     }
 
     [Fact]
     public void Each_dash_locks_the_joystick_for_its_own_sideways_share()
     {
         using var host = new HeadlessHost();
-        var kit = SpellUnitKit.Build(host);
-        var d = kit.Duviz;
-        SpellUnitKit.Talents(d);
-        d.UnitPhysica!.DoJump();
-        host.RunFor(0.2f);
-        d.joystickMovement = new Vector2(1f, 0f);
-        HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
+        var d = DashedRight(host);
         var first = d.GetBuff(DuvizSUDash.kJoystickBuffID)!;
         d.joystickMovement = new Vector2(0.5f, 0.5f);
         HeroSpellsTestLevel.Execute(d, SpellLibrary.SpellID.DUVIZ_JUMP);
