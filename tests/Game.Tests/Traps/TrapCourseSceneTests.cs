@@ -7,6 +7,7 @@ using LevelFixtures;
 namespace Game.Tests.Traps;
 
 /// <summary>A catalog hero walking the traps' course that the level maker built.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class TrapCourseSceneTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using Game.Tests.LevelWorld;
 namespace Game.Tests.Traps;
 
 /// <summary>The traps' course component built by the level maker: every object from its props, mirrored and not.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class TrapCourseTests
 {
     public const string CoursePath = "Prefabs/Level/Components/Traps/Course";

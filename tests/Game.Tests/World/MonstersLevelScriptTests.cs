@@ -5,6 +5,7 @@ using LevelFixtures;
 
 namespace Game.Tests.Placed;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class MonstersLevelScriptTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using LevelFixtures;
 namespace Game.Tests.Placed;
 
 /// <summary>The fixture component with every spawner and effector, built by the level maker in a custom level.</summary>
+[Collection(ProcessStateCollection.Name)]
 public class MonstersLevelTests
 {
     public const string ComponentPath = "Prefabs/Level/Components/Custom/Monsters";
