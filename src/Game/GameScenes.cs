@@ -56,7 +56,7 @@ public static class GameScenes
     {
         AddCamera().AddComponent<GameCamera>();
         var controller = new GameObject("SceneController");
-        if (sceneName == SceneController.SceneMenu) controller.AddComponent<GameController>();
+        if (sceneName == SceneController.SceneMenu) controller.AddComponent<Menu.MenuController>();
         else controller.AddComponent<LevelController>();
         var canvas = SceneUI.OverlayCanvas("Title", 0, false);
         SceneUI.Text(SceneUI.Stretched(canvas.Transform, "TitleText"), sceneName, 120f, TitleColor);

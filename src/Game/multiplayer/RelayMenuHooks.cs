@@ -39,8 +39,14 @@ public sealed class RelayMenuHooks
         onRelayLoadingState.Invoke(IsRelayLoaded);
     }
 
-    /// <summary>The menu's fade-out before the level comes with the menu; for now the level loads at once.</summary>
-    public void LoadMultiplayerLevel() => SceneController.LoadRaceMode();
+    /// <summary>The menu's fade-out before the level; without one the level loads at once.</summary>
+    public DelegateVoidVoid? delLoadMultiplayerLevel;
+
+    public void LoadMultiplayerLevel()
+    {
+        if (delLoadMultiplayerLevel is { } load) load();
+        else SceneController.LoadRaceMode();
+    }
 
     /// <summary>The scene's one dialog, made from its template on first use.</summary>
     public Dialog Dialog()
