@@ -263,8 +263,11 @@ public sealed partial class MenuController : GameController
         }
         LoadingScreen.Instance?.StopLoading();
         var dialog = prefDialog;
-        if (dialog.ShowOk(message, false)) dialog.onDismissed.AddListener(SceneController.RestartGame);
+        if (dialog.ShowOk(message, false)) dialog.onDismissed.AddListener(RestartAsFinalDialogsDo);
     }
+
+    // The same restart a final dialog makes when dismissed.
+    private static void RestartAsFinalDialogsDo() => Dialog.delRestartGame?.Invoke();
 
     private void OnAccountRetrievalFailed(AmazonController.AccountRequestFailureType failureType)
     {
