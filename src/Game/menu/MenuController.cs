@@ -71,6 +71,7 @@ public sealed partial class MenuController : GameController
     protected override void OnStart()
     {
         ResolveHeroName();
+        CanvasMainMenu.Instance?.UpdateCurrentHero();
         NetworkController.Instance?.Connect();
         var context = GameState.ContextJsonType;
         if (context == GameState.ContextType.REWARD) _loadingFlags = kPresetReturn;
@@ -102,6 +103,7 @@ public sealed partial class MenuController : GameController
         if (_loadingFlags == LoadingFlags.ALL) return;
         _loadingFlags |= flag;
         if (_loadingFlags != LoadingFlags.ALL) return;
+        CanvasMainMenu.Instance?.LoadCanvas();
         LoadingScreen.Instance?.Hide();
         onLoaded.Invoke();
     }
