@@ -35,7 +35,8 @@ public static class GameScenes
         for (var i = 0; i < LaterScenes.Length; i++)
         {
             var name = LaterScenes[i];
-            SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
+            if (name == SceneController.SceneMenu) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Menu.MenuScene.Build);
+            else SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
         }
     }
 

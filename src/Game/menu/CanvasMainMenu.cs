@@ -165,7 +165,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
 
     public void OnPlayPressed() => MenuController.Instance?.OnSearchGamePressed();
 
-    public void ShowUnderDevelopment() => MenuController.Instance?.prefDialog.ShowOk(kUnderDevelopment, false);
+    public void ShowUnderDevelopment() => MenuController.Instance?.prefDialog?.ShowOk(kUnderDevelopment, false);
 
     protected override void OnUpdate()
     {

@@ -52,8 +52,20 @@ public sealed partial class MenuController : GameController
     /// <summary>Raised once when every loading step is done.</summary>
     public readonly EventVoid onLoaded = new();
 
-    /// <summary>The menu scene's one modal dialog.</summary>
-    public Dialog prefDialog => _dialog is { IsAlive: true } ? _dialog : _dialog = _relayHooks!.Dialog();
+    /// <summary>The menu scene's one modal dialog (shared with the relay rooms); none when its template is missing.</summary>
+    public Dialog? prefDialog
+    {
+        get
+        {
+            if (_dialog is { IsAlive: true }) return _dialog;
+            if (Resources.Load<Template>(KValues.pathPrefCanvasDialog) is null)
+            {
+                Log.Error("MenuController: no dialog template to show a failure in");
+                return null;
+            }
+            return _dialog = _relayHooks!.Dialog();
+        }
+    }
 
     protected override void OnCreate()
     {
@@ -119,14 +131,19 @@ public sealed partial class MenuController : GameController
         if (GameState.IsGameSessionExpired()) text = Text(language?.asyncWithServer, nameof(LanguageHolder.asyncWithServer));
         else if (GameState.IsMaintenanceStarted()) text = Text(language?.serverMaintenance, nameof(LanguageHolder.serverMaintenance));
         else return true;
-        prefDialog.ShowOk(text, true);
+        prefDialog?.ShowOk(text, true);
         return false;
     }
 
-    public void ShowRestartDialog(string text) => _relayHooks!.ShowRestartDialog(text);
+    /// <summary>Stops the loading title and shows the text in a final dialog, whose dismissal restarts the game.</summary>
+    public void ShowRestartDialog(string text)
+    {
+        LoadingScreen.Instance?.StopLoading();
+        prefDialog?.ShowOk(text, true);
+    }
 
     public void ShowServerAsyncProblem() =>
-        prefDialog.ShowOk(Text(LanguageHolder.Current?.unexpectedError, nameof(LanguageHolder.unexpectedError)), true);
+        prefDialog?.ShowOk(Text(LanguageHolder.Current?.unexpectedError, nameof(LanguageHolder.unexpectedError)), true);
 
     /// <summary>The play button: a sane game with daily league rewards left searches at once, else after a yes.</summary>
     public void OnSearchGamePressed()
@@ -140,6 +157,7 @@ public sealed partial class MenuController : GameController
             return;
         }
         var dialog = prefDialog;
+        if (dialog is null) return;
         dialog.onAccepted.AddListener(OnDailyLimitAccepted);
         dialog.onDismissed.AddListener(OnDailyLimitDismissed);
         var text = Text(LanguageHolder.Current?.reachedDailyLimit, nameof(LanguageHolder.reachedDailyLimit));
@@ -161,12 +179,12 @@ public sealed partial class MenuController : GameController
         var language = LanguageHolder.Current;
         if (AccountInfo.Instance.balloonState.HasCD())
         {
-            prefDialog.ShowOk(Text(language?.balloonNotReady, nameof(LanguageHolder.balloonNotReady)), false);
+            prefDialog?.ShowOk(Text(language?.balloonNotReady, nameof(LanguageHolder.balloonNotReady)), false);
             return false;
         }
         if (AccountInfo.Instance.Confetti >= ServerConstants.confettiReqToPop) return true;
         var format = Text(language?.balloonNotEnoughtConfetti, nameof(LanguageHolder.balloonNotEnoughtConfetti));
-        prefDialog.ShowOk(string.Format(format, ServerConstants.confettiReqToPop), false);
+        prefDialog?.ShowOk(string.Format(format, ServerConstants.confettiReqToPop), false);
         return false;
     }
 
@@ -218,8 +236,8 @@ public sealed partial class MenuController : GameController
 
     private void RemoveDailyLimitListeners()
     {
-        prefDialog.onAccepted.RemoveListener(OnDailyLimitAccepted);
-        prefDialog.onDismissed.RemoveListener(OnDailyLimitDismissed);
+        prefDialog?.onAccepted.RemoveListener(OnDailyLimitAccepted);
+        prefDialog?.onDismissed.RemoveListener(OnDailyLimitDismissed);
     }
 
     private void StartFreshLoading()
@@ -265,7 +283,7 @@ public sealed partial class MenuController : GameController
         }
         LoadingScreen.Instance?.StopLoading();
         var dialog = prefDialog;
-        if (dialog.ShowOk(message, false)) dialog.onDismissed.AddListener(RestartAsFinalDialogsDo);
+        if (dialog is not null && dialog.ShowOk(message, false)) dialog.onDismissed.AddListener(RestartAsFinalDialogsDo);
     }
 
     // The same restart a final dialog makes when dismissed.
@@ -286,7 +304,7 @@ public sealed partial class MenuController : GameController
         if (text is null) return;
         LoadingScreen.Instance?.StopLoading();
         var dialog = prefDialog;
-        if (dialog.ShowOk(text, true) && failureType == AmazonController.AccountRequestFailureType.NOT_FOUND)
+        if (dialog is not null && dialog.ShowOk(text, true) && failureType == AmazonController.AccountRequestFailureType.NOT_FOUND)
             dialog.onDismissed.AddListener(AccountInfo.Instance.WipeLocalAccount);
     }
 
