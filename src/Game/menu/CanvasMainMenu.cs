@@ -32,6 +32,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
     public Sprite? _prefObjRaceModeSprite, _prefObjAceModeSprite, _prefObjBossModeSprite;
     public UIText? _prefRewardsTopText, _prefRewardsBotText;
     public Canvas? _canvas;
+    public ModesInfoWindow? _prefModesInfoWindow;
 
     private Vector2 _leagueMedalEntryPos;
     private Vector2 _leagueMedalPos;
@@ -162,6 +163,8 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
         2 => _prefObjBossModeSprite,
         _ => null,
     };
+
+    public void OnModeButtonPressed() => _prefModesInfoWindow?.Animate(true);
 
     public void OnPlayPressed() => MenuController.Instance?.OnSearchGamePressed();
 
