@@ -34,6 +34,8 @@ public sealed partial class MenuController : GameController
 
     private static readonly SoundID[] kRewardSounds = { SoundID.LEAGUE_GAINED, SoundID.LEAGUE_LOST, SoundID.LEAGUE_STAR_LOST };
 
+    private readonly Dictionary<CanvasType, ICanvasMenu> _canvasesMap = new();
+    private ICanvasMenu? _currentCanvas;
     private LoadingFlags _loadingFlags;
     private string _serverMsg = "";
     private int _soundsToLoadLeft;
@@ -102,6 +104,38 @@ public sealed partial class MenuController : GameController
         if (AccountDialogs.delOnAccountRetrievalFailed == OnAccountRetrievalFailed) AccountDialogs.delOnAccountRetrievalFailed = null;
         if (Instance == this) ScopedServices.Scene.Set<MenuController>(null);
     }
+
+    public ICanvasMenu? CurrentCanvas => _currentCanvas;
+
+    /// <summary>Registers a screen under its type; the main menu is the current screen from the start.</summary>
+    public void AddCanvas(ICanvasMenu canvas)
+    {
+        _canvasesMap[canvas.Type] = canvas;
+        if (canvas.Type == CanvasType.MAIN) _currentCanvas = canvas;
+    }
+
+    /// <summary>
+    /// Hides the current screen and shows the requested one, switching the background objects; only going from
+    /// the main menu to the reward screen animates.
+    /// </summary>
+    public void TransitionToMenu(CanvasType type)
+    {
+        if (!_canvasesMap.TryGetValue(type, out var target)) return;
+        var current = _currentCanvas;
+        if (current?.BgGos is { } oldBgs)
+            for (var i = 0; i < oldBgs.Length; i++)
+                if (target.BgGos is null || Array.IndexOf(target.BgGos, oldBgs[i]) < 0) oldBgs[i].SetActive(false);
+        if (target.BgGos is { } newBgs)
+            for (var i = 0; i < newBgs.Length; i++) newBgs[i].SetActive(true);
+        var animate = current?.Type == CanvasType.MAIN && type == CanvasType.REWARD;
+        current?.SetVisible(false, false);
+        target.SetVisible(true, animate);
+        _currentCanvas = target;
+    }
+
+    public void BackToMainMenu() => TransitionToMenu(CanvasType.MAIN);
+
+    public void OpenSettings() => TransitionToMenu(CanvasType.SETTINGS);
 
     /// <summary>Records a loading step; NONE ends the loading in the restart dialog.</summary>
     public void OnMenuLoading(LoadingFlags flag)

@@ -15,8 +15,8 @@ public static class MenuScene
         camera.AddComponent<Camera>().BackgroundColor = kBackground;
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent<GameCamera>();
-        BuildMainMenu();
-        new GameObject("SceneController").AddComponent<MenuController>();
+        var main = BuildMainMenu();
+        new GameObject("SceneController").AddComponent<MenuController>().AddCanvas(main);
     }
 
     public static CanvasMainMenu BuildMainMenu()

@@ -192,4 +192,44 @@ public class MenuControllerTests : IClassFixture<LocalBackend>
             Assert.Equal(0, timesOut);
         }
     }
+
+    private sealed class FakeScreen : ICanvasMenu
+    {
+        public readonly List<(bool, bool)> Calls = new();
+        public FakeScreen(CanvasType type, params Engine.GameObject[] bgs)
+        {
+            Type = type;
+            BgGos = bgs;
+        }
+        public void SetVisible(bool isVisible, bool animate) => Calls.Add((isVisible, animate));
+        public CanvasType Type { get; set; }
+        public Engine.GameObject[]? BgGos { get; }
+    }
+
+    [Fact]
+    public void Transitions_SwapTheVisibleScreenAndItsBackgrounds_AndOnlyMainToRewardAnimates()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        var menu = env.StartLoadedMenu("Walker");
+        var shared = new Engine.GameObject("Shared");
+        var own = new Engine.GameObject("MainOnly");
+        var main = new FakeScreen(CanvasType.MAIN, shared, own);
+        var reward = new FakeScreen(CanvasType.REWARD, shared);
+        var settings = new FakeScreen(CanvasType.SETTINGS);
+        menu.AddCanvas(main);
+        menu.AddCanvas(reward);
+        menu.AddCanvas(settings);
+
+        menu.TransitionToMenu(CanvasType.REWARD);
+        Assert.Equal((false, false), main.Calls[^1]);
+        Assert.Equal((true, true), reward.Calls[^1]);
+        Assert.True(shared.ActiveSelf);
+        Assert.False(own.ActiveSelf);
+
+        menu.BackToMainMenu();
+        menu.OpenSettings();
+        Assert.Equal((true, false), settings.Calls[^1]);
+        Assert.Same(settings, menu.CurrentCanvas);
+        Assert.False(shared.ActiveSelf);
+    }
 }
