@@ -200,12 +200,9 @@ public sealed partial class MenuController : GameController
 
     public void StartGameSearch()
     {
-        onSearchStarted.Invoke();
+        TransitionToMenu(CanvasType.GAME_SEARCH);
         NetworkController.Instance?.SearchGame();
     }
-
-    /// <summary>Raised when a search starts, so the search screen can open.</summary>
-    public readonly EventVoid onSearchStarted = new();
 
     /// <summary>The balloon opens when it is not cooling down and enough confetti is there; otherwise a dialog says why.</summary>
     public bool OpenBalloon()

@@ -16,7 +16,26 @@ public static class MenuScene
         camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera.AddComponent<GameCamera>();
         var main = BuildMainMenu();
-        new GameObject("SceneController").AddComponent<MenuController>().AddCanvas(main);
+        var search = BuildGameSearch();
+        var controller = new GameObject("SceneController").AddComponent<MenuController>();
+        controller.AddCanvas(main);
+        controller.AddCanvas(search);
+    }
+
+    /// <summary>The search screen: its players bar and the cancel button; hidden until a search starts.</summary>
+    public static CanvasGameSearch BuildGameSearch()
+    {
+        var canvas = SceneUI.OverlayCanvas("CanvasGameSearch", 10, true);
+        var search = canvas.GameObject.AddComponent<CanvasGameSearch>();
+        search._canvas = canvas;
+        search.prefProgressBar = Bar(canvas.Transform, new Vector2(0f, -100f));
+        var cancel = new GameObject("CancelButton", true);
+        var button = WidgetTemplates.BuildMenuButton(cancel, (LanguageHolder.Current ?? LanguageHolder.KeyNames()).cancel);
+        cancel.Transform.SetParent(canvas.Transform, false);
+        cancel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -380f);
+        button.onClicked.AddListener(_ => search.CancelSearch());
+        canvas.Enabled = false;
+        return search;
     }
 
     public static CanvasMainMenu BuildMainMenu()

@@ -1,4 +1,5 @@
 using Game.Menu;
+using Game.Level.Multiplayer;
 using Game.Tests.Account;
 using Game.Tests.App;
 using Flags = Game.Menu.MenuController.LoadingFlags;
@@ -231,5 +232,27 @@ public class MenuControllerTests : IClassFixture<LocalBackend>
         Assert.Equal((true, false), settings.Calls[^1]);
         Assert.Same(settings, menu.CurrentCanvas);
         Assert.False(shared.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_OpensTheSearchScreenAndSearches_AndCancelReturnsToTheMainMenu()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        var menu = env.StartLoadedMenu("Searcher");
+        var main = MenuScene.BuildMainMenu();
+        var search = MenuScene.BuildGameSearch();
+        menu.AddCanvas(main);
+        menu.AddCanvas(search);
+        AccountInfo.Instance.LeagueDailyRewardsLeft = 3;
+
+        main.OnPlayPressed();
+        Assert.Same(search, menu.CurrentCanvas);
+        Assert.True(env.Account.PumpUntil(() => NetworkController.Instance?.CurrentRoom is SearchRoom, 10));
+        Assert.True(search._canvas!.Enabled);
+        Assert.False(main._canvas!.Enabled);
+
+        search.CancelSearch();
+        Assert.Same(main, menu.CurrentCanvas);
+        Assert.False(search._canvas.Enabled);
     }
 }
