@@ -322,16 +322,7 @@ public sealed partial class MenuController : GameController
 
     private void OnAccountRetrievalFailed(AmazonController.AccountRequestFailureType failureType)
     {
-        var language = LanguageHolder.Current;
-        var text = failureType switch
-        {
-            AmazonController.AccountRequestFailureType.UNKNOWN => Text(language?.somethingWentWrong, nameof(LanguageHolder.somethingWentWrong)),
-            AmazonController.AccountRequestFailureType.NOT_FOUND => Text(language?.accountWasntFound, nameof(LanguageHolder.accountWasntFound)),
-            AmazonController.AccountRequestFailureType.SUSPENDED => Text(language?.accountSuspended, nameof(LanguageHolder.accountSuspended)),
-            AmazonController.AccountRequestFailureType.WRONG_SECRET =>
-                Text(language?.unknownAccountProblem, nameof(LanguageHolder.unknownAccountProblem)),
-            _ => null,
-        };
+        var text = AccountDialogs.FailureText(failureType);
         if (text is null) return;
         LoadingScreen.Instance?.StopLoading();
         var dialog = prefDialog;
