@@ -191,11 +191,11 @@ public sealed partial class MenuController : GameController
             return;
         }
         var dialog = prefDialog;
-        if (dialog is null) return;
+        var text = Text(LanguageHolder.Current?.reachedDailyLimit, nameof(LanguageHolder.reachedDailyLimit));
+        // Showing a dialog clears its listeners, so the answers are listened to once it is up.
+        if (dialog is null || !dialog.ShowYesNo(Utils.UnescapeText(text), false)) return;
         dialog.onAccepted.AddListener(OnDailyLimitAccepted);
         dialog.onDismissed.AddListener(OnDailyLimitDismissed);
-        var text = Text(LanguageHolder.Current?.reachedDailyLimit, nameof(LanguageHolder.reachedDailyLimit));
-        if (!dialog.ShowYesNo(Utils.UnescapeText(text), false)) OnDailyLimitDismissed();
     }
 
     public void StartGameSearch()

@@ -255,4 +255,29 @@ public class MenuControllerTests : IClassFixture<LocalBackend>
         Assert.Same(main, menu.CurrentCanvas);
         Assert.False(search._canvas.Enabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithNoDailyRewardsLeft_PlayAsksFirst_AndEitherAnswerRemovesBothListeners(bool accepts)
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        var menu = env.StartLoadedMenu("Greedy");
+        var search = MenuScene.BuildGameSearch();
+        menu.AddCanvas(search);
+        AccountInfo.Instance.UpdateLeagueRewardsLeft();
+        AccountInfo.Instance.LeagueDailyRewardsLeft = 0;
+
+        menu.OnSearchGamePressed();
+        var dialog = menu.prefDialog!;
+        Assert.True(dialog.IsShown);
+        Assert.Equal(nameof(LanguageHolder.reachedDailyLimit), MenuTestEnv.TitleOf(dialog));
+        Assert.NotSame(search, menu.CurrentCanvas);
+        Assert.Equal(1, dialog.onAccepted.ListenerCount);
+        if (accepts) dialog.OnAcceptClicked();
+        else dialog.OnDismissClicked();
+
+        Assert.Equal(accepts, ReferenceEquals(search, menu.CurrentCanvas));
+        Assert.Equal(0, dialog.onAccepted.ListenerCount + dialog.onDismissed.ListenerCount);
+    }
 }
