@@ -35,7 +35,8 @@ public static class GameScenes
         for (var i = 0; i < LaterScenes.Length; i++)
         {
             var name = LaterScenes[i];
-            SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
+            if (name == SceneController.SceneMenu) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Menu.MenuScene.Build);
+            else SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
         }
     }
 
@@ -56,7 +57,7 @@ public static class GameScenes
     {
         AddCamera().AddComponent<GameCamera>();
         var controller = new GameObject("SceneController");
-        if (sceneName == SceneController.SceneMenu) controller.AddComponent<GameController>();
+        if (sceneName == SceneController.SceneMenu) controller.AddComponent<Menu.MenuController>();
         else controller.AddComponent<LevelController>();
         var canvas = SceneUI.OverlayCanvas("Title", 0, false);
         SceneUI.Text(SceneUI.Stretched(canvas.Transform, "TitleText"), sceneName, 120f, TitleColor);

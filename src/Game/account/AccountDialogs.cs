@@ -45,19 +45,27 @@ public static class AccountDialogs
             hook(failureType);
             return;
         }
-        var language = LanguageHolder.Current;
-        var text = failureType switch
-        {
-            AmazonController.AccountRequestFailureType.NOT_FOUND => TextOf(language?.accountWasntFound, nameof(LanguageHolder.accountWasntFound)),
-            AmazonController.AccountRequestFailureType.SUSPENDED => TextOf(language?.accountSuspended, nameof(LanguageHolder.accountSuspended)),
-            AmazonController.AccountRequestFailureType.WRONG_SECRET =>
-                TextOf(language?.unknownAccountProblem, nameof(LanguageHolder.unknownAccountProblem)),
-            _ => TextOf(language?.somethingWentWrong, nameof(LanguageHolder.somethingWentWrong)),
-        };
+        var text = FailureText(failureType)
+            ?? TextOf(LanguageHolder.Current?.somethingWentWrong, nameof(LanguageHolder.somethingWentWrong));
         var dialog = ShowFinal(text);
         // The final dialog restarts the game itself once dismissed.
         if (dialog is not null && failureType == AmazonController.AccountRequestFailureType.NOT_FOUND)
             dialog.onDismissed.AddListener(AccountInfo.Instance.WipeLocalAccount);
+    }
+
+    /// <summary>The text of an account failure of a known type; null for any other value.</summary>
+    public static string? FailureText(AmazonController.AccountRequestFailureType failureType)
+    {
+        var language = LanguageHolder.Current;
+        return failureType switch
+        {
+            AmazonController.AccountRequestFailureType.UNKNOWN => TextOf(language?.somethingWentWrong, nameof(LanguageHolder.somethingWentWrong)),
+            AmazonController.AccountRequestFailureType.NOT_FOUND => TextOf(language?.accountWasntFound, nameof(LanguageHolder.accountWasntFound)),
+            AmazonController.AccountRequestFailureType.SUSPENDED => TextOf(language?.accountSuspended, nameof(LanguageHolder.accountSuspended)),
+            AmazonController.AccountRequestFailureType.WRONG_SECRET =>
+                TextOf(language?.unknownAccountProblem, nameof(LanguageHolder.unknownAccountProblem)),
+            _ => null,
+        };
     }
 
     /// <summary>The dialog now showing the text, or null when another final dialog is already up (or none can be made).</summary>

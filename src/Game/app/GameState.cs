@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>Where the game is and what one scene hands to the next; each host keeps its own.</summary>
 public static partial class GameState
 {
-    private const long kSessionLifetimeS = 14400;
+    public const long kSessionLifetimeS = 14400;
     private const long kNoMaintenanceTs = 10;
 
     private static readonly HostValue<ContextType> ContextJsonTypePerHost = new(initial: ContextType.NONE);

@@ -42,8 +42,14 @@ public sealed class RelayMenuHooks
     /// <summary>What loads the match's level; a run without the level (a test of the start) puts its own step here.</summary>
     public Action loadMultiplayerLevel = SceneController.LoadRaceMode;
 
-    /// <summary>The menu's fade-out before the level comes with the menu; for now the level loads at once.</summary>
-    public void LoadMultiplayerLevel() => loadMultiplayerLevel();
+    /// <summary>The menu's fade-out before the level; without one the level loads at once.</summary>
+    public DelegateVoidVoid? delLoadMultiplayerLevel;
+
+    public void LoadMultiplayerLevel()
+    {
+        if (delLoadMultiplayerLevel is { } load) load();
+        else loadMultiplayerLevel();
+    }
 
     /// <summary>The scene's one dialog, made from its template on first use.</summary>
     public Dialog Dialog()

@@ -180,7 +180,13 @@ public class SceneSwitchingTests
             var controller = host.World.FindObjectOfType<GameController>(false)!;
             Assert.Same(controller, GameController.Instance);
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
-            Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
+            // The menu is the game's home now; the later level scenes are still placeholders with their name.
+            if (name == SceneController.SceneMenu)
+            {
+                Assert.IsType<Game.Menu.MenuController>(controller);
+                Assert.NotNull(Game.Menu.CanvasMainMenu.Instance);
+            }
+            else Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
         // Fixture scenes of other tests may follow; the game's six come first, in order.
         var order = new[] { GameScenes.LoaderScene, SceneController.SceneMenu, SceneController.SceneMultiplayer, SceneController.SceneChallenge, SceneController.SceneTutorial, SceneController.SceneCustom };
