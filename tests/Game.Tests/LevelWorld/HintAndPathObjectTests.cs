@@ -53,9 +53,6 @@ public class HintAndPathObjectTests
     {
         using var host = new HeadlessHost();
         LevelTemplates.RegisterAll();
-        var json = "{\"objects\": [{\"name\": \"x\", \"template\": \"Prefabs/Level/Objects/" + template + "\", \"props\": " + props + "}]}";
-        var e = Assert.Throws<LevelContentException>(() => LevelComponentFile.Parse("C", json, Resources.HasTemplate, _ => null));
-        Assert.Equal((entry, "C.json"), (e.Entry, e.File));
-        Assert.Contains(problem, e.Problem);
+        PropsRefusal.AssertRefused(template, props, entry, problem);
     }
 }

@@ -21,10 +21,7 @@ public class TrapPropsTests
         using var host = new HeadlessHost();
         LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
-        var json = "{\"objects\": [{\"name\": \"x\", \"template\": \"Prefabs/Level/Objects/" + template + "\", \"props\": " + props + "}]}";
-        var e = Assert.Throws<LevelContentException>(() => LevelComponentFile.Parse("C", json, Resources.HasTemplate, _ => null));
-        Assert.Equal((entry, "C.json"), (e.Entry, e.File));
-        Assert.Contains(problem, e.Problem);
+        LevelWorld.PropsRefusal.AssertRefused(template, props, entry, problem);
     }
 
     [Fact]
