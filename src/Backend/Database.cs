@@ -14,6 +14,7 @@ public sealed class Database : IDisposable
     const int MaxBatch = 64;
     readonly Channel<QueuedWork> _queue = Channel.CreateUnbounded<QueuedWork>(new UnboundedChannelOptions { SingleReader = true });
     readonly Task _writer;
+    readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
     long _dataVersion = -1;
@@ -21,8 +22,11 @@ public sealed class Database : IDisposable
     public Database(string folder)
     {
         Directory.CreateDirectory(folder);
-        _connection = Open(Path.Combine(folder, FileName));
+        string path = Path.Combine(folder, FileName);
+        _connection = Open(path);
         Migrations.Apply(_connection);
+        Pragma("PRAGMA wal_autocheckpoint = 0");
+        _checkpointer = new WalCheckpointer(path);
         _writer = Task.Run(WriteAsync);
     }
 
@@ -37,6 +41,13 @@ public sealed class Database : IDisposable
         command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 10000;";
         command.ExecuteNonQuery();
         return connection;
+    }
+
+    void Pragma(string sql)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>Runs <paramref name="work"/> in a transaction; its changes are kept unless it throws.</summary>
@@ -83,6 +94,27 @@ public sealed class Database : IDisposable
         long version = (long)db.Scalar("PRAGMA data_version")!;
         if (version != _dataVersion) _accounts.Clear();
         _dataVersion = version;
+        if (batch.Count == 1 ? RunAlone(batch[0], db) : RunEach(batch, db)) transaction.Commit();
+    }
+
+    // Alone in its transaction, a unit that fails is undone by not committing: no savepoint needed.
+    bool RunAlone(QueuedWork queued, SqliteCommandSource db)
+    {
+        try
+        {
+            queued.Result = queued.Work(db);
+            return true;
+        }
+        catch (Exception e)
+        {
+            _accounts.Clear();
+            queued.Error = e;
+            return false;
+        }
+    }
+
+    bool RunEach(List<QueuedWork> batch, SqliteCommandSource db)
+    {
         foreach (var queued in batch)
         {
             db.Execute("SAVEPOINT work");
@@ -98,13 +130,14 @@ public sealed class Database : IDisposable
             }
             db.Execute("RELEASE work");
         }
-        transaction.Commit();
+        return true;
     }
 
     public void Dispose()
     {
         _queue.Writer.TryComplete();
         _writer.GetAwaiter().GetResult();
+        _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
     }

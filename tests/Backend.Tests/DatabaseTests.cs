@@ -27,4 +27,26 @@ public sealed class DatabaseTests : IDisposable
         for (int i = 0; i < 40; i++)
             Assert.Equal(i % 7 == 3 ? null : "v" + i, reopened.Run(db => Settings.Get(db, "k" + i)));
     }
+
+    [Fact]
+    public async Task A_unit_alone_that_throws_leaves_nothing_and_the_next_one_commits()
+    {
+        using (var database = new Database(_folder))
+        {
+            await Assert.ThrowsAsync<InvalidOperationException>(() => database.RunAsync<int>(db =>
+            {
+                Settings.Set(db, "alone", "written");
+                throw new InvalidOperationException("alone");
+            }));
+            Assert.Null(await database.RunAsync(db => Settings.Get(db, "alone")));
+            await database.RunAsync(db =>
+            {
+                Settings.Set(db, "after", "kept");
+                return 0;
+            });
+        }
+        using var reopened = new Database(_folder);
+        Assert.Equal("kept", reopened.Run(db => Settings.Get(db, "after")));
+        Assert.Null(reopened.Run(db => Settings.Get(db, "alone")));
+    }
 }
