@@ -22,6 +22,7 @@ public sealed class QuickSearchProbe : Behaviour
     private string? _relayRoom;
     private RelayRoom? _room;
     private int _master = -1;
+    private int _roomSize;
     private int _fakeBots;
     private int _levelLoads;
 
@@ -88,8 +89,14 @@ public sealed class QuickSearchProbe : Behaviour
         {
             _relayRoom = room?.Name;
             _master = -1;
+            _roomSize = room?.PlayerCount ?? 0;
             if (room is not null) QuickSearch.Print("room-joined name=" + room.Name + " in-room=" + room.PlayerCount + " region=" + network.Server);
             else QuickSearch.Print("room-left");
+        }
+        else if (room is not null && room.PlayerCount != _roomSize)
+        {
+            _roomSize = room.PlayerCount;
+            QuickSearch.Print("room-size name=" + room.Name + " in-room=" + _roomSize);
         }
         if (room?.Master is { } master && master.ActorNumber != _master)
         {
