@@ -15,6 +15,9 @@ public sealed class QuickSearchProbe : Behaviour
     /// <summary>A held game ends by itself after this long, so a test that forgets it leaves no process behind.</summary>
     public const int MaxHoldMs = 120_000;
 
+    /// <summary>A quick search ends by itself after this long (real time), so a test run that died leaves no game behind.</summary>
+    public const double MaxLifeSeconds = 600;
+
     private NetworkController? _network;
     private bool _searched;
     private int _league = -1;
@@ -72,6 +75,12 @@ public sealed class QuickSearchProbe : Behaviour
     protected override void OnUpdate()
     {
         if (_network is not { } network) return;
+        if (Time.RealTimeSinceStart > MaxLifeSeconds)
+        {
+            QuickSearch.Print("time-up");
+            Application.Quit();
+            return;
+        }
         if (!_searched && AccountInfo.Instance.IsLoaded && network.CurrentRoom is MasterRoom && network.ConnectionState == NetworkController.ConnectionStateType.CONNECTED)
         {
             _searched = true;
