@@ -3,7 +3,7 @@ using Game.Heroes;
 
 namespace Game.Level.Multiplayer;
 
-/// <summary>What the game room calls on the level during a reconnection; the calls are recorded until the level does more with them.</summary>
+/// <summary>What the game room calls on the level during a reconnection, until the level does more with the calls.</summary>
 public partial class MultiplayerController
 {
     /// <summary>The local hero handed back by the game room after a rejoin.</summary>
@@ -16,20 +16,15 @@ public partial class MultiplayerController
         public readonly Dictionary<SpellLibrary.SpellID, float> spellCooldowns = new();
     }
 
-    public bool IsBadWifiShown { get; private set; }
-    public bool IsNetworkProblemShown { get; private set; }
-    public HeroDisconnectInfo? LastReconnectInfo { get; private set; }
-
-    /// <summary>Ends the match on a lost connection; false when it was already shown.</summary>
+    /// <summary>Ends the match on a lost connection; false when there was nothing to end.</summary>
     public virtual bool ShowNetworkProblem()
     {
-        if (IsNetworkProblemShown) return false;
-        IsNetworkProblemShown = true;
+        if (isLevelEnded) return false;
         isLevelEnded = true;
         return true;
     }
 
-    public virtual void SetBadWifi(bool isVisible) => IsBadWifiShown = isVisible;
+    public virtual void SetBadWifi(bool isVisible) { }
 
-    public virtual void ReconnectPlayer(HeroDisconnectInfo info) => LastReconnectInfo = info;
+    public virtual void ReconnectPlayer(HeroDisconnectInfo info) { }
 }

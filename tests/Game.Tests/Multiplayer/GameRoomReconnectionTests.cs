@@ -26,14 +26,16 @@ public class GameRoomReconnectionTests
             Kit.Controller.SwitchToRoom(Room);
             Room.OnConnectedToMaster();
             Kit.StepUntil(() => LevelLoads == 1, "the level load");
-            Level = new GameObject("Level").AddComponent<MultiplayerController>();
+            // The match is under way: the start sequence is through.
+            Room.state = MultiplayerRoom.State.GAME;
+            Level = new GameObject("Level").AddComponent<RecordingMultiplayerController>();
             Hero = MakeHero();
             Level.mainHero = Hero;
         }
 
         public RelayGameKit Kit { get; }
         public MultiplayerRoom Room { get; }
-        public MultiplayerController Level { get; }
+        public RecordingMultiplayerController Level { get; }
         public Unit Hero { get; }
         public int LevelLoads { get; private set; }
 
@@ -55,7 +57,7 @@ public class GameRoomReconnectionTests
         {
             Kit.RestartServer();
             Kit.StepUntil(() => Kit.Controller.ConnectionState == NetworkController.ConnectionStateType.DISCONNECTED || Level.IsBadWifiShown ||
-                Level.IsNetworkProblemShown, "the drop");
+                Level.NetworkProblems > 0, "the drop");
         }
 
         public void Dispose()
@@ -78,7 +80,7 @@ public class GameRoomReconnectionTests
         if (rejoins) match.Kit.StepUntil(() => match.Level.LastReconnectInfo is not null, "the rejoin");
         else match.Kit.StepFor(500);
 
-        Assert.Equal(!rejoins, match.Level.IsNetworkProblemShown);
+        Assert.Equal(rejoins ? 0 : 1, match.Level.NetworkProblems);
         Assert.False(match.Level.IsBadWifiShown);
         if (!rejoins)
         {
@@ -109,19 +111,23 @@ public class GameRoomReconnectionTests
 
         var info = match.Level.LastReconnectInfo!;
         Assert.Equal((65f, 4.5f, new Vector2(12f, 3f), 2), (info.hp, info.energy, info.pos, info.networkIndex));
-        Assert.False(match.Level.IsNetworkProblemShown);
+        Assert.Equal(0, match.Level.NetworkProblems);
     }
 
     [Fact]
-    public void ASecondArrival_WhileTheRejoinIsConnecting_IsANetworkProblem()
+    public void AnArrival_WhileARejoinIsAlreadyConnecting_IsANetworkProblem_AndJoinsNothing()
     {
         using var match = new InMatch("ace");
         match.DropConnection();
-        match.Kit.StepUntil(() => match.Room.HeroDisconnectSnapshot is { isConnectingToRoom: true }, "the rejoin request");
+        // An earlier arrival already sent the rejoin request.
+        match.Room.HeroDisconnectSnapshot!.isConnectingToRoom = true;
 
-        match.Room.OnConnectedToMaster();
+        match.Kit.StepUntil(() => match.Kit.Controller.ConnectionState == NetworkController.ConnectionStateType.CONNECTED, "the arrival");
+        match.Kit.StepFor(300);
 
-        Assert.True(match.Level.IsNetworkProblemShown);
+        Assert.Equal(1, match.Level.NetworkProblems);
+        Assert.False(match.Kit.Controller.Client.InRoom);
+        Assert.Null(match.Level.LastReconnectInfo);
     }
 
     [Theory]
@@ -138,7 +144,7 @@ public class GameRoomReconnectionTests
         match.DropConnection();
         match.Kit.StepFor(300);
 
-        Assert.True(match.Level.IsNetworkProblemShown);
+        Assert.Equal(1, match.Level.NetworkProblems);
         Assert.Null(match.Level.LastReconnectInfo);
         Assert.Null(match.Room.HeroDisconnectSnapshot);
         Assert.Equal(NetworkController.ConnectionStateType.DISCONNECTED, match.Kit.Controller.ConnectionState);
