@@ -34,6 +34,10 @@ public sealed class LaunchOptions
     public string? Script { get; private set; }
     /// <summary>The backend host for all five endpoints (https, or plain http on loopback); null keeps the configured one.</summary>
     public string? Backend { get; private set; }
+    /// <summary>Run the headless host at the game's frame rate: no window, no sound (several games on one machine, tests).</summary>
+    public bool Headless { get; private set; }
+    /// <summary>The loopback port of the relay (the local relay is started there when it does not answer); null keeps the default.</summary>
+    public int? RelayPort { get; private set; }
     /// <summary>How the local store answers purchases.</summary>
     public Game.LocalStore.Mode StoreMode { get; private set; } = Game.LocalStore.Mode.SUCCESS;
 
@@ -54,6 +58,8 @@ public sealed class LaunchOptions
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --backend <url>       backend host (https, or http on loopback; default: the local backend)\n" +
+        "  --relay-port <n>      the relay's loopback port (default 27450)\n" +
+        "  --headless            no window and no sound, frames at the game's rate (several games on one machine)\n" +
         "  --store-mode <mode>   local store answers: success, fail, cancel, no-answer, redeliver, init-failure\n" +
         "  --help                this text";
 
@@ -70,6 +76,7 @@ public sealed class LaunchOptions
             if (a is "--uncapped") { options._uncapped = true; continue; }
             if (a is "--skip-splash") { options.SkipSplash = true; continue; }
             if (a is "--no-services") { options.NoServices = true; continue; }
+            if (a is "--headless") { options.Headless = true; continue; }
             if (!a.StartsWith("--", StringComparison.Ordinal))
             {
                 error = "unexpected argument '" + a + "'";
@@ -110,6 +117,10 @@ public sealed class LaunchOptions
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);
                     options.Frames = f;
                     break;
+                case "--relay-port":
+                    if (!TryInt(v, 1, ushort.MaxValue, out var port)) return Fail(a, v, out error);
+                    options.RelayPort = port;
+                    break;
                 case "--width":
                     if (!TryInt(v, 1, MaxWindowSide, out var w)) return Fail(a, v, out error);
                     options.Width = w;
@@ -126,6 +137,11 @@ public sealed class LaunchOptions
         if (options.Script is not null && options.Frames > 0)
         {
             error = "--script and --frames do not go together: the script decides when the run ends";
+            return false;
+        }
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error = "--headless draws nothing, so it takes no --screenshot";
             return false;
         }
         return true;

@@ -60,17 +60,18 @@ public static class Program
             Console.Error.WriteLine("Error: no scene '" + (options.Scene ?? script?.Scene) + "' (" + SceneRegistry.Count + " scenes registered)");
             return ExitBadArguments;
         }
-        if (!options.NoServices) StartLocalServices();
+        if (!options.NoServices) StartLocalServices(options.RelayPort);
+        if (options.Headless) return HeadlessRun.Run(options, sceneIndex, script, _ => ConfigureHost(options));
         return Run(options, sceneIndex, script);
     }
 
-    private static void StartLocalServices()
+    private static void StartLocalServices(int? relayPort)
     {
         var services = new List<LocalService>();
         // A backend elsewhere than on this machine is not ours to start.
         var backend = Game.BackendConfig.Current.HostOf(Game.BackendConfig.EndpointAccount);
         if (backend.IsLoopback) services.Add(LocalServices.Backend(backend.Port));
-        services.Add(LocalServices.Relay(LocalServices.DefaultRelayPort));
+        services.Add(LocalServices.Relay(relayPort ?? LocalServices.DefaultRelayPort));
         _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
     }
 
@@ -99,6 +100,7 @@ public static class Program
         }
         using (host)
         {
+            ConfigureHost(options);
             GameFonts.Setup(options.FontFile);
             host.Start(sceneIndex);
             var stats = options.Stats ? new FrameMeter() : null;
@@ -123,6 +125,12 @@ public static class Program
             stats?.Print(host.Renderer.Batches, options.Uncapped);
         }
         return Application.ExitCode;
+    }
+
+    /// <summary>The host's own settings from the command line; the host is current.</summary>
+    private static void ConfigureHost(LaunchOptions options)
+    {
+        if (options.RelayPort is { } port) Game.Level.Multiplayer.RelaySettings.Current = new Game.Level.Multiplayer.RelaySettings { Port = port };
     }
 
     /// <summary>Runs until <paramref name="untilFrame"/> frames have run in all (-1: until closed).</summary>

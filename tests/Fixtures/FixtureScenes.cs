@@ -10,6 +10,7 @@ public static class FixtureScenes
         LevelFixtures.SpellTestLevel.Register();
         LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
+        QuickSearch.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
         LevelFixtures.HeroSpellsTestLevel.Register();

@@ -9,23 +9,7 @@ public static class GameProcess
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     /// <summary>The game's dll in its own output folder, built in the same configuration as these tests.</summary>
-    public static string GameDll()
-    {
-        var testDir = new DirectoryInfo(AppContext.BaseDirectory);
-        // tests/Window.Tests/bin/<Configuration>/<tfm>/
-        var tfm = testDir.Name;
-        var configuration = testDir.Parent!.Name;
-        for (var d = testDir; d is not null; d = d.Parent)
-        {
-            if (!File.Exists(Path.Combine(d.FullName, "Game.slnx"))) continue;
-            var dll = Path.Combine(d.FullName, "src", "Game.Desktop", "bin", configuration, tfm, "Game.Desktop.dll");
-            if (File.Exists(dll)) return dll;
-            break;
-        }
-        var local = Path.Combine(AppContext.BaseDirectory, "Game.Desktop.dll");
-        if (File.Exists(local)) return local;
-        throw new FileNotFoundException("Game.Desktop.dll not found; build src/Game.Desktop first");
-    }
+    public static string GameDll() => TestSupport.GameExecutable.Dll();
 
     /// <summary>The screenshot a script's unnamed screenshot step writes, in the profile folder.</summary>
     public const string ScriptShot = "shot.png";

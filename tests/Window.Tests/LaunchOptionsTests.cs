@@ -29,6 +29,14 @@ public sealed class LaunchOptionsTests
         if (!accepted) Assert.Contains("--backend", error);
     }
 
+    [Fact]
+    public void Headless_takes_the_same_profile_backend_and_relay_options()
+    {
+        var args = new[] { "--headless", "--profile", "p", "--backend", "http://127.0.0.1:5000", "--relay-port", "40000" };
+        Assert.True(LaunchOptions.TryParse(args, out var options, out var error), error);
+        Assert.Equal((true, "p", "http://127.0.0.1:5000", (int?)40000), (options.Headless, options.Profile, options.Backend, options.RelayPort));
+    }
+
     [Theory]
     [InlineData("no-answer", true, Game.LocalStore.Mode.NO_ANSWER)]
     [InlineData("redeliver", true, Game.LocalStore.Mode.REDELIVER_AT_START)]

@@ -13,6 +13,17 @@ public sealed class LaunchTests
         Assert.Contains("No display", result.Output);
     }
 
+    [Fact]
+    public void Headless_the_game_runs_without_a_display_or_sound()
+    {
+        using var profile = new TempProfile();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var result = GameProcess.Run(new[] { "--profile", profile.Path, "--headless", "--frames", "30", "--scene", "Sandbox" }, env);
+        Assert.Equal(Game.Desktop.Program.ExitOk, result.ExitCode);
+        Assert.Contains("Headless: no window, no sound", result.Output);
+        Assert.Contains("Scene loaded: Sandbox", result.Output);
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--frames", "0")]
@@ -24,6 +35,9 @@ public sealed class LaunchTests
     [InlineData("stray")]
     [InlineData("--script", "no-such-script")]
     [InlineData("--script", "sandbox", "--frames", "3")]
+    [InlineData("--relay-port", "0")]
+    [InlineData("--relay-port", "65536")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
     public void Bad_arguments_are_refused_with_a_message(params string[] args)
     {
         var result = GameProcess.Run(args);

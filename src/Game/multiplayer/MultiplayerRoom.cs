@@ -83,18 +83,11 @@ public partial class MultiplayerRoom : RelayRoom
         else network.Client.Leave();
     }
 
-    /// <summary>ACE matches take a dropped player back; RACE and BOSS between players go on without it (an AI game alone may rejoin).</summary>
-    public static bool MayReconnect(ModeType mode, bool isPlayingWithAI, int playersPerMatch) =>
-        mode == ModeType.ACE || (isPlayingWithAI && playersPerMatch < 2);
-
-    /// <summary>A rejoin of the match's relay room was asked for; a second arrival meanwhile ends in the network problem.</summary>
-    public bool IsRejoining { get; private set; }
-
     public override void OnDisconnected()
     {
         if (!_isWaitingInSearch)
         {
-            if (state == State.GAME && MayReconnect(Mode, GameState.isPlayingWithAI, KValues.raceModePlayersCount)) Connect();
+            OnDisconnectedInMatch();
             return;
         }
         if (!Application.IsInternetReachable)
@@ -111,7 +104,7 @@ public partial class MultiplayerRoom : RelayRoom
         if (Client is not { } client) return;
         if (!_isWaitingInSearch)
         {
-            if (state == State.GAME && !IsRejoining) IsRejoining = client.JoinOrCreate(_roomID, KValues.raceModePlayersCount);
+            OnConnectedToMasterInMatch(client);
             return;
         }
         if (!client.JoinOrCreate(_roomID, KValues.raceModePlayersCount)) FallBackToSearchRoom();
@@ -119,8 +112,8 @@ public partial class MultiplayerRoom : RelayRoom
 
     public override void OnJoinedRoom()
     {
-        IsRejoining = false;
         if (_isWaitingInSearch) TryToStart();
+        else OnJoinedRoomInMatch();
     }
 
     public override void OnPlayerEnteredRoom(RelayPlayer player)
@@ -131,11 +124,13 @@ public partial class MultiplayerRoom : RelayRoom
     public override void OnJoinRandomFailed()
     {
         if (_isWaitingInSearch) FallBackToSearchRoom();
+        else OnJoinFailedInMatch(false);
     }
 
     public override void OnCreateRoomFailed()
     {
         if (_isWaitingInSearch) FallBackToSearchRoom();
+        else OnJoinFailedInMatch(true);
     }
 
     /// <summary>Loads the level once every listed human is in, or at once against bots.</summary>

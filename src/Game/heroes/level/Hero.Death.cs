@@ -100,6 +100,8 @@ public partial class Hero
     {
         isRebirthOn = false;
         _isRebirthDecided = true;
+        // Kept so that a drop after this death can still bring the local player's hero back.
+        if (Game.Level.Multiplayer.NetworkController.Instance?.multiplayerRoom is { } room && LevelController.Instance?.mainHero == this) room.SaveMainHeroDiscInfo(this);
         if (_activeRebirth is not null) _activeRebirth.hero = null;
         _activeRebirth = null;
         if (State != LivingState.ALIVE) SignOff();
