@@ -58,33 +58,36 @@ public static class MatchScreensLevel
 
     public static MatchScreensState BuildPodiums()
     {
-        var state = BuildLevel(out _);
-        HeroesTestLevel.UseLevelSortingLayers();
-        HeroTemplates.RegisterAll();
-        var podiums = Make(LevelEndImprPodiums.kTemplatePath).GetComponent<LevelEndImprPodiums>()!;
-        var transition = Make(LevelEndImprTransition.kTemplatePath).GetComponent<LevelEndImprTransition>()!;
-        transition.onLevelClosing.AddListener(() => state.closings++);
-        state.onStarted = _ =>
+        var state = BuildPodiumsScreen();
+        state.onStarted = s =>
         {
             for (var i = 0; i < WinnerOrder.Length; i++)
             {
                 var p = Players[WinnerOrder[i]];
-                podiums.AddWinner(p.PlayerName, p.HeroName, p.IsMain, WinnerDelays[i]);
+                s.podiums!.AddWinner(p.PlayerName, p.HeroName, p.IsMain, WinnerDelays[i]);
             }
-            podiums.Display();
-            GameController.Instance!.ScheduleTask(ReplySeconds, transition.Show);
+            s.podiums!.Display();
+            GameController.Instance!.ScheduleTask(ReplySeconds, s.transition!.Show);
         };
-        state.podiums = podiums;
-        state.transition = transition;
+        return state;
+    }
+
+    /// <summary>The podiums and the exit panel with no winners, not displayed.</summary>
+    public static MatchScreensState BuildPodiumsScreen()
+    {
+        var state = BuildLevel(out _);
+        HeroesTestLevel.UseLevelSortingLayers();
+        HeroTemplates.RegisterAll();
+        state.podiums = Make(LevelEndImprPodiums.kTemplatePath).GetComponent<LevelEndImprPodiums>()!;
+        state.transition = Make(LevelEndImprTransition.kTemplatePath).GetComponent<LevelEndImprTransition>()!;
+        state.transition.onLevelClosing.AddListener(() => state.closings++);
         return state;
     }
 
     public static MatchScreensState BuildEnding()
     {
-        var state = BuildLevel(out _);
-        var root = Make(LevelEndingImpression.kTemplatePath);
-        var ending = root.GetComponentInChildren<LevelEndingImpression>()!;
-        ending.onLevelClosing.AddListener(() => state.closings++);
+        var state = BuildEndingScreen();
+        var ending = state.ending!;
         ending.AddHero(Players[0], true);
         ending.AddHero(Players[1], true);
         ending.AddHero(Players[2], false);
@@ -93,7 +96,15 @@ public static class MatchScreensLevel
             ending.Display();
             GameController.Instance!.ScheduleTask(ReplySeconds, ending.ShowExitButton);
         };
-        state.ending = ending;
+        return state;
+    }
+
+    /// <summary>The winners-and-losers screen with no heroes, not displayed.</summary>
+    public static MatchScreensState BuildEndingScreen()
+    {
+        var state = BuildLevel(out _);
+        state.ending = Make(LevelEndingImpression.kTemplatePath).GetComponentInChildren<LevelEndingImpression>()!;
+        state.ending.onLevelClosing.AddListener(() => state.closings++);
         return state;
     }
 

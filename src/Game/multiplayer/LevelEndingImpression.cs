@@ -50,6 +50,10 @@ public sealed class LevelEndingImpression : Behaviour
 
     public bool AddHero(Hero hero, bool isWinner) => AddHero(MatchPlayerView.From(hero), isWinner);
 
+    public bool AddWinner(MatchPlayerView player) => AddHero(player, true);
+
+    public bool AddLoser(MatchPlayerView player) => AddHero(player, false);
+
     /// <summary>Places a player's hero in its row; false when it was placed before or its row is full.</summary>
     public bool AddHero(MatchPlayerView player, bool isWinner)
     {
