@@ -10,7 +10,7 @@ public static class LevelImpressionTemplates
     public const int kShadowOrder = 900;
     public const int kFrameOrder = 901;
     public const int kTitleOrder = 920;
-    public const float kHighlightAlpha = 0.85f;
+    public const float kHighlightAlpha = 1f;
     public static readonly Vector2 kFrameSize = new(2.9f, 1.8f);
     public static readonly Vector2 kHighlightSize = new(3.2f, 2.1f);
     public static readonly Vector2 kFaceBox = new(1.25f, 1.25f);
