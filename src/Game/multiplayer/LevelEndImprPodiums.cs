@@ -105,7 +105,7 @@ public sealed class LevelEndImprPodiums : Behaviour
         var hero = HeroLibrary.Instance.CreateDummyHero(heroName);
         hero.player = new Player { isMain = isMain };
         StandOnPoint(hero, place);
-        if (hero.GetComponent<SortingGroup>() is { } group) group.SortingLayer = MatchArt.ForegroundLayerId;
+        if (hero.GetComponent<SortingGroup>() is { } group) group.SortingLayer = GValues.sortingLayerIDForeground;
         MaskedSprites.Attach(hero.GameObject);
         _winners.Add(hero);
         if (IsShown) ShowWinner(hero, place, showDelay);

@@ -121,3 +121,20 @@ public class EndingScreenTests
         Assert.Equal(1f, reward.GetComponent<CanvasGroup>()!.Alpha, 3);
     }
 }
+
+public class MatchScreenTextsTests
+{
+    [Theory]
+    [InlineData(Engine.SystemLanguages.English, "No place", "Continue")]
+    [InlineData(Engine.SystemLanguages.Russian, "Без места", "Продолжить")]
+    public void The_screens_speak_the_players_language(int language, string losers, string exit)
+    {
+        using var host = new Engine.HeadlessHost();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(language);
+        var ending = MatchScreensLevel.BuildEndingScreen().ending!;
+        var transition = MatchScreensLevel.BuildPodiumsScreen().transition!;
+        Assert.Equal(losers, ending._prefLosersTitle!.Text);
+        Assert.Equal(exit, ending._prefExitButtonCanvasGroup!.GetComponentInChildren<Engine.UIText>(true)!.Text);
+        Assert.Equal(exit, transition._prefCloseButton!.GetComponentInChildren<Engine.UIText>(true)!.Text);
+    }
+}
