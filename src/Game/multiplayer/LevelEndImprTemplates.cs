@@ -10,7 +10,6 @@ public static class LevelEndImprTemplates
     public const int kTransitionOrder = 800;
     public const int kFadeOrder = 2000;
     public const float kBeamHeight = 10f;
-    public const string kExitButtonSprite = "Textures/UI/ButtonPositive";
     public const float kTitleFontSize = 56f;
     public const float kPlaceFontSize = 150f;
     public static readonly Vector2 kExitPanelSize = new(600f, 240f);
@@ -53,7 +52,7 @@ public static class LevelEndImprTemplates
         go.AddComponent<CanvasGroup>().Alpha = 0f;
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(KValues.targetScreenWidth, KValues.targetScreenHeight);
-        MatchUI.Picture(MatchUI.Box(rt, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), MatchArt.spriteWhite, Color.White).Color = MatchArt.colorNight;
+        MatchUI.Backdrop(rt, MatchArt.colorNight);
         var count = kPlaces.Length;
         var points = new Transform[count];
         var titles = new UIText[count];
@@ -97,10 +96,7 @@ public static class LevelEndImprTemplates
         var rt = (RectTransform)go.Transform;
         var panel = MatchUI.At(rt, "ExitPanel", Vector2.One, kExitPanelSize, kExitPanelPos);
         MatchUI.Picture(panel, MatchArt.spriteExitPanel, MatchArt.colorInk);
-        var buttonGo = new GameObject("ExitButton", true);
-        buttonGo.Transform.SetParent(panel, false);
-        var button = WidgetTemplates.BuildMenuButton(buttonGo, MatchUI.Texts.proceed);
-        if (button.Transform.GetChild(0).GameObject.GetComponent<GameImage>() is { } look) WidgetSkin.Skin(look, kExitButtonSprite, WidgetSkin.colorButton);
+        var button = MatchUI.ExitButton(panel);
 
         var fade = MatchUI.Box(rt, "Fade", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var fadeCanvas = fade.GameObject.AddComponent<Canvas>();
@@ -113,7 +109,7 @@ public static class LevelEndImprTemplates
         MatchUI.Picture(fade, MatchArt.spriteWhite, Color.White).Color = Color.White;
 
         var transition = go.AddComponent<LevelEndImprTransition>();
-        transition._prefCloseButton = buttonGo;
+        transition._prefCloseButton = button.GameObject;
         transition._prefTransitionCanvasGroup = fadeGroup;
         button.onClicked.AddListener(transition.ExitButtonClicked);
     }

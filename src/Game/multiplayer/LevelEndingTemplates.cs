@@ -40,7 +40,7 @@ public static class LevelEndingTemplates
         canvas.Enabled = false;
         screenGo.AddComponent<CanvasGroup>().Alpha = 0f;
         var rt = (RectTransform)screenGo.Transform;
-        MatchUI.Picture(MatchUI.Box(rt, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), MatchArt.spriteWhite, Color.White).Color = MatchArt.colorNight;
+        MatchUI.Backdrop(rt, MatchArt.colorNight);
 
         var winners = MatchUI.At(rt, "Winners", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(0f, kWinnersY));
         for (var i = 0; i < kWinnerFrames; i++)
@@ -52,13 +52,11 @@ public static class LevelEndingTemplates
         losersTitle.Text = MatchUI.Texts.noPlace;
         losersTitle.Enabled = false;
 
-        var exitGo = new GameObject("ExitButton", true);
-        exitGo.Transform.SetParent(rt, false);
-        var exit = WidgetTemplates.BuildMenuButton(exitGo, MatchUI.Texts.proceed);
+        var exit = MatchUI.ExitButton(rt);
+        var exitGo = exit.GameObject;
         var ert = (RectTransform)exitGo.Transform;
         ert.AnchorMin = ert.AnchorMax = new Vector2(1f, 0f);
         ert.AnchoredPosition = kExitButtonPos;
-        if (exitGo.Transform.GetChild(0).GameObject.GetComponent<GameImage>() is { } look) WidgetSkin.Skin(look, LevelEndImprTemplates.kExitButtonSprite, WidgetSkin.colorButton);
         var exitGroup = exitGo.AddComponent<CanvasGroup>();
         exitGo.SetActive(false);
 
@@ -81,7 +79,7 @@ public static class LevelEndingTemplates
         canvas.Enabled = false;
         go.AddComponent<CanvasGroup>().Alpha = 0f;
         var rt = (RectTransform)go.Transform;
-        MatchUI.Picture(MatchUI.Box(rt, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero), MatchArt.spriteWhite, Color.White).Color = MatchArt.colorCloud;
+        MatchUI.Backdrop(rt, MatchArt.colorCloud);
         var title = MatchUI.Label(MatchUI.At(rt, "Title", new Vector2(0.5f, 0.5f), new Vector2(1600f, 160f), Vector2.Zero), WidgetSkin.fontDisplay, 96f);
         title.Text = MatchUI.Texts.rewards;
         title.Color = MatchArt.colorInk;
