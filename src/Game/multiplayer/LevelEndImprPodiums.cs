@@ -38,6 +38,8 @@ public sealed class LevelEndImprPodiums : Behaviour
     public int sortingOrder;
 
     private readonly List<Pair<Hero, float>> _unshownHeroes = new();
+    // The place of each waiting winner: a winner whose hero is unknown keeps its place without a hero.
+    private readonly List<int> _unshownPlaces = new();
     private readonly List<Hero> _winners = new();
     private Canvas? _canvas;
     private CanvasGroup? _canvasGroup;
@@ -86,8 +88,9 @@ public sealed class LevelEndImprPodiums : Behaviour
         fade.AddTarget(_canvasGroup);
         if (_canvasGroup is not null) _canvasGroup.Alpha = 0f;
         fade.Play();
-        for (var i = 0; i < _unshownHeroes.Count; i++) ShowWinner(_unshownHeroes[i].first, i, _unshownHeroes[i].second);
+        for (var i = 0; i < _unshownHeroes.Count; i++) ShowWinner(_unshownHeroes[i].first, _unshownPlaces[i], _unshownHeroes[i].second);
         _unshownHeroes.Clear();
+        _unshownPlaces.Clear();
     }
 
     /// <summary>Puts the next winner on the next free place; nothing once the places are taken.</summary>
@@ -99,7 +102,7 @@ public sealed class LevelEndImprPodiums : Behaviour
         if (place < _prefTitles.Length && _prefTitles[place] is { } title) title.Text = playerName;
         if (HeroLibrary.Instance.GetMetadata(heroName) is null)
         {
-            Log.Error("LevelEndImprPodiums: no hero '" + heroName + "' for place " + place + "; the place shows the name only");
+            Log.Error("LevelEndImprPodiums: no hero '" + heroName + "' for place " + place + "; the place stays empty");
             return;
         }
         var hero = HeroLibrary.Instance.CreateDummyHero(heroName);
@@ -109,7 +112,11 @@ public sealed class LevelEndImprPodiums : Behaviour
         MaskedSprites.Attach(hero.GameObject);
         _winners.Add(hero);
         if (IsShown) ShowWinner(hero, place, showDelay);
-        else _unshownHeroes.Add(new Pair<Hero, float>(hero, showDelay));
+        else
+        {
+            _unshownHeroes.Add(new Pair<Hero, float>(hero, showDelay));
+            _unshownPlaces.Add(place);
+        }
     }
 
     /// <summary>The hero scale of a place: from its narrow-view value at a view 21 units wide to its wide one at 34.</summary>

@@ -123,7 +123,7 @@ public class PodiumsTests
     }
 
     [Fact]
-    public void A_winner_of_an_unknown_hero_takes_the_place_with_its_name_only()
+    public void A_winner_of_an_unknown_hero_takes_its_place_empty_and_the_next_winner_the_next_place()
     {
         using var kit = MatchScreensKit.With(() => MatchScreensLevel.BuildPodiumsScreen());
         var podiums = kit.state.podiums!;
@@ -131,6 +131,13 @@ public class PodiumsTests
         podiums.AddWinner("Lena", "Zuvez", false, 0f);
         Assert.Equal(2, podiums.WinnersCount);
         Assert.Equal("Ghost", podiums._prefTitles[0].Text);
-        Assert.Equal("Zuvez", Assert.Single(podiums.Winners).metadata!.name);
+        var lena = Assert.Single(podiums.Winners);
+        Assert.Equal("Zuvez", lena.metadata!.name);
+        podiums.Display();
+        kit.RunUntil(1f);
+        Assert.True(Vector2.Distance(podiums._prefPositions[1].Position2, lena.bottomCircle!.Position2) < 1e-3f);
+        Assert.True(podiums._prefTitles[1].GameObject.ActiveSelf, "the second place's title");
+        Assert.False(podiums._prefTitles[0].GameObject.ActiveSelf, "no beam for the place without a hero");
+        Assert.Equal(4f * podiums.GetScaleFactor(1), lena.GetComponent<MaskedSprites>()!.mask!.Transform.LossyScale.Y, 2);
     }
 }
