@@ -16,5 +16,6 @@ public static class FixtureScenes
         LevelFixtures.HeroSpellsTestLevel.Register();
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
+        LevelFixtures.MatchScreensLevel.Register();
     }
 }

@@ -73,7 +73,7 @@ public static class HeroesTestLevel
     }
 
     // The loader names the level's sorting layers; fixture scenes start without it.
-    private static void UseLevelSortingLayers()
+    internal static void UseLevelSortingLayers()
     {
         GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
         GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");

@@ -32,6 +32,7 @@ public static class LevelScripts
         HeroesScripts.RegisterAll();
         HeroSpellsScript.Register();
         HeroSpellEffectScripts.RegisterAll();
+        MatchScreensScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();
