@@ -3,11 +3,13 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.Level;
 using Game.Level.Multiplayer;
+using Relay.Client;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Multiplayer;
 
 /// <summary>A copy of another player's bridge reading its stream: binding, the old-package rule and the ping samples.</summary>
-public class InputNetworkBridgeStreamTests
+public class InputNetworkBridgeStreamTests(ITestOutputHelper output)
 {
     private const int T0 = 100_000;
     private static readonly Vector2 First = new(-2f, 1f);
@@ -114,5 +116,26 @@ public class InputNetworkBridgeStreamTests
         Assert.Equal(1, kit.copy.playerNetworkID);
         Assert.Same(kit.Remote, kit.copy.AttachedHero);
         Assert.Equal(First, kit.ReceivedPosition);
+    }
+
+    [Fact]
+    public void Writing_and_reading_the_stream_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var kit = Attached(host);
+        var owner = new GameObject("OwnerBridge").AddComponent<InputNetworkBridge>();
+        owner.playerNetworkID = 1;
+        owner.InitMain(kit.Remote);
+        var writer = new ViewStreamWriter();
+        var reader = new ViewStreamReader();
+        AllocationWindows.AssertNone(n =>
+        {
+            var ts = T0 + n * 40;
+            writer.Reset();
+            owner.WritePackage(writer, ts, 80);
+            reader.Load(writer.Written);
+            kit.copy.ReadPackage(reader, ts + 30 + n % 3 * 300);
+        }, 200, output);
+        Assert.Equal(kit.Remote.UnitPhysica!.LastPosition, kit.ReceivedPosition);
     }
 }

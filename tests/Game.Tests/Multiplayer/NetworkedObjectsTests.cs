@@ -1,0 +1,54 @@
+using Engine;
+using Game.Heroes;
+using Game.Level;
+using Game.Level.Multiplayer;
+using Relay.Client;
+
+namespace Game.Tests.Multiplayer;
+
+/// <summary>The scene's networked objects as the relay announces them: only bridges are built, calls reach them only from their owner.</summary>
+public class NetworkedObjectsTests
+{
+    private const int ViewId = 2 * 1000 + 1;
+
+    private static RelayView Announced(string template) => new(ViewId, 2, template, 1f, 2f, 0f, isMine: false);
+
+    [Fact]
+    public void A_copy_of_a_bridge_is_built_and_destroyed_with_its_view_and_nothing_else_is_built()
+    {
+        using var host = new HeadlessHost();
+        var kit = BridgeKit.Build<MultiplayerController>(host);
+        var objects = NetworkedObjects.Instance;
+        var heroPath = HeroLibrary.Instance.GetMetadata("Zuvez")!.templatePath;
+        objects.OnViewInstantiated(Announced(heroPath));
+        objects.OnViewInstantiated(Announced("Prefabs/Nowhere"));
+        Assert.Equal(0, objects.Count);
+
+        var view = Announced(Hero._kPrefInputNetworkBridgePath);
+        objects.OnViewInstantiated(view);
+        objects.OnViewInstantiated(view);
+        Assert.Equal(1, objects.Count);
+        var nv = objects.Get(ViewId)!;
+        Assert.False(nv.IsMine);
+        Assert.Same(nv, view.Observer);
+        var bridge = nv.GameObject.GetComponent<InputNetworkBridge>()!;
+        Assert.False(bridge.IsMine);
+
+        objects.OnCall(new RelayCall(ViewId, InputNetworkBridge.kRequestActionCall, 3, new object?[] { 0 }));
+        bridge.playerNetworkID = 1;
+        host.Step();
+        Assert.Same(kit.Remote, bridge.AttachedHero);
+        Assert.Same(nv, kit.Remote.InputNetwork);
+        objects.OnCall(new RelayCall(ViewId, InputNetworkBridge.kRequestActionCall, 3, new object?[] { 0 }));
+        Assert.Equal(Unit.LivingState.ALIVE, kit.Remote.State);
+        kit.Remote.SetRebirthOn(true);
+        objects.OnCall(new RelayCall(ViewId, InputNetworkBridge.kRequestActionCall, 2, new object?[] { 0 }));
+        Assert.Equal(Unit.LivingState.REBIRTH, kit.Remote.State);
+
+        objects.OnViewDestroyed(view);
+        host.Step();
+        Assert.Equal(0, objects.Count);
+        Assert.False(bridge.IsAlive);
+        Assert.False(kit.Remote.isRebirthOn);
+    }
+}
