@@ -85,7 +85,7 @@ public class InputNetworkBridgeCallTests
         var info = new SpellLibrary.SpellDamageInfo { target = kit.box, owner = kit.Remote, dmg = 10, spellID = SpellLibrary.SpellID.ZUVEZ_HIT };
         switch (record)
         {
-            case "owner is another player's hero": info.owner = kit.Other; info.spellID = SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE; break;
+            case "owner is another player's hero": info.owner = kit.Other; break;
             case "spell is not the owner's": info.spellID = SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE; break;
             case "negative damage": info.dmg = -40; break;
             case "damage beyond bound": info.dmg = InputNetworkBridge.kMaxRemoteDmg + 1; break;
