@@ -27,6 +27,8 @@ public sealed class NetworkView : Behaviour, IViewObserver
         owner?.OnNetworkBound(this);
     }
 
+    internal void Rebind(RelayView view) => Bind(view, _owner);
+
     void IViewObserver.Write(ViewStreamWriter writer)
     {
         if (IsStreaming && _owner is IViewObserver observer) observer.Write(writer);

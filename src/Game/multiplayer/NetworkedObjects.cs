@@ -36,9 +36,14 @@ public sealed class NetworkedObjects
         return view is null ? null : Build(view);
     }
 
+    /// <summary>Builds the copy of an announced view; a view announced again after a rejoin keeps its object and takes the new view.</summary>
     public void OnViewInstantiated(RelayView view)
     {
-        if (_views.ContainsKey(view.ViewId)) return;
+        if (_views.TryGetValue(view.ViewId, out var known) && known.IsAlive)
+        {
+            if (known.OwnerActor == view.OwnerActor) known.Rebind(view);
+            return;
+        }
         if (Array.IndexOf(kNetworkTemplates, view.Template) < 0)
         {
             Log.Warning(kLogPrefix + "refused view " + view.ViewId + " of template '" + view.Template + "'");

@@ -44,6 +44,7 @@ public class BridgeRelayMatchTests
                 hero.Transform.Position = new Vector3(feet, 0f);
                 hero.Teleport(feet);
                 hero.SetRebirthOn(true);
+                hero.HPReg = 0f;
                 heroes.Add(hero);
                 level.heroes.Add(hero);
                 level.heroesSavedInfo[i] = new MultiplayerController.HeroSavedInfo { player = player, heroInfo = info, lastPos = feet };
@@ -88,7 +89,7 @@ public class BridgeRelayMatchTests
     }
 
     [Fact]
-    public void The_owners_hero_streams_to_its_copy_and_its_cast_and_rebirth_reach_the_other_client()
+    public void The_owners_hero_streams_to_its_copy_and_its_cast_hit_and_rebirth_reach_the_other_client()
     {
         using var server = RelayGameKit.StartServer(0);
         using var a = new Peer(0, server.Port);
@@ -122,6 +123,11 @@ public class BridgeRelayMatchTests
         Assert.True(a.Own.spellIDMap![SpellLibrary.SpellID.ZUVEZ_HIT].ActivatePhase(true));
         StepUntil(peers, () => b.Copy.LastExecutedSpell?.id == SpellLibrary.SpellID.ZUVEZ_HIT, "the cast on the copy");
         Assert.Null(b.Own.LastExecutedSpell);
+
+        a.host.MakeCurrent();
+        a.level.DealHeroDmg(new SpellLibrary.SpellDamageInfo { target = a.Copy, owner = a.Own, dmg = 10, spellID = SpellLibrary.SpellID.ZUVEZ_HIT, sourcePos = a.Copy.GetWorldPosition() });
+        StepUntil(peers, () => b.Own.CurrentHealth < b.Own.MaxHealth, "the hit on the other client's own hero");
+        Assert.Equal(b.Own.MaxHealth - 10f, b.Own.CurrentHealth);
 
         a.host.MakeCurrent();
         Assert.True(a.Own.Kill());

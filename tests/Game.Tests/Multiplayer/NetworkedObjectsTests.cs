@@ -26,11 +26,15 @@ public class NetworkedObjectsTests
 
         var view = Announced(Hero._kPrefInputNetworkBridgePath);
         objects.OnViewInstantiated(view);
-        objects.OnViewInstantiated(view);
-        Assert.Equal(1, objects.Count);
         var nv = objects.Get(ViewId)!;
+        // After a rejoin the relay announces the view again: the object stays and streams through the new view.
+        var again = Announced(Hero._kPrefInputNetworkBridgePath);
+        objects.OnViewInstantiated(again);
+        Assert.Equal(1, objects.Count);
+        Assert.Same(nv, objects.Get(ViewId));
         Assert.False(nv.IsMine);
-        Assert.Same(nv, view.Observer);
+        Assert.Same(nv, again.Observer);
+        view = again;
         var bridge = nv.GameObject.GetComponent<InputNetworkBridge>()!;
         Assert.False(bridge.IsMine);
 
