@@ -49,18 +49,20 @@ internal sealed class BridgeKit
     public Hero Remote => heroes[1];
     public Hero Other => heroes[2];
 
-    private void AddHero(int i)
+    private void AddHero(int i) => heroes.Add(AddHero(level, i, HeroNames[i], "P" + i, 0, new Vector2(-6f + 4f * i, 0.8f)));
+
+    /// <summary>The hero of room position <paramref name="i"/>, standing at <paramref name="feet"/>, in the level's heroes and saved infos; no regeneration.</summary>
+    public static Hero AddHero(MultiplayerController level, int i, string heroName, string id, int mainIndex, Vector2 feet)
     {
-        var info = new HeroLibrary.HeroInfo(HeroNames[i]) { level = 1, isBought = true };
-        var player = new Player { id = "P" + i, name = "Player " + i, localIndex = i, networkIndex = i, isMain = i == 0 };
+        var info = new HeroLibrary.HeroInfo(heroName) { level = 1, isBought = true };
+        var player = new Player { id = id, name = "Player " + i, localIndex = i == mainIndex ? 0 : i == 0 ? mainIndex : i, networkIndex = i, isMain = i == mainIndex };
         var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, player);
-        var feet = new Vector2(-6f + 4f * i, 0.8f);
         hero.Transform.Position = new Vector3(feet, 0f);
         hero.Teleport(feet);
         hero.HPReg = 0f;
-        heroes.Add(hero);
         level.heroes.Add(hero);
         level.heroesSavedInfo[i] = new MultiplayerController.HeroSavedInfo { player = player, heroInfo = info, lastPos = feet };
+        return hero;
     }
 
     /// <summary>Player 1's package: its index and, with a hero, time stamp, walking input, facing and the unit's share.</summary>

@@ -37,17 +37,9 @@ public class BridgeRelayMatchTests
             TestLevel.MakeBox("Ground", new Vector2(0f, -0.5f), new Vector2(80f, 1f), PhysicsLayers.Ground, Color.White, null);
             for (var i = 0; i < 2; i++)
             {
-                var info = new HeroLibrary.HeroInfo(HeroNames[i]) { level = 1, isBought = true };
-                var player = new Player { id = Ids[i], name = Ids[i], localIndex = i == index ? 0 : 1, networkIndex = i, isMain = i == index };
-                var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, player);
-                var feet = new Vector2(-10f + 6f * i, 0.8f);
-                hero.Transform.Position = new Vector3(feet, 0f);
-                hero.Teleport(feet);
+                var hero = BridgeKit.AddHero(level, i, HeroNames[i], Ids[i], index, new Vector2(-10f + 6f * i, 0.8f));
                 hero.SetRebirthOn(true);
-                hero.HPReg = 0f;
                 heroes.Add(hero);
-                level.heroes.Add(hero);
-                level.heroesSavedInfo[i] = new MultiplayerController.HeroSavedInfo { player = player, heroInfo = info, lastPos = feet };
             }
             level.mainHero = heroes[index];
             RelaySettings.Current = new RelaySettings { Port = port, BestRegion = "us", ConnectTimeoutMs = 3000, TimeoutMs = 3000 };
