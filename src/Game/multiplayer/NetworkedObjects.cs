@@ -69,6 +69,19 @@ public sealed class NetworkedObjects
         nv.Deliver(call);
     }
 
+    /// <summary>
+    /// Networks an object of the scene under a reserved view id, the same on every client, with no creation
+    /// through the relay; its calls may come from any player of the room. Null without a relay connection.
+    /// </summary>
+    public NetworkView? RegisterSceneView(int viewId, NetworkedBehaviour owner)
+    {
+        if (NetworkController.Instance is not { } network) return null;
+        var nv = owner.GetComponent<NetworkView>() ?? owner.GameObject.AddComponent<NetworkView>();
+        nv.Bind(network.Client.RegisterSceneView(viewId), owner);
+        _views[viewId] = nv;
+        return nv;
+    }
+
     public NetworkView? Get(int viewId) => _views.TryGetValue(viewId, out var nv) && nv.IsAlive ? nv : null;
 
     private GameObject? Build(RelayView view)

@@ -55,4 +55,30 @@ public class NetworkedObjectsTests
         Assert.False(bridge.IsAlive);
         Assert.False(kit.Remote.isRebirthOn);
     }
+
+    private sealed class Listener : NetworkedBehaviour
+    {
+        public readonly List<(string, int)> calls = new();
+
+        protected internal override void OnRemoteCall(RelayCall call) => calls.Add((call.Method, call.SenderActor));
+    }
+
+    [Fact]
+    public void A_scene_object_takes_its_reserved_view_and_hears_every_player()
+    {
+        using var host = new HeadlessHost();
+        var objects = NetworkedObjects.Instance;
+        var listener = new GameObject("Controller").AddComponent<Listener>();
+        Assert.Null(objects.RegisterSceneView(5, listener));
+        var network = NetworkController.Create();
+        var nv = objects.RegisterSceneView(5, listener)!;
+        Assert.Same(nv, listener.NetworkView);
+        Assert.Equal(5, nv.ViewId);
+        Assert.Equal(0, nv.OwnerActor);
+        Assert.Null(network.Client.Views[5].Observer);
+        objects.OnCall(new RelayCall(5, "HeroFinished", 3, new object?[] { 2001 }));
+        objects.OnCall(new RelayCall(5, "HeroFinished", 4, new object?[] { 3001 }));
+        objects.OnCall(new RelayCall(6, "HeroFinished", 4, new object?[] { 3001 }));
+        Assert.Equal(new[] { ("HeroFinished", 3), ("HeroFinished", 4) }, listener.calls);
+    }
 }
