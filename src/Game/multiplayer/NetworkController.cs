@@ -225,17 +225,23 @@ public sealed partial class NetworkController : Behaviour, IRelayListener
 
     public void OnCall(RelayCall call)
     {
-        if (!_isDying) _currentRoom?.OnCall(call);
+        if (_isDying) return;
+        _currentRoom?.OnCall(call);
+        NetworkedObjects.Find()?.OnCall(call);
     }
 
     public void OnViewInstantiated(RelayView view)
     {
-        if (!_isDying) _currentRoom?.OnViewInstantiated(view);
+        if (_isDying) return;
+        _currentRoom?.OnViewInstantiated(view);
+        NetworkedObjects.Instance.OnViewInstantiated(view);
     }
 
     public void OnViewDestroyed(RelayView view)
     {
-        if (!_isDying) _currentRoom?.OnViewDestroyed(view);
+        if (_isDying) return;
+        _currentRoom?.OnViewDestroyed(view);
+        NetworkedObjects.Find()?.OnViewDestroyed(view);
     }
 
     public void Print(string message) { }

@@ -32,6 +32,7 @@ public static class HeroTemplates
         Resources.RegisterTemplate(Hero._kRebirthPath, BuildRebirth);
         Resources.RegisterTemplate(Hero._kPrefLandedDustPath, BuildLandedDust);
         Resources.RegisterTemplate(HeroBlockLine.kTemplatePath, HeroBlockLine.BuildTemplate);
+        Level.Multiplayer.InputNetworkBridgeTemplate.Register();
         ZuvezSpellUnitTemplates.RegisterAll();
         DuvizSpellUnitTemplates.RegisterAll();
         if (!Resources.HasTemplate(KValues.pathBeaconTemplatePath)) Resources.RegisterTemplate(KValues.pathBeaconTemplatePath, BuildBeacon);

@@ -66,8 +66,8 @@ public partial class Hero
         RequestNetworkRebirth();
     }
 
-    /// <summary>Tells the other players that this hero is being reborn; offline there is no one to tell.</summary>
-    protected virtual void RequestNetworkRebirth() { }
+    /// <summary>Tells the other players that this hero is being reborn; offline there is no bridge and no one to tell.</summary>
+    protected virtual void RequestNetworkRebirth() => inputNetworkBridge?.RequestAction(InputNetworkBridge.RequestActionType.REBIRTH);
 
     /// <summary>Called by the rebirth object when its animation restores the hero.</summary>
     public virtual void OnRebirth()
