@@ -21,6 +21,8 @@ public static class ShopScreen
 
     public static void Build(Scene scene)
     {
+        LanguageHolder.Current ??= LanguageHolder.LoadHolder(SystemLanguages.English);
+        GameState.languageHolder ??= LanguageHolder.Current;
         ShopTemplates.RegisterAll();
         new GameObject("Controller").AddComponent<GameController>();
         var state = new GameObject("ShopState").AddComponent<ShopState>();

@@ -40,7 +40,7 @@ public static class ShopScripts
         OpenAndClose(script, "the balloon boost", () => items()[AccountInfo.kJsonKeyStateBalloon].button!.GetComponent<MenuButton>()!);
         OpenAndClose(script, "a gold exchange", () => Shop_()!._prefGroupGoldExchanges!.GetButton(0).GetComponent<MenuButton>()!);
         OpenAndClose(script, "a spirits exchange", () => Shop_()!._prefGroupSpiritsExchanges!.GetButton(1).GetComponent<MenuButton>()!);
-        OpenAndClose(script, "a gem pack", () => Shop_()!._prefGroupGemsPurchase!.GetButton(2).GetComponent<MenuButton>()!);
+        OpenAndClose(script, "a gem pack", () => Shop_()!._prefGroupGemsPurchase!.GetButton(2).GetComponent<MenuButton>()!, DialogShot);
         OpenAndClose(script, "the paid daily deal", () => Shop_()!._prefGroupDailyDeals!.GetButton(1).GetComponent<MenuButton>()!);
         OpenAndClose(script, "the hero card", () => Shop_()!._prefHeroButton!);
 
@@ -79,10 +79,12 @@ public static class ShopScripts
             .Frames(SettleFrames)
             .TouchUp();
 
-    private static void OpenAndClose(FixtureScript script, string what, Func<MenuButton> button)
+    private static void OpenAndClose(FixtureScript script, string what, Func<MenuButton> button, string? shot = null)
     {
         Tap(script, what, button);
-        script.WaitUntil("the dialog shows " + what, () => State()!.IsDialogSettled(true))
+        script.WaitUntil("the dialog shows " + what, () => State()!.IsDialogSettled(true));
+        if (shot is not null) script.Screenshot(shot);
+        script
             .Do("touch the close button", r => r.HoldFinger(0, State()!.Purchase!._prefCloseButton!.GetPos(), true))
             .Frames(SettleFrames)
             .TouchUp()

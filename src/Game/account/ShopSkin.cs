@@ -26,7 +26,7 @@ public static class ShopSkin
     public const string spriteHighlight = "Textures/Shop/Highlight";
     public const string spriteButtonBg = "Textures/Shop/ButtonBg";
     public const string spriteGroupBg = "Textures/Shop/GroupBg";
-    public const string spritePriceTag = "Textures/Shop/PriceTag";
+    public const string spritePriceTag = "Textures/UI/ButtonPositive";
     public const string spriteCurrencySlot = "Textures/Shop/CurrencySlot";
     public const string spriteArrow = "Textures/Shop/Arrow";
     public const string spriteHeroCardBought = "Textures/Menu/ShopCardAllBought";

@@ -98,9 +98,11 @@ public static class ShopTemplates
         var label = WidgetSkin.Label(rt, "Label", WidgetSkin.fontDisplay, 56f, 0f);
         Place(label.RectTransform, Vector2.Zero, new Vector2(500f, 80f));
         label.Alignment = UIAlignment.MiddleLeft;
-        var time = WidgetSkin.Label(label.RectTransform, "Time", WidgetSkin.fontBody, 40f, 0f);
-        Place(time.RectTransform, new Vector2(0f, -60f), new Vector2(500f, 60f));
-        time.Alignment = UIAlignment.MiddleLeft;
+        var time = WidgetSkin.Label(rt, "Time", WidgetSkin.fontBody, 40f, 0f);
+        var trt = time.RectTransform;
+        trt.AnchorMin = trt.AnchorMax = new Vector2(0.5f, 0f);
+        trt.SizeDelta = new Vector2(560f, 60f);
+        trt.AnchoredPosition = new Vector2(0f, ShopGroup.kMargins.Y * 0.5f);
         time.GameObject.SetActive(false);
         var group = go.AddComponent<ShopGroup>();
         group._prefBg = bg;
@@ -145,8 +147,11 @@ public static class ShopTemplates
         tiny.RectTransform.AnchoredPosition = new Vector2(100f, 160f);
         var count = WidgetSkin.Label(wrt, "Count", WidgetSkin.fontDisplay, 64f, 0f);
         Place(count.RectTransform, new Vector2(0f, 72f), new Vector2(900f, 80f));
+        count.Color = ShopSkin.colorDarkText;
         var desc = WidgetSkin.Label(wrt, "Desc", WidgetSkin.fontBody, 48f, 0f);
         Place(desc.RectTransform, new Vector2(0f, PurchaseDialog.kDescYPosOnItem), new Vector2(1100f, 130f));
+        desc.Color = ShopSkin.colorDarkText;
+        desc.WordWrap = true;
         var tag = BuildPriceTag(Child(wrt, "PriceTag"), 300f, 90f);
         ((RectTransform)tag.Transform).AnchoredPosition = new Vector2(0f, -180f);
         var buy = BuildBuyButton(wrt);
