@@ -422,7 +422,7 @@ public sealed partial class CanvasShop : Behaviour, ICanvasMenu
         if (products.Count == 0)
         {
             group.GameObject.SetActive(false);
-            return cursor - kGroupsSpacing;
+            return cursor;
         }
         foreach (var info in products)
         {
