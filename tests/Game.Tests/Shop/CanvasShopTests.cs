@@ -213,6 +213,9 @@ public sealed class CanvasShopTests
         Assert.Equal(gold + 200, env.Info.Gold);
         Assert.Equal("claimed", group.GetButton(0).prefPriceTag!._prefPriceTitle!.Text);
         Assert.True(env.Dialog.IsShown);
+        env.Dialog.Close();
+        env.Shop.OnDailyDealClicked(group.GetButton(0));
+        Assert.Equal((gold + 200, false), (env.Info.Gold, env.Dialog.IsShown));
 
         env.Shop.OnDailyDealClicked(group.GetButton(1));
         Assert.True(env.Purchase.IsShown);
