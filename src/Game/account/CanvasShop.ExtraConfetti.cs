@@ -2,16 +2,13 @@ namespace Game;
 
 public sealed partial class CanvasShop
 {
-    /// <summary>More confetti for the next matches; only when the last such boost is used up.</summary>
-    public sealed class ExtraConfetti : Item
+    /// <summary>More confetti for the next matches.</summary>
+    public sealed class ExtraConfetti : MatchBoost
     {
-        public override bool IsAvailable() => AccountInfo.Instance.extraConfettiState.left == 0;
+        protected override AccountInfo.ExtraState State => AccountInfo.Instance.extraConfettiState;
 
-        public override void Action()
-        {
-            var state = AccountInfo.Instance.extraConfettiState;
-            state.power = ServerConstants.Shop.Items.extraConfettiBonus;
-            state.left = ServerConstants.Shop.Items.extraConfettiMax;
-        }
+        protected override float Bonus => ServerConstants.Shop.Items.extraConfettiBonus;
+
+        protected override int Matches => ServerConstants.Shop.Items.extraConfettiMax;
     }
 }

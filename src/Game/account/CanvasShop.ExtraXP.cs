@@ -2,16 +2,13 @@ namespace Game;
 
 public sealed partial class CanvasShop
 {
-    /// <summary>More experience for the next matches; only when the last such boost is used up.</summary>
-    public sealed class ExtraXP : Item
+    /// <summary>More experience for the next matches.</summary>
+    public sealed class ExtraXP : MatchBoost
     {
-        public override bool IsAvailable() => AccountInfo.Instance.extraXPState.left == 0;
+        protected override AccountInfo.ExtraState State => AccountInfo.Instance.extraXPState;
 
-        public override void Action()
-        {
-            var state = AccountInfo.Instance.extraXPState;
-            state.power = ServerConstants.Shop.Items.extraXPBonus;
-            state.left = ServerConstants.Shop.Items.extraXPMax;
-        }
+        protected override float Bonus => ServerConstants.Shop.Items.extraXPBonus;
+
+        protected override int Matches => ServerConstants.Shop.Items.extraXPMax;
     }
 }

@@ -62,14 +62,7 @@ public static class ShopTemplates
 
     private static void BuildShopButton(GameObject go)
     {
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(kButtonWidth, kButtonHeight);
-        go.AddComponent<GameImage>().Color = Color.Clear;
-        var content = new GameObject("Content", true);
-        WidgetSkin.Stretched(content, rt, 0f);
-        var bg = content.AddComponent<GameImage>();
-        WidgetSkin.Skin(bg, ShopSkin.spriteButtonBg, ShopSkin.colorButtonBg);
-        bg.RaycastTarget = false;
+        var content = ButtonShell(go, new Vector2(kButtonWidth, kButtonHeight), ShopSkin.spriteButtonBg, ShopSkin.colorButtonBg).GameObject;
         var title = WidgetSkin.Label(content.Transform, "Title", WidgetSkin.fontDisplay, 46f, 0f);
         Place(title.RectTransform, new Vector2(0f, 122f), new Vector2(kButtonWidth - 20f, 64f));
         title.Color = ShopSkin.colorDarkText;
@@ -189,18 +182,10 @@ public static class ShopTemplates
 
     private static ButtonDisableable BuildBuyButton(Transform parent)
     {
-        var go = new GameObject("Buy", true);
-        go.Transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.SizeDelta = new Vector2(WidgetTemplates.kButtonWidth, WidgetTemplates.kButtonHeight);
-        rt.AnchoredPosition = new Vector2(0f, -340f);
-        go.AddComponent<GameImage>().Color = Color.Clear;
-        var content = new GameObject("Content", true);
-        WidgetSkin.Stretched(content, rt, 0f);
-        var look = content.AddComponent<GameImage>();
-        WidgetSkin.Skin(look, "Textures/UI/ButtonPositive", WidgetSkin.colorToggleOn);
-        look.RaycastTarget = false;
-        WidgetSkin.Label(content.Transform, "Label", WidgetSkin.fontDisplay, WidgetTemplates.kButtonFontSize, 10f).Text = ShopText.Holder.buy;
+        var go = Child(parent, "Buy");
+        var look = ButtonShell(go, new Vector2(WidgetTemplates.kButtonWidth, WidgetTemplates.kButtonHeight), "Textures/UI/ButtonPositive", WidgetSkin.colorToggleOn);
+        ((RectTransform)go.Transform).AnchoredPosition = new Vector2(0f, -340f);
+        WidgetSkin.Label(look.Transform, "Label", WidgetSkin.fontDisplay, WidgetTemplates.kButtonFontSize, 10f).Text = ShopText.Holder.buy;
         var button = go.AddComponent<ButtonDisableable>();
         button.soundID = SoundEffectsManager.SoundID.PURCHASE;
         button._prefImagesInfos =
@@ -357,17 +342,10 @@ public static class ShopTemplates
         Place(title.RectTransform, new Vector2(0f, kGroupHeight * 0.5f - 50f), new Vector2(kHeroGroupWidth, 80f));
         title.Text = holder.characters;
 
-        var card = new GameObject("HeroCard", true);
-        card.Transform.SetParent(rt, false);
-        var crt = card.AddComponent<RectTransform>();
-        crt.SizeDelta = new Vector2(420f, 590f);
-        crt.AnchoredPosition = new Vector2(0f, -30f);
-        card.AddComponent<GameImage>().Color = Color.Clear;
-        var cardContent = new GameObject("Content", true);
-        WidgetSkin.Stretched(cardContent, crt, 0f);
-        var cardBg = cardContent.AddComponent<GameImage>();
-        WidgetSkin.Skin(cardBg, "Textures/Menu/Heroes/RedoveShopPurchaseCard", ShopSkin.colorButtonBg);
-        cardBg.RaycastTarget = false;
+        var card = Child(rt, "HeroCard");
+        var cardBg = ButtonShell(card, new Vector2(420f, 590f), "Textures/Menu/Heroes/RedoveShopPurchaseCard", ShopSkin.colorButtonBg);
+        ((RectTransform)card.Transform).AnchoredPosition = new Vector2(0f, -30f);
+        var cardContent = cardBg.GameObject;
         var face = Child(cardContent.Transform, "Face");
         WidgetSkin.Stretched(face, cardContent.Transform, 0f);
         var heroTitle = WidgetSkin.Label(face.Transform, "Title", WidgetSkin.fontDisplay, 52f, 0f);
@@ -408,6 +386,20 @@ public static class ShopTemplates
         WidgetSkin.Skin(arrowContent.GameObject.GetComponent<GameImage>()!, ShopSkin.spriteArrow, WidgetSkin.colorButton);
         if (side < 0f) arrowContent.LocalAngle = 180f;
         return button;
+    }
+
+    /// <summary>A button's shell: a clear root taking the pointer and child 0, the look that the press scales.</summary>
+    private static GameImage ButtonShell(GameObject go, Vector2 size, string sprite, Color fallback)
+    {
+        var rt = go.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        go.AddComponent<GameImage>().Color = Color.Clear;
+        var content = new GameObject("Content", true);
+        WidgetSkin.Stretched(content, rt, 0f);
+        var look = content.AddComponent<GameImage>();
+        WidgetSkin.Skin(look, sprite, fallback);
+        look.RaycastTarget = false;
+        return look;
     }
 
     private static GameObject Child(Transform parent, string name)
