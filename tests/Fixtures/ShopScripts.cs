@@ -13,6 +13,7 @@ public static class ShopScripts
     public const string Shop = "shop";
     public const string StillShot = "shop.png";
     public const string DialogShot = "shop-dialog.png";
+    public const string HeroDialogShot = "shop-hero-dialog.png";
     public const int SettleFrames = 3;
     public const int DragSteps = 12;
     public static readonly Vector2 DragFrom = new(1200f, 330f);
@@ -42,7 +43,7 @@ public static class ShopScripts
         OpenAndClose(script, "a spirits exchange", () => Shop_()!._prefGroupSpiritsExchanges!.GetButton(1).GetComponent<MenuButton>()!);
         OpenAndClose(script, "a gem pack", () => Shop_()!._prefGroupGemsPurchase!.GetButton(2).GetComponent<MenuButton>()!, DialogShot);
         OpenAndClose(script, "the paid daily deal", () => Shop_()!._prefGroupDailyDeals!.GetButton(1).GetComponent<MenuButton>()!);
-        OpenAndClose(script, "the hero card", () => Shop_()!._prefHeroButton!);
+        OpenAndClose(script, "the hero card", () => Shop_()!._prefHeroButton!, HeroDialogShot);
 
         var before = new int[3];
         script.Do("note the purse", _ => (before[0], before[1], before[2]) = (AccountInfo.Instance.Gold, AccountInfo.Instance.Gems, AccountInfo.Instance.Spirits));
