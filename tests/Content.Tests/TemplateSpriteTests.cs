@@ -61,6 +61,7 @@ public sealed class TemplateSpriteTests
             RenderingResources.Register();
             using var host = new HeadlessHost();
             WidgetTemplates.RegisterAll();
+            ShopTemplates.RegisterAll();
             Game.Heroes.HeroTemplates.RegisterAll();
             var paths = Resources.TemplatePaths;
             Assert.NotEmpty(paths);

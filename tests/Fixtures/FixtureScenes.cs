@@ -6,6 +6,8 @@ public static class FixtureScenes
     public static void RegisterAll()
     {
         WidgetGallery.Register();
+        ShopScreen.Register();
+        ShopScripts.RegisterAll();
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         LevelFixtures.MakerLevel.Register();

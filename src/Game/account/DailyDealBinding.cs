@@ -21,6 +21,9 @@ public sealed class DailyDealBinding
     /// <summary>The deal on each button; none where no deal is bound.</summary>
     public IReadOnlyList<ShopDailyDeal?> Buttons => _buttons;
 
+    /// <summary>Raised after every binding (the shop prepares its buttons for the bound deals).</summary>
+    public Action? onAssigned;
+
     /// <summary>True once the shop has made its buttons; a day change before that binds nothing.</summary>
     public bool IsBuilt { get; set; }
 
@@ -51,6 +54,7 @@ public sealed class DailyDealBinding
             _buttons[next++] = deal;
             Acknowledge(free);
         }
+        onAssigned?.Invoke();
     }
 
     /// <summary>Each frame: a new UTC date binds the new day's deals.</summary>

@@ -11,4 +11,10 @@ public interface IShopHost
 
     /// <summary>Refreshes the main menu's badge for today's free deal.</summary>
     void UpdateShopFreeLabel();
+
+    /// <summary>Puts the hero on the menu's stage (the shop shows it without its platform); a host without a stage ignores it.</summary>
+    void ShowHero(string heroName, bool withPlatform) { }
+
+    /// <summary>Hides the stage's full-screen hero picture while the shop's card shows the hero.</summary>
+    void HideHeroGlobalTexture() { }
 }
