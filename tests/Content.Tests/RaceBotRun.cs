@@ -32,6 +32,8 @@ internal sealed class RaceBotRun
         PathController.Instance.Clear();
         Hero.allHeroes.Clear();
         GameState.isPlayingWithAI = true;
+        // The bots draw from the looks generator: seeded, a failing run can be replayed.
+        LocalRandom.generator = new Random(seed);
         var controller = new GameObject("LevelController").AddComponent<RaceModeController>();
         controller.isOffline = true;
         controller.randomizer = new Random(seed);
