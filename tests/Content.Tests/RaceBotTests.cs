@@ -5,6 +5,7 @@ using Game.Heroes;
 using Game.Level;
 using Game.Level.AI;
 using Game.Level.Multiplayer;
+using LevelFixtures;
 using Xunit.Abstractions;
 
 namespace Content.Tests;

@@ -6,10 +6,10 @@ using Game.Level;
 using Game.Level.AI;
 using Game.Level.Multiplayer;
 
-namespace Content.Tests;
+namespace LevelFixtures;
 
 /// <summary>A race level built headless from the committed components, with bot heroes started at its first line.</summary>
-internal sealed class RaceBotRun
+public sealed class RaceBotRun
 {
     private readonly HeadlessHost _host;
     private readonly RaceModeController _controller;
@@ -43,14 +43,13 @@ internal sealed class RaceBotRun
         maker.onLevelMakerFinished = () => finished = true;
         maker.PrepareRaceMode(level);
         for (var i = 0; i < maxFrames && !finished && maker.Error is null; i++) host.Step();
-        Assert.Null(maker.Error);
-        Assert.True(finished, "the race did not build");
+        if (maker.Error is not null) throw new InvalidOperationException("the race did not build: " + maker.Error);
+        if (!finished) throw new InvalidOperationException("the race did not build within " + maxFrames + " frames");
         controller.isLevelStarted = true;
-        if (Environment.GetEnvironmentVariable("BOT_DEBUG") == "1")
-            for (var i = 0; i < maker.Frame.components.Count && i < controller.LevelComponentsData.Count; i++)
-                Console.WriteLine($"component {i} {maker.Frame.components[i].path} mirrored? x {controller.LevelComponentsData[i].leftPos.X:F1}..{controller.LevelComponentsData[i].rightPos.X:F1}");
         return new RaceBotRun(host, controller);
     }
+
+    public float StartX => _controller.heroCreationPosStart.X;
 
     public InputAI AddBot(string heroName)
     {
@@ -71,7 +70,6 @@ internal sealed class RaceBotRun
         while (Time.FixedTime - start < limitSeconds)
         {
             _host.Step();
-            if (Environment.GetEnvironmentVariable("BOT_DEBUG") == "1" && Time.FrameCount % (Environment.GetEnvironmentVariable("BOT_EVERY") is { } e ? int.Parse(e) : 50) == 0 && bot.Target is { } h) Console.WriteLine($"t {Time.FixedTime - start:F1} pos {h.GetWorldPosition()} joy {h.joystickMovement} state {h.State} comp {bot.ComponentIndex} walk {bot.CurrentWalkOrder?.priority} dash {bot.CurrentDashOrder?.phase} {bot.CurrentDashOrder?.finalPoint} {bot.CurrentDashOrder?.timeLeft} agro {bot.CurrentAgroOrder?.spellID} regions {bot.Regions.Count}");
             if (bot.Target is { } hero && hero.GetWorldPosition().X >= FinishX) return Time.FixedTime - start;
         }
         return -1f;
