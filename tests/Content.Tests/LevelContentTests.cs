@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Game.Level;
+using LevelFixtures;
 
 namespace Content.Tests;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game;
 using Game.Level;
 using Game.Level.Multiplayer;
+using LevelFixtures;
 
 namespace Content.Tests;
 

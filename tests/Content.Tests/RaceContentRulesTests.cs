@@ -1,5 +1,6 @@
 using Engine;
 using Game.Level;
+using LevelFixtures;
 
 namespace Content.Tests;
 

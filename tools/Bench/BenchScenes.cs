@@ -17,6 +17,8 @@ public static class BenchScenes
             HeroesBenchScene.WarmupFrames),
         new BenchScene("monsters", "ten capped spawners on the test level: spiders walking, balls bouncing and blotting, monsters patrolling, cocoons floating; count 0 leaves out the balls", 1,
             MonstersBenchScene.Build, MonstersBenchScene.WarmupFrames),
+        new BenchScene("race-bots", "a race of level 2 from the committed components run by four bots, one of each hero, with physics", 1,
+            RaceBotsBenchScene.Build, RaceBotsBenchScene.WarmupFrames),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

@@ -158,7 +158,7 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
                 if (runOut) _animTimeLeft = _animTime;
                 break;
             case AnimState.PUSH_UP:
-                for (var i = 0; i < 3 && i < _prefLEDs.Length; i++) SetLed(i, Math.Clamp(2f * a, _prefLEDs[i].Color.A, 1f));
+                for (var i = 0; i < 3 && i < _prefLEDs.Length; i++) SetLed(i, MathF.Max(2f * a, _prefLEDs[i].Color.A));
                 SetLid(MathF.Min(_kLidMaxHeight * Utils.outElastic(a, 1f), _kLidMaxHeight));
                 if (runOut) SwitchAnimState(AnimState.AFK);
                 break;
@@ -197,7 +197,8 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
 
     private void SetLed(int i, float alpha)
     {
-        if (i < _prefLEDs.Length) _prefLEDs[i].Color = UColor.MakeWhite(alpha);
+        // A light is never brighter than full, whatever tinted it before.
+        if (i < _prefLEDs.Length) _prefLEDs[i].Color = UColor.MakeWhite(Math.Clamp(alpha, 0f, 1f));
     }
 
     private void SetLid(float height)

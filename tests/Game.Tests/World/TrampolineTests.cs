@@ -28,6 +28,21 @@ public class TrampolineTests
     private static readonly Vector2 Scale = new(KValues.globalSpeed, MathF.Sqrt(KValues.globalGravity));
 
     [Fact]
+    public void A_push_animates_even_when_a_light_was_left_brighter_than_full()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var hero = WorldKit.Pinned(new Vector2(0f, 0.5f));
+        var pad = MakePad(Vector2.Zero);
+        host.Step();
+        pad._prefLEDs[0].Color = new Color(1f, 1f, 1f, 1.003f);
+        Enter(pad, hero);
+        host.RunFor(0.2f);
+        Assert.Equal(Trampoline.AnimState.PUSH_UP, pad.State);
+        foreach (var led in pad._prefLEDs) Assert.InRange(led.Color.A, 0f, 1f);
+    }
+
+    [Fact]
     public void A_hero_is_pushed_once_per_entry_and_a_re_entry_within_01_s_is_not_a_new_one()
     {
         using var host = new HeadlessHost();

@@ -38,6 +38,7 @@ public static class HeroTemplates
         if (!Resources.HasTemplate(KValues.pathBeaconTemplatePath)) Resources.RegisterTemplate(KValues.pathBeaconTemplatePath, BuildBeacon);
         RedoveSpellUnitTemplates.RegisterAll();
         RodireSpellUnitTemplates.RegisterAll();
+        SpellAimTemplates.RegisterAll();
     }
 
     public static Sprite? GetSprite(string path) => ResourcesManager.Instance.GetSprite(path);

@@ -1,10 +1,10 @@
 using Game;
 using Game.Level;
 
-namespace Content.Tests;
+namespace LevelFixtures;
 
 /// <summary>The templates the game registers for a level: ground and hints, traps and effectors, monsters, heroes.</summary>
-internal static class GameTemplates
+public static class GameTemplates
 {
     public static void RegisterAll()
     {

@@ -1,0 +1,30 @@
+using Game.Heroes;
+using Game.Level.Multiplayer;
+
+namespace Game.Level.AI;
+
+/// <summary>Which bot input plays a bot's hero: one class per room mode and hero kind.</summary>
+public static class BotInputs
+{
+    /// <summary>Adds the bot input of the current room's mode to a bot player's hero; other heroes get none.</summary>
+    public static InputAI? Attach(Hero hero)
+    {
+        if (hero.player is not { isBot: true } || NetworkController.Instance?.multiplayerRoom is not { } room) return null;
+        return Attach(hero, room.Mode);
+    }
+
+    public static InputAI? Attach(Hero hero, MultiplayerRoom.ModeType mode) => mode switch
+    {
+        MultiplayerRoom.ModeType.RACE => AttachRace(hero),
+        _ => null,
+    };
+
+    private static InputAI? AttachRace(Hero hero) => hero switch
+    {
+        HeroGalaxy => hero.GameObject.AddComponent<InputRaceAIGalaxy>(),
+        HeroZuvez => hero.GameObject.AddComponent<InputRaceAIZuvez>(),
+        HeroDuviz => hero.GameObject.AddComponent<InputRaceAIDuviz>(),
+        HeroRodire => hero.GameObject.AddComponent<InputRaceAIRodire>(),
+        _ => null,
+    };
+}

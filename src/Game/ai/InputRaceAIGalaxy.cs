@@ -1,0 +1,7 @@
+namespace Game.Level.AI;
+
+/// <summary>A race bot playing Redove.</summary>
+public sealed class InputRaceAIGalaxy : InputRaceAI
+{
+    protected override BotHeroMoves CreateMoves() => new GalaxyBotMoves(this);
+}
