@@ -145,8 +145,10 @@ public class MatchmakingKilledGameTests
         var others = Enumerable.Range(1, 4).Select(i => QuickSearchGames.Start(fleet, "Other" + i, 4, QuickSearchGames.NoFakePlayersLeague)).ToList();
 
         master.WaitForLine(Line.Of("holding", "at", QuickSearch.HoldAwaiting), QuickSearchGames.StartWait, "its invitations out");
+        // Killed only once its invitations have reached the relay: the invitees are in the game room, their
+        // confirmations unanswered.
+        var invitees = WaitForInvitees(others, 3, QuickSearchGames.MeetWait);
         master.Kill();
-        var invitees = others.Where(g => WaitForGameRoomOrSearch(g).Event == "game-room").ToList();
         Assert.Equal(3, invitees.Count);
 
         foreach (var invitee in invitees)
@@ -167,16 +169,14 @@ public class MatchmakingKilledGameTests
         Assert.All(others, g => Assert.Equal("4", Line.Parse(g.LinesMatching(Line.Of("level-load")).Last().Text)["in-room"]));
     }
 
-    /// <summary>Within the confirmation wait the game is either invited (its game room) or still plainly searching.</summary>
-    private static Line WaitForGameRoomOrSearch(HeadlessGame game)
+    /// <summary>The games that entered a game room, once <paramref name="count"/> of them have or the time is up.</summary>
+    private static List<HeadlessGame> WaitForInvitees(List<HeadlessGame> games, int count, TimeSpan wait)
     {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(5);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (game.LinesMatching(Line.Of("game-room")).FirstOrDefault() is { } room) return Line.Parse(room.Text);
+        var deadline = DateTime.UtcNow + wait;
+        List<HeadlessGame> invited;
+        while ((invited = games.Where(g => g.LinesMatching(Line.Of("game-room")).Any()).ToList()).Count < count && DateTime.UtcNow < deadline)
             Thread.Sleep(50);
-        }
-        return Line.Parse(game.WaitForLine(Line.Of("searching"), TimeSpan.Zero, "its search").Text);
+        return invited;
     }
 
     [Fact]
