@@ -245,8 +245,9 @@ def energy(level, spec):
     for hard in (False, True):
         k = 0.75 if hard else 1
         posts = spec["posts"] if hard else spec["posts"][::2]
-        seqs = [{"delay": round(lerp(2.5, 1.5, level) * k, 2), "preSpawn": 1, "period": round(lerp(2.2, 1.4, level) * k, 2),
-                 "points": [beam_post(lay, x) for x in posts]}]
+        # Posts light up ahead of the hero, a third (hard: a half) of them at once, the rest one by one.
+        seqs = [{"delay": round(lerp(1.5, 0.5, level) * k, 2), "preSpawn": max(1, len(posts) // (2 if hard else 3)),
+                 "period": round(lerp(1.6, 0.9, level) * k, 2), "points": [beam_post(lay, x) for x in posts]}]
         ceilings = spec["ceilings"] if hard else spec["ceilings"][:len(spec["ceilings"]) // 2 + 1]
         if ceilings:
             seqs.append({"delay": 0.5, "preSpawn": len(ceilings), "period": 1,
