@@ -1,7 +1,7 @@
 using Engine;
-using Game;
 using Game.Level;
 using Game.Level.Challenge;
+using LevelFixtures;
 
 namespace Content.Tests;
 
@@ -15,20 +15,14 @@ internal sealed class ChallengeBuild : IDisposable
     public ChallengeBuild(HeroTraitType trait, int level, bool easy, int seed)
     {
         GameTemplates.RegisterAll();
-        GValues.ResetValues();
-        PathController.Instance.Clear();
         ChallengeController.challengeType = (int)trait;
         ChallengeController.level = level;
         ChallengeController.isEasy = easy;
-        Controller = new GameObject("LevelController").AddComponent<ChallengeController>();
-        Controller.isOffline = true;
-        Controller.randomizer = new Random(seed);
-        Maker = new LevelMaker();
-        Controller._levelMaker = Maker;
-        Maker.onLevelMakerFinished = () => Finished++;
         _sink = (l, m) => { if (l == LogLevel.Error) Errors.Add(m); };
         Log.AddSink(_sink);
-        Maker.PrepareChallenge(trait, level);
+        Maker = MakerFixtures.Prepare("challenge", seed, false, out var controller, trait: trait, level: level);
+        Controller = (ChallengeController)controller;
+        Maker.onLevelMakerFinished = () => Finished++;
     }
 
     public ChallengeController Controller { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Heroes;
 using Game.Level;
+using LevelFixtures;
 using Xunit.Abstractions;
 
 namespace Content.Tests;

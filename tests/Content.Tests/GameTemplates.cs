@@ -12,6 +12,6 @@ internal static class GameTemplates
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
         Game.Heroes.HeroTemplates.RegisterAll();
-        SnitchStandIn.Register();
+        LevelFixtures.SnitchStandIn.Register();
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 using Game.Heroes;
 using Game.Level;
 
-namespace Content.Tests;
+namespace LevelFixtures;
 
 /// <summary>Walks its hero to the right and jumps whenever a step, a hollow's side or a beam's post holds it back.</summary>
 public sealed class ChallengeWalker : Behaviour
