@@ -6,7 +6,7 @@ using LevelFixtures;
 namespace Content.Tests;
 
 /// <summary>One challenge level built headless from the committed components, as the challenge scene asks for it, with the errors it logs.</summary>
-internal sealed class ChallengeBuild : IDisposable
+public sealed class ChallengeBuild : IDisposable
 {
     public const int MaxFrames = 600;
 

@@ -62,15 +62,22 @@ public sealed class ChallengeEnergyPlaythroughTests
     /// <summary>What the challenge's start does for an energy run: the hero at its place, the sequencer unpaused.</summary>
     private static ChallengeWalker Start(ChallengeBuild build)
     {
+        var hero = PlaceHero(build);
+        TrapLaserSequenceSpawner.Instance!.isPaused = false;
+        var walker = hero.GameObject.AddComponent<ChallengeWalker>();
+        walker.keepAlive = true;
+        return walker;
+    }
+
+    /// <summary>A catalog hero at the challenge's "HeroPos", the level's main hero, the attempt started.</summary>
+    public static Hero PlaceHero(ChallengeBuild build)
+    {
         var hero = HeroLibrary.Instance.CreateSoloLevelHero(HeroName);
         var start = build.Controller.heroCreationPos + new Vector2(0f, 1f);
         hero.Transform.Position = new Vector3(start, 0f);
         hero.Teleport(start);
         build.Controller.mainHero = hero;
         build.Controller.isLevelStarted = true;
-        TrapLaserSequenceSpawner.Instance!.isPaused = false;
-        var walker = hero.GameObject.AddComponent<ChallengeWalker>();
-        walker.keepAlive = true;
-        return walker;
+        return hero;
     }
 }

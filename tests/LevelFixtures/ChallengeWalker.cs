@@ -13,6 +13,8 @@ public sealed class ChallengeWalker : Behaviour
 
     /// <summary>Heals the hero back to full after each step, so a run can only fail by not getting there.</summary>
     public bool keepAlive;
+    /// <summary>Only keeps the hero alive and counts its damage; it does not walk.</summary>
+    public bool standStill;
     public float DamageTaken { get; private set; }
 
     protected override void OnPhysicsStep()
@@ -21,6 +23,7 @@ public sealed class ChallengeWalker : Behaviour
         if (hero is not { IsAlive: true, State: Unit.LivingState.ALIVE }) return;
         DamageTaken += hero.MaxHealth - hero.CurrentHealth;
         if (keepAlive) hero.HealByPercent(1f);
+        if (standStill) return;
         hero.joystickMovement = new Vector2(1f, 0f);
         var p = hero.GetWorldPosition();
         var isStuck = (p.X - _last.X) / Time.FixedDeltaTime < kStuckSpeed;

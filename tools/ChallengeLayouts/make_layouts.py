@@ -144,7 +144,7 @@ def ball_config(level, hard):
     k = 0.75 if hard else 1
     return {"prespawn": 0, "periodFrom": round(lerp(4.5, 2.2, level) * k, 2), "periodTo": round(lerp(6, 3, level) * k, 2),
             "delayFrom": 1, "delayTo": 2, "maxSpawns": int(lerp(2, 5, level)) + (1 if hard else 0),
-            "lifeTimeFrom": lerp(7, 11, level), "lifeTimeTo": lerp(9, 14, level), "paused": True}
+            "lifeTimeFrom": lerp(12, 14, level), "lifeTimeTo": lerp(15, 18, level), "paused": True}
 
 
 def canon_config(level, hard):
@@ -159,36 +159,52 @@ def canon_shot(level, hard, facing):
             "rotateFrom": lo, "rotateTo": hi, "lifeTime": lerp(4, 6, level)}
 
 
+def bonus_config(level, hard):
+    # What the poison takes, the bonus gives back: less of it and more slowly on the hard run and higher up.
+    k = 1.25 if hard else 1
+    return {"type": "HEALTH", "power": round(lerp(0.4, 0.25, level) / k, 2), "chargingTime": round(lerp(10, 16, level) * k, 2)}
+
+
 def monster_config(level, hard):
     return {"prespawn": 0, "periodFrom": lerp(5, 3, level), "periodTo": lerp(7, 4, level), "delayFrom": 2, "delayTo": 3,
             "maxSpawns": 1 + (level >= 7) + (1 if hard else 0), "paused": True}
 
 
-# Health: arenas to survive in. Each entry: runs, ledges, spike columns, ball pipes (x, on ledge k or None),
-# canons (x, facing), monster (x, height over ground, route half-width) or None, decor columns.
+# Health: arenas to survive the poison in. Each entry: health bonuses and ball pipes (x, on ledge k or None),
+# runs, ledges, spike columns, canons (x, facing), monster (x, height over ground, route half-width) or None,
+# decor columns.
 HEALTH = [
     # 1: a shallow bowl, one pipe, one spike bed.
-    dict(runs=[(6, 3), (5, 2), (10, 1), (5, 2), (6, 3)], ledges=[], spikes=[16], pipes=[(3, None)], canons=[], monster=None, decor=[1, 9, 22, 28]),
+    dict(bonuses=[(28, None)], runs=[(6, 3), (5, 2), (10, 1), (5, 2), (6, 3)], ledges=[], spikes=[16], pipes=[(3, None)], canons=[], monster=None, decor=[1, 9, 22, 28]),
     # 2: a flat floor under two ledges; the pipe sits on the left ledge.
-    dict(runs=[(30, 1)], ledges=[(5, 5, 4), (19, 5, 4)], spikes=[12, 17], pipes=[(7, 0)], canons=[(26, -1)], monster=None, decor=[2, 14, 27]),
+    dict(bonuses=[(21, 1)], runs=[(30, 1)], ledges=[(5, 5, 4), (19, 5, 4)], spikes=[12, 17], pipes=[(7, 0)], canons=[(26, -1)], monster=None, decor=[2, 14, 27]),
     # 3: a hill in the middle, pipes on both slopes' feet.
-    dict(runs=[(7, 1), (4, 2), (6, 4), (4, 2), (7, 1)], ledges=[(1, 4, 5)], spikes=[3, 24], pipes=[(2, 0), (25, None)], canons=[(14, 1)], monster=None, decor=[5, 13, 21]),
+    dict(bonuses=[(26, None)], runs=[(7, 1), (4, 2), (6, 4), (4, 2), (7, 1)], ledges=[(1, 4, 5)], spikes=[3, 24], pipes=[(2, 0), (25, None)], canons=[(14, 1)], monster=None, decor=[5, 13, 21]),
     # 4: a staircase up to the right, a hover monster over the middle.
-    dict(runs=[(8, 1), (6, 2), (6, 3), (6, 4), (6, 5)], ledges=[(2, 4, 5), (20, 4, 8)], spikes=[4, 10, 16], pipes=[(3, 0), (31, None)], canons=[(22, -1)],
+    dict(bonuses=[(21, 1)], runs=[(8, 1), (6, 2), (6, 3), (6, 4), (6, 5)], ledges=[(2, 4, 5), (20, 4, 8)], spikes=[4, 10, 16], pipes=[(3, 0), (31, None)], canons=[(22, -1)],
          monster=(15, 5, 4), decor=[1, 12, 25]),
     # 5: two pits split three islands; ledges bridge over the pits.
-    dict(runs=[(9, 3), (4, 1), (10, 3), (4, 1), (9, 3)], ledges=[(8, 6, 6), (22, 6, 6)], spikes=[10, 24, 2], pipes=[(10, 0), (24, 1)],
+    dict(bonuses=[(24, 1)], runs=[(9, 3), (4, 1), (10, 3), (4, 1), (9, 3)], ledges=[(8, 6, 6), (22, 6, 6)], spikes=[10, 24, 2], pipes=[(10, 0), (24, 1)],
          canons=[(4, 1), (32, -1)], monster=None, decor=[6, 18, 30]),
     # 6: a valley between two cliffs, a high ledge in the middle.
-    dict(runs=[(7, 5), (3, 3), (14, 1), (3, 3), (7, 5)], ledges=[(14, 6, 5)], spikes=[11, 16, 22], pipes=[(2, None), (31, None), (16, 0)],
+    dict(bonuses=[(16, 0)], runs=[(7, 5), (3, 3), (14, 1), (3, 3), (7, 5)], ledges=[(14, 6, 5)], spikes=[11, 16, 22], pipes=[(2, None), (31, None), (16, 0)],
          canons=[(12, 1), (21, -1)], monster=(17, 6, 5), decor=[4, 13, 29]),
     # 7: a rolling floor with three ledges in a row.
-    dict(runs=[(6, 2), (6, 1), (6, 3), (6, 1), (6, 2), (6, 1)], ledges=[(3, 4, 5), (16, 4, 7), (29, 4, 5)], spikes=[8, 20, 32, 14], pipes=[(4, 0), (17, 1), (30, 2)],
+    dict(bonuses=[(18, 1)], runs=[(6, 2), (6, 1), (6, 3), (6, 1), (6, 2), (6, 1)], ledges=[(3, 4, 5), (16, 4, 7), (29, 4, 5)], spikes=[8, 20, 32, 14], pipes=[(4, 0), (17, 1), (30, 2)],
          canons=[(1, 1), (34, -1)], monster=(18, 7, 6), decor=[2, 10, 26]),
     # 8: a tall arena: a central tower with ledges on both sides.
-    dict(runs=[(9, 1), (4, 3), (6, 6), (4, 3), (9, 1)], ledges=[(2, 5, 4), (25, 5, 4), (13, 6, 10)], spikes=[4, 6, 27, 29, 15],
+    dict(bonuses=[(27, 1)], runs=[(9, 1), (4, 3), (6, 6), (4, 3), (9, 1)], ledges=[(2, 5, 4), (25, 5, 4), (13, 6, 10)], spikes=[4, 6, 27, 29, 15],
          pipes=[(3, 0), (28, 1), (15, 2)], canons=[(10, 1), (21, -1), (16, 1)], monster=(16, 10, 8), decor=[1, 11, 30]),
 ]
+
+
+def surface(lay, spec, x, ledge):
+    """The walking surface at column x: on the ground, or on top of ledge k."""
+    if ledge is None:
+        return lay.ground(x)
+    x0, w, r = spec["ledges"][ledge]
+    assert x0 <= x < x0 + w, "column %d is off ledge %d" % (x, ledge)
+    return r + 1
 
 
 def health(level, spec):
@@ -197,10 +213,13 @@ def health(level, spec):
     for k, x in enumerate(spec["spikes"]):
         lay.add("spikes%d" % k, "TrapGroundSpikes", (x, lay.ground(x)), id="SPIKES", container="Traps", hasInitComponent=True,
                 props={"configs": [spikes(level, False), spikes(level, True)]})
+    for k, (x, ledge) in enumerate(spec["bonuses"]):
+        lay.add("bonus%d" % k, "BonusPlatform", (x + 0.5, surface(lay, spec, x, ledge)), id="BONUS", container="Traps", hasInitComponent=True,
+                props={"configs": [bonus_config(level, False), bonus_config(level, True)]})
     for k, (x, ledge) in enumerate(spec["pipes"]):
-        y = spec["ledges"][ledge][2] + 1 if ledge is not None else lay.ground(x)
+        y = surface(lay, spec, x, ledge)
         lay.add("balls%d" % k, "TrapStickyBallSpawner", (x + 0.5, y), container="Traps", hasInitComponent=True,
-                props={"configs": [ball_config(level, False), ball_config(level, True)], "stuckLimit": int(lerp(4, 9, level)),
+                props={"configs": [ball_config(level, False), ball_config(level, True)], "stuckLimit": int(lerp(14, 24, level)),
                        "homing": {"global": True, "partial": level >= 5}})
     for k, (x, facing) in enumerate(spec["canons"]):
         lay.add("canon%d" % k, "TrapSpiderCanon", (x + 0.5, lay.ground(x)), container="Traps", hasInitComponent=True,
