@@ -56,5 +56,24 @@ public sealed class ChallengeContentBuildTests
         if (trait == HeroTraitType.HEALTH) Assert.True(spawners.Count > 0, where + ": no spawner");
         foreach (var s in spawners) Assert.Same(s._prefConfigs![easy ? 0 : 1], s.Config);
         if (trait == HeroTraitType.ENERGY) Assert.NotNull(TrapLaserSequenceSpawner.Instance);
+        else AssertGraphAsTheThiefReadsIt(trait == HeroTraitType.SPEED, where);
+    }
+
+    /// <summary>The placed graph: every region reached from the first along the compiled bridges, and for the thief its points and one-way marks.</summary>
+    private static void AssertGraphAsTheThiefReadsIt(bool speed, string where)
+    {
+        var all = new List<PathRegion>();
+        World.Current.FindObjectsOfType(all);
+        var regions = all.FindAll(r => r.type == PathRegion.Type.REGION);
+        Assert.True(regions.Count > 1, where + ": " + regions.Count + " path regions");
+        var first = regions[0];
+        foreach (var r in regions)
+        {
+            var d = PathController.Instance.GetDistance(r.Transform.Position2, r, first.Transform.Position2, first, null);
+            Assert.True(float.IsFinite(d), where + ": no way from " + r.uuid + " to " + first.uuid);
+            if (speed) Assert.True(r.customPointsContainers?.GetValueOrDefault(ChallengeContentRules.kSnitchPoints) is { Count: > 0 }, where + ": " + r.uuid + " has no thief's points");
+        }
+        if (speed)
+            Assert.Contains(all, b => b.type == PathRegion.Type.BRIDGE && b.prefBridge.customInfos is [{ key: ChallengeContentRules.kSnitchBadWay }, ..]);
     }
 }
