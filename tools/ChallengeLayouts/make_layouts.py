@@ -282,7 +282,7 @@ def energy(level, spec):
     lay.write("ChallengeEnergy%d" % level, [("HeroPos", (2.5, lay.ground(2))), ("CameraPos", (end_x, lay.ground(end_x) + 4))])
 
 
-# Speed: arenas with ledges for the thief to flee over. Each entry: runs, ledges, the thief's ledge, the
+# Speed: arenas with ledges for the thief to flee over, wider and with more one-way bridges by level. Each entry: runs, ledges, the thief's ledge, the
 # one-way bridges (bridge id: True may be crossed only from its "to" side, False only from its "from"
 # side) and decor columns.
 SPEED = [
@@ -290,11 +290,11 @@ SPEED = [
     dict(runs=[(8, 1), (8, 3), (8, 1), (6, 2)], ledges=[(2, 4, 4), (10, 4, 6), (21, 4, 5)], thief=1, bad={"run0_run1": False}, decor=[1, 17, 27]),
     dict(runs=[(6, 2), (6, 1), (8, 1), (6, 3), (6, 2)], ledges=[(1, 4, 5), (13, 5, 4), (25, 4, 6)], thief=2, bad={"run2_ledge1": True, "run3_run4": True},
          decor=[3, 10, 30]),
-    dict(runs=[(7, 1), (5, 3), (6, 5), (5, 3), (7, 1)], ledges=[(1, 4, 4), (13, 4, 8), (25, 4, 4)], thief=1, bad={"run2_ledge1": True, "run0_ledge0": True},
+    dict(runs=[(8, 1), (5, 3), (6, 5), (5, 3), (8, 1)], ledges=[(1, 4, 4), (13, 4, 8), (25, 4, 4)], thief=1, bad={"run2_ledge1": True, "run0_ledge0": True},
          decor=[4, 15, 27]),
     dict(runs=[(9, 1), (4, 2), (9, 1), (4, 2), (9, 1)], ledges=[(2, 4, 4), (14, 5, 5), (27, 4, 4), (8, 3, 7)], thief=3,
          bad={"run2_ledge1": True, "run0_run1": True, "run1_run2": False}, decor=[1, 19, 32]),
-    dict(runs=[(6, 3), (8, 1), (6, 4), (8, 1), (6, 3)], ledges=[(7, 5, 4), (21, 5, 4), (15, 4, 8)], thief=2,
+    dict(runs=[(7, 3), (8, 1), (6, 4), (8, 1), (6, 3)], ledges=[(7, 5, 4), (21, 5, 4), (15, 4, 8)], thief=2,
          bad={"run2_ledge2": True, "run1_ledge0": False, "run3_ledge1": True}, decor=[2, 16, 31]),
     dict(runs=[(8, 1), (6, 2), (6, 4), (6, 2), (8, 1), (6, 3)], ledges=[(1, 5, 4), (14, 6, 8), (27, 4, 4), (34, 4, 6)], thief=1,
          bad={"run2_ledge1": True, "run4_ledge2": False, "run4_run5": True}, decor=[3, 20, 36]),
