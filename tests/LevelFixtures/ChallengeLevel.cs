@@ -29,11 +29,7 @@ public static class ChallengeLevel
     /// <summary>Starts the build; when it is done the camera frames the level, the unit stands at its place and the hazards start.</summary>
     public static LevelMaker Build(HeroTraitType trait, int level, bool easy)
     {
-        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
-        GValues.sortingLayerIDObjectsBg = GameLoader.SortingLayerId("ObjectsBg");
-        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
-        GValues.sortingLayerIDSpellsFg = GameLoader.SortingLayerId("SpellsFg");
-        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
+        FixtureSortingLayers.Use();
         LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();

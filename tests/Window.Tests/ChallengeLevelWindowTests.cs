@@ -1,3 +1,4 @@
+using Engine;
 using LevelFixtures;
 
 namespace Window.Tests;
@@ -55,17 +56,6 @@ public sealed class ChallengeLevelWindowTests
     }
 
     /// <summary>Pixels near the colour in the box of fractions (x from left, y from bottom).</summary>
-    private static int Count(PngImage image, (byte r, byte g, byte b) c, float x0, float x1, float y0 = 0f, float y1 = 1f)
-    {
-        var n = 0;
-        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
-        {
-            for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-            {
-                var (r, g, b, _) = image[x, image.Height - 1 - y];
-                if (Math.Abs(r - c.r) <= Tolerance && Math.Abs(g - c.g) <= Tolerance && Math.Abs(b - c.b) <= Tolerance) n++;
-            }
-        }
-        return n;
-    }
+    private static int Count(PngImage image, (byte r, byte g, byte b) c, float x0, float x1, float y0 = 0f, float y1 = 1f) =>
+        AreaPixels.CountNear(image, c, Tolerance, new Rect(x0, y0, x1 - x0, y1 - y0));
 }
