@@ -44,6 +44,7 @@ public sealed class ChallengeContentBuildTests
                     Assert.Equal(LevelMaker.BuildingInfo.State.DONE, build.Maker.Info.state);
                     Assert.NotEqual(System.Numerics.Vector2.Zero, build.Controller.heroCreationPos);
                     AssertRunsItsConfig(trait, easy, where);
+                    AssertRestartMakesAnew(host, build, trait, where);
                     builds++;
                 }
         _output.WriteLine(trait + ": " + builds + " builds in " + watch.ElapsedMilliseconds + " ms (" + watch.Elapsed.TotalMilliseconds / builds + " ms each)");
@@ -57,6 +58,34 @@ public sealed class ChallengeContentBuildTests
         foreach (var s in spawners) Assert.Same(s._prefConfigs![easy ? 0 : 1], s.Config);
         if (trait == HeroTraitType.ENERGY) Assert.NotNull(TrapLaserSequenceSpawner.Instance);
         else AssertGraphAsTheThiefReadsIt(trait == HeroTraitType.SPEED, where);
+    }
+
+    /// <summary>After an attempt took the ending line, the challenge's restart puts it back with every spawner, the sequencer and the thief.</summary>
+    private static void AssertRestartMakesAnew(HeadlessHost host, ChallengeBuild build, HeroTraitType trait, string where)
+    {
+        var spawners = Spawner.allSpawners.Count;
+        var lasers = TrapLaserSequenceSpawner.Instance;
+        var thief = Resources.Load<Template>(ChallengeContentRules.kSnitchPath)!.ObjectName;
+        var thieves = CountNamed(thief);
+        Assert.Equal(trait == HeroTraitType.SPEED ? 1 : 0, thieves);
+        if (EffectorEndingLine.Instance is { } line) GameObject.Destroy(line.GameObject);
+        host.Step();
+        build.Maker.RecreateLevel();
+        for (var i = 0; i < StartFrames; i++) host.Step();
+        Assert.True(build.Errors.Count == 0, where + " restart: " + build.Describe());
+        Assert.Equal(spawners, Spawner.allSpawners.Count);
+        Assert.Equal(thieves, CountNamed(thief));
+        if (lasers is null) return;
+        Assert.NotNull(EffectorEndingLine.Instance);
+        Assert.NotSame(lasers, TrapLaserSequenceSpawner.Instance);
+        Assert.True(TrapLaserSequenceSpawner.Instance is { isPaused: true }, where + " restart: no paused sequencer");
+    }
+
+    private static int CountNamed(string name)
+    {
+        var all = new List<Transform>();
+        World.Current.FindObjectsOfType(all);
+        return all.Count(t => t.GameObject.Name == name);
     }
 
     /// <summary>The placed graph: every region reached from the first along the compiled bridges, and for the thief its points and one-way marks.</summary>

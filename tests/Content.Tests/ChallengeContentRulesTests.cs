@@ -14,10 +14,10 @@ public sealed class ChallengeContentRulesTests
         + "\"props\": { \"uuid\": \"left\", \"size\": [5, 2], \"points\": { \"SnitchPoints\": [[0, 2]] } } }";
     private const string Right = "{ \"name\": \"right\", \"template\": \"Prefabs/Level/Objects/PathRegion\", \"pos\": [7.5, 3], \"infoID\": \"PATH_REGION\", "
         + "\"props\": { \"uuid\": \"right\", \"size\": [5, 2], \"points\": { \"SnitchPoints\": [[0, 2]] } } }";
-    private const string Balls = "{ \"name\": \"balls\", \"template\": \"Prefabs/Level/Objects/TrapStickyBallSpawner\", \"pos\": [8, 2], "
+    private const string Balls = "{ \"name\": \"balls\", \"template\": \"Prefabs/Level/Objects/TrapStickyBallSpawner\", \"pos\": [8, 2], \"isRecreatable\": true, "
         + "\"props\": { \"configs\": [{ \"periodTo\": 3 }, { \"periodTo\": 2 }], \"homing\": { \"global\": true } } }";
-    private const string Thief = "{ \"name\": \"thief\", \"template\": \"Prefabs/Level/Objects/ChallengeSnitch\", \"pos\": [7, 4] }";
-    private const string Ending = "{ \"name\": \"ending\", \"template\": \"Prefabs/Level/Objects/EffectorEndingLine\", \"pos\": [9, 2] }";
+    private const string Thief = "{ \"name\": \"thief\", \"template\": \"Prefabs/Level/Objects/ChallengeSnitch\", \"pos\": [7, 4], \"isRecreatable\": true }";
+    private const string Ending = "{ \"name\": \"ending\", \"template\": \"Prefabs/Level/Objects/EffectorEndingLine\", \"pos\": [9, 2], \"isRecreatable\": true }";
     private const string Sequence = "[{ \"delay\": 1, \"period\": 1, \"points\": [{ \"start\": [4, 2], \"end\": [4, 4] }] }]";
 
     private readonly BuiltContent _content;
@@ -73,6 +73,9 @@ public sealed class ChallengeContentRulesTests
         { "Energy", Ground + ", " + Points + ", \"objects\": [" + Ending + ", { \"name\": \"lasers\", \"template\": \"Prefabs/Level/Objects/TrapLaserSequenceSpawner\", \"pos\": [0, 0], "
           + "\"props\": { \"easy\": " + Sequence + " } }]", "objects 'lasers'.props.hard", "easy and hard laser sequences: no hard sequences" },
         { "Energy", Ground + ", " + Points + ", \"objects\": [" + Lasers("lasers") + "]", "ChallengeEnergy1.json: objects", "an ending line: 0" },
+        // A restart after the hero crossed the line would leave no line to cross.
+        { "Energy", Ground + ", " + Points + ", \"objects\": [" + Lasers("lasers") + ", " + Ending.Replace(", \"isRecreatable\": true", "") + "]",
+          "objects 'ending'.isRecreatable", "recreated on restart" },
         { "Health", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right + ", " + Bridge("") + ", " + Balls + ", " + Lasers("lasers") + "]",
           "ChallengeHealth1.json: objects", "one laser sequencer per energy challenge: 1" },
         { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right + ", " + Bridge("{ \"key\": \"SnitchBadWay\", \"value\": true }") + "]",
@@ -102,7 +105,7 @@ public sealed class ChallengeContentRulesTests
         + "\"props\": { \"type\": \"BRIDGE\", \"uuid\": \"gap\", \"size\": [2, 2], \"from\": \"left\", \"to\": \"right\", \"customInfos\": [" + infos + "] } }";
 
     private static string Lasers(string name) =>
-        "{ \"name\": \"" + name + "\", \"template\": \"Prefabs/Level/Objects/TrapLaserSequenceSpawner\", \"pos\": [0, 0], \"props\": { \"easy\": " + Sequence + ", \"hard\": " + Sequence + " } }";
+        "{ \"name\": \"" + name + "\", \"template\": \"Prefabs/Level/Objects/TrapLaserSequenceSpawner\", \"pos\": [0, 0], \"isRecreatable\": true, \"props\": { \"easy\": " + Sequence + ", \"hard\": " + Sequence + " } }";
 
     private static LevelComponent Parse(string kind, string body) =>
         LevelComponentFile.Parse(ChallengeContentRules.PathOf(kind, 1), "{ " + body + " }", Resources.HasTemplate, LevelContent.Tile);

@@ -14,6 +14,9 @@ OUT = os.path.join("assets", "Prefabs", "Level", "Components", "Challenges")
 OBJ = "Prefabs/Level/Objects/"
 LEGEND = {"#": "Prefabs/Level/Tiles/Ground", "i": "Prefabs/Level/Tiles/GroundInner"}
 HEADROOM = 9
+# What an attempt uses up or changes; the challenge's restart makes these anew.
+RECREATED = {"TrapLaserSequenceSpawner", "EffectorEndingLine", "ChallengeSnitch", "BonusPlatform", "TrapStickyBallSpawner",
+             "BlackMonsterSpawner", "TrapSpiderCanon", "TrapGroundSpikes"}
 
 
 class Layout:
@@ -55,6 +58,8 @@ class Layout:
 
     def add(self, name, template, pos, **extra):
         o = {"name": name, "template": OBJ + template, "pos": [round(pos[0], 2), round(pos[1], 2)]}
+        if template in RECREATED:
+            o["isRecreatable"] = True
         o.update(extra)
         self.objects.append(o)
         return o

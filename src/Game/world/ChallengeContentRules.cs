@@ -6,7 +6,7 @@ namespace Game.Level;
 /// The challenge set's rules beyond what each file checks when it loads: the points the controller reads, two
 /// configs (easy, hard) on every object that takes configs, the one laser sequencer and ending line of an
 /// energy challenge, the one thief of a speed challenge with its marks, connected path graphs under the hero,
-/// one walking tile per column and walkable seam rows. Each fault names file, entry and rule.
+/// the objects an attempt uses up made anew on a restart, one walking tile per column and walkable seam rows. Each fault names file, entry and rule.
 /// </summary>
 public static class ChallengeContentRules
 {
@@ -17,6 +17,13 @@ public static class ChallengeContentRules
     public static readonly string[] Kinds = { "Health", "Energy", "Speed" };
 
     private const float kRegionSlack = 0.5f;
+
+    /// <summary>The templates whose objects an attempt uses up or changes; a restart must put them back as they were.</summary>
+    private static readonly string[] RunStateTemplates =
+    {
+        TrapLaserSequenceSpawnerTemplate.kPath, EffectorTemplates.kEndingLinePath, kSnitchPath, BonusPlatformTemplate.kPath,
+        StickyBallTemplates.kSpawnerPath, BlackMonsterTemplates.kSpawnerPath, VoidCocoonTemplates.kSpawnerPath, SpiderTemplates.kCanonPath,
+    };
 
     /// <summary>The props lists from which each config-taking template picks its easy and hard entry.</summary>
     private static readonly (string template, string key)[] ConfigLists =
@@ -66,6 +73,7 @@ public static class ChallengeContentRules
         CheckPoint(c, "CameraPos", faults);
         RaceContentRules.CheckGround(c, faults);
         CheckConfigs(c, faults);
+        CheckRecreatable(c, faults);
         CheckCount(c, TrapLaserSequenceSpawnerTemplate.kPath, kind == "Energy" ? 1 : 0, "one laser sequencer per energy challenge", faults);
         CheckCount(c, kSnitchPath, kind == "Speed" ? 1 : 0, "one thief per speed challenge", faults);
         if (kind == "Energy")
@@ -110,6 +118,13 @@ public static class ChallengeContentRules
             }
             if (!checkedConfigs && o.props.Has("configs")) CheckTwo(c, o, "configs", faults);
         }
+    }
+
+    private static void CheckRecreatable(LevelComponent c, List<LevelContentException> faults)
+    {
+        foreach (var o in c.componentObjects)
+            if (!o.isRecreatable && Array.IndexOf(RunStateTemplates, o.templatePath) >= 0)
+                faults.Add(Fault(c, Entry(o) + ".isRecreatable", "recreated on restart", "an attempt uses it up, so a restart must make it anew"));
     }
 
     private static void CheckTwo(LevelComponent c, LevelComponentObject o, string key, List<LevelContentException> faults)
