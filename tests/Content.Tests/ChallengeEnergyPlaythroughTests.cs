@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Content.Tests;
 
-/// <summary>A walking hero reaches the ending line of every energy challenge, easy and hard, while its laser sequences run.</summary>
+/// <summary>A walking hero reaches the ending line of every energy challenge alive, easy and hard, while its laser sequences run.</summary>
 [Collection(BuiltContentCollection.Name)]
 public sealed class ChallengeEnergyPlaythroughTests
 {
@@ -37,7 +37,7 @@ public sealed class ChallengeEnergyPlaythroughTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void A_walking_hero_reaches_the_ending_line_in_time(int level, bool easy)
+    public void A_walking_hero_reaches_the_ending_line_alive_in_time(int level, bool easy)
     {
         using var roots = new AssetRootsScope(_content);
         using var host = new HeadlessHost();
@@ -55,6 +55,7 @@ public sealed class ChallengeEnergyPlaythroughTests
         _output.WriteLine("level " + level + (easy ? " easy" : " hard") + ": " + t.ToString("0.0") + " s, " + lasers.Spawned.Count + " lasers, "
             + walker.DamageTaken.ToString("0") + " damage taken, at " + hero.GetWorldPosition());
         Assert.True(EffectorEndingLine.Instance is null, "the hero stopped at " + hero.GetWorldPosition() + " after " + t + " s");
+        Assert.Equal(Unit.LivingState.ALIVE, hero.State);
         Assert.True(lasers.Spawned.Count > 0, "no laser was lit");
         Assert.True(build.Errors.Count == 0, build.Describe());
     }
@@ -64,9 +65,7 @@ public sealed class ChallengeEnergyPlaythroughTests
     {
         var hero = PlaceHero(build);
         TrapLaserSequenceSpawner.Instance!.isPaused = false;
-        var walker = hero.GameObject.AddComponent<ChallengeWalker>();
-        walker.keepAlive = true;
-        return walker;
+        return hero.GameObject.AddComponent<ChallengeWalker>();
     }
 
     /// <summary>A catalog hero at the challenge's "HeroPos", the level's main hero, the attempt started.</summary>

@@ -10,6 +10,7 @@ public sealed class ChallengeWalker : Behaviour
 {
     private const float kStuckSpeed = 0.2f;
     private Vector2 _last;
+    private float _lastHealth = -1f;
 
     /// <summary>Heals the hero back to full after each step, so a run can only fail by not getting there.</summary>
     public bool keepAlive;
@@ -21,8 +22,9 @@ public sealed class ChallengeWalker : Behaviour
     {
         var hero = GetComponent<Hero>();
         if (hero is not { IsAlive: true, State: Unit.LivingState.ALIVE }) return;
-        DamageTaken += hero.MaxHealth - hero.CurrentHealth;
+        if (_lastHealth > hero.CurrentHealth) DamageTaken += _lastHealth - hero.CurrentHealth;
         if (keepAlive) hero.HealByPercent(1f);
+        _lastHealth = hero.CurrentHealth;
         if (standStill) return;
         hero.joystickMovement = new Vector2(1f, 0f);
         var p = hero.GetWorldPosition();
