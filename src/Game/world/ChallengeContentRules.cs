@@ -6,7 +6,8 @@ namespace Game.Level;
 /// The challenge set's rules beyond what each file checks when it loads: the points the controller reads, two
 /// configs (easy, hard) on every object that takes configs, the one laser sequencer and ending line of an
 /// energy challenge, the one thief of a speed challenge with its marks, connected path graphs under the hero,
-/// the objects an attempt uses up made anew on a restart, one walking tile per column and walkable seam rows. Each fault names file, entry and rule.
+/// the objects an attempt uses up made anew on a restart, one walking tile per column and walkable seam rows.
+/// Each fault names file, entry and rule.
 /// </summary>
 public static class ChallengeContentRules
 {
