@@ -262,6 +262,12 @@ def beam_post(lay, x, height=1.4):
     return {"start": [x + 0.5, g + 0.1], "end": [x + 0.5, g + 0.1 + height]}
 
 
+def ceiling_beam(lay, x0, x1):
+    """A low ceiling over columns x0 to x1: the hero walks under it but cannot jump there."""
+    y = max(lay.ground(x) for x in range(x0, x1)) + 2.6
+    return {"start": [x0, y], "end": [x1, y]}
+
+
 def energy(level, spec):
     lay = Layout(spec["runs"])
     end_x = lay.width - 3
@@ -275,7 +281,7 @@ def energy(level, spec):
         ceilings = spec["ceilings"] if hard else spec["ceilings"][:len(spec["ceilings"]) // 2 + 1]
         if ceilings:
             seqs.append({"delay": 0.5, "preSpawn": len(ceilings), "period": 1,
-                         "points": [{"start": [a, lay.ground(a) + 2.6], "end": [b, lay.ground(a) + 2.6]} for a, b in ceilings]})
+                         "points": [ceiling_beam(lay, a, b) for a, b in ceilings]})
         # The wall behind the hero: a full-height beam every few columns from the start.
         step = 6 if hard else 8
         wall = [{"start": [x + 0.5, lay.ground(x) + 0.1], "end": [x + 0.5, lay.ground(x) + 5]} for x in range(1, end_x - 6, step)]
