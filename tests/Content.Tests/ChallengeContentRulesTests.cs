@@ -82,6 +82,11 @@ public sealed class ChallengeContentRulesTests
           "ChallengeSpeed1.json: objects", "one thief per speed challenge: 0" },
         { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right.Replace(", \"points\": { \"SnitchPoints\": [[0, 2]] }", "") + ", "
           + Bridge("{ \"key\": \"SnitchBadWay\", \"value\": true }") + ", " + Thief + "]", "objects 'right'.props.points", "thief's points: no \"SnitchPoints\" list" },
+        // A target in the rock: the thief would fly into the ground.
+        { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left.Replace("[[0, 2]]", "[[0, 2], [0, -1.5]]") + ", " + Right + ", "
+          + Bridge("{ \"key\": \"SnitchBadWay\", \"value\": true }") + ", " + Thief + "]", "objects 'left'.props.points", "thief's points in the air: the point <2.5, 1.5>" },
+        { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right + ", " + Bridge("{ \"key\": \"SnitchBadWay\", \"value\": true }") + ", "
+          + Thief.Replace("[7, 4]", "[7, 1]") + "]", "objects 'thief'.pos", "thief's points in the air: the thief starts inside the ground" },
         { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right + ", " + Bridge("") + ", " + Thief + "]",
           "ChallengeSpeed1.json: objects", "thief's one-way bridges: no bridge with \"SnitchBadWay\"" },
         // The thief reads only a bridge's first info.

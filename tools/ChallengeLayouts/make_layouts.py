@@ -38,6 +38,19 @@ class Layout:
         for x0, w, r in self.ledges:
             assert x0 + w <= self.width and r - max(self.tops[x0:x0 + w]) >= 3, "ledge %s" % ((x0, w, r),)
 
+    def solid(self, x, y):
+        x, y = int(x // 1), int(y // 1)
+        if 0 <= x < self.width and y <= self.tops[x]:
+            return True
+        return any(x0 <= x < x0 + w and y == r for x0, w, r in self.ledges)
+
+    def in_air(self, cx, cy, point):
+        """A thief's point of the region centred at (cx, cy), raised out of any ledge it would sit in."""
+        dx, dy = point
+        while self.solid(cx + dx, cy + dy):
+            dy += 1
+        return [dx, dy]
+
     def top(self, x):
         return self.tops[int(x)]
 
@@ -89,7 +102,7 @@ class Layout:
         props = {"uuid": uuid, "size": [w, 2]}
         if snitch:
             pts = [[round(-w / 4, 2), 1.5], [0, 2.5], [round(w / 4, 2), 1.5]] if w >= 4 else [[0, 2]]
-            props["points"] = {"SnitchPoints": pts}
+            props["points"] = {"SnitchPoints": [self.in_air(x0 + w / 2, t + 2, p) for p in pts]}
         self.add("path_" + uuid, "PathRegion", (x0 + w / 2, t + 2), infoID="PATH_REGION", props=props)
         self.regions.append(uuid)
 

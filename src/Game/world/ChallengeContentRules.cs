@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 
 namespace Game.Level;
@@ -183,8 +184,18 @@ public static class ChallengeContentRules
 
     private static void CheckSnitchMarks(LevelComponent c, ChallengePathGraph graph, List<LevelContentException> faults)
     {
+        var solid = new HashSet<Vec2i>();
+        foreach (var t in c.groundTiles) solid.Add(t.pos);
         foreach (var region in graph.Regions)
-            if (!HasSnitchPoints(region.props)) faults.Add(Fault(c, Entry(region) + ".props.points", "thief's points", "no \"" + kSnitchPoints + "\" list"));
+        {
+            var points = ChallengePathGraph.Points(region, kSnitchPoints);
+            if (points.Count == 0) faults.Add(Fault(c, Entry(region) + ".props.points", "thief's points", "no \"" + kSnitchPoints + "\" list"));
+            foreach (var p in points)
+                if (IsSolid(solid, p)) faults.Add(Fault(c, Entry(region) + ".props.points", "thief's points in the air", "the point " + p + " is inside the ground"));
+        }
+        foreach (var o in c.componentObjects)
+            if (o.templatePath == kSnitchPath && IsSolid(solid, o.componentPos))
+                faults.Add(Fault(c, Entry(o) + ".pos", "thief's points in the air", "the thief starts inside the ground"));
         var oneWays = 0;
         foreach (var bridge in graph.Bridges)
         {
@@ -199,9 +210,7 @@ public static class ChallengeContentRules
         if (oneWays == 0) faults.Add(Fault(c, "objects", "thief's one-way bridges", "no bridge with \"" + kSnitchBadWay + "\""));
     }
 
-    private static bool HasSnitchPoints(LevelObjectProps props) =>
-        props.Has("points") && props.Element.GetProperty("points") is { ValueKind: JsonValueKind.Object } points
-        && points.TryGetProperty(kSnitchPoints, out var list) && list.ValueKind == JsonValueKind.Array && list.GetArrayLength() > 0;
+    private static bool IsSolid(HashSet<Vec2i> solid, Vector2 p) => solid.Contains(new Vec2i((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)));
 
     private static List<string> CustomInfoKeys(LevelObjectProps props)
     {

@@ -83,6 +83,18 @@ public sealed class ChallengePathGraph
         return false;
     }
 
+    /// <summary>The named point list of a region, in component units (the region's place added); empty when it has none.</summary>
+    public static List<Vector2> Points(LevelComponentObject region, string name)
+    {
+        var list = new List<Vector2>();
+        if (!region.props.Has("points") || region.props.Element.GetProperty("points") is not { ValueKind: JsonValueKind.Object } groups
+            || !groups.TryGetProperty(name, out var points) || points.ValueKind != JsonValueKind.Array) return list;
+        foreach (var p in points.EnumerateArray())
+            if (p is { ValueKind: JsonValueKind.Array } && p.GetArrayLength() == 2 && p[0].ValueKind == JsonValueKind.Number && p[1].ValueKind == JsonValueKind.Number)
+                list.Add(region.componentPos + new Vector2(p[0].GetSingle(), p[1].GetSingle()));
+        return list;
+    }
+
     private static Vector2 Size(LevelObjectProps props) =>
         props.Has("size") && props.Element.GetProperty("size") is { ValueKind: JsonValueKind.Array } s && s.GetArrayLength() == 2
             && s[0].ValueKind == JsonValueKind.Number && s[1].ValueKind == JsonValueKind.Number
