@@ -216,40 +216,40 @@ HEALTH = [
 ]
 
 
-def surface(lay, spec, x, ledge):
+def surface(lay, plan, x, ledge):
     """The walking surface at column x: on the ground, or on top of ledge k."""
     if ledge is None:
         return lay.ground(x)
-    x0, w, r = spec["ledges"][ledge]
+    x0, w, r = plan["ledges"][ledge]
     assert x0 <= x < x0 + w, "column %d is off ledge %d" % (x, ledge)
     return r + 1
 
 
-def health(level, spec):
-    lay = Layout(spec["runs"], spec["ledges"])
+def health(level, plan):
+    lay = Layout(plan["runs"], plan["ledges"])
     lay.path_graph()
-    for k, x in enumerate(spec["spikes"]):
+    for k, x in enumerate(plan["spikes"]):
         lay.add("spikes%d" % k, "TrapGroundSpikes", (x, lay.ground(x)), id="SPIKES", container="Traps", hasInitComponent=True,
                 props={"configs": [spikes(level, False), spikes(level, True)]})
-    for k, (x, ledge) in enumerate(spec["bonuses"]):
-        lay.add("bonus%d" % k, "BonusPlatform", (x + 0.5, surface(lay, spec, x, ledge)), id="BONUS", container="Traps", hasInitComponent=True,
+    for k, (x, ledge) in enumerate(plan["bonuses"]):
+        lay.add("bonus%d" % k, "BonusPlatform", (x + 0.5, surface(lay, plan, x, ledge)), id="BONUS", container="Traps", hasInitComponent=True,
                 props={"configs": [bonus_config(level, False), bonus_config(level, True)]})
-    for k, (x, ledge) in enumerate(spec["pipes"]):
-        y = surface(lay, spec, x, ledge)
+    for k, (x, ledge) in enumerate(plan["pipes"]):
+        y = surface(lay, plan, x, ledge)
         lay.add("balls%d" % k, "TrapStickyBallSpawner", (x + 0.5, y), container="Traps", hasInitComponent=True,
                 props={"configs": [ball_config(level, False), ball_config(level, True)], "stuckLimit": int(lerp(14, 24, level)),
                        "homing": {"global": True, "partial": level >= 5}})
-    for k, (x, facing) in enumerate(spec["canons"]):
+    for k, (x, facing) in enumerate(plan["canons"]):
         lay.add("canon%d" % k, "TrapSpiderCanon", (x + 0.5, lay.ground(x)), container="Traps", hasInitComponent=True,
                 props={"configs": [canon_config(level, False), canon_config(level, True)],
                        "canons": [canon_shot(level, False, facing), canon_shot(level, True, facing)]})
-    if spec["monster"]:
-        x, h, half = spec["monster"]
+    if plan["monster"]:
+        x, h, half = plan["monster"]
         lay.add("monsters", "BlackMonsterSpawner", (x, lay.ground(x) + h), container="Traps", hasInitComponent=True,
                 props={"configs": [monster_config(level, False), monster_config(level, True)], "route": [[-half, 0], [0, 1.5], [half, 0]]})
-    lay.decor(spec["decor"])
+    lay.decor(plan["decor"])
     mid = lay.width / 2
-    hero_x = spec.get("hero", int(mid) - 2)
+    hero_x = plan.get("hero", int(mid) - 2)
     lay.write("ChallengeHealth%d" % level, [("HeroPos", (hero_x + 0.5, lay.ground(hero_x))), ("CameraPos", (mid, lay.ground(int(mid)) + 6))])
 
 
@@ -281,17 +281,17 @@ def ceiling_beam(lay, x0, x1):
     return {"start": [x0, y], "end": [x1, y]}
 
 
-def energy(level, spec):
-    lay = Layout(spec["runs"])
+def energy(level, plan):
+    lay = Layout(plan["runs"])
     end_x = lay.width - 3
     sequences = {}
     for hard in (False, True):
         k = 0.75 if hard else 1
-        posts = spec["posts"] if hard else spec["posts"][::2]
+        posts = plan["posts"] if hard else plan["posts"][::2]
         # Posts light up ahead of the hero, a third (hard: a half) of them at once, the rest one by one.
         seqs = [{"delay": round(lerp(1.5, 0.5, level) * k, 2), "preSpawn": max(1, len(posts) // (2 if hard else 3)),
                  "period": round(lerp(1.6, 0.9, level) * k, 2), "points": [beam_post(lay, x) for x in posts]}]
-        ceilings = spec["ceilings"] if hard else spec["ceilings"][:len(spec["ceilings"]) // 2 + 1]
+        ceilings = plan["ceilings"] if hard else plan["ceilings"][:len(plan["ceilings"]) // 2 + 1]
         if ceilings:
             seqs.append({"delay": 0.5, "preSpawn": len(ceilings), "period": 1,
                          "points": [ceiling_beam(lay, a, b) for a, b in ceilings]})
@@ -302,7 +302,7 @@ def energy(level, spec):
         sequences["hard" if hard else "easy"] = seqs
     lay.add("lasers", "TrapLaserSequenceSpawner", (0, 0), container="Traps", hasInitComponent=True, props=sequences)
     lay.add("ending", "EffectorEndingLine", (end_x + 0.5, lay.ground(end_x)), hasInitComponent=True)
-    lay.decor(spec["decor"])
+    lay.decor(plan["decor"])
     lay.write("ChallengeEnergy%d" % level, [("HeroPos", (2.5, lay.ground(2))), ("CameraPos", (end_x, lay.ground(end_x) + 4))])
 
 
@@ -327,13 +327,13 @@ SPEED = [
 ]
 
 
-def speed(level, spec):
-    lay = Layout(spec["runs"], spec["ledges"])
-    lay.path_graph(snitch=True, bad_ways=spec["bad"])
-    lay.check_bad_ways(spec["bad"])
-    lx, w, r = spec["ledges"][spec["thief"]]
+def speed(level, plan):
+    lay = Layout(plan["runs"], plan["ledges"])
+    lay.path_graph(snitch=True, bad_ways=plan["bad"])
+    lay.check_bad_ways(plan["bad"])
+    lx, w, r = plan["ledges"][plan["thief"]]
     lay.add("thief", "ChallengeSnitch", (lx + w / 2, r + 2.5), hasInitComponent=True)
-    lay.decor(spec["decor"])
+    lay.decor(plan["decor"])
     lay.write("ChallengeSpeed%d" % level, [("HeroPos", (2.5, lay.ground(2))), ("CameraPos", (lx + w / 2, r + 3))])
 
 
@@ -347,12 +347,12 @@ def base():
 def main():
     os.makedirs(OUT, exist_ok=True)
     base()
-    for i, spec in enumerate(HEALTH):
-        health(i + 1, spec)
-    for i, spec in enumerate(ENERGY):
-        energy(i + 1, spec)
-    for i, spec in enumerate(SPEED):
-        speed(i + 1, spec)
+    for i, plan in enumerate(HEALTH):
+        health(i + 1, plan)
+    for i, plan in enumerate(ENERGY):
+        energy(i + 1, plan)
+    for i, plan in enumerate(SPEED):
+        speed(i + 1, plan)
 
 
 if __name__ == "__main__":
