@@ -72,7 +72,9 @@ public sealed class ChallengeContentRulesTests
         { "Energy", Ground + ", " + Points + ", \"objects\": [" + Ending + ", " + Lasers("lasers") + ", " + Lasers("more") + "]", "ChallengeEnergy1.json: objects", "one laser sequencer per energy challenge: 2" },
         { "Energy", Ground + ", " + Points + ", \"objects\": [" + Ending + ", { \"name\": \"lasers\", \"template\": \"Prefabs/Level/Objects/TrapLaserSequenceSpawner\", \"pos\": [0, 0], "
           + "\"props\": { \"easy\": " + Sequence + " } }]", "objects 'lasers'.props.hard", "easy and hard laser sequences: no hard sequences" },
-        { "Energy", Ground + ", " + Points + ", \"objects\": [" + Lasers("lasers") + "]", "ChallengeEnergy1.json: objects", "an ending line: 0" },
+        { "Energy", Ground + ", " + Points + ", \"objects\": [" + Lasers("lasers") + "]", "ChallengeEnergy1.json: objects", "an ending line only in an energy challenge: 0" },
+        { "Speed", Ground + ", " + Points + ", \"objects\": [" + Left + ", " + Right + ", " + Bridge("{ \"key\": \"SnitchBadWay\", \"value\": true }") + ", " + Thief + ", " + Ending + "]",
+          "ChallengeSpeed1.json: objects", "an ending line only in an energy challenge: 1" },
         // A restart after the hero crossed the line would leave no line to cross.
         { "Energy", Ground + ", " + Points + ", \"objects\": [" + Lasers("lasers") + ", " + Ending.Replace(", \"isRecreatable\": true", "") + "]",
           "objects 'ending'.isRecreatable", "recreated on restart" },

@@ -78,11 +78,9 @@ public static class ChallengeContentRules
         CheckRecreatable(c, faults);
         CheckCount(c, TrapLaserSequenceSpawnerTemplate.kPath, kind == "Energy" ? 1 : 0, "one laser sequencer per energy challenge", faults);
         CheckCount(c, kSnitchPath, kind == "Speed" ? 1 : 0, "one thief per speed challenge", faults);
-        if (kind == "Energy")
-        {
-            CheckCount(c, EffectorTemplates.kEndingLinePath, 1, "an ending line", faults);
-            CheckSequences(c, faults);
-        }
+        // Crossing an ending line wins a challenge: only the energy one, whose goal is the exit, has one.
+        if (kind.Length > 0) CheckCount(c, EffectorTemplates.kEndingLinePath, kind == "Energy" ? 1 : 0, "an ending line only in an energy challenge", faults);
+        if (kind == "Energy") CheckSequences(c, faults);
         if (kind == "Health") CheckHoming(c, faults);
         var graph = new ChallengePathGraph(c);
         if (kind is "Health" or "Speed") CheckGraph(c, graph, faults);
