@@ -14,8 +14,12 @@ public static partial class MakerFixtures
 
     public static readonly string[] CustomPaths = { "Prefabs/Level/Components/Custom/First", "Prefabs/Level/Components/Custom/Second" };
 
-    /// <summary>In the current world: the mode's level controller with a seeded generator, and its maker, prepared and stepped by the controller.</summary>
-    public static LevelMaker Prepare(string mode, int seed, bool ai, out LevelController controller, string[]? customPaths = null)
+    /// <summary>
+    /// In the current world: the mode's level controller with a seeded generator, and its maker, prepared and stepped by the controller.
+    /// A challenge is the one of <paramref name="trait"/> and <paramref name="level"/>.
+    /// </summary>
+    public static LevelMaker Prepare(string mode, int seed, bool ai, out LevelController controller, string[]? customPaths = null,
+        HeroTraitType trait = HeroTraitType.HEALTH, int level = 1)
     {
         GValues.ResetValues();
         PathController.Instance.Clear();
@@ -37,7 +41,7 @@ public static partial class MakerFixtures
         {
             case "ace": maker.PrepareAceMode(); break;
             case "boss": maker.PrepareBossMode(); break;
-            case "challenge": maker.PrepareChallenge(HeroTraitType.HEALTH, 1); break;
+            case "challenge": maker.PrepareChallenge(trait, level); break;
             case "tutorial": maker.PrepareTutorial(); break;
             case "custom": maker.PrepareCustom(customPaths ?? CustomPaths); break;
             default: maker.PrepareRaceMode(int.Parse(mode[4..])); break;

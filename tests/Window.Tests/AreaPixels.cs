@@ -36,11 +36,14 @@ public static class AreaPixels
     }
 
     /// <summary>Pixels of the whole image within <paramref name="tolerance"/> of a colour in every channel.</summary>
-    public static int CountNear(PngImage image, (byte r, byte g, byte b) c, int tolerance)
+    public static int CountNear(PngImage image, (byte r, byte g, byte b) c, int tolerance) => CountNear(image, c, tolerance, new Rect(0f, 0f, 1f, 1f));
+
+    /// <summary>Pixels within <paramref name="tolerance"/> of a colour in every channel inside a box of fractions.</summary>
+    public static int CountNear(PngImage image, (byte r, byte g, byte b) c, int tolerance, Rect box)
     {
         var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
+        for (var y = (int)((1 - box.YMax) * image.Height); y < (int)((1 - box.YMin) * image.Height); y++)
+        for (var x = (int)(box.XMin * image.Width); x < (int)(box.XMax * image.Width); x++)
         {
             var (r, g, b, _) = image[x, y];
             if (Math.Abs(r - c.r) <= tolerance && Math.Abs(g - c.g) <= tolerance && Math.Abs(b - c.b) <= tolerance) n++;

@@ -76,7 +76,7 @@ public static class RaceContentRules
         return false;
     }
 
-    private static void CheckGround(LevelComponent c, List<LevelContentException> faults)
+    internal static void CheckGround(LevelComponent c, List<LevelContentException> faults)
     {
         CheckSeam(c, 0, c.startingY, "startingY", faults);
         CheckSeam(c, c.size.x - 1, c.endingY, "endingY", faults);

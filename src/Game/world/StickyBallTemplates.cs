@@ -41,7 +41,10 @@ public static class StickyBallTemplates
             MonsterArt.Sprite(visual, "Life" + i, kArt + "Life", new Vector2(-0.15f + 0.15f * i, 0.05f), new Vector2(0.1f, 0.1f), Color.White);
         MonsterArt.Sprite(visual, "Pop", kArt + "Pop", Vector2.Zero, new Vector2(0.9f, 0.9f), new Color(0.8f, 0.5f, 1f)).GameObject.SetActive(false);
         MonsterArt.Child(go, "Death", Vector2.Zero).SetActive(false);
-        MonsterArt.Child(go, "Beacon", Vector2.Zero).AddComponent<PathBeacon>();
+        // The path regions see a beacon by its own trigger; without one it would stay in the region it started in.
+        var beacon = MonsterArt.Child(go, "Beacon", Vector2.Zero);
+        MonsterArt.Box(beacon, new Vector2(0.2f, 0.2f), Vector2.Zero, true);
+        beacon.AddComponent<PathBeacon>();
         go.AddComponent<StickyBall>();
         go.AddComponent<Spawnee>();
     }

@@ -21,6 +21,25 @@ public class StickyBallTests
         return ball;
     }
 
+    [Fact]
+    public void A_falling_balls_beacon_moves_from_path_region_to_path_region()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        PathController.Instance.Clear();
+        var high = Level2.PathKit.Region("high", new Vector2(0f, 8f), new Vector2(4f, 4f), notifier: true);
+        var low = Level2.PathKit.Region("low", new Vector2(0f, 2f), new Vector2(4f, 4f), notifier: true);
+        high.GameObject.Layer = low.GameObject.Layer = PhysicsLayers.Affectors;
+        var ball = MakeBall(new Vector2(0f, 9f));
+        var beacon = ball.GetComponentInChildren<PathBeacon>()!;
+        host.Step();
+        Assert.Same(high, beacon.CurrentRegion);
+        // Homing asks the graph from the region the beacon is in, so it must follow the ball down.
+        Assert.True(host.StepUntil(() => ball.GetWorldPosition().Y < 3f, 300), "the ball did not fall");
+        host.Step();
+        Assert.Same(low, beacon.CurrentRegion);
+    }
+
     private static DamageInfo Hit(int damage, DamageInfo.Nature nature) => new(null, damage, Vector2.Zero) { nature = nature };
 
     [Theory]
