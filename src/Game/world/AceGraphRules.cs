@@ -9,13 +9,11 @@ namespace Game.Level;
 /// stand, bridges that join real regions into one graph, and escape beacons of which one is always farther
 /// than a carrying bot's minimum flight from wherever it stands.
 /// </summary>
-public static class AceGraphRules
+public static partial class AceGraphRules
 {
     public const float kEscapeDistance = 8f;
     // A hero standing on a tile has its body just above the tile's top.
     private const float kStandHeight = 0.25f;
-
-    private sealed record Box(string Name, string Uuid, bool IsBridge, string From, string To, Vector2 Min, Vector2 Max);
 
     public static void Check(LevelComponent c, List<LevelContentException> faults)
     {
