@@ -15,5 +15,6 @@ public static class FixtureScenes
         LevelFixtures.HeroSpellsTestLevel.Register();
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
+        LevelFixtures.CommittedLevelScene.Register();
     }
 }

@@ -24,10 +24,9 @@ public sealed class Playthrough
         (reached ? "reached the ending" : "stopped") + " after " + gameTime.ToString("0.0") + " s at " + hero?.GetWorldPosition()
         + ", " + runner?.hintJumps + " hint jumps, " + runner?.waited.ToString("0.0") + " s waiting, " + hero?.State;
 
-    /// <summary>Places the hero at a world point of the built level and runs it right until the ending line (the first) is reached.</summary>
-    public static Playthrough Run(HeadlessHost host, LevelController controller, Vector2 start, bool keepAlive, float limitSeconds, string heroName = HeroName)
+    /// <summary>A catalog hero as the level's main hero at a world point, with a runner, the start barriers opened and the level started.</summary>
+    public static Hero Start(LevelController controller, Vector2 start, bool keepAlive, string heroName = HeroName)
     {
-        var run = new Playthrough();
         var info = new HeroLibrary.HeroInfo(heroName) { level = 1, isBought = true };
         var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, new Player { id = "0", name = "Runner", isMain = true });
         hero.Transform.Position = new Vector3(start, 0f);
@@ -37,8 +36,17 @@ public sealed class Playthrough
         var barriers = new List<HeroBlockLine>();
         World.Current.FindObjectsOfType(barriers);
         foreach (var b in barriers) b.ShutDown();
+        hero.GameObject.AddComponent<ScriptedRunner>(r => r.keepAlive = keepAlive);
+        return hero;
+    }
+
+    /// <summary>Places the hero at a world point of the built level and runs it right until the ending line (the first) is reached.</summary>
+    public static Playthrough Run(HeadlessHost host, LevelController controller, Vector2 start, bool keepAlive, float limitSeconds, string heroName = HeroName)
+    {
+        var run = new Playthrough();
+        var hero = Start(controller, start, keepAlive, heroName);
         run.hero = hero;
-        run.runner = hero.GameObject.AddComponent<ScriptedRunner>(r => r.keepAlive = keepAlive);
+        run.runner = hero.GetComponent<ScriptedRunner>();
         var ending = EffectorEndingLine.Instance;
         var end = ending is not null ? ending.Transform.Position2 : new Vector2(float.MaxValue, 0f);
         while (run.gameTime < limitSeconds)
