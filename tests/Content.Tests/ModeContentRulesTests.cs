@@ -57,9 +57,7 @@ public sealed class ModeContentRulesTests
     {
         using var host = new HeadlessHost();
         GameTemplates.RegisterAll();
-        var faults = ModeContentRules.CheckAce(Parse(LevelMaker._kPrefPathCompAceMode + "0", json));
-        if (rule.Length == 0) Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
-        else Assert.Contains(faults, f => f.Message.Contains(where, StringComparison.Ordinal) && f.Message.Contains(rule, StringComparison.Ordinal));
+        AssertReported(ModeContentRules.CheckAce(Parse(LevelMaker._kPrefPathCompAceMode + "0", json)), where, rule);
     }
 
     private const string BossPoints = "{ \"name\": \"HeroPos\", \"pos\": [1, 2] }, { \"name\": \"HeroPos\", \"pos\": [2, 2] }, { \"name\": \"HeroPos\", \"pos\": [17, 2] }, { \"name\": \"HeroPos\", \"pos\": [18, 2] }, { \"name\": \"CameraPos\", \"pos\": [10, 5] }";
@@ -94,8 +92,7 @@ public sealed class ModeContentRulesTests
         using var host = new HeadlessHost();
         GameTemplates.RegisterAll();
         var faults = ModeContentRules.CheckBoss(Parse(LevelMaker._kPrefPathCompBossMode + "0", json));
-        if (rule.Length == 0) Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
-        else Assert.Contains(faults, f => f.Message.Contains(where, StringComparison.Ordinal) && f.Message.Contains(rule, StringComparison.Ordinal));
+        AssertReported(faults, where, rule);
     }
 
     private static string Question(int i, int hint, string text) =>
@@ -129,8 +126,7 @@ public sealed class ModeContentRulesTests
         var texts = ModeContentRules.LanguageTexts();
         texts[LanguageHolder.SuffixRussian]!.tutorialBonus = "";
         var faults = ModeContentRules.CheckTutorial(Parse(LevelMaker._kPrefPathCompTutorial, json), texts);
-        if (rule.Length == 0) Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
-        else Assert.Contains(faults, f => f.Message.Contains(where, StringComparison.Ordinal) && f.Message.Contains(rule, StringComparison.Ordinal));
+        AssertReported(faults, where, rule);
     }
 
     [Fact]
@@ -144,6 +140,13 @@ public sealed class ModeContentRulesTests
         Assert.Contains("TryHero.json: objects: training dummies", messages);
         Assert.Contains("TryHero.json: objects: ending line", messages);
         Assert.Contains("TryHero.json: endingY: walkable seam rows", messages);
+    }
+
+    /// <summary>The fault is among the reported ones; with no rule given, nothing is reported.</summary>
+    private static void AssertReported(List<LevelContentException> faults, string where, string rule)
+    {
+        if (rule.Length == 0) Assert.True(faults.Count == 0, string.Join("\n", faults.Select(f => f.Message)));
+        else Assert.Contains(faults, f => f.Message.Contains(where, StringComparison.Ordinal) && f.Message.Contains(rule, StringComparison.Ordinal));
     }
 
     private static LevelComponent Parse(string path, string json) => LevelComponentFile.Parse(path, json, Resources.HasTemplate, LevelContent.Tile);

@@ -37,11 +37,7 @@ public static class CommittedLevelScene
     /// <summary>Prepares the build; when it finishes the hero, the backdrop and the background layers come.</summary>
     private static void Prepare(string mode, int seed, LevelCamera camera)
     {
-        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
-        GValues.sortingLayerIDObjectsBg = GameLoader.SortingLayerId("ObjectsBg");
-        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
-        GValues.sortingLayerIDSpellsFg = GameLoader.SortingLayerId("SpellsFg");
-        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
+        FixtureSortingLayers.Use();
         LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();

@@ -27,11 +27,7 @@ public static class TrapCourseLevel
     /// <summary>Starts the build; when it is done the hero and the camera come.</summary>
     public static TrapCourseParts Build(bool mirrored, int seed)
     {
-        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
-        GValues.sortingLayerIDObjectsBg = GameLoader.SortingLayerId("ObjectsBg");
-        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
-        GValues.sortingLayerIDSpellsFg = GameLoader.SortingLayerId("SpellsFg");
-        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
+        FixtureSortingLayers.Use();
         MakerFixtures.Use();
         HeroTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
