@@ -81,8 +81,10 @@ public static partial class ComponentSheet
         DrawCells(view, ground, legend, width, mirrored);
         if (c.TryGetProperty("cracked", out _)) DrawCells(view, Rows(c, "cracked"), legend, width, mirrored);
         using var ink = new Ink(canvas, h);
+        var barred = Barred(c, mirrored);
         if (c.TryGetProperty("objects", out var objects))
-            foreach (var o in objects.EnumerateArray()) DrawObject(ink, o, width, mirrored);
+            foreach (var o in objects.EnumerateArray())
+                if (!(o.TryGetProperty("name", out var name) && barred.Contains(name.GetString() ?? ""))) DrawObject(ink, o, width, mirrored);
         if (c.TryGetProperty("points", out var points))
             foreach (var p in points.EnumerateArray())
             {
@@ -148,6 +150,17 @@ public static partial class ComponentSheet
         var p = o.GetProperty("pos");
         var x = p[0].GetSingle();
         return new Vec((mirrored ? width - x : x) + MarginUnits, p[1].GetSingle() + MarginUnits);
+    }
+
+    /// <summary>The objects the placement bars: on a mirror those with "onMirror", otherwise those with "onAMirror".</summary>
+    private static HashSet<string> Barred(JsonElement c, bool mirrored)
+    {
+        var barred = new HashSet<string>(StringComparer.Ordinal);
+        if (!c.TryGetProperty("mirrorProhibited", out var list)) return barred;
+        foreach (var p in list.EnumerateArray())
+            if (p.TryGetProperty(mirrored ? "onMirror" : "onAMirror", out var flag) && flag.ValueKind == JsonValueKind.True && p.TryGetProperty("object", out var o))
+                barred.Add(o.GetString() ?? "");
+        return barred;
     }
 
     private static List<string> Rows(JsonElement c, string key) => c.GetProperty(key).EnumerateArray().Select(r => r.GetString() ?? "").ToList();
