@@ -20,5 +20,6 @@ public static class FixtureScenes
         LevelFixtures.TrapCourseLevel.Register();
         LevelFixtures.MatchScreensLevel.Register();
         LevelFixtures.ChallengeLevel.Register();
+        LevelFixtures.CommittedLevelScene.Register();
     }
 }

@@ -8,6 +8,9 @@ public static class LevelScripts
     public const string TestLevelWalk = "test-level";
     public const string SpellStates = "spell-states";
     public const string MakerRace = "maker-level";
+    public const string CommittedLevelShot = "committed-level";
+    /// <summary>Frames after the build for the catalog hero to land and run a little.</summary>
+    public const int CommittedSettleFrames = 60;
     /// <summary>Frames after the build for the hero to land by the left wall.</summary>
     public const int MakerSettleFrames = 10;
     /// <summary>Seconds of the timeline by which the unit has walked up the slope onto the plateau.</summary>
@@ -28,6 +31,11 @@ public static class LevelScripts
         ScriptRegistry.Register(MakerRace, () => new FixtureScript(MakerRace, MakerLevel.SceneName)
             .WaitUntil("the race is built and its hero placed", () => GameObject.FindObjectOfType<MakerLevelWalker>() is not null)
             .Frames(MakerSettleFrames)
+            .Screenshot());
+        ScriptRegistry.Register(CommittedLevelShot, () => new FixtureScript(CommittedLevelShot, CommittedLevelScene.SceneName)
+            .WaitUntil("the level is built and its hero runs", () => GameObject.FindObjectOfType<ScriptedRunner>() is not null)
+            .Frames(CommittedSettleFrames)
+            .Check("the hero is alive", () => GameObject.FindObjectOfType<ScriptedRunner>()?.GetComponent<Game.Heroes.Hero>() is { IsAlive: true })
             .Screenshot());
         HeroesScripts.RegisterAll();
         HeroSpellsScript.Register();

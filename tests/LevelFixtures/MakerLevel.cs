@@ -92,21 +92,30 @@ public static class MakerLevel
 
     private static void OnBuilt(LevelController controller, LevelCamera camera, Transform backgrounds)
     {
-        var start = controller switch
-        {
-            RaceModeController race => race.heroCreationPosStart,
-            AceModeController ace when ace.heroPositions.Count > 0 => ace.heroPositions[0],
-            BossModeController boss when boss.heroPositions.Count > 0 => boss.heroPositions[0],
-            Game.Level.Challenge.ChallengeController challenge => challenge.heroCreationPos,
-            Game.Level.Tutorial.TutorialController tutorial => tutorial.heroCreationPos,
-            CustomLevelController custom => custom.heroCreationPos,
-            _ => Vector2.Zero,
-        };
-        var hero = TestLevel.MakeHero("Hero", start + new Vector2(0f, 0.1f));
+        var hero = TestLevel.MakeHero("Hero", StartOf(controller) + new Vector2(0f, 0.1f));
         controller.mainHero = hero;
         camera.TargetUnit = hero;
         camera.Transform.Position = new Vector3(hero.GetWorldPosition(), -10f);
         hero.GameObject.AddComponent<MakerLevelWalker>();
+        AddBackground(camera, backgrounds);
+        controller.OnLevelLoaded();
+    }
+
+    /// <summary>Where the mode's built level puts its (first) hero.</summary>
+    public static Vector2 StartOf(LevelController controller) => controller switch
+    {
+        RaceModeController race => race.heroCreationPosStart,
+        AceModeController ace when ace.heroPositions.Count > 0 => ace.heroPositions[0],
+        BossModeController boss when boss.heroPositions.Count > 0 => boss.heroPositions[0],
+        Game.Level.Challenge.ChallengeController challenge => challenge.heroCreationPos,
+        Game.Level.Tutorial.TutorialController tutorial => tutorial.heroLandingPos,
+        CustomLevelController custom => custom.heroCreationPos,
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>The meadow backdrop behind the camera and the three background layers.</summary>
+    public static void AddBackground(LevelCamera camera, Transform backgrounds)
+    {
         var backdrop = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
         backdrop.Transform.SetParent(camera.Transform, false);
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
@@ -120,6 +129,5 @@ public static class MakerLevel
             layer.OnCameraLoaded();
             layer.OnCameraSizeUpdated();
         }
-        controller.OnLevelLoaded();
     }
 }

@@ -8,6 +8,7 @@ namespace Content;
 ///   build [--out DIR] [--force]          build atlases, sounds, music and fonts into build/assets
 ///   contact-sheet OUT.png [--out DIR]    draw every sprite of every built atlas with its name
 ///   preview OUT.png [--out DIR]          a hero on ground tiles in front of the background
+///   components OUT_DIR [--out DIR]       a preview of every level component (race ones also mirrored) and a sheet of all
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.Error.WriteLine("usage: Content build [--out DIR] [--force] | contact-sheet OUT.png [--out DIR] | preview OUT.png [--out DIR]");
+            Console.Error.WriteLine("usage: Content build [--out DIR] [--force] | contact-sheet OUT.png [--out DIR] | preview OUT.png [--out DIR] | components OUT_DIR [--out DIR]");
             return 2;
         }
         var repo = ContentPaths.FindRepositoryRoot();
@@ -40,6 +41,11 @@ public static class Program
                     Build(paths, false);
                     ScenePreview.Write(paths, args[1]);
                     Console.WriteLine("Content: preview " + Path.GetFullPath(args[1]));
+                    return 0;
+                case "components" when args.Length > 1:
+                    Build(paths, false);
+                    var files = ComponentSheet.Write(paths, args[1]);
+                    Console.WriteLine("Content: " + files.Count + " component previews in " + Path.GetFullPath(args[1]));
                     return 0;
                 default:
                     Console.Error.WriteLine("Content: unknown command '" + string.Join(' ', args) + "'");

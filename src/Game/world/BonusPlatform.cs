@@ -48,10 +48,11 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
 
     public float GetMiddleYOffset() => Transform.LocalScale.Y * 0.3f;
 
-    /// <summary>"configs": [{type: HEALTH, ENERGY or SPEED, power, chargingTime}], or one QUESTION config; "hint" the hint index.</summary>
+    /// <summary>"configs": [{type: HEALTH, ENERGY or SPEED, power, chargingTime}], or one QUESTION config; "hint" the hint index, "hintText" its bubble's text key.</summary>
     public void ApplyProps(LevelObjectProps props, int compIndex)
     {
         _hintIndex = props.GetInt("hint", _hintIndex);
+        if (props.Has("hintText")) _prefHintText = props.Reader.Enum(props.Element, "hintText", props.Entry, _prefHintText);
         if (!props.Has("configs")) return;
         var items = PropsRecords.List(props, "configs");
         _configs = new Config[items.Count];

@@ -62,7 +62,8 @@ public sealed partial class LevelMaker
 
     public BuildingComponentsFrame Frame => _buildingComponentsFrame;
 
-    public ComponentObjectQuote? ObjectsQuote => _componentObjectsQuote;
+    /// <summary>The level's object quotas; a custom level has none (every object), and a test may set a full one before the build.</summary>
+    public ComponentObjectQuote? ObjectsQuote { get => _componentObjectsQuote; set => _componentObjectsQuote = value; }
 
     public IReadOnlyList<Vec2i> LowestWalkingTiles => _lowestWalkingTiles;
 

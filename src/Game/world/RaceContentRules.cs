@@ -137,21 +137,21 @@ public static class RaceContentRules
         return false;
     }
 
-    private static bool HasPoint(LevelComponent c, string name)
+    internal static bool HasPoint(LevelComponent c, string name)
     {
         foreach (var p in c.customPositions)
             if (p.name == name) return true;
         return false;
     }
 
-    private static bool HasTemplate(LevelComponent c, string template)
+    internal static bool HasTemplate(LevelComponent c, string template)
     {
         foreach (var o in c.componentObjects)
             if (o.templatePath == template) return true;
         return false;
     }
 
-    private static LevelComponent? Load(string path, List<LevelContentException> faults)
+    internal static LevelComponent? Load(string path, List<LevelContentException> faults)
     {
         try
         {
@@ -164,5 +164,5 @@ public static class RaceContentRules
         }
     }
 
-    private static LevelContentException Fault(LevelComponent c, string entry, string rule, string problem) => new(c.path + ".json", entry, rule + ": " + problem);
+    internal static LevelContentException Fault(LevelComponent c, string entry, string rule, string problem) => new(c.path + ".json", entry, rule + ": " + problem);
 }
