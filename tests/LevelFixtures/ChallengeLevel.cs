@@ -34,7 +34,6 @@ public static class ChallengeLevel
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
         HeroTemplates.RegisterAll();
-        SnitchStandIn.Register();
         ChallengeController.challengeType = (int)trait;
         ChallengeController.level = level;
         ChallengeController.isEasy = easy;

@@ -12,6 +12,5 @@ public static class GameTemplates
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
         Game.Heroes.HeroTemplates.RegisterAll();
-        LevelFixtures.SnitchStandIn.Register();
     }
 }
