@@ -34,6 +34,9 @@ public sealed class LaunchOptions
     public string? Script { get; private set; }
     /// <summary>The backend host for all five endpoints (https, or plain http on loopback); null keeps the configured one.</summary>
     public string? Backend { get; private set; }
+
+    /// <summary>The loopback relay's UDP port, when not the default one.</summary>
+    public int? RelayPort { get; private set; }
     /// <summary>How the local store answers purchases.</summary>
     public Game.LocalStore.Mode StoreMode { get; private set; } = Game.LocalStore.Mode.SUCCESS;
 
@@ -54,6 +57,7 @@ public sealed class LaunchOptions
         "  --fixtures <dll>      register the extra scenes of a fixture assembly (tests)\n" +
         "  --script <name>       run a fixture script and exit with 0 when it passes (tests)\n" +
         "  --backend <url>       backend host (https, or http on loopback; default: the local backend)\n" +
+        "  --relay-port <port>   the loopback relay's UDP port (default 27450)\n" +
         "  --store-mode <mode>   local store answers: success, fail, cancel, no-answer, redeliver, init-failure\n" +
         "  --help                this text";
 
@@ -105,6 +109,10 @@ public sealed class LaunchOptions
                         return false;
                     }
                     options.StoreMode = mode;
+                    break;
+                case "--relay-port":
+                    if (!TryInt(v, 1, 65535, out var port)) return Fail(a, v, out error);
+                    options.RelayPort = port;
                     break;
                 case "--frames":
                     if (!TryInt(v, 1, int.MaxValue, out var f)) return Fail(a, v, out error);

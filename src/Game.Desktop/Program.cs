@@ -60,17 +60,17 @@ public static class Program
             Console.Error.WriteLine("Error: no scene '" + (options.Scene ?? script?.Scene) + "' (" + SceneRegistry.Count + " scenes registered)");
             return ExitBadArguments;
         }
-        if (!options.NoServices) StartLocalServices();
+        if (!options.NoServices) StartLocalServices(options.RelayPort ?? LocalServices.DefaultRelayPort);
         return Run(options, sceneIndex, script);
     }
 
-    private static void StartLocalServices()
+    private static void StartLocalServices(int relayPort)
     {
         var services = new List<LocalService>();
         // A backend elsewhere than on this machine is not ours to start.
         var backend = Game.BackendConfig.Current.HostOf(Game.BackendConfig.EndpointAccount);
         if (backend.IsLoopback) services.Add(LocalServices.Backend(backend.Port));
-        services.Add(LocalServices.Relay(LocalServices.DefaultRelayPort));
+        services.Add(LocalServices.Relay(relayPort));
         _ = LocalServices.StartMissingAsync(services, AppContext.BaseDirectory, Path.Combine(Application.PersistentDataPath, "services"));
     }
 
@@ -99,6 +99,8 @@ public static class Program
         }
         using (host)
         {
+            host.MakeCurrent();
+            if (options.RelayPort is int relayPort) Game.Level.Multiplayer.RelaySettings.Current = new Game.Level.Multiplayer.RelaySettings { Port = relayPort };
             GameFonts.Setup(options.FontFile);
             host.Start(sceneIndex);
             var stats = options.Stats ? new FrameMeter() : null;

@@ -8,7 +8,7 @@ namespace Game.Menu;
 /// The screen shown while matchmaking runs: the players-found bar, the cancel button (usable once a second has
 /// passed and the search allows it) and the play-with-AI button with its information line.
 /// </summary>
-public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
+public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const float kCancelDelay = 1f;
     public const float kAIButtonDelay = 10f;
@@ -55,7 +55,11 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
 
     protected override void OnCreate() => _onPlayersFound = OnPlayersFound;
 
-    protected override void OnStart() => NetworkController.Instance?.onSearchCancelAllowed.AddListener(OnSearchCancelAllowedUpdated);
+    protected override void OnStart()
+    {
+        BuildRingAnimations();
+        NetworkController.Instance?.onSearchCancelAllowed.AddListener(OnSearchCancelAllowedUpdated);
+    }
 
     protected override void OnDestroy() => NetworkController.Instance?.onSearchCancelAllowed.RemoveListener(OnSearchCancelAllowedUpdated);
 
@@ -68,10 +72,12 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
         var network = NetworkController.Instance;
         if (!isVisible)
         {
+            StopRing();
             GameController.Instance?.ClearTasks(GameObject);
             if (network is not null) network.onPlayersFound = null;
             return;
         }
+        PlayRing();
         GameController.Instance?.ScheduleTask(kCancelDelay, AllowCancel, GameObject);
         prefProgressBar?.SetValue(1f, KValues.raceModePlayersCount);
         if (network is not null) network.onPlayersFound = _onPlayersFound;
@@ -97,6 +103,14 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
     {
         NetworkController.Instance?.CancelSearch();
         MenuController.Instance?.BackToMainMenu();
+    }
+
+    /// <summary>The cancel button, while it is usable.</summary>
+    public bool PressBack()
+    {
+        if (!IsCancelEnabled) return false;
+        CancelSearch();
+        return true;
     }
 
     public void PlayWithAI()

@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// bar, the challenges badge, the balloon cooldown and the daily league rewards left. It follows account updates
 /// while shown.
 /// </summary>
-public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
+public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const int kConfettiShiftFrom = 100;
     public const float kMedalEntryRaise = 35f;
@@ -165,6 +165,14 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
     };
 
     public void OnModeButtonPressed() => _prefModesInfoWindow?.Animate(true);
+
+    /// <summary>The home screen has no back button; only the open modes window closes.</summary>
+    public bool PressBack()
+    {
+        if (_prefModesInfoWindow is not { IsShown: true } window) return false;
+        window.OnOkPressed();
+        return true;
+    }
 
     public void OnPlayPressed() => MenuController.Instance?.OnSearchGamePressed();
 

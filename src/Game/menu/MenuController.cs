@@ -43,6 +43,8 @@ public sealed partial class MenuController : GameController
     private bool _isLeaving;
     private RelayMenuHooks? _relayHooks;
     private Dialog? _dialog;
+    private readonly List<string> _voicePaths = new();
+    private int _purchasesToReplay;
 
     public static new MenuController? Instance => ScopedServices.FindScene<MenuController>();
 
@@ -84,15 +86,35 @@ public sealed partial class MenuController : GameController
 
     protected override void OnStart()
     {
+        CreateDummyHeroes();
         ResolveHeroName();
         CanvasMainMenu.Instance?.UpdateCurrentHero();
         NetworkController.Instance?.Connect();
+        PlayMenuMusic();
         var context = GameState.ContextJsonType;
-        if (context == GameState.ContextType.REWARD) _loadingFlags = kPresetReturn;
-        else if (context is GameState.ContextType.CHALLENGE or GameState.ContextType.TRY_HERO)
-            _loadingFlags = IsRelayConnected() ? kPresetReturn : kPresetReturnNoRelay;
+        if (context == GameState.ContextType.REWARD) StartRewardReturn();
+        else if (context is GameState.ContextType.CHALLENGE or GameState.ContextType.TRY_HERO) StartLevelReturn(context);
         else StartFreshLoading();
         LoadMenuSounds(context == GameState.ContextType.REWARD);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (Input.GetKeyDown(Key.Escape)) PressBack();
+    }
+
+    /// <summary>Escape: the open dialog's dismissal first, else the back button of the open screen or window.</summary>
+    public bool PressBack()
+    {
+        if (_isLeaving || !IsLoaded) return false;
+        if (_dialog is { IsAlive: true, IsShown: true })
+        {
+            if (_dialog.IsSealed) return false;
+            _dialog.OnDismissClicked();
+            return true;
+        }
+        return _currentCanvas is IBackButtonScreen screen && screen.PressBack();
     }
 
     protected override void OnDestroy()
@@ -131,11 +153,57 @@ public sealed partial class MenuController : GameController
         current?.SetVisible(false, false);
         target.SetVisible(true, animate);
         _currentCanvas = target;
+        UpdateHeroStageFor(type, target);
+        MenuCameraSlide.Instance?.MoveTo(type);
     }
+
+    /// <summary>Whether a screen of that type is in the scene (screens of later work may not be yet).</summary>
+    public bool HasCanvas(CanvasType type) => _canvasesMap.ContainsKey(type);
+
+    public ICanvasMenu? GetCanvas(CanvasType type) => _canvasesMap.GetValueOrDefault(type);
 
     public void BackToMainMenu() => TransitionToMenu(CanvasType.MAIN);
 
     public void OpenSettings() => TransitionToMenu(CanvasType.SETTINGS);
+
+    public void OpenHeroPage() => TransitionToMenu(CanvasType.HERO_PAGE);
+
+    public void OpenSpellTheater() => TransitionToMenu(CanvasType.HERO_PAGE);
+
+    public void OpenHeroesPage() => TransitionToMenu(CanvasType.HEROES);
+
+    public void OpenTalents() => TransitionToMenu(CanvasType.TALENTS);
+
+    public void OpenLeagues() => TransitionToMenu(CanvasType.LEAGUES);
+
+    public void OpenShop() => TransitionToMenu(CanvasType.SHOP);
+
+    public void ShowChallenges() => TransitionToMenu(CanvasType.CHALLENGES);
+
+    private void UpdateHeroStageFor(CanvasType type, ICanvasMenu target)
+    {
+        var chosen = (target as IStageHeroScreen)?.StageHeroName;
+        switch (type)
+        {
+            case CanvasType.MAIN:
+                ShowHero(GameState.HeroName, true);
+                break;
+            case CanvasType.HERO_PAGE:
+                ShowHero(chosen ?? GameState.HeroName, true);
+                break;
+            case CanvasType.REWARD:
+                ShowHero(GameState.HeroName, false);
+                HideHeroGlobalTexture();
+                break;
+            case CanvasType.SHOP:
+                ShowHero(chosen ?? GameState.HeroName, false);
+                HideHeroGlobalTexture();
+                break;
+            default:
+                HideHero();
+                break;
+        }
+    }
 
     /// <summary>Records a loading step; NONE ends the loading in the restart dialog.</summary>
     public void OnMenuLoading(LoadingFlags flag)
@@ -149,8 +217,7 @@ public sealed partial class MenuController : GameController
         if (_loadingFlags == LoadingFlags.ALL) return;
         _loadingFlags |= flag;
         if (_loadingFlags != LoadingFlags.ALL) return;
-        CanvasMainMenu.Instance?.LoadCanvas();
-        LoadingScreen.Instance?.Hide();
+        OnAllLoaded();
         onLoaded.Invoke();
     }
 
@@ -275,8 +342,8 @@ public sealed partial class MenuController : GameController
     {
         // The desktop build has no store to wait for.
         _loadingFlags |= LoadingFlags.IAP;
-        if (SettingsManager.Instance.GetJSONSetting(SettingsManager.SettingType.UNFINISHED_PURCHASE, null) is null)
-            _loadingFlags |= LoadingFlags.UNFINISHED_PURCHASE;
+        if (UnfinishedPurchases.Read().Count == 0) _loadingFlags |= LoadingFlags.UNFINISHED_PURCHASE;
+        ShowHero(GameState.HeroName, true);
         if (IsRelayConnected()) OnMenuLoading(LoadingFlags.RELAY_NETWORK_CONNECTED);
         LoadServerData();
     }
@@ -297,8 +364,16 @@ public sealed partial class MenuController : GameController
     private void OnAccountInitiallyLoaded()
     {
         OnMenuLoading(LoadingFlags.ACCOUNT_INFO_RECEIVED);
-        // A stored store receipt cannot be replayed without a store: the step stays a failure, as for an unreadable one.
-        if ((_loadingFlags & LoadingFlags.UNFINISHED_PURCHASE) == 0) OnMenuLoading(LoadingFlags.NONE);
+        if ((_loadingFlags & LoadingFlags.UNFINISHED_PURCHASE) != 0) return;
+        _purchasesToReplay = PurchaseReplay.Run(OnUnfinishedPurchaseDone);
+        if (_purchasesToReplay == 0) OnMenuLoading(LoadingFlags.UNFINISHED_PURCHASE);
+    }
+
+    // Each replayed purchase credits itself; the step is done once none is left stored, and a kept one is a failure.
+    private void OnUnfinishedPurchaseDone()
+    {
+        if (--_purchasesToReplay > 0) return;
+        OnMenuLoading(UnfinishedPurchases.Read().Count == 0 ? LoadingFlags.UNFINISHED_PURCHASE : LoadingFlags.NONE);
     }
 
     private void OnServerStatusRetrieved(JsonNode? json)
@@ -340,9 +415,22 @@ public sealed partial class MenuController : GameController
     {
         var ids = new List<SoundID>(kMenuSounds);
         if (isReward) ids.AddRange(kRewardSounds);
-        _soundsToLoadLeft = ids.Count;
-        if (SoundLoader is null) OnMenuLoading(LoadingFlags.SOUND_EFFECTS);
-        else LoadSounds(ids, OnSoundEffectLoaded);
+        _soundsToLoadLeft = ids.Count + _voicePaths.Count;
+        if (SoundLoader is null)
+        {
+            OnMenuLoading(LoadingFlags.SOUND_EFFECTS);
+            return;
+        }
+        LoadSounds(ids, OnSoundEffectLoaded);
+        if (_voicePaths.Count > 0) LoadSounds(_voicePaths, OnSoundEffectLoaded);
+    }
+
+    private static void PlayMenuMusic()
+    {
+        var camera = GameCamera.Instance;
+        if (camera?.MainSource?.Clip is null) return;
+        camera.SetMusicLoop(true, 0f);
+        camera.PlayMusic();
     }
 
     private void OnSoundEffectLoaded()
@@ -353,7 +441,7 @@ public sealed partial class MenuController : GameController
     private static void ResolveHeroName()
     {
         if (!string.IsNullOrEmpty(GameState.HeroName)) return;
-        var names = Heroes.HeroLibrary.Instance.allHeroNames;
+        var names = Game.Heroes.HeroLibrary.Instance.allHeroNames;
         var first = names.Count > 0 ? names[0] : "";
         var stored = SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.LAST_HERO_SELECTED, "");
         if (stored.Length > 0 && !names.Contains(stored))
