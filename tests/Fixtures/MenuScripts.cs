@@ -74,8 +74,8 @@ public static class MenuScripts
             .WaitUntil("the modes window is open", () => Window() is { IsShown: true })
             .Frames(SettleFrames)
             .Screenshot("modes-" + language + ".png");
-        script = TapOn(script, "the ace mode", () => Find<MenuButton>("Mode1"))
-            .Check("the ace mode is stored", () => SettingsManager.Instance.GetIntSettings(SettingsManager.SettingType.SELECTED_GAME_MODE, 0) == 1);
+        script = TapOn(script, "the boss mode", () => Find<MenuButton>("Mode2"))
+            .Check("the boss mode is stored", () => SettingsManager.Instance.GetIntSettings(SettingsManager.SettingType.SELECTED_GAME_MODE, 0) == 2);
         script = TapOn(script, "OK", () => Find<MenuButton>("OkButton"))
             .WaitUntil("the modes window is closed", () => Window() is { IsShown: false } w && !w.GameObject.ActiveSelf);
         script = TapOn(script, "settings", () => Find<MenuButton>("SettingsButton"))
