@@ -101,6 +101,7 @@ public sealed partial class MenuController : GameController
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        WatchRelayDuringSearch(Time.DeltaTime);
         if (Input.GetKeyDown(Key.Escape)) PressBack();
     }
 
@@ -268,7 +269,8 @@ public sealed partial class MenuController : GameController
     public void StartGameSearch()
     {
         TransitionToMenu(CanvasType.GAME_SEARCH);
-        NetworkController.Instance?.SearchGame();
+        _searchWaitedTime = 0f;
+        if (!_isSearchWaiting) SearchWhenNoTransactionPending();
     }
 
     /// <summary>The balloon opens when it is not cooling down and enough confetti is there; otherwise a dialog says why.</summary>
