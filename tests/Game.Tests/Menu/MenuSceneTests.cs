@@ -369,4 +369,54 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.True(dialog.IsSealed);
         AccountInfo.Instance.PendingTransactionsCount = 0;
     }
+
+    [Fact]
+    public void TheQuotedTexts_AreShownWordForWord_InNonFinalDialogs()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Quoter");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
+        var dialog = menu.prefDialog!;
+
+        Engine.GameObject.FindObjectOfType<CanvasMainMenu>()!.ShowUnderDevelopment();
+        Assert.Equal("This feature is still under development. Try it next time!", MenuTestEnv.TitleOf(dialog));
+        Assert.False(dialog.IsSealed);
+        dialog.OnDismissClicked();
+        Engine.GameObject.FindObjectOfType<CanvasSettings>(true)!.ClaimEarlyAccessReward();
+        Assert.Equal("You've got extra gold, spirits, gems, and free exp for unlocked characters!", MenuTestEnv.TitleOf(dialog));
+        Assert.False(dialog.IsSealed);
+        Assert.Equal("Claim again after:\n" + Utils.SecondsToTime(90), CanvasSettings.EarlyAccessText(90));
+    }
+
+    [Fact]
+    public void TheSettingsScreen_ShowsWhatIsStored_AndMarksTheChosenRegionAndPlayersCount()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Tuner");
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.MUSIC, false);
+        SettingsManager.Instance.SetStrSetting(SettingsManager.SettingType.PREFERRED_LOCATION, "eu");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
+        var settings = Engine.GameObject.FindObjectOfType<CanvasSettings>(true)!;
+        menu.OpenSettings();
+        env.Account.PumpFor(0.1);
+
+        var toggles = settings._prefToggles.ToDictionary(t => t.contentType, t => t.isEnabled);
+        Assert.Equal(new[] { "music", "sound_effects", "vibration", "fixed_joystick" }, settings._prefToggles.Select(t => t.contentType));
+        Assert.False(toggles["music"]);
+        Assert.True(toggles["sound_effects"]);
+        var europe = Array.IndexOf(MenuScene.kRegionTitles, LanguageHolder.TextType.EUROPE);
+        Assert.True(CanvasSettings.IsMarkedSelected(settings._prefBtnLocations[europe]));
+        Assert.Equal(1, settings._prefBtnLocations.Count(CanvasSettings.IsMarkedSelected));
+
+        settings.SetPlayersCount(settings._prefBtnPlayersCount[1]);
+        Assert.Equal(2, KValues.raceModePlayersCount);
+        Assert.True(CanvasSettings.IsMarkedSelected(settings._prefBtnPlayersCount[1]));
+        Assert.False(CanvasSettings.IsMarkedSelected(settings._prefBtnPlayersCount[3]));
+        settings.ChangeServer(settings._prefBtnLocations[0]);
+        Assert.Equal("us", SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.PREFERRED_LOCATION, ""));
+        Assert.False(CanvasSettings.IsMarkedSelected(settings._prefBtnLocations[europe]));
+        KValues.raceModePlayersCount = KValues.raceModeMaxPlayersCount;
+    }
 }
