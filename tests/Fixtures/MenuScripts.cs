@@ -15,6 +15,8 @@ public static class MenuScripts
     public const string MakeAccount = "menu-account";
     public const string Tour = "menu-tour";
     public const string TourRussian = "menu-tour-ru";
+    /// <summary>Reaches the interactive main menu and says how long after the process started.</summary>
+    public const string ColdStart = "menu-cold-start";
     public const string AccountName = "Menu Tester";
     public const int NetworkFrames = 1_000_000;
     public const double NetworkSeconds = 40;
@@ -26,11 +28,19 @@ public static class MenuScripts
             .WaitUntil("the tutorial's placeholder is on", () => Active == SceneController.SceneTutorial && !World.Current.Scenes.IsLoadPending)
             .Do("create the account", _ => AccountInfo.Instance.CreateAmazonAccount(AccountName, f => Console.WriteLine("menu-account: failed " + f)))
             .WaitUntil("the account is loaded", () => AccountInfo.Instance.IsLoaded, NetworkFrames, NetworkSeconds));
+        ScriptRegistry.Register(ColdStart, () => MenuLoaded(new FixtureScript(ColdStart, GameScenes.LoaderScene))
+            .Do("report the start", _ => Console.WriteLine("menu-ready: " + SinceProcessStart() + " ms since the process started")));
         ScriptRegistry.Register(Tour, () => AddTour(MenuLoaded(new FixtureScript(Tour, GameScenes.LoaderScene)), "en"));
         ScriptRegistry.Register(TourRussian, () => AddTour(SwitchToRussian(MenuLoaded(new FixtureScript(TourRussian, GameScenes.LoaderScene))), "ru"));
     }
 
     private static string Active => World.Current.Scenes.Active.Name;
+
+    private static string SinceProcessStart()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return ((long)(DateTime.Now - process.StartTime).TotalMilliseconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static MenuController? Menu => MenuController.Instance;
 
