@@ -56,6 +56,8 @@ public sealed partial class MenuController
         var dialog = prefDialog;
         if (dialog is null || !dialog.ShowOk(TermsUpdateText(LanguageHolder.Current ?? LanguageHolder.KeyNames()), false)) return;
         dialog.onDismissed.AddListener(ConfirmTermsVersion);
+        // The links open only through the opener, which refuses any address off the legal pages' host.
+        if (dialog._prefTitle is { } title && title.GameObject.GetComponent<TextLinkOpener>() is null) title.GameObject.AddComponent<TextLinkOpener>();
     }
 
     /// <summary>The update text with the terms link as {0} and the privacy link as {1}, each around its translated word.</summary>

@@ -225,6 +225,7 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.Contains(KValues.LegalHost + KValues.TermsPagePath, text);
         Assert.Contains(KValues.LegalHost + KValues.PrivacyPagePath, text);
         Assert.False(dialog.IsSealed);
+        Assert.NotNull(dialog._prefTitle!.GameObject.GetComponent<TextLinkOpener>());
         dialog.OnDismissClicked();
         Assert.Equal(current, SettingsManager.Instance.GetIntSettings(SettingsManager.SettingType.CONFIRMED_TERMS_AND_PRIVACY_VERSION, 1));
         Assert.Equal(0, env.Restarts);
