@@ -116,20 +116,13 @@ public static partial class MenuScene
     private static ButtonDisableable DisableableButton(Transform parent, string name, string label, Vector2 at, Vector2 size, Action onClick)
     {
         var go = new GameObject(name, true);
+        var button = WidgetTemplates.BuildMenuButton<ButtonDisableable>(go, label);
         go.Transform.SetParent(parent, false);
-        var rt = go.AddComponent<RectTransform>();
+        var rt = go.GetComponent<RectTransform>()!;
         rt.SizeDelta = size;
         rt.AnchoredPosition = at;
-        go.AddComponent<GameImage>().Color = Color.Clear;
-        var content = new GameObject("Content", true);
-        WidgetSkin.Stretched(content, rt, 0f);
-        var look = content.AddComponent<GameImage>();
-        WidgetSkin.Skin(look, WidgetSkin.spriteButton, WidgetSkin.colorButton);
-        look.RaycastTarget = false;
-        var text = WidgetSkin.Label(content.Transform, "Label", WidgetSkin.fontDisplay, WidgetTemplates.kButtonFontSize, 10f);
-        text.Text = label;
-        var button = go.AddComponent<ButtonDisableable>();
-        button.soundID = SoundEffectsManager.SoundID.CLICK;
+        var look = go.Transform.GetChild(0).GameObject.GetComponent<GameImage>()!;
+        var text = go.GetComponentInChildren<UIText>(true);
         button._prefImagesInfos = new[]
         {
             new ButtonDisableable.ImageInfo
