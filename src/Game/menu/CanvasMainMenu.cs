@@ -33,6 +33,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
     public UIText? _prefRewardsTopText, _prefRewardsBotText;
     public Canvas? _canvas;
     public ModesInfoWindow? _prefModesInfoWindow;
+    public GameObject? _prefShopFreeLabel;
 
     private Vector2 _leagueMedalEntryPos;
     private Vector2 _leagueMedalPos;
@@ -75,6 +76,15 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
     {
         UpdateGameMode();
         UpdateAccountInfo();
+        UpdateShopFreeLabel();
+    }
+
+    /// <summary>The shop's badge shows while today's free deal is there and the player has not seen it yet.</summary>
+    public void UpdateShopFreeLabel()
+    {
+        var free = DailyDealBinding.GetCurrentFreeDeal(Utils.UtcTS());
+        var seen = SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.ACKNOWLEDGED_FREE_DEAL_ID, "");
+        _prefShopFreeLabel?.SetActive(free is not null && free.dealID != seen);
     }
 
     public void SetVisible(bool isVisible, bool animate)
@@ -85,6 +95,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
             Subscribe();
             UpdateAccountInfo();
             UpdateGameMode();
+            UpdateShopFreeLabel();
         }
         if (!animate) Unsubscribe();
         if (_canvas is not null) _canvas.Enabled = isVisible;

@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// order), ends every failure in the scene's one dialog with a restart, and launches games through one fade
 /// that waits for the account's pending transactions.
 /// </summary>
-public sealed partial class MenuController : GameController
+public sealed partial class MenuController : GameController, IShopHost
 {
     /// <summary>Everything but the sounds: the reward, challenge and try-hero returns wait for the sounds only.</summary>
     public const LoadingFlags kPresetReturn = LoadingFlags.ALL & ~LoadingFlags.SOUND_EFFECTS;
@@ -178,6 +178,8 @@ public sealed partial class MenuController : GameController
     public void OpenLeagues() => TransitionToMenu(CanvasType.LEAGUES);
 
     public void OpenShop() => TransitionToMenu(CanvasType.SHOP);
+
+    public void UpdateShopFreeLabel() => CanvasMainMenu.Instance?.UpdateShopFreeLabel();
 
     public void ShowChallenges() => TransitionToMenu(CanvasType.CHALLENGES);
 

@@ -40,6 +40,9 @@ public static partial class MenuScene
         menu._prefBoostExp = Icon(root, "BoostExp", "Textures/Global/Icons/Energy", new Vector2(-680f, 600f), 70f).GameObject;
         var settings = Button(root, "SettingsButton", "", new Vector2(1330f, 600f), new Vector2(160f, 160f), () => MenuController.Instance?.OpenSettings());
         Icon(settings.Transform, "Gear", kGearSprite, Vector2.Zero, 110f);
+        var shop = Button(root, "ShopButton", Tr(TextType.SHOP), new Vector2(-1240f, 440f), new Vector2(380f, 130f), () => MenuController.Instance?.OpenShop());
+        menu._prefShopFreeLabel = Icon(shop.Transform, "FreeDeal", "Textures/Global/Icons/Gift", new Vector2(170f, 50f), 80f).GameObject;
+        menu._prefShopFreeLabel.SetActive(false);
         BuildMedal(menu, root);
         menu._prefRewardsTopText = Label(root, "RewardsTop", new Vector2(930f, -130f), 60f, "");
         menu._prefRewardsBotText = Label(root, "RewardsBot", new Vector2(930f, -195f), 40f, "");

@@ -42,7 +42,11 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         env.CreateAccount("Stage Player");
         GameState.HeroName = "Zuvez";
         var menu = env.StartScene();
+        Assert.NotNull(LoadingScreen.Instance);
+        Assert.NotEqual(Flags.ALL, menu.Flags);
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+        env.Account.PumpFor(LoadingScreen.kFadeTime * 2 + LoadingScreen.kKillExtraTime + 0.2);
+        Assert.Null(Engine.GameObject.Find("LoadingScreen"));
 
         Assert.Equal(63, (int)menu.Flags);
         Assert.Equal(new[] { "Redove", "Zuvez", "Duviz", "Rodire" }, menu.DummyHeroes.Select(h => h.metadata!.name));
@@ -55,6 +59,11 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.True(menu.prefHeroPlatform!.ActiveSelf);
         Assert.Same(zuvez.metadata!.menuBgImage, menu._prefHeroBgImage!.Sprite);
         Assert.Null(menu.GetHero("Nobody"));
+        var animator = zuvez.prefAppearanceAnimator!;
+        var state = animator.GetCurrentStateName();
+        var time = animator.GetCurrentNormalizedTime();
+        env.Account.PumpFor(0.3);
+        Assert.True(animator.Enabled && animator.GetCurrentNormalizedTime() > time, state + " stays at " + time + " (enabled " + animator.Enabled + ", controller " + (animator.Controller is not null) + ")");
     }
 
     [Fact]
