@@ -284,7 +284,7 @@ public sealed partial class LanguageHolder
     public string menuClaim = "";
     public string menuPlayersPerMatch = "";
     public string menuDevelopment = "";
-    public string menuMode = "";
+    public string menuTerms = "";
     public string rewardsLeft = "";
     public string moreRewardsAfter = "";
     public string pyro = "";
