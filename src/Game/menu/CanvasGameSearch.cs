@@ -25,6 +25,8 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
     private float _aiButtonEnableTimeLeft = kAIButtonDelay;
     private bool _isShown;
     private DelegateVoidInt? _onPlayersFound;
+    private (int, int, int, bool, bool, int, int) _aiViewInputs;
+    private bool _isAIViewShown;
 
     public CanvasType Type { get; set; } = CanvasType.GAME_SEARCH;
 
@@ -83,6 +85,7 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
         if (network is not null) network.onPlayersFound = _onPlayersFound;
         SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.SEARCH_BEGIN, 1f, 0.01f);
         _aiButtonEnableTimeLeft = kAIButtonDelay;
+        _isAIViewShown = false;
         var isFullSize = KValues.raceModePlayersCount == KValues.raceModeMaxPlayersCount;
         _prefAIButton?.GameObject.SetActive(isFullSize);
         _prefAIInfo?.GameObject.SetActive(isFullSize);
@@ -135,8 +138,16 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
         var account = AccountInfo.Instance;
         if (!account.IsLoaded) return;
         var shown = prefProgressBar is null ? 1 : (int)MathF.Round(prefProgressBar.ValueShown);
-        var view = ViewFor(account.aiLimitState.GamesLeft(), shown, _aiButtonEnableTimeLeft, GameState.isPlayingWithAI,
-            _isSearchCancelAllowed, account.aiLimitState.GetNextRefreshTimeLeft(), LanguageHolder.Current ?? LanguageHolder.KeyNames());
+        var gamesLeft = account.aiLimitState.GamesLeft();
+        var refreshLeft = gamesLeft == 0 ? account.aiLimitState.GetNextRefreshTimeLeft() : 0;
+        var countdown = shown == 1 && _aiButtonEnableTimeLeft > 0f ? (int)MathF.Round(_aiButtonEnableTimeLeft) : -1;
+        // The texts are built only when what they show changes, so a steady search allocates nothing.
+        var inputs = (gamesLeft, shown, countdown, GameState.isPlayingWithAI, _isSearchCancelAllowed, refreshLeft, GameState.aiDifficulty);
+        if (_isAIViewShown && inputs == _aiViewInputs) return;
+        _aiViewInputs = inputs;
+        _isAIViewShown = true;
+        var view = ViewFor(gamesLeft, shown, _aiButtonEnableTimeLeft, GameState.isPlayingWithAI,
+            _isSearchCancelAllowed, refreshLeft, LanguageHolder.Current ?? LanguageHolder.KeyNames());
         if (view == AIView) return;
         AIView = view;
         _prefAIButton?.SetEnabled(view.IsEnabled);

@@ -6,6 +6,7 @@ using Game.Level.Multiplayer;
 using Game.Menu;
 using Game.Tests.Account;
 using Game.Tests.App;
+using TestSupport;
 using Flags = Game.Menu.MenuController.LoadingFlags;
 
 namespace Game.Tests.Menu;
@@ -428,5 +429,37 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.Equal("us", SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.PREFERRED_LOCATION, ""));
         Assert.False(CanvasSettings.IsMarkedSelected(settings._prefBtnLocations[europe]));
         KValues.raceModePlayersCount = KValues.raceModeMaxPlayersCount;
+    }
+
+    [Fact]
+    public void TheLoadedMainMenu_AllocatesNothingInSteadyFrames()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Idler");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
+        env.Account.PumpFor(2.0);
+
+        AllocationWindows.AssertNone(_ => env.Account.Host.Step(), 120);
+    }
+
+    [Fact]
+    public void TheSearchScreen_AllocatesNothingInSteadyFrames_WhileItsRingRuns()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Seeker");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
+        AccountInfo.Instance.LeagueDailyRewardsLeft = 3;
+        menu.OnSearchGamePressed();
+        Assert.True(env.Account.PumpUntil(() => NetworkController.Instance?.CurrentRoom is SearchRoom, 10));
+        // Past the play-with-AI countdown, whose text changes every second.
+        for (var i = 0; i < (CanvasGameSearch.kAIButtonDelay + 1f) * 60f; i++) env.Account.Host.Step();
+
+        AllocationWindows.AssertNone(_ =>
+        {
+            env.Account.Host.Step();
+            Thread.Sleep(1);
+        }, 60);
     }
 }
