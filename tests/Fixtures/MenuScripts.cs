@@ -28,7 +28,10 @@ public static class MenuScripts
             .WaitUntil("the tutorial's placeholder is on", () => Active == SceneController.SceneTutorial && !World.Current.Scenes.IsLoadPending)
             .Do("create the account", _ => AccountInfo.Instance.CreateAmazonAccount(AccountName, f => Console.WriteLine("menu-account: failed " + f)))
             .WaitUntil("the account is loaded", () => AccountInfo.Instance.IsLoaded, NetworkFrames, NetworkSeconds));
-        ScriptRegistry.Register(ColdStart, () => MenuLoaded(new FixtureScript(ColdStart, GameScenes.LoaderScene))
+        ScriptRegistry.Register(ColdStart, () => new FixtureScript(ColdStart, GameScenes.LoaderScene)
+            .WaitUntil("the loading flags reach ALL", () => Menu is { IsLoaded: true }, NetworkFrames, NetworkSeconds)
+            .Do("report the loading", _ => Console.WriteLine("menu-loaded: " + SinceProcessStart() + " ms since the process started"))
+            .WaitUntil("the loading screen is gone", () => GameObject.Find("LoadingScreen") is null, 600)
             .Do("report the start", _ => Console.WriteLine("menu-ready: " + SinceProcessStart() + " ms since the process started")));
         ScriptRegistry.Register(Tour, () => AddTour(MenuLoaded(new FixtureScript(Tour, GameScenes.LoaderScene)), "en"));
         ScriptRegistry.Register(TourRussian, () => AddTour(SwitchToRussian(MenuLoaded(new FixtureScript(TourRussian, GameScenes.LoaderScene))), "ru"));

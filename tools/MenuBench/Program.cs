@@ -15,6 +15,7 @@ namespace MenuBench;
 public static class Program
 {
     private const string ReadyLine = "menu-ready:";
+    private const string LoadedLine = "menu-loaded:";
 
     public static int Main(string[] args)
     {
@@ -61,11 +62,11 @@ public static class Program
                 }
                 times.Add(outside.Value);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"run {i + 1}: interactive main menu after {outside.Value * 1000:F0} ms from process start (the game counts {inside})"));
+                    $"run {i + 1}: interactive main menu after {outside.Value * 1000:F0} ms from process start (the game counts: {inside})"));
             }
             times.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"cold start to the interactive main menu: mean {times.Average() * 1000:F0} ms, best {times[0] * 1000:F0} ms, worst {times[^1] * 1000:F0} ms over {runs} runs (target: 1000 ms)"));
+                $"cold start to the interactive main menu: mean {times.Average() * 1000:F0} ms, best {times[0] * 1000:F0} ms, worst {times[^1] * 1000:F0} ms over {runs} runs (target: 1000 ms; the loading screen fades in and out over {2 * Game.LoadingScreen.kFadeTime:F1} s of that)"));
             return 0;
         }
         finally
@@ -90,10 +91,12 @@ public static class Program
         process.BeginErrorReadLine();
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            var loaded = line.IndexOf(LoadedLine, StringComparison.Ordinal);
+            if (loaded >= 0) inside = "loading done at " + line[(loaded + LoadedLine.Length)..].Trim() + "; ";
             var at = line.IndexOf(ReadyLine, StringComparison.Ordinal);
             if (at < 0 || ready is not null) continue;
             ready = watch.Elapsed.TotalSeconds;
-            inside = line[(at + ReadyLine.Length)..].Trim();
+            inside += "loading screen gone at " + line[(at + ReadyLine.Length)..].Trim();
         }
         if (!process.WaitForExit(120_000)) process.Kill(true);
         return (process.ExitCode, ready, inside);
