@@ -123,6 +123,7 @@ public sealed partial class MenuController : GameController, IShopHost
         base.OnDestroy();
         AccountInfo.Instance.onAccountUpdated.RemoveListener(OnAccountInitiallyLoaded);
         AmazonController.Instance.onServerStatusRetrieved.RemoveListener(OnServerStatusRetrieved);
+        IAPManager.Instance.delOnStateChanged -= OnIAPReady;
         if (AccountDialogs.delShowServerAsyncProblem == ShowServerAsyncProblem) AccountDialogs.delShowServerAsyncProblem = null;
         if (AccountDialogs.delOnAccountRetrievalFailed == OnAccountRetrievalFailed) AccountDialogs.delOnAccountRetrievalFailed = null;
         if (Instance == this) ScopedServices.Scene.Set<MenuController>(null);
@@ -344,8 +345,10 @@ public sealed partial class MenuController : GameController, IShopHost
 
     private void StartFreshLoading()
     {
-        // The desktop build has no store to wait for.
-        _loadingFlags |= LoadingFlags.IAP;
+        var store = IAPManager.Instance;
+        // A store never started (a scene run on its own) has nothing to wait for.
+        if (!IAPManager.IsInitStarted || store.State != IAPManager.StateType.PENDING) _loadingFlags |= LoadingFlags.IAP;
+        else store.delOnStateChanged += OnIAPReady;
         if (UnfinishedPurchases.Read().Count == 0) _loadingFlags |= LoadingFlags.UNFINISHED_PURCHASE;
         ShowHero(GameState.HeroName, true);
         if (IsRelayConnected()) OnMenuLoading(LoadingFlags.RELAY_NETWORK_CONNECTED);
@@ -435,6 +438,12 @@ public sealed partial class MenuController : GameController, IShopHost
         if (camera?.MainSource?.Clip is null) return;
         camera.SetMusicLoop(true, 0f);
         camera.PlayMusic();
+    }
+
+    private void OnIAPReady()
+    {
+        IAPManager.Instance.delOnStateChanged -= OnIAPReady;
+        OnMenuLoading(LoadingFlags.IAP);
     }
 
     private void OnSoundEffectLoaded()
