@@ -21,6 +21,14 @@ public static partial class MenuScene
     private const int kBackgroundOrder = -100;
     private const int kHeroBgOrder = -90;
     private const int kPlatformOrder = -5;
+    private const int kCircleOrder = -80;
+    public const string kCircleSprite = "Textures/Menu/BgCircle";
+
+    /// <summary>The turning circles: position (in view widths from the menu's spot), size and speed range.</summary>
+    private static readonly (float x, float y, float scale, float from, float to)[] kCircles =
+    {
+        (0.55f, 2.2f, 1.6f, 8f, 16f), (-0.1f, -3.4f, 1.1f, -14f, -6f), (0.8f, 0.6f, 2.2f, 5f, 10f), (1.3f, -3f, 1.2f, -16f, -8f),
+    };
 
     private static readonly Color kBackground = new(0.11f, 0.13f, 0.2f, 1f);
     private static readonly Color kTextColor = new(0.93f, 0.94f, 0.97f, 1f);
@@ -33,6 +41,7 @@ public static partial class MenuScene
         var controllerObject = new GameObject("SceneController");
         var controller = controllerObject.AddComponent<MenuController>();
         BuildHeroStage(controller, camera);
+        BuildBgCircles();
         var main = BuildMainMenu();
         var search = BuildGameSearch();
         BuildSearchRing(search);
@@ -80,6 +89,28 @@ public static partial class MenuScene
         controller._prefHeroCanvas = stage;
         controller.prefHeroPlatform = platform;
         controller._prefHeroBgImage = heroBg;
+    }
+
+    /// <summary>Circles in the world at the menu's spot and at the ring's, so the camera's slide shows.</summary>
+    private static void BuildBgCircles()
+    {
+        var halfWidth = Camera.DefaultOrthographicSize * Screen.Width / Math.Max(1f, Screen.Height);
+        var root = new GameObject("BgCircles");
+        var turner = root.AddComponent<MenuBgRotCircles>();
+        var infos = new MenuBgRotCircles.Info[kCircles.Length];
+        for (var i = 0; i < kCircles.Length; i++)
+        {
+            var (x, y, scale, from, to) = kCircles[i];
+            var circle = new GameObject("Circle" + i);
+            circle.Transform.SetParent(root.Transform, false);
+            circle.Transform.LocalPosition = new Vector3(x * 2f * halfWidth, y, 5f);
+            circle.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            var renderer = circle.AddComponent<SpriteRenderer>();
+            renderer.Sprite = ResourcesManager.Instance.GetSprite(kCircleSprite);
+            renderer.SortingOrder = kCircleOrder;
+            infos[i] = new MenuBgRotCircles.Info { target = circle.Transform, speedFrom = from, speedTo = to };
+        }
+        turner.infos = infos;
     }
 
     private static SpriteRenderer FullScreenSprite(Transform camera, string name, string? sprite, int order)

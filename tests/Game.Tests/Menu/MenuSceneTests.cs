@@ -462,4 +462,21 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
             Thread.Sleep(1);
         }, 60);
     }
+
+    [Fact]
+    public void TheBackgroundCircles_TurnAtSpeedsDrawnFromTheirRanges_HalfADegreeAUnit()
+    {
+        using var host = new HeadlessHost();
+        var turner = new Engine.GameObject("Circles").AddComponent<MenuBgRotCircles>();
+        var circle = new Engine.GameObject("Circle").Transform;
+        turner.infos = new[] { new MenuBgRotCircles.Info { target = circle, speedFrom = 10f, speedTo = 20f } };
+        host.Step();
+        var speed = turner.infos[0].speed;
+        Assert.InRange(speed, 10f, 20f);
+        var before = circle.LocalAngle;
+
+        for (var i = 0; i < 60; i++) host.Step();
+
+        Assert.Equal(speed * 60 * host.FrameTime * MenuBgRotCircles.kDegreesPerSpeed, circle.LocalAngle - before, 2);
+    }
 }
