@@ -13,6 +13,8 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
     public const float kCancelDelay = 1f;
     public const float kAIButtonDelay = 10f;
     public const int kMaxAIDifficulty = 5;
+    public const float kIdleSoundDelay = 1f;
+    public const float kIdleSoundPeriod = 2.341f;
 
     public ProgressBar? prefProgressBar;
     public GameObject[]? _prefBgs;
@@ -27,6 +29,8 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
     private DelegateVoidInt? _onPlayersFound;
     private (int, int, int, bool, bool, int, int) _aiViewInputs;
     private bool _isAIViewShown;
+    // Counted down each frame rather than scheduled, so the repeating sound allocates nothing.
+    private float _idleSoundIn;
 
     public CanvasType Type { get; set; } = CanvasType.GAME_SEARCH;
 
@@ -57,6 +61,16 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
 
     protected override void OnCreate() => _onPlayersFound = OnPlayersFound;
 
+    /// <summary>The search's period sound, a second after the screen opens and then every 2.341 s while it is shown.</summary>
+    public void PlayIdleSound()
+    {
+        SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.SEARCH_PERIOD, 1f, 0.01f);
+        IdleSoundsPlayed++;
+        _idleSoundIn = kIdleSoundPeriod;
+    }
+
+    public int IdleSoundsPlayed { get; private set; }
+
     protected override void OnStart()
     {
         BuildRingAnimations();
@@ -84,6 +98,7 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
         prefProgressBar?.SetValue(1f, KValues.raceModePlayersCount);
         if (network is not null) network.onPlayersFound = _onPlayersFound;
         SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.SEARCH_BEGIN, 1f, 0.01f);
+        _idleSoundIn = kIdleSoundDelay;
         _aiButtonEnableTimeLeft = kAIButtonDelay;
         _isAIViewShown = false;
         var isFullSize = KValues.raceModePlayersCount == KValues.raceModeMaxPlayersCount;
@@ -130,6 +145,8 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButt
     {
         if (!_isShown) return;
         _aiButtonEnableTimeLeft -= Time.DeltaTime;
+        _idleSoundIn -= Time.DeltaTime;
+        if (_idleSoundIn <= 0f) PlayIdleSound();
         UpdateAIButton();
     }
 

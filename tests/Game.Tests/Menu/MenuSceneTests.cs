@@ -148,10 +148,16 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.All(xs, x => Assert.InRange(x, CanvasGameSearch.kArrowFrom.X, CanvasGameSearch.kArrowTo.X));
 
         Assert.True(env.Account.PumpUntil(() => search.IsCancelEnabled, 5));
+        var idle = search.IdleSoundsPlayed;
+        Assert.True(idle >= 1);
+        for (var i = 0; i < (CanvasGameSearch.kIdleSoundPeriod + 0.1f) * 60f; i++) env.Account.Host.Step();
+        Assert.Equal(idle + 1, search.IdleSoundsPlayed);
         Assert.True(menu.PressBack());
         Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
         env.Account.PumpFor(0.3);
         Assert.Equal(0f, slide.Transform.LocalPosition.X, 3);
+        for (var i = 0; i < 3f * 60f; i++) env.Account.Host.Step();
+        Assert.Equal(idle + 1, search.IdleSoundsPlayed);
     }
 
     [Theory]
