@@ -485,4 +485,27 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
 
         Assert.Equal(speed * 60 * host.FrameTime * MenuBgRotCircles.kDegreesPerSpeed, circle.LocalAngle - before, 2);
     }
+
+    [Fact]
+    public void ThePrivacyAndTermsButtons_OpenTheLegalPages_AndALegalHostSettingOffTheWebIsRefused()
+    {
+        using var host = new HeadlessHost();
+        var before = Application.UrlOpener;
+        var urls = new List<string>();
+        Application.UrlOpener = urls.Add;
+        try
+        {
+            KValues.LegalHost = KValues.DefaultLegalHost;
+            Assert.True(CanvasSettings.OpenPrivacy());
+            Assert.True(CanvasSettings.OpenTerms());
+            KValues.LegalHost = "file:///etc";
+            Assert.False(CanvasSettings.OpenPrivacy());
+        }
+        finally
+        {
+            Application.UrlOpener = before;
+            KValues.LegalHost = KValues.DefaultLegalHost;
+        }
+        Assert.Equal(new[] { KValues.DefaultLegalHost + KValues.PrivacyPagePath, KValues.DefaultLegalHost + KValues.TermsPagePath }, urls);
+    }
 }
