@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Fixtures;
 using Game.Desktop;
 
@@ -28,24 +26,13 @@ public static class Program
         var game = GameDll();
         var root = Path.Combine(Path.GetTempPath(), "menu-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
-        var pids = new List<int>();
         try
         {
-            var backendPort = FreePort();
-            var relayPort = FreePort();
-            pids.Add(Start(new LocalService
-            {
-                Name = "backend", Folder = "backend", EntryDll = "Backend.dll",
-                Arguments = new[] { "--port", backendPort.ToString(CultureInfo.InvariantCulture), "--data", Path.Combine(root, "backend"), "--idle-exit-minutes", "5" },
-                Probe = LocalServices.Backend(backendPort).Probe,
-            }, game, root));
-            pids.Add(Start(LocalServices.Relay(relayPort), game, root));
+            using var services = new LoopbackServices(Path.GetDirectoryName(game)!, root);
             var common = new[]
             {
-                "--no-services", "--no-audio", "--skip-splash", "--profile", Path.Combine(root, "profile"),
-                "--fixtures", typeof(MenuScripts).Assembly.Location, "--backend", "http://127.0.0.1:" + backendPort,
-                "--relay-port", relayPort.ToString(CultureInfo.InvariantCulture),
-            };
+                "--no-services", "--no-audio", "--profile", Path.Combine(root, "profile"), "--fixtures", typeof(MenuScripts).Assembly.Location,
+            }.Concat(services.GameArgs()).ToArray();
             if (RunGame(game, common.Concat(new[] { "--script", MenuScripts.MakeAccount })).code != 0)
             {
                 Console.Error.WriteLine("MenuBench: the account could not be made");
@@ -71,7 +58,6 @@ public static class Program
         }
         finally
         {
-            foreach (var pid in pids) Stop(pid);
             try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
@@ -100,32 +86,6 @@ public static class Program
         }
         if (!process.WaitForExit(120_000)) process.Kill(true);
         return (process.ExitCode, ready, inside);
-    }
-
-    private static int Start(LocalService service, string game, string root)
-    {
-        var check = LocalServices.EnsureAsync(service, Path.GetDirectoryName(game)!, Path.Combine(root, "logs")).GetAwaiter().GetResult();
-        if (check.State != ServiceState.Started) throw new InvalidOperationException(service.Name + " did not start: " + check);
-        return check.ProcessId;
-    }
-
-    private static void Stop(int pid)
-    {
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            p.Kill();
-            p.WaitForExit(10_000);
-        }
-        catch (ArgumentException) { }
-        catch (InvalidOperationException) { }
-    }
-
-    private static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
     }
 
     /// <summary>The game built in the same configuration beside this tool's repository checkout.</summary>
