@@ -148,16 +148,13 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.All(xs, x => Assert.InRange(x, CanvasGameSearch.kArrowFrom.X, CanvasGameSearch.kArrowTo.X));
 
         Assert.True(env.Account.PumpUntil(() => search.IsCancelEnabled, 5));
-        var idle = search.IdleSoundsPlayed;
-        Assert.True(idle >= 1);
-        for (var i = 0; i < (CanvasGameSearch.kIdleSoundPeriod + 0.1f) * 60f; i++) env.Account.Host.Step();
-        Assert.Equal(idle + 1, search.IdleSoundsPlayed);
         Assert.True(menu.PressBack());
         Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
+        var idle = search.IdleSoundsPlayed;
         env.Account.PumpFor(0.3);
         Assert.Equal(0f, slide.Transform.LocalPosition.X, 3);
         for (var i = 0; i < 3f * 60f; i++) env.Account.Host.Step();
-        Assert.Equal(idle + 1, search.IdleSoundsPlayed);
+        Assert.Equal(idle, search.IdleSoundsPlayed);
     }
 
     [Theory]
@@ -450,17 +447,22 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void TheSearchScreen_AllocatesNothingInSteadyFrames_WhileItsRingRuns()
+    public void TheSearchScreen_AllocatesNothingInSteadyFrames_WhileItsRingRunsAndItsPeriodSoundRepeats()
     {
         using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Seeker");
         var menu = env.StartScene();
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
-        AccountInfo.Instance.LeagueDailyRewardsLeft = 3;
-        menu.OnSearchGamePressed();
-        Assert.True(env.Account.PumpUntil(() => NetworkController.Instance?.CurrentRoom is SearchRoom, 10));
+        // The screen alone, without a search whose bots would start a game meanwhile (the relay's own steady
+        // frames are the network controller's tests).
+        menu.TransitionToMenu(CanvasType.GAME_SEARCH);
         // Past the play-with-AI countdown, whose text changes every second.
         for (var i = 0; i < (CanvasGameSearch.kAIButtonDelay + 1f) * 60f; i++) env.Account.Host.Step();
+        var search = Engine.GameObject.FindObjectOfType<CanvasGameSearch>()!;
+        var idle = search.IdleSoundsPlayed;
+        Assert.True(idle >= 4, "the period sound played " + idle + " times in 11 s");
+        for (var i = 0; i < (CanvasGameSearch.kIdleSoundPeriod + 0.1f) * 60f; i++) env.Account.Host.Step();
+        Assert.Equal(idle + 1, search.IdleSoundsPlayed);
 
         AllocationWindows.AssertNone(_ =>
         {
