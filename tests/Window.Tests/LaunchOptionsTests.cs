@@ -38,6 +38,19 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("27911", 27911)]
+    [InlineData("65535", 65535)]
+    [InlineData("0", null)]
+    [InlineData("70000", null)]
+    [InlineData("udp", null)]
+    public void The_relay_port_is_a_port_number(string port, int? expected)
+    {
+        Assert.Equal(expected is not null, LaunchOptions.TryParse(new[] { "--relay-port", port }, out var options, out var error));
+        Assert.Equal(expected, options.RelayPort);
+        if (expected is null) Assert.Contains("--relay-port", error);
+    }
+
+    [Theory]
     [InlineData("no-answer", true, Game.LocalStore.Mode.NO_ANSWER)]
     [InlineData("redeliver", true, Game.LocalStore.Mode.REDELIVER_AT_START)]
     [InlineData("init-failure", true, Game.LocalStore.Mode.INIT_FAILURE)]

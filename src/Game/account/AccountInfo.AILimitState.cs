@@ -34,8 +34,11 @@ public sealed partial class AccountInfo
             var start = Utils.UtcTS() / period * period;
             if (start == _lastCheckTime) return;
             _lastCheckTime = start;
-            recordedGames.RemoveAll(ts => ts < start);
+            DropGamesBefore(start);
         }
+
+        // Apart, so that the closure is made only when a period ends, not on every check.
+        private void DropGamesBefore(long start) => recordedGames.RemoveAll(ts => ts < start);
 
         public int GamesLeft()
         {

@@ -50,7 +50,10 @@ public static class WidgetTemplates
     }
 
     /// <summary>A button: a clear graphic taking the pointer, and child 0 (the scaled content) with its look and label.</summary>
-    public static MenuButton BuildMenuButton(GameObject go, string label)
+    public static MenuButton BuildMenuButton(GameObject go, string label) => BuildMenuButton<MenuButton>(go, label);
+
+    /// <summary>The same button with a button component of its own kind (one that restyles itself when disabled).</summary>
+    public static T BuildMenuButton<T>(GameObject go, string label) where T : MenuButton, new()
     {
         var rt = go.AddComponent<RectTransform>();
         rt.SizeDelta = new Vector2(kButtonWidth, kButtonHeight);
@@ -61,7 +64,7 @@ public static class WidgetTemplates
         WidgetSkin.Skin(look, WidgetSkin.spriteButton, WidgetSkin.colorButton);
         look.RaycastTarget = false;
         WidgetSkin.Label(content.Transform, "Label", WidgetSkin.fontDisplay, kButtonFontSize, 10f).Text = label;
-        var button = go.AddComponent<MenuButton>();
+        var button = go.AddComponent<T>();
         button.soundID = SoundEffectsManager.SoundID.CLICK;
         return button;
     }

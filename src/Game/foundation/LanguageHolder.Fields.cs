@@ -277,6 +277,14 @@ public sealed partial class LanguageHolder
     public string aceModeShort = "";
     public string bossModeShort = "";
     public string gameModes = "";
+    public string menuSettings = "";
+    public string menuBack = "";
+    public string menuOk = "";
+    public string menuEarlyAccess = "";
+    public string menuClaim = "";
+    public string menuPlayersPerMatch = "";
+    public string menuDevelopment = "";
+    public string menuTerms = "";
     public string rewardsLeft = "";
     public string moreRewardsAfter = "";
     public string pyro = "";

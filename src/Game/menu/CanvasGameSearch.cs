@@ -8,11 +8,13 @@ namespace Game.Menu;
 /// The screen shown while matchmaking runs: the players-found bar, the cancel button (usable once a second has
 /// passed and the search allows it) and the play-with-AI button with its information line.
 /// </summary>
-public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
+public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const float kCancelDelay = 1f;
     public const float kAIButtonDelay = 10f;
     public const int kMaxAIDifficulty = 5;
+    public const float kIdleSoundDelay = 1f;
+    public const float kIdleSoundPeriod = 2.341f;
 
     public ProgressBar? prefProgressBar;
     public GameObject[]? _prefBgs;
@@ -25,6 +27,10 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
     private float _aiButtonEnableTimeLeft = kAIButtonDelay;
     private bool _isShown;
     private DelegateVoidInt? _onPlayersFound;
+    private (int, int, int, bool, bool, int, int) _aiViewInputs;
+    private bool _isAIViewShown;
+    // Counted down each frame rather than scheduled, so the repeating sound allocates nothing.
+    private float _idleSoundIn;
 
     public CanvasType Type { get; set; } = CanvasType.GAME_SEARCH;
 
@@ -55,7 +61,21 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
 
     protected override void OnCreate() => _onPlayersFound = OnPlayersFound;
 
-    protected override void OnStart() => NetworkController.Instance?.onSearchCancelAllowed.AddListener(OnSearchCancelAllowedUpdated);
+    /// <summary>The search's period sound, a second after the screen opens and then every 2.341 s while it is shown.</summary>
+    public void PlayIdleSound()
+    {
+        SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.SEARCH_PERIOD, 1f, 0.01f);
+        IdleSoundsPlayed++;
+        _idleSoundIn = kIdleSoundPeriod;
+    }
+
+    public int IdleSoundsPlayed { get; private set; }
+
+    protected override void OnStart()
+    {
+        BuildRingAnimations();
+        NetworkController.Instance?.onSearchCancelAllowed.AddListener(OnSearchCancelAllowedUpdated);
+    }
 
     protected override void OnDestroy() => NetworkController.Instance?.onSearchCancelAllowed.RemoveListener(OnSearchCancelAllowedUpdated);
 
@@ -68,15 +88,19 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
         var network = NetworkController.Instance;
         if (!isVisible)
         {
+            StopRing();
             GameController.Instance?.ClearTasks(GameObject);
             if (network is not null) network.onPlayersFound = null;
             return;
         }
+        PlayRing();
         GameController.Instance?.ScheduleTask(kCancelDelay, AllowCancel, GameObject);
         prefProgressBar?.SetValue(1f, KValues.raceModePlayersCount);
         if (network is not null) network.onPlayersFound = _onPlayersFound;
         SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.SEARCH_BEGIN, 1f, 0.01f);
+        _idleSoundIn = kIdleSoundDelay;
         _aiButtonEnableTimeLeft = kAIButtonDelay;
+        _isAIViewShown = false;
         var isFullSize = KValues.raceModePlayersCount == KValues.raceModeMaxPlayersCount;
         _prefAIButton?.GameObject.SetActive(isFullSize);
         _prefAIInfo?.GameObject.SetActive(isFullSize);
@@ -99,6 +123,14 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
         MenuController.Instance?.BackToMainMenu();
     }
 
+    /// <summary>The cancel button, while it is usable.</summary>
+    public bool PressBack()
+    {
+        if (!IsCancelEnabled) return false;
+        CancelSearch();
+        return true;
+    }
+
     public void PlayWithAI()
     {
         GameState.isPlayingWithAI = true;
@@ -113,6 +145,8 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
     {
         if (!_isShown) return;
         _aiButtonEnableTimeLeft -= Time.DeltaTime;
+        _idleSoundIn -= Time.DeltaTime;
+        if (_idleSoundIn <= 0f) PlayIdleSound();
         UpdateAIButton();
     }
 
@@ -121,8 +155,16 @@ public sealed partial class CanvasGameSearch : Behaviour, ICanvasMenu
         var account = AccountInfo.Instance;
         if (!account.IsLoaded) return;
         var shown = prefProgressBar is null ? 1 : (int)MathF.Round(prefProgressBar.ValueShown);
-        var view = ViewFor(account.aiLimitState.GamesLeft(), shown, _aiButtonEnableTimeLeft, GameState.isPlayingWithAI,
-            _isSearchCancelAllowed, account.aiLimitState.GetNextRefreshTimeLeft(), LanguageHolder.Current ?? LanguageHolder.KeyNames());
+        var gamesLeft = account.aiLimitState.GamesLeft();
+        var refreshLeft = gamesLeft == 0 ? account.aiLimitState.GetNextRefreshTimeLeft() : 0;
+        var countdown = shown == 1 && _aiButtonEnableTimeLeft > 0f ? (int)MathF.Round(_aiButtonEnableTimeLeft) : -1;
+        // The texts are built only when what they show changes, so a steady search allocates nothing.
+        var inputs = (gamesLeft, shown, countdown, GameState.isPlayingWithAI, _isSearchCancelAllowed, refreshLeft, GameState.aiDifficulty);
+        if (_isAIViewShown && inputs == _aiViewInputs) return;
+        _aiViewInputs = inputs;
+        _isAIViewShown = true;
+        var view = ViewFor(gamesLeft, shown, _aiButtonEnableTimeLeft, GameState.isPlayingWithAI,
+            _isSearchCancelAllowed, refreshLeft, LanguageHolder.Current ?? LanguageHolder.KeyNames());
         if (view == AIView) return;
         AIView = view;
         _prefAIButton?.SetEnabled(view.IsEnabled);

@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// bar, the challenges badge, the balloon cooldown and the daily league rewards left. It follows account updates
 /// while shown.
 /// </summary>
-public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
+public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const int kConfettiShiftFrom = 100;
     public const float kMedalEntryRaise = 35f;
@@ -33,6 +33,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
     public UIText? _prefRewardsTopText, _prefRewardsBotText;
     public Canvas? _canvas;
     public ModesInfoWindow? _prefModesInfoWindow;
+    public GameObject? _prefShopFreeLabel;
 
     private Vector2 _leagueMedalEntryPos;
     private Vector2 _leagueMedalPos;
@@ -75,6 +76,15 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
     {
         UpdateGameMode();
         UpdateAccountInfo();
+        UpdateShopFreeLabel();
+    }
+
+    /// <summary>The shop's badge shows while today's free deal is there and the player has not seen it yet.</summary>
+    public void UpdateShopFreeLabel()
+    {
+        var free = DailyDealBinding.GetCurrentFreeDeal(Utils.UtcTS());
+        var seen = SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.ACKNOWLEDGED_FREE_DEAL_ID, "");
+        _prefShopFreeLabel?.SetActive(free is not null && free.dealID != seen);
     }
 
     public void SetVisible(bool isVisible, bool animate)
@@ -85,6 +95,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
             Subscribe();
             UpdateAccountInfo();
             UpdateGameMode();
+            UpdateShopFreeLabel();
         }
         if (!animate) Unsubscribe();
         if (_canvas is not null) _canvas.Enabled = isVisible;
@@ -165,6 +176,14 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu
     };
 
     public void OnModeButtonPressed() => _prefModesInfoWindow?.Animate(true);
+
+    /// <summary>The home screen has no back button; only the open modes window closes.</summary>
+    public bool PressBack()
+    {
+        if (_prefModesInfoWindow is not { IsShown: true } window) return false;
+        window.OnOkPressed();
+        return true;
+    }
 
     public void OnPlayPressed() => MenuController.Instance?.OnSearchGamePressed();
 

@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// The settings screen: the four toggles, the language, the preferred relay region, the players per match and
 /// the early-access reward, with its sub-menu panels (one visible at a time).
 /// </summary>
-public sealed class CanvasSettings : Behaviour, ICanvasMenu
+public sealed partial class CanvasSettings : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const string kClaimAgainAfter = "Claim again after:";
     public const string kEarlyAccessClaimed = "You've got extra gold, spirits, gems, and free exp for unlocked characters!";
@@ -76,6 +76,7 @@ public sealed class CanvasSettings : Behaviour, ICanvasMenu
     {
         if (!_kSettingsTypeMap.TryGetValue(contentType, out var type)) return;
         SettingsManager.Instance.SetBoolSetting(type, isOn);
+        if (type == SettingsManager.SettingType.SOUND_EFFECTS) SoundEffectsManager.Instance.IsEnabled = isOn;
         if (type != SettingsManager.SettingType.MUSIC) return;
         if (isOn) GameCamera.Instance?.PlayMusic();
         else GameCamera.Instance?.StopMusic();
@@ -103,6 +104,7 @@ public sealed class CanvasSettings : Behaviour, ICanvasMenu
         if (code is null) return;
         if (code == SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.PREFERRED_LOCATION, "")) return;
         SettingsManager.Instance.SetStrSetting(SettingsManager.SettingType.PREFERRED_LOCATION, code);
+        UpdateButtons();
     }
 
     public string? RegionCodeOf(MenuButton button)
@@ -122,6 +124,7 @@ public sealed class CanvasSettings : Behaviour, ICanvasMenu
         if (index + 1 != KValues.raceModePlayersCount)
             MenuController.Instance?.prefDialog?.ShowOk(LanguageHolder.Current?.experimentalFeatureMessage ?? "", false);
         KValues.raceModePlayersCount = index + 1;
+        UpdateButtons();
     }
 
     /// <summary>Opens the panel of the button, or the main panel for none.</summary>
@@ -137,6 +140,12 @@ public sealed class CanvasSettings : Behaviour, ICanvasMenu
     {
         if (_prefMainSubMenu is null || _prefMainSubMenu.ActiveSelf) MenuController.Instance?.BackToMainMenu();
         else ShowSubMenu(null);
+    }
+
+    public bool PressBack()
+    {
+        OnBackPressed();
+        return true;
     }
 
     public void ClaimEarlyAccessReward()

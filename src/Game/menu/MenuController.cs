@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// order), ends every failure in the scene's one dialog with a restart, and launches games through one fade
 /// that waits for the account's pending transactions.
 /// </summary>
-public sealed partial class MenuController : GameController
+public sealed partial class MenuController : GameController, IShopHost
 {
     /// <summary>Everything but the sounds: the reward, challenge and try-hero returns wait for the sounds only.</summary>
     public const LoadingFlags kPresetReturn = LoadingFlags.ALL & ~LoadingFlags.SOUND_EFFECTS;
@@ -43,6 +43,8 @@ public sealed partial class MenuController : GameController
     private bool _isLeaving;
     private RelayMenuHooks? _relayHooks;
     private Dialog? _dialog;
+    private readonly List<string> _voicePaths = new();
+    private int _purchasesToReplay;
 
     public static new MenuController? Instance => ScopedServices.FindScene<MenuController>();
 
@@ -84,15 +86,36 @@ public sealed partial class MenuController : GameController
 
     protected override void OnStart()
     {
+        CreateDummyHeroes();
         ResolveHeroName();
         CanvasMainMenu.Instance?.UpdateCurrentHero();
         NetworkController.Instance?.Connect();
+        PlayMenuMusic();
         var context = GameState.ContextJsonType;
-        if (context == GameState.ContextType.REWARD) _loadingFlags = kPresetReturn;
-        else if (context is GameState.ContextType.CHALLENGE or GameState.ContextType.TRY_HERO)
-            _loadingFlags = IsRelayConnected() ? kPresetReturn : kPresetReturnNoRelay;
+        if (context == GameState.ContextType.REWARD) StartRewardReturn();
+        else if (context is GameState.ContextType.CHALLENGE or GameState.ContextType.TRY_HERO) StartLevelReturn(context);
         else StartFreshLoading();
         LoadMenuSounds(context == GameState.ContextType.REWARD);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        WatchRelayDuringSearch(Time.DeltaTime);
+        if (Input.GetKeyDown(Key.Escape)) PressBack();
+    }
+
+    /// <summary>Escape: the open dialog's dismissal first, else the back button of the open screen or window.</summary>
+    public bool PressBack()
+    {
+        if (_isLeaving || !IsLoaded) return false;
+        if (_dialog is { IsAlive: true, IsShown: true })
+        {
+            if (_dialog.IsSealed) return false;
+            _dialog.OnDismissClicked();
+            return true;
+        }
+        return _currentCanvas is IBackButtonScreen screen && screen.PressBack();
     }
 
     protected override void OnDestroy()
@@ -100,6 +123,7 @@ public sealed partial class MenuController : GameController
         base.OnDestroy();
         AccountInfo.Instance.onAccountUpdated.RemoveListener(OnAccountInitiallyLoaded);
         AmazonController.Instance.onServerStatusRetrieved.RemoveListener(OnServerStatusRetrieved);
+        IAPManager.Instance.delOnStateChanged -= OnIAPReady;
         if (AccountDialogs.delShowServerAsyncProblem == ShowServerAsyncProblem) AccountDialogs.delShowServerAsyncProblem = null;
         if (AccountDialogs.delOnAccountRetrievalFailed == OnAccountRetrievalFailed) AccountDialogs.delOnAccountRetrievalFailed = null;
         if (Instance == this) ScopedServices.Scene.Set<MenuController>(null);
@@ -131,11 +155,59 @@ public sealed partial class MenuController : GameController
         current?.SetVisible(false, false);
         target.SetVisible(true, animate);
         _currentCanvas = target;
+        UpdateHeroStageFor(type, target);
+        MenuCameraSlide.Instance?.MoveTo(type);
     }
+
+    /// <summary>Whether a screen of that type is in the scene (screens of later work may not be yet).</summary>
+    public bool HasCanvas(CanvasType type) => _canvasesMap.ContainsKey(type);
+
+    public ICanvasMenu? GetCanvas(CanvasType type) => _canvasesMap.GetValueOrDefault(type);
 
     public void BackToMainMenu() => TransitionToMenu(CanvasType.MAIN);
 
     public void OpenSettings() => TransitionToMenu(CanvasType.SETTINGS);
+
+    public void OpenHeroPage() => TransitionToMenu(CanvasType.HERO_PAGE);
+
+    public void OpenSpellTheater() => TransitionToMenu(CanvasType.HERO_PAGE);
+
+    public void OpenHeroesPage() => TransitionToMenu(CanvasType.HEROES);
+
+    public void OpenTalents() => TransitionToMenu(CanvasType.TALENTS);
+
+    public void OpenLeagues() => TransitionToMenu(CanvasType.LEAGUES);
+
+    public void OpenShop() => TransitionToMenu(CanvasType.SHOP);
+
+    public void UpdateShopFreeLabel() => CanvasMainMenu.Instance?.UpdateShopFreeLabel();
+
+    public void ShowChallenges() => TransitionToMenu(CanvasType.CHALLENGES);
+
+    private void UpdateHeroStageFor(CanvasType type, ICanvasMenu target)
+    {
+        var chosen = (target as IStageHeroScreen)?.StageHeroName;
+        switch (type)
+        {
+            case CanvasType.MAIN:
+                ShowHero(GameState.HeroName, true);
+                break;
+            case CanvasType.HERO_PAGE:
+                ShowHero(chosen ?? GameState.HeroName, true);
+                break;
+            case CanvasType.REWARD:
+                ShowHero(GameState.HeroName, false);
+                HideHeroGlobalTexture();
+                break;
+            case CanvasType.SHOP:
+                ShowHero(chosen ?? GameState.HeroName, false);
+                HideHeroGlobalTexture();
+                break;
+            default:
+                HideHero();
+                break;
+        }
+    }
 
     /// <summary>Records a loading step; NONE ends the loading in the restart dialog.</summary>
     public void OnMenuLoading(LoadingFlags flag)
@@ -149,8 +221,7 @@ public sealed partial class MenuController : GameController
         if (_loadingFlags == LoadingFlags.ALL) return;
         _loadingFlags |= flag;
         if (_loadingFlags != LoadingFlags.ALL) return;
-        CanvasMainMenu.Instance?.LoadCanvas();
-        LoadingScreen.Instance?.Hide();
+        OnAllLoaded();
         onLoaded.Invoke();
     }
 
@@ -201,7 +272,8 @@ public sealed partial class MenuController : GameController
     public void StartGameSearch()
     {
         TransitionToMenu(CanvasType.GAME_SEARCH);
-        NetworkController.Instance?.SearchGame();
+        _searchWaitedTime = 0f;
+        if (!_isSearchWaiting) SearchWhenNoTransactionPending();
     }
 
     /// <summary>The balloon opens when it is not cooling down and enough confetti is there; otherwise a dialog says why.</summary>
@@ -273,10 +345,12 @@ public sealed partial class MenuController : GameController
 
     private void StartFreshLoading()
     {
-        // The desktop build has no store to wait for.
-        _loadingFlags |= LoadingFlags.IAP;
-        if (SettingsManager.Instance.GetJSONSetting(SettingsManager.SettingType.UNFINISHED_PURCHASE, null) is null)
-            _loadingFlags |= LoadingFlags.UNFINISHED_PURCHASE;
+        var store = IAPManager.Instance;
+        // A store never started (a scene run on its own) has nothing to wait for.
+        if (!IAPManager.IsInitStarted || store.State != IAPManager.StateType.PENDING) _loadingFlags |= LoadingFlags.IAP;
+        else store.delOnStateChanged += OnIAPReady;
+        if (UnfinishedPurchases.Read().Count == 0) _loadingFlags |= LoadingFlags.UNFINISHED_PURCHASE;
+        ShowHero(GameState.HeroName, true);
         if (IsRelayConnected()) OnMenuLoading(LoadingFlags.RELAY_NETWORK_CONNECTED);
         LoadServerData();
     }
@@ -297,8 +371,16 @@ public sealed partial class MenuController : GameController
     private void OnAccountInitiallyLoaded()
     {
         OnMenuLoading(LoadingFlags.ACCOUNT_INFO_RECEIVED);
-        // A stored store receipt cannot be replayed without a store: the step stays a failure, as for an unreadable one.
-        if ((_loadingFlags & LoadingFlags.UNFINISHED_PURCHASE) == 0) OnMenuLoading(LoadingFlags.NONE);
+        if ((_loadingFlags & LoadingFlags.UNFINISHED_PURCHASE) != 0) return;
+        _purchasesToReplay = PurchaseReplay.Run(OnUnfinishedPurchaseDone);
+        if (_purchasesToReplay == 0) OnMenuLoading(LoadingFlags.UNFINISHED_PURCHASE);
+    }
+
+    // Each replayed purchase credits itself; the step is done once none is left stored, and a kept one is a failure.
+    private void OnUnfinishedPurchaseDone()
+    {
+        if (--_purchasesToReplay > 0) return;
+        OnMenuLoading(UnfinishedPurchases.Read().Count == 0 ? LoadingFlags.UNFINISHED_PURCHASE : LoadingFlags.NONE);
     }
 
     private void OnServerStatusRetrieved(JsonNode? json)
@@ -340,9 +422,28 @@ public sealed partial class MenuController : GameController
     {
         var ids = new List<SoundID>(kMenuSounds);
         if (isReward) ids.AddRange(kRewardSounds);
-        _soundsToLoadLeft = ids.Count;
-        if (SoundLoader is null) OnMenuLoading(LoadingFlags.SOUND_EFFECTS);
-        else LoadSounds(ids, OnSoundEffectLoaded);
+        _soundsToLoadLeft = ids.Count + _voicePaths.Count;
+        if (SoundLoader is null)
+        {
+            OnMenuLoading(LoadingFlags.SOUND_EFFECTS);
+            return;
+        }
+        LoadSounds(ids, OnSoundEffectLoaded);
+        if (_voicePaths.Count > 0) LoadSounds(_voicePaths, OnSoundEffectLoaded);
+    }
+
+    private static void PlayMenuMusic()
+    {
+        var camera = GameCamera.Instance;
+        if (camera?.MainSource?.Clip is null) return;
+        camera.SetMusicLoop(true, 0f);
+        camera.PlayMusic();
+    }
+
+    private void OnIAPReady()
+    {
+        IAPManager.Instance.delOnStateChanged -= OnIAPReady;
+        OnMenuLoading(LoadingFlags.IAP);
     }
 
     private void OnSoundEffectLoaded()
@@ -353,7 +454,7 @@ public sealed partial class MenuController : GameController
     private static void ResolveHeroName()
     {
         if (!string.IsNullOrEmpty(GameState.HeroName)) return;
-        var names = Heroes.HeroLibrary.Instance.allHeroNames;
+        var names = Game.Heroes.HeroLibrary.Instance.allHeroNames;
         var first = names.Count > 0 ? names[0] : "";
         var stored = SettingsManager.Instance.GetStrSetting(SettingsManager.SettingType.LAST_HERO_SELECTED, "");
         if (stored.Length > 0 && !names.Contains(stored))

@@ -35,18 +35,30 @@ internal sealed class MenuTestEnv : IDisposable
     public int Restarts { get; private set; }
     public MenuController? Controller { get; private set; }
 
-    public MenuController StartMenu()
+    /// <summary>The controller alone; <paramref name="arrange"/> sets its scene values before it starts.</summary>
+    public MenuController StartMenu(Action<MenuController>? arrange = null)
     {
         Controller = new GameObject("SceneController").AddComponent<MenuController>();
+        arrange?.Invoke(Controller);
+        _account.Host.Step();
+        return Controller;
+    }
+
+    /// <summary>The whole menu scene as the game builds it, with the heroes' templates for its stage.</summary>
+    public MenuController StartScene()
+    {
+        global::Game.Heroes.HeroTemplates.RegisterAll();
+        MenuScene.Build(World.Current.Scenes.Active);
+        Controller = MenuController.Instance!;
         _account.Host.Step();
         return Controller;
     }
 
     /// <summary>The menu with an account, once its loading reached ALL.</summary>
-    public MenuController StartLoadedMenu(string name)
+    public MenuController StartLoadedMenu(string name, Action<MenuController>? arrange = null)
     {
         CreateAccount(name);
-        var menu = StartMenu();
+        var menu = StartMenu(arrange);
         Assert.True(_account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
         return menu;
     }

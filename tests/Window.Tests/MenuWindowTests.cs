@@ -1,0 +1,46 @@
+using Fixtures;
+
+namespace Window.Tests;
+
+/// <summary>
+/// The run command on a profile with an account, against the local backend and relay: the menu loads to all six
+/// flags, shows the chosen hero, searches and cancels, changes the mode, keeps the settings, and switches to
+/// Russian by restarting. Its screenshots are kept under menu-screenshots/ beside the tests.
+/// </summary>
+public sealed class MenuWindowTests : IClassFixture<MenuServices>
+{
+    private static readonly string[] Screens = { "main", "search", "modes", "settings" };
+    /// <summary>Redove's colour, the first hero's, which a new account has chosen.</summary>
+    private static readonly (byte, byte, byte) HeroBlue = (0x00, 0x62, 0xFF);
+    private const int MinHeroPixels = 2000;
+    private readonly MenuServices _services;
+
+    public MenuWindowTests(MenuServices services) => _services = services;
+
+    [SkippableTheory]
+    [InlineData(MenuScripts.Tour, "en")]
+    [InlineData(MenuScripts.TourRussian, "ru")]
+    public void The_menu_loads_searches_cancels_and_keeps_its_settings(string script, string language)
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, MenuScripts.MakeAccount, _services.GameArgs()).AssertPassed(MenuScripts.MakeAccount);
+
+        var result = GameProcess.RunScript(profile, script, _services.GameArgs()).AssertPassed(script);
+
+        Assert.Contains("menu: flags 63", result.Output);
+        Assert.Contains("menu-tour: done in " + (language == "ru" ? "30" : "10"), result.Output);
+        var kept = Path.Combine(AppContext.BaseDirectory, "menu-screenshots");
+        Directory.CreateDirectory(kept);
+        var sizes = new HashSet<long>();
+        foreach (var screen in Screens)
+        {
+            var shot = profile.File(screen + "-" + language + ".png");
+            Assert.True(File.Exists(shot), screen + " was not captured");
+            if (screen == "main") Assert.True(AreaPixels.CountNear(PngImage.Load(shot), HeroBlue, 12) > MinHeroPixels, "the hero on its stage");
+            sizes.Add(new FileInfo(shot).Length);
+            File.Copy(shot, Path.Combine(kept, screen + "-" + language + ".png"), true);
+        }
+        Assert.Equal(Screens.Length, sizes.Count);
+    }
+}
