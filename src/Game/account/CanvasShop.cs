@@ -581,7 +581,7 @@ public sealed partial class CanvasShop : Behaviour, ICanvasMenu
 
     private void ShowOk(string text)
     {
-        if (prefDialog is not null) prefDialog.ShowOk(text, false);
+        if ((prefDialog ?? host?.Dialog) is { } dialog) dialog.ShowOk(text, false);
         else Log.Info("CanvasShop: " + text);
     }
 }

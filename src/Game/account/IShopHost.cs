@@ -17,4 +17,7 @@ public interface IShopHost
 
     /// <summary>Hides the stage's full-screen hero picture while the shop's card shows the hero.</summary>
     void HideHeroGlobalTexture() { }
+
+    /// <summary>The host's modal dialog, for a shop that was given none of its own.</summary>
+    Dialog? Dialog => null;
 }

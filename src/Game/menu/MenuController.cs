@@ -182,6 +182,8 @@ public sealed partial class MenuController : GameController, IShopHost
 
     public void UpdateShopFreeLabel() => CanvasMainMenu.Instance?.UpdateShopFreeLabel();
 
+    Dialog? IShopHost.Dialog => prefDialog;
+
     public void ShowChallenges() => TransitionToMenu(CanvasType.CHALLENGES);
 
     private void UpdateHeroStageFor(CanvasType type, ICanvasMenu target)

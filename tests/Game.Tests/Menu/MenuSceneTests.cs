@@ -104,7 +104,7 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void ScreensOfLaterWork_AreRoutedToTheirType_AndDoNothingWhileNotRegistered()
+    public void TheShop_OpensFromItsShortcut_AndScreensOfLaterWork_DoNothingWhileNotRegistered()
     {
         using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Early");
@@ -112,16 +112,17 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
         var main = menu.CurrentCanvas;
 
-        menu.OpenShop();
         menu.OpenHeroesPage();
         menu.OpenTalents();
         menu.OpenLeagues();
         menu.ShowChallenges();
         menu.OpenSpellTheater();
-
         Assert.Same(main, menu.CurrentCanvas);
-        Assert.False(menu.HasCanvas(CanvasType.SHOP));
         Assert.True(menu.HasCanvas(CanvasType.SETTINGS));
+
+        Assert.True(menu.HasCanvas(CanvasType.SHOP));
+        menu.OpenShop();
+        Assert.IsType<CanvasShop>(menu.CurrentCanvas);
     }
 
     [Fact]
