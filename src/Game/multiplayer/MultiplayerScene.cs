@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+
+namespace Game.Level.Multiplayer;
+
+/// <summary>
+/// The scene of every network match: the level camera, one controller of each mode (all but the room's remove
+/// themselves), the in-level UI with the race bar and the timer, the bad-connection banner and the background parent.
+/// </summary>
+public static class MultiplayerScene
+{
+    public const string kBannerSpritePath = "Textures/UI/RaceBar/BadConnection";
+    public const string kBarSpritePath = "Textures/UI/RaceBar/Strip";
+    public static readonly Vector2 kBarSize = new(1400f, 110f);
+    public static readonly Vector2 kBannerSize = new(1100f, 150f);
+    private static readonly Color kSky = new(0.62f, 0.8f, 0.93f, 1f);
+    private static readonly Color kBannerText = new(1f, 0.97f, 0.9f, 1f);
+
+    public static void Build(Scene scene)
+    {
+        var cameraGo = new GameObject("LevelCamera");
+        cameraGo.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraGo.AddComponent<Camera>().BackgroundColor = kSky;
+        cameraGo.AddComponent<LevelCamera>();
+        var backgrounds = new GameObject("Backgrounds").Transform;
+        var ui = SceneUI.OverlayCanvas("CanvasUI", 10, false);
+        var uiGroup = ui.GameObject.AddComponent<CanvasGroup>();
+        var timer = LevelTimer.Create(ui.Transform);
+        var bar = BuildBar(ui.Transform);
+        var banner = BuildBanner();
+        ui.GameObject.SetActive(false);
+        var go = new GameObject("LevelController");
+        Setup(go.AddComponent<RaceModeController>(c => c.prefProgressBar = bar), timer, uiGroup, banner, backgrounds);
+        Setup(go.AddComponent<AceModeController>(), timer, uiGroup, banner, backgrounds);
+        Setup(go.AddComponent<BossModeController>(), timer, uiGroup, banner, backgrounds);
+    }
+
+    private static void Setup(MultiplayerController controller, LevelTimer timer, CanvasGroup ui, Canvas banner, Transform backgrounds)
+    {
+        controller._prefTimer = timer;
+        controller._prefCanvasUI = ui;
+        controller._prefCanvasBadWifi = banner;
+        controller._prefEnvironmentBgParent = backgrounds;
+    }
+
+    /// <summary>The race's strip along the top of the screen; it shows when the race controller starts.</summary>
+    private static ProgressBar BuildBar(Transform parent)
+    {
+        var rect = SceneUI.Centered(parent, "RaceProgressBar", Vector2.Zero, kBarSize);
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -230f);
+        SceneUI.Image(rect, kBarSpritePath, Color.White);
+        var bar = rect.GameObject.AddComponent<ProgressBar>();
+        rect.GameObject.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>The bad-connection banner: hidden until the connection turns bad.</summary>
+    private static Canvas BuildBanner()
+    {
+        var canvas = SceneUI.OverlayCanvas("CanvasBadWifi", 20, false);
+        var rect = SceneUI.Centered(canvas.Transform, "Banner", new Vector2(0f, 260f), kBannerSize);
+        SceneUI.Image(rect, kBannerSpritePath, Color.White);
+        var texts = GameState.languageHolder ?? LanguageHolder.Current;
+        SceneUI.Text(SceneUI.Stretched(rect, "Text"), texts?.badConnection ?? "", 64f, kBannerText);
+        canvas.GameObject.SetActive(false);
+        return canvas;
+    }
+}
