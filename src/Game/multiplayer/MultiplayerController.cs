@@ -104,8 +104,8 @@ public partial class MultiplayerController : LevelController
     protected override void OnStart()
     {
         if (_isRemoved) return;
-        // A scene opened without the loading screen (a test, a scene started by name) loads at once.
-        if (LoadingScreen.Instance is null) LoadLevel();
+        // A match opened without the loading screen (headless, a test) loads at once; without a room nothing is loaded here.
+        if (_room is not null && LoadingScreen.Instance is null && _levelMaker is null) LoadLevel();
     }
 
     protected override void OnUpdate()

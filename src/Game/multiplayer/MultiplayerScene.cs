@@ -17,7 +17,10 @@ public static class MultiplayerScene
     private static readonly Color kSky = new(0.62f, 0.8f, 0.93f, 1f);
     private static readonly Color kBannerText = new(1f, 0.97f, 0.9f, 1f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build<RaceModeController>();
+
+    /// <summary>The scene with the given race controller (tests watch the race through a subclass).</summary>
+    public static void Build<TRace>() where TRace : RaceModeController, new()
     {
         var cameraGo = new GameObject("LevelCamera");
         cameraGo.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -31,7 +34,7 @@ public static class MultiplayerScene
         var banner = BuildBanner();
         ui.GameObject.SetActive(false);
         var go = new GameObject("LevelController");
-        Setup(go.AddComponent<RaceModeController>(c => c.prefProgressBar = bar), timer, uiGroup, banner, backgrounds);
+        Setup(go.AddComponent<TRace>(c => c.prefProgressBar = bar), timer, uiGroup, banner, backgrounds);
         Setup(go.AddComponent<AceModeController>(), timer, uiGroup, banner, backgrounds);
         Setup(go.AddComponent<BossModeController>(), timer, uiGroup, banner, backgrounds);
     }

@@ -28,9 +28,17 @@ public sealed class ProgressBar : Behaviour
     protected override void OnCreate()
     {
         _rect = Transform as RectTransform;
+        Measure();
+    }
+
+    // Square icons as high as the strip; a strip not yet laid out is measured by its own size.
+    private void Measure()
+    {
         if (_rect is null) return;
-        templateWidth = _rect.Rect.Height;
-        _totalWidth = _rect.Rect.Width - templateWidth;
+        var size = _rect.Rect.Size;
+        if (size.Y <= 0f) size = _rect.SizeDelta;
+        templateWidth = size.Y;
+        _totalWidth = MathF.Max(size.X - templateWidth, 0f);
     }
 
     protected override void OnEnable()
