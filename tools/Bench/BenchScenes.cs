@@ -17,6 +17,8 @@ public static class BenchScenes
             HeroesBenchScene.WarmupFrames),
         new BenchScene("monsters", "ten capped spawners on the test level: spiders walking, balls bouncing and blotting, monsters patrolling, cocoons floating; count 0 leaves out the balls", 1,
             MonstersBenchScene.Build, MonstersBenchScene.WarmupFrames),
+        new BenchScene("race", "a four-hero race in the match scene on the fixture race level: the local hero and three bots of an AI game running and jumping; count 0 leaves out the jumps", 1,
+            RaceBenchScene.Build, RaceBenchScene.WarmupFrames),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 
