@@ -14,6 +14,7 @@ public static class MultiplayerScene
     public const string kBarSpritePath = "Textures/UI/RaceBar/Strip";
     public static readonly Vector2 kBarSize = new(1400f, 110f);
     public static readonly Vector2 kBannerSize = new(1100f, 150f);
+    public static readonly Vector2 kJoystickAreaMax = new(0.4f, 0.5f);
     private static readonly Color kSky = new(0.62f, 0.8f, 0.93f, 1f);
     private static readonly Color kBannerText = new(1f, 0.97f, 0.9f, 1f);
 
@@ -31,6 +32,7 @@ public static class MultiplayerScene
         var uiGroup = ui.GameObject.AddComponent<CanvasGroup>();
         var timer = LevelTimer.Create(ui.Transform);
         var bar = BuildBar(ui.Transform);
+        BuildInput(ui.Transform);
         var banner = BuildBanner();
         ui.GameObject.SetActive(false);
         var go = new GameObject("LevelController");
@@ -45,6 +47,19 @@ public static class MultiplayerScene
         controller._prefCanvasUI = ui;
         controller._prefCanvasBadWifi = banner;
         controller._prefEnvironmentBgParent = backgrounds;
+    }
+
+    /// <summary>The joystick and the spell buttons of the local hero, shown with the rest of the level's UI.</summary>
+    private static void BuildInput(Transform parent)
+    {
+        var joystick = Resources.Load<Template>(WidgetSkin.pathJoystickArea)?.Instantiate() ?? new GameObject("Joystick", true);
+        if (joystick.RectTransform is { } rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = kJoystickAreaMax;
+            rect.SizeDelta = Vector2.Zero;
+        }
+        InputLocalLayout.Build<InputLocal>(joystick).Transform.SetParent(parent, false);
     }
 
     /// <summary>The race's strip along the top of the screen; it shows when the race controller starts.</summary>

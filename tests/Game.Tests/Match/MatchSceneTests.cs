@@ -202,6 +202,7 @@ public class MatchSceneTests
         }
 
         Assert.InRange(introEnd!.Value, 3.8, 3.95);
+        Assert.Same(c.mainHero, InputLocal.Instance?.TargetUnit);
         Assert.InRange(gates!.Value, 6.5, 6.56);
         Assert.Equal(3, wakes.Count);
         Assert.All(wakes.Values, w => Assert.InRange(w - introEnd.Value, 0.1, 7.55));
@@ -369,12 +370,16 @@ public class MatchSceneTests
         using var kit = new MatchSceneKit();
         kit.BuildLevel();
         var c = kit.Race;
+        kit.StartNow();
+        kit.RunFor(4f);
 
         c.SetBadWifi(true);
         Assert.True(c.IsBadWifiShown);
+        Assert.Equal(InputLocal.DisabilityFlag.BAD_WIFI, InputLocal.Instance!.Flags);
         Assert.Equal(nameof(LanguageHolder.badConnection), c._prefCanvasBadWifi!.GameObject.GetComponentInChildren<Engine.UIText>()!.Text);
         c.SetBadWifi(false);
         Assert.False(c.IsBadWifiShown);
+        Assert.Equal(InputLocal.DisabilityFlag.NONE, InputLocal.Instance.Flags);
     }
 
     [Fact]
