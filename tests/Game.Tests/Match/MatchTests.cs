@@ -13,38 +13,42 @@ public class MatchTests : IClassFixture<LocalBackend>
 
     public MatchTests(LocalBackend backend) => _backend = backend;
 
-    [Fact]
-    public void TwoClients_ReachTheRace_OnOneLevel_AndAgreeOnThePlaces_WithTheBackend()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Clients_ReachTheRace_OnOneLevel_AndAgreeOnThePlaces_WithTheBackend(int count)
     {
-        using var kit = new MatchKit(_backend.Host, 2);
-        kit.EnterMatch("match-places");
+        using var kit = new MatchKit(_backend.Host, count);
+        kit.EnterMatch("match-places-" + count);
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
 
-        var (first, second) = (kit.Clients[0], kit.Clients[1]);
-        Assert.NotNull(first.LevelHash);
-        Assert.Equal(first.LevelHash, second.LevelHash);
-        Assert.Equal(first.Numbers, second.Numbers);
-        Assert.Equal(first.Room!.GameID, second.Room!.GameID);
+        var creator = kit.Clients[0];
+        Assert.NotNull(creator.LevelHash);
+        Assert.All(kit.Clients, c => Assert.Equal(creator.LevelHash, c.LevelHash));
+        Assert.All(kit.Clients, c => Assert.Equal(creator.Numbers, c.Numbers));
+        Assert.All(kit.Clients, c => Assert.Equal(creator.Room!.GameID, c.Room!.GameID));
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewOf(h) is not null))), "every hero named by its bridge");
 
-        // The second client's hero crosses first, the creator's half a second later.
-        second.Do(() => second.Race!.OnHeroEnteredEnding(second.Race.mainHero));
-        kit.StepFor(500);
-        first.Do(() => first.Race!.OnHeroEnteredEnding(first.Race.mainHero));
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount) == 2), "both finishes on every client");
+        // The last client's hero crosses first, the creator's last.
+        for (var i = count - 1; i >= 0; i--)
+        {
+            var c = kit.Clients[i];
+            c.Do(() => c.Race!.OnHeroEnteredEnding(c.Race.mainHero));
+            kit.StepFor(300);
+        }
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount) == Math.Min(count, 3)), "every finish on every client");
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"))), "the backend's completion replies");
 
-        Assert.Equal(1, first.With(() => (int)first.Race!._rewardsJson["place_index"]!));
-        Assert.Equal(0, second.With(() => (int)second.Race!._rewardsJson["place_index"]!));
-        var firstExp = first.With(() => (int)first.Race!._rewardsJson["exp"]!);
-        var secondExp = second.With(() => (int)second.Race!._rewardsJson["exp"]!);
-        Assert.True(secondExp > firstExp, "the winner gains more: " + secondExp + " against " + firstExp);
-        Assert.Equal(new[] { first.AccountID, second.AccountID }.OrderBy(x => x, StringComparer.Ordinal),
-            StoredResults(first.Room!.GameID).OrderBy(x => x, StringComparer.Ordinal));
+        var places = kit.Clients.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)).ToArray();
+        Assert.Equal(Enumerable.Range(0, count).Reverse(), places);
+        var exps = kit.Clients.Select(c => c.With(() => (int)c.Race!._rewardsJson["exp"]!)).ToArray();
+        Assert.True(exps[^1] > exps[0], "the winner gains more: " + string.Join(", ", exps));
+        Assert.Equal(kit.Clients.Select(c => c.AccountID).OrderBy(x => x, StringComparer.Ordinal),
+            StoredResults(creator.Room!.GameID).OrderBy(x => x, StringComparer.Ordinal));
 
-        first.Do(() => first.Race!.GetLevelEndImprTransition().StartTransition());
-        Assert.Equal(GameState.ContextType.REWARD, first.With(() => GameState.ContextJsonType));
-        Assert.Equal("place_index", first.With(() => GameState.Context!.First().Key));
+        creator.Do(() => creator.Race!.GetLevelEndImprTransition().StartTransition());
+        Assert.Equal(GameState.ContextType.REWARD, creator.With(() => GameState.ContextJsonType));
+        Assert.Equal("place_index", creator.With(() => GameState.Context!.First().Key));
     }
 
     [Fact]
