@@ -80,8 +80,7 @@ public partial class MultiplayerController : LevelController
     protected override void OnCreate()
     {
         _room = NetworkController.Instance?.multiplayerRoom;
-        // Without a room (a fixture or a scene started alone) every controller stays.
-        if (_room is not null && _room.Mode != GameMode)
+        if (IsOtherMode())
         {
             _isRemoved = true;
             GameObject.Destroy(this);
@@ -128,6 +127,16 @@ public partial class MultiplayerController : LevelController
         ReleaseNetworkView();
         base.OnDestroy();
         if (ReferenceEquals(LevelController.Instance, this)) ScopedServices.Host.Set<LevelController>(null);
+    }
+
+    /// <summary>
+    /// The room's mode is another; without a room (the scene opened by name) the race beside this controller stays,
+    /// and a controller alone (a fixture level) stays whatever its mode.
+    /// </summary>
+    private bool IsOtherMode()
+    {
+        if (_room is not null) return _room.Mode != GameMode;
+        return GameMode != MultiplayerRoom.ModeType.RACE && GetComponent<RaceModeController>() is not null;
     }
 
     /// <summary>The local account id, against which the room's entries are matched.</summary>
