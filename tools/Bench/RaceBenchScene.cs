@@ -35,16 +35,7 @@ public static class RaceBenchScene
         // The bots' client is not the backend game's creator and its room stands at GAME, so nothing is sent.
         var room = new MultiplayerRoom("bench", "us", "race", Players().ToJsonString(), 3, "creator", 0) { state = MultiplayerRoom.State.GAME };
         network.multiplayerRoom = room;
-        var world = World.Current;
-        world.BeginBuild();
-        try
-        {
-            MultiplayerScene.Build(null!);
-        }
-        finally
-        {
-            world.EndBuild();
-        }
+        MultiplayerScene.BuildInCurrentWorld<RaceModeController>();
         var race = (RaceModeController)LevelController.Instance!;
         if (!host.StepUntil(() => race.IsLevelLoaded, kMaxSetupFrames)) throw new InvalidOperationException("the race did not build");
         race.SetupNetworkTime(0);

@@ -20,6 +20,21 @@ public static class MultiplayerScene
 
     public static void Build(Scene scene) => Build<RaceModeController>();
 
+    /// <summary>The scene's objects added to the running world at once (a headless match, a test, the bench), created together.</summary>
+    public static void BuildInCurrentWorld<TRace>() where TRace : RaceModeController, new()
+    {
+        var world = World.Current;
+        world.BeginBuild();
+        try
+        {
+            Build<TRace>();
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
     /// <summary>The scene with the given race controller (tests watch the race through a subclass).</summary>
     public static void Build<TRace>() where TRace : RaceModeController, new()
     {

@@ -27,11 +27,11 @@ internal sealed class MatchKit : IDisposable
     private readonly AppTestEnv _env = new();
     private readonly IDisposable _content;
     private readonly BackendConfig _savedBackend = BackendConfig.Current;
-    private readonly long _startMs = Environment.TickCount64;
-    private long _frames;
+    private readonly RealTimeFrames _pace;
 
     public MatchKit(string backendHost, int clients, int seed = 5)
     {
+        _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         _content = MakerFixtures.Use();
         BackendConfig.Current = BackendConfig.ForHost(backendHost, 5, 5);
         KValues.raceModePlayersCount = clients;
@@ -155,16 +155,7 @@ internal sealed class MatchKit : IDisposable
             GValues.ResetValues();
             PathController.Instance.Clear();
             Hero.allHeroes.Clear();
-            var world = World.Current;
-            world.BeginBuild();
-            try
-            {
-                MultiplayerScene.Build(null!);
-            }
-            finally
-            {
-                world.EndBuild();
-            }
+            MultiplayerScene.BuildInCurrentWorld<RaceModeController>();
         }
 
         private void ServiceBridge()
@@ -200,32 +191,19 @@ internal sealed class MatchKit : IDisposable
         }
     }
 
-    public void StepUntil(Func<bool> condition, string what, int waitMs = WaitMs)
-    {
-        var deadline = Environment.TickCount64 + waitMs;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline) Assert.Fail("timed out waiting for " + what + "; " + Describe());
-            Frame();
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, int waitMs = WaitMs) => _pace.StepUntil(condition, what, waitMs);
 
-    public void StepFor(int ms)
-    {
-        var end = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < end) Frame();
-    }
+    public void StepFor(int ms) => _pace.StepFor(ms);
 
     public string Describe() => string.Join("; ", Clients.Select(c =>
         c.Index + ": " + c.Room?.state + " built " + c.IsLevelBuilt + " started " + c.Race?.isLevelStarted + " restarts " + c.Restarts));
 
-    /// <summary>One frame of every host, paced to real time (the relay's round trips are real).</summary>
-    public void Frame()
+    /// <summary>One frame of every host, paced to real time.</summary>
+    public void Frame() => _pace.Frame();
+
+    private void StepAll()
     {
         foreach (var c in Clients) c.Frame();
-        _frames++;
-        var due = _startMs + (long)(_frames * FrameTime * 1000);
-        while (Environment.TickCount64 < due) Thread.Sleep(1);
     }
 
     /// <summary>Every client connected and in the one game room; client 0 creates the backend game.</summary>

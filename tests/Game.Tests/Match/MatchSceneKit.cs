@@ -45,16 +45,7 @@ internal sealed class MatchSceneKit : IDisposable
         PlayersJson = Players(players, bots ?? Array.Empty<int>());
         Room = new MultiplayerRoom("match-room", "us", mode, PlayersJson.ToJsonString(), Seed, creator ? "user" + local : "user" + (local == 0 ? 1 : 0), 0);
         Network.multiplayerRoom = Room;
-        var world = World.Current;
-        world.BeginBuild();
-        try
-        {
-            MultiplayerScene.Build<RecordingRace>();
-        }
-        finally
-        {
-            world.EndBuild();
-        }
+        MultiplayerScene.BuildInCurrentWorld<RecordingRace>();
         Host.Step();
     }
 
