@@ -29,14 +29,15 @@ internal sealed class MatchKit : IDisposable
     private readonly BackendConfig _savedBackend = BackendConfig.Current;
     private readonly RealTimeFrames _pace;
 
-    public MatchKit(string backendHost, int clients, int seed = 5)
+    /// <param name="link">The conditions of every client's link to the relay, or a clean link.</param>
+    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null)
     {
         _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         _content = MakerFixtures.Use();
         BackendConfig.Current = BackendConfig.ForHost(backendHost, 5, 5);
         KValues.raceModePlayersCount = clients;
         Server = RelayGameKit.StartServer(0);
-        for (var i = 0; i < clients; i++) Clients.Add(new Client(this, i));
+        for (var i = 0; i < clients; i++) Clients.Add(new Client(this, i, link));
         var players = new JsonArray();
         foreach (var c in Clients)
             players.Add(new JsonObject
@@ -59,7 +60,7 @@ internal sealed class MatchKit : IDisposable
     {
         private readonly MatchKit _kit;
 
-        public Client(MatchKit kit, int index)
+        public Client(MatchKit kit, int index, LinkConditions? link)
         {
             _kit = kit;
             Index = index;
@@ -86,6 +87,7 @@ internal sealed class MatchKit : IDisposable
             Assert.True(AccountInfo.Instance.IsLoaded, "account " + index + " was not created");
             AccountID = AccountInfo.Instance.UserID;
             Controller = NetworkController.Create();
+            if (link is not null) Controller.Client.Settings.Link = link with { Seed = link.Seed + index };
         }
 
         public int Index { get; }
@@ -110,8 +112,18 @@ internal sealed class MatchKit : IDisposable
         public void Do(Action action) => With(() => { action(); return 0; });
 
         /// <summary>One frame: the level scene once the room asks for it, then the scripted bridge.</summary>
+        /// <summary>A killed client: its link is cut and it gets no more frames, as a process that died.</summary>
+        public bool IsKilled { get; private set; }
+
+        public void Kill()
+        {
+            Do(() => Relay.KillConnection());
+            IsKilled = true;
+        }
+
         public void Frame()
         {
+            if (IsKilled) return;
             Host.MakeCurrent();
             if (IsLevelAsked && !IsLevelBuilt) BuildLevel();
             Host.Step();

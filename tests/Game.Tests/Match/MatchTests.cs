@@ -14,12 +14,14 @@ public class MatchTests : IClassFixture<LocalBackend>
     public MatchTests(LocalBackend backend) => _backend = backend;
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    public void Clients_ReachTheRace_OnOneLevel_AndAgreeOnThePlaces_WithTheBackend(int count)
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    public void Clients_ReachTheRace_OnOneLevel_AndAgreeOnThePlaces_WithTheBackend(int count, bool isLossy)
     {
-        using var kit = new MatchKit(_backend.Host, count);
-        kit.EnterMatch("match-places-" + count);
+        // A lossy link: 10 % of the datagrams lost each way, 50 ms each way (100 ms there and back).
+        using var kit = new MatchKit(_backend.Host, count, link: isLossy ? new Relay.Client.LinkConditions(50, 0, 10) : null);
+        kit.EnterMatch("match-places-" + count + (isLossy ? "-lossy" : ""));
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
 
         var creator = kit.Clients[0];
@@ -39,10 +41,15 @@ public class MatchTests : IClassFixture<LocalBackend>
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount) == Math.Min(count, 3)), "every finish on every client");
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"))), "the backend's completion replies");
 
+        // Every client places each finish by the relay's one order: the places are all different. On a clean link
+        // that order is the order of the crossings; a lost datagram may hold one back past the next.
         var places = kit.Clients.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)).ToArray();
-        Assert.Equal(Enumerable.Range(0, count).Reverse(), places);
+        Assert.Equal(Enumerable.Range(0, count), places.Order());
+        if (!isLossy) Assert.Equal(Enumerable.Range(0, count).Reverse(), places);
         var exps = kit.Clients.Select(c => c.With(() => (int)c.Race!._rewardsJson["exp"]!)).ToArray();
-        Assert.True(exps[^1] > exps[0], "the winner gains more: " + string.Join(", ", exps));
+        var winner = Array.IndexOf(places, 0);
+        var last = Array.IndexOf(places, count - 1);
+        Assert.True(exps[winner] > exps[last], "the winner gains more: " + string.Join(", ", exps));
         Assert.Equal(kit.Clients.Select(c => c.AccountID).OrderBy(x => x, StringComparer.Ordinal),
             StoredResults(creator.Room!.GameID).OrderBy(x => x, StringComparer.Ordinal));
 
@@ -65,6 +72,65 @@ public class MatchTests : IClassFixture<LocalBackend>
         var places = kit.Clients.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)).OrderBy(p => p).ToArray();
         Assert.Equal(new[] { 0, 1 }, places);
     }
+
+    [Fact]
+    public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree()
+    {
+        using var kit = new MatchKit(_backend.Host, 3, seed: 4);
+        kit.EnterMatch("match-killed");
+        kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewOf(h) is not null))), "every hero named by its bridge");
+
+        kit.Clients[1].Kill();
+        kit.StepFor(500);
+        foreach (var i in new[] { 2, 0 })
+        {
+            var c = kit.Clients[i];
+            c.Do(() => c.Race!.OnHeroEnteredEnding(c.Race.mainHero));
+            kit.StepFor(300);
+        }
+        var alive = new[] { kit.Clients[0], kit.Clients[2] };
+        kit.StepUntil(() => alive.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"))), "the survivors' completion replies");
+
+        Assert.Equal(new[] { 1, 0 }, alive.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)));
+        Assert.All(alive, c => Assert.Equal(2, c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount)));
+    }
+
+    [Fact]
+    public void ABackendThatCannotCreateTheGame_EndsEveryClientInCouldntStartSession()
+    {
+        using var kit = new MatchKit(_backend.Host, 2, seed: 6);
+        Game.BackendConfig.Current = Game.BackendConfig.ForHost("http://127.0.0.1:9", 2, 2);
+        kit.EnterMatch("match-no-game");
+
+        kit.StepUntil(() => kit.Clients.All(c => c.Room?.state == MultiplayerRoom.State.FAILED_TO_START), "every client failing the start");
+        kit.StepFor(400);
+
+        Assert.Equal(MultiplayerRoom._kFakeGameID, kit.Clients[1].With(() => kit.Clients[1].Relay.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameID]));
+        Assert.All(kit.Clients, c => Assert.Equal(nameof(LanguageHolder.couldntStartSession), c.With(() => ShownDialogTitle())));
+    }
+
+    [Fact]
+    public void AFailedConnecting_EndsEveryClientInCouldntStartSession()
+    {
+        using var kit = new MatchKit(_backend.Host, 2, seed: 7);
+        kit.EnterMatch("match-no-connect");
+        var (creator, other) = (kit.Clients[0], kit.Clients[1]);
+        kit.StepUntil(() => creator.Room?.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the creator asking the backend");
+        // The creator alone gets frames until its game exists, then the backend goes away for the other's connection.
+        var deadline = Environment.TickCount64 + MatchKit.WaitMs;
+        while (creator.Room!.state != MultiplayerRoom.State.WAITING_SYNC && Environment.TickCount64 < deadline) creator.Frame();
+        Assert.Equal(MultiplayerRoom.State.WAITING_SYNC, creator.Room.state);
+        Game.BackendConfig.Current = Game.BackendConfig.ForHost("http://127.0.0.1:9", 2, 2);
+
+        kit.StepUntil(() => kit.Clients.All(c => c.Room?.state == MultiplayerRoom.State.FAILED_TO_START), "every client failing the start");
+        kit.StepFor(400);
+
+        Assert.All(kit.Clients, c => Assert.Equal(nameof(LanguageHolder.couldntStartSession), c.With(() => ShownDialogTitle())));
+    }
+
+    private static string? ShownDialogTitle() =>
+        Engine.GameObject.FindObjectOfType<Dialog>() is { IsShown: true } d ? d._prefTitle?.Text : null;
 
     /// <summary>The accounts whose completion the backend stored for the game.</summary>
     private List<string> StoredResults(string gameId)
