@@ -139,6 +139,16 @@ public partial class MultiplayerController : LevelController
         return GameMode != MultiplayerRoom.ModeType.RACE && GetComponent<RaceModeController>() is not null;
     }
 
+    /// <summary>A destroyed hero leaves its slot empty until the hero is made again.</summary>
+    public override void OnHeroDestroy(Unit hero)
+    {
+        var slot = heroes.IndexOf(hero as Hero);
+        if (slot >= 0) heroes[slot] = null;
+    }
+
+    /// <summary>The first slot without a hero, where a re-created hero goes; −1 when every slot holds one.</summary>
+    public int FirstEmptyHeroSlot() => heroes.IndexOf(null);
+
     /// <summary>The local account id, against which the room's entries are matched.</summary>
     public static string LocalAccountID => AccountInfo.Instance.UserID;
 

@@ -144,6 +144,7 @@ public class RaceModeController : MultiplayerController
 
     public override void OnHeroDestroy(Unit hero)
     {
+        base.OnHeroDestroy(hero);
         if (hero is Hero h) prefProgressBar?.RemoveHero(h);
     }
 

@@ -57,7 +57,8 @@ public class MatchSceneTests
             var expected = RaceModeController.CreationPos(c.heroCreationPosStart, c.heroCreationPosEnd, i, 4);
             Assert.Equal(expected.X, feet.X, 2);
             Assert.Equal(expected.Y, feet.Y, 2);
-            Assert.Same(c.heroes[i], c.heroesSavedInfo[i].player == c.heroes[i]!.player ? c.heroes[i] : null);
+            Assert.Same(c.heroes[i]!.player, c.heroesSavedInfo[i].player);
+            Assert.Same(c.heroes[i]!.heroInfo, c.heroesSavedInfo[i].heroInfo);
         }
     }
 
@@ -77,6 +78,8 @@ public class MatchSceneTests
         var info = c.heroesSavedInfo[1];
         Engine.GameObject.Destroy(old.GameObject);
         kit.Host.Step();
+        Assert.Null(c.heroes[1]);
+        Assert.Equal(1, c.FirstEmptyHeroSlot());
         var again = HeroLibrary.Instance.CreateMultiplayerLevelHero(info.heroInfo!, info.player!);
 
         Assert.Equal(numbers[1], c.GetFragileNetworkInd(again));
