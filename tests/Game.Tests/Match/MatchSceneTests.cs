@@ -212,6 +212,9 @@ public class MatchSceneTests
         Assert.All(c.heroes, h => Assert.False(MultiplayerController.IsSilenced(h!)));
         Assert.True(c.startingHeroBlockLines[0].IsDying || !c.startingHeroBlockLines[0].IsAlive);
         Assert.InRange(c._prefTimer!.SecondsLeft, 180 - 12 + 6.4, 180 - 12 + 6.6);
+        Assert.True(Game.Analytics.Instance.Flush(TimeSpan.FromSeconds(5)));
+        var started = File.ReadAllLines(Game.Analytics.Instance.FilePath).Select(l => JsonNode.Parse(l)!).Single(l => (string?)l["name"] == "RaceMode_4_AI");
+        Assert.True((bool)started["data"]!["isStarted"]!);
     }
 
     [Fact]
