@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
 using Game;
-using Game.AI;
 using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;
@@ -41,7 +40,10 @@ public static class RaceBenchScene
         race.SetupNetworkTime(0);
         race.OnSyncSuccess();
         race.ShowImpression();
-        if (!host.StepUntil(() => race.isLevelStarted, kMaxSetupFrames)) throw new InvalidOperationException("the race did not start");
+        if (!host.StepUntil(() => race.isLevelStarted && race._aiInputs.TrueForAll(ai => ai.isEnabled), kMaxSetupFrames))
+            throw new InvalidOperationException("the race did not start");
+        // The bots are scripted: their own input stays off, so the figures do not depend on what they decide.
+        foreach (var ai in race._aiInputs) ai.isEnabled = false;
         race._prefTimer!.delOnExpired = null;
         new GameObject("RaceBenchDriver").AddComponent<RaceBenchDriver>(d =>
         {
@@ -88,8 +90,7 @@ public sealed class RaceBenchDriver : Behaviour
         for (var i = 0; i < race.heroes.Count; i++)
         {
             if (race.heroes[i] is not { IsAlive: true } hero) continue;
-            if (hero.inputAI is InputAI ai) ai.scriptedJoystick = right;
-            else hero.joystickMovement = right;
+            hero.joystickMovement = right;
             if (jumps && _frame % kJumpFrames == i * 10)
             {
                 hero.CastSpell(SpellButtonType.JUMP, true);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Engine;
-using Game.AI;
+using Game.Level.AI;
 using Game.Heroes;
 
 namespace Game.Level.Multiplayer;
@@ -84,14 +84,10 @@ public partial class MultiplayerController
         LoadLevelSounds(paths);
     }
 
+    /// <summary>The bot's input, given by the hero's preparation, stays off until the bot wakes.</summary>
     private void AddBotInput(Hero hero)
     {
-        if (hero.inputAI is not InputAI ai)
-        {
-            ai = hero.GameObject.AddComponent<InputAI>();
-            hero.inputAI = ai;
-        }
-        ai.hero = hero;
+        if (hero.inputAI is not InputAI ai) return;
         ai.isEnabled = false;
         _aiInputs.Add(ai);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.AI;
+using Game.Level.AI;
 using Game.Heroes;
 
 namespace Game.Level.Multiplayer;

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Game.AI;
+using Game.Level.AI;
 using Game.Heroes;
 
 namespace Game.Level.Multiplayer;

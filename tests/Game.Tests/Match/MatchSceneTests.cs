@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Game.AI;
+using Game.Level.AI;
 using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;

@@ -127,7 +127,8 @@ public partial class Hero : Unit
     }
 
     /// <summary>For a bot hero the AI input of the room's mode; no AI inputs exist yet, so nothing is attached.</summary>
-    public virtual void OnPrepared() { }
+    /// <summary>Called once the hero has its level components and progress; a bot player's hero gets its bot input here.</summary>
+    public virtual void OnPrepared() => Game.Level.AI.BotInputs.Attach(this);
 
     public virtual Vector2 GetHeroStatsOffset() => Vector2.Zero;
 
