@@ -66,7 +66,6 @@ public partial class MultiplayerController
             {
                 // Every peer reads the same entries, so skipping one keeps the numbers in step.
                 Log.Warning(kLogPrefix + "room entry " + i + " holds no readable hero; it gets none");
-                heroes.Add(null);
                 continue;
             }
             var player = Player.FromRoomEntry(entry, i, local[i], localID);

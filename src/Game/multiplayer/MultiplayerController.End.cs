@@ -26,7 +26,7 @@ public partial class MultiplayerController
         GetLevelEndImprPodiums().Display();
         if (isClearHeroes)
             foreach (var hero in heroes)
-                if (hero is not null && hero.IsAlive) hero.PutOnStatis();
+                if (hero.IsAlive) hero.PutOnStatis();
         DisableCamAndInput();
         FadeOutUI();
         ScheduleRoomDrop();
@@ -67,7 +67,7 @@ public partial class MultiplayerController
     }
 
     /// <summary>Leaves the game room and loads the menu with the reward context.</summary>
-    public void CloseLevel()
+    public virtual void CloseLevel()
     {
         if (NetworkController.Instance is { } network)
         {

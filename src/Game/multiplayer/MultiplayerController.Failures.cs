@@ -27,7 +27,7 @@ public partial class MultiplayerController
     }
 
     /// <summary>The bad-connection banner, with the controls locked while it shows.</summary>
-    public void SetBadWifi(bool isVisible)
+    public virtual void SetBadWifi(bool isVisible)
     {
         InputLocal.Instance?.SetDisabilityFlag(InputLocal.DisabilityFlag.BAD_WIFI, isVisible);
         _prefCanvasBadWifi?.GameObject.SetActive(isVisible);

@@ -29,14 +29,23 @@ public partial class MultiplayerController
     protected bool SendRemoteCall(string method, CallTarget target, params object?[] args) =>
         NetworkController.Instance is { } network && network.Client.SendCall(kNetworkViewID, method, target, args);
 
-    /// <summary>The relay view of the hero's network bridge, or none.</summary>
-    public static RelayView? ViewOf(Unit? hero) => (hero?.InputNetwork as INetworkViewHolder)?.NetworkView;
+    public const int kNoView = -1;
+
+    /// <summary>The view id of the hero's network bridge, or <see cref="kNoView"/>.</summary>
+    public static int ViewIdOf(Unit? hero) => hero?.InputNetwork is IHeroNetworkView bridge ? bridge.NetworkViewID : kNoView;
+
+    /// <summary>
+    /// Whether the view was created by the actor: the relay gives each actor its own range of view ids and refuses
+    /// a creation outside it, so the id names its owner. Scene views belong to no actor.
+    /// </summary>
+    public static bool IsViewOf(int viewId, int actor) => actor > 0 && viewId >= RelayLimits.ViewIdRange && viewId / RelayLimits.ViewIdRange == actor;
 
     /// <summary>The live hero of the match whose bridge's view has the id, or none.</summary>
     public Hero? FindHeroByViewId(int viewId)
     {
+        if (viewId == kNoView) return null;
         foreach (var hero in heroes)
-            if (hero is not null && hero.IsAlive && ViewOf(hero)?.ViewId == viewId) return hero;
+            if (hero.IsAlive && ViewIdOf(hero) == viewId) return hero;
         return null;
     }
 }

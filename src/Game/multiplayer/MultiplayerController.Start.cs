@@ -28,7 +28,7 @@ public partial class MultiplayerController
         _gameStartTimeThres = null;
         foreach (var hero in heroes)
         {
-            if (hero is null || !hero.IsAlive || hero.player is null) continue;
+            if (!hero.IsAlive || hero.player is null) continue;
             if (hero.player.isMain) hero.AddMainHeroNetworkBridge();
             if (!hero.player.isBot) hero.SetupNetwork(hero.player.isMain);
         }
@@ -77,7 +77,7 @@ public partial class MultiplayerController
             if (line.IsAlive) line.StartSelfDestruct(0f);
         isLevelStarted = true;
         foreach (var hero in heroes)
-            if (hero is not null && hero.IsAlive) hero.RemoveBuff(_kSilenceBuffID);
+            if (hero.IsAlive) hero.RemoveBuff(_kSilenceBuffID);
         ReportAnalytics(new Dictionary<string, object?> { ["isStarted"] = true });
         if (_prefTimer is not null) _prefTimer.delOnExpired = OnTimeExpired;
     }

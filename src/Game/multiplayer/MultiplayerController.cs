@@ -41,8 +41,8 @@ public partial class MultiplayerController : LevelController
     public Template? prefObjLevelEndImprTransition;
     /// <summary>The block lines that hold the heroes at the start; the level maker collects them.</summary>
     public readonly List<HeroBlockLine> startingHeroBlockLines = new();
-    /// <summary>The match's heroes in room order; a destroyed hero's slot holds null until it is made again.</summary>
-    public readonly List<Hero?> heroes = new();
+    /// <summary>The match's heroes in room order; a destroyed hero's slot holds no live hero until it is made again.</summary>
+    public readonly List<Hero> heroes = new();
     public readonly Dictionary<int, HeroSavedInfo> heroesSavedInfo = new();
     public LevelTimer? _prefTimer;
     public Template? _prefObjLevelImpression;
@@ -115,7 +115,7 @@ public partial class MultiplayerController : LevelController
         for (var i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];
-            if (hero is null || !hero.IsAlive || hero.player is null) continue;
+            if (!hero.IsAlive || hero.player is null) continue;
             if (heroesSavedInfo.TryGetValue(hero.player.networkIndex, out var info)) info.lastPos = hero.GetWorldPosition();
         }
     }
@@ -139,15 +139,8 @@ public partial class MultiplayerController : LevelController
         return GameMode != MultiplayerRoom.ModeType.RACE && GetComponent<RaceModeController>() is not null;
     }
 
-    /// <summary>A destroyed hero leaves its slot empty until the hero is made again.</summary>
-    public override void OnHeroDestroy(Unit hero)
-    {
-        var slot = heroes.IndexOf(hero as Hero);
-        if (slot >= 0) heroes[slot] = null;
-    }
-
-    /// <summary>The first slot without a hero, where a re-created hero goes; −1 when every slot holds one.</summary>
-    public int FirstEmptyHeroSlot() => heroes.IndexOf(null);
+    /// <summary>The first slot whose hero is gone, where a re-created hero goes; −1 when every hero lives.</summary>
+    public int FirstEmptyHeroSlot() => heroes.FindIndex(static h => !EngineObject.Alive(h));
 
     /// <summary>The local account id, against which the room's entries are matched.</summary>
     public static string LocalAccountID => AccountInfo.Instance.UserID;

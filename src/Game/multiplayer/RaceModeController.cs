@@ -57,7 +57,6 @@ public class RaceModeController : MultiplayerController
         var startLine = startingHeroBlockLines.Count > 0 ? startingHeroBlockLines[0] : null;
         foreach (var hero in heroes)
         {
-            if (hero is null) continue;
             prefProgressBar?.AddHero(hero);
             startLine?.AddTarget(hero);
         }
@@ -98,7 +97,8 @@ public class RaceModeController : MultiplayerController
         }
         if (!player.isMain || _isMainFinished) return false;
         _isMainFinished = true;
-        if (ViewOf(hero) is { } view) SendRemoteCall(kHeroFinishedCall, CallTarget.AllBuffered, view.ViewId);
+        var viewId = ViewIdOf(hero);
+        if (viewId != kNoView) SendRemoteCall(kHeroFinishedCall, CallTarget.AllBuffered, viewId);
         else PlaceFinishedHero(hero);
         hero.PutOnStatis();
         ShowEndingImpr(false);
@@ -123,7 +123,7 @@ public class RaceModeController : MultiplayerController
             return;
         }
         if (FindHeroByViewId(viewId) is not { } hero) return;
-        if (ViewOf(hero)!.OwnerActor != call.SenderActor)
+        if (!IsViewOf(viewId, call.SenderActor))
         {
             Log.Warning(kLogPrefix + kHeroFinishedCall + " for view " + viewId + " refused: actor " + call.SenderActor + " does not own it");
             return;
@@ -144,7 +144,6 @@ public class RaceModeController : MultiplayerController
 
     public override void OnHeroDestroy(Unit hero)
     {
-        base.OnHeroDestroy(hero);
         if (hero is Hero h) prefProgressBar?.RemoveHero(h);
     }
 
@@ -155,7 +154,7 @@ public class RaceModeController : MultiplayerController
         _isTimeExpired = true;
         foreach (var hero in heroes)
         {
-            if (hero is null || !hero.IsAlive) continue;
+            if (!hero.IsAlive) continue;
             prefProgressBar?.RemoveHero(hero);
             if (hero == mainHero && !_isMainFinished) ReportAmazonLevelCompletion(-1);
         }

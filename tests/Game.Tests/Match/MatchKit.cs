@@ -182,12 +182,12 @@ internal sealed class MatchKit : IDisposable
             {
                 if (view.IsMine || !view.Template.StartsWith(kBridgeTemplate, StringComparison.Ordinal)) continue;
                 if (!int.TryParse(view.Template.AsSpan(kBridgeTemplate.Length), out var index) || index < 0 || index >= c.heroes.Count) continue;
-                if (c.heroes[index] is { } hero && MultiplayerController.ViewOf(hero) is null) Attach(hero, view);
+                if (c.heroes[index] is { } hero && MultiplayerController.ViewIdOf(hero) == MultiplayerController.kNoView) Attach(hero, view);
             }
         }
 
         private static void Attach(Unit hero, RelayView view) =>
-            hero.InputNetwork = hero.GameObject.AddComponent<TestBridge>(b => b.NetworkView = view);
+            hero.InputNetwork = hero.GameObject.AddComponent<TestBridge>(b => b.NetworkViewID = view.ViewId);
 
         public void Connect() => Do(() => Controller.Connect());
 

@@ -92,6 +92,17 @@ public class MatchRulesTests
     public void OnlyAStringReply_CarriesAGameId(string reply, string? id) =>
         Assert.Equal(id, MultiplayerController.GameIdOf(JsonNode.Parse(reply)));
 
+    [Theory]
+    [InlineData(3001, 3, true)]
+    [InlineData(3999, 3, true)]
+    [InlineData(3001, 2, false)]
+    [InlineData(4000, 3, false)]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(-1, 0, false)]
+    public void AViewBelongsToTheActorWhoseRangeHoldsItsId(int viewId, int actor, bool isOwner) =>
+        Assert.Equal(isOwner, MultiplayerController.IsViewOf(viewId, actor));
+
     [Fact]
     public void TheRace_IsBuiltForTheHighestHeroLevel()
     {

@@ -93,17 +93,17 @@ internal sealed class MatchSceneKit : IDisposable
         Controller.ShowImpression();
     }
 
-    /// <summary>A bridge view for each human hero, owned by actor 1 + its room position.</summary>
+    /// <summary>A bridge view for each human hero, in the id range of actor 1 + its room position.</summary>
     public void GiveViews()
     {
         foreach (var hero in Controller.heroes)
         {
-            if (hero?.player is not { isBot: false } p) continue;
-            var actor = 1 + p.networkIndex;
-            hero.InputNetwork = hero.GameObject.AddComponent<TestBridge>(b =>
-                b.NetworkView = new RelayView(actor * 1000 + 1, actor, "InputNetworkBridge", 0, 0, 0, p.isMain));
+            if (hero.player is not { isBot: false } p) continue;
+            hero.InputNetwork = hero.GameObject.AddComponent<TestBridge>(b => b.NetworkViewID = ViewIdOf(1 + p.networkIndex));
         }
     }
+
+    public static int ViewIdOf(int actor) => actor * Relay.Protocol.RelayLimits.ViewIdRange + 1;
 
     public static RelayCall Finished(int viewId, int sender) => new(viewId, RaceModeController.kHeroFinishedCall, sender, new object?[] { viewId });
 

@@ -43,22 +43,22 @@ public class MatchSceneTests
         var c = kit.Race;
 
         Assert.Equal(4, c.heroes.Count);
-        Assert.Equal(new[] { 2, 1, 0, 3 }, c.heroes.Select(h => h!.player!.localIndex));
-        Assert.Equal(new[] { 0, 1, 2, 3 }, c.heroes.Select(h => h!.player!.networkIndex));
-        Assert.Equal(new[] { false, true, false, true }, c.heroes.Select(h => h!.player!.isBot));
+        Assert.Equal(new[] { 2, 1, 0, 3 }, c.heroes.Select(h => h.player!.localIndex));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, c.heroes.Select(h => h.player!.networkIndex));
+        Assert.Equal(new[] { false, true, false, true }, c.heroes.Select(h => h.player!.isBot));
         Assert.Same(c.heroes[2], c.mainHero);
-        Assert.True(c.heroes[2]!.player!.isMain);
-        Assert.All(c.heroes, h => Assert.True(MultiplayerController.IsSilenced(h!)));
+        Assert.True(c.heroes[2].player!.isMain);
+        Assert.All(c.heroes, h => Assert.True(MultiplayerController.IsSilenced(h)));
         Assert.Equal(2, c._aiInputs.Count);
         Assert.All(c._aiInputs, ai => Assert.False(ai.isEnabled));
         for (var i = 0; i < 4; i++)
         {
-            var feet = c.heroes[i]!.GetWorldFeetPoint();
+            var feet = c.heroes[i].GetWorldFeetPoint();
             var expected = RaceModeController.CreationPos(c.heroCreationPosStart, c.heroCreationPosEnd, i, 4);
             Assert.Equal(expected.X, feet.X, 2);
             Assert.Equal(expected.Y, feet.Y, 2);
-            Assert.Same(c.heroes[i]!.player, c.heroesSavedInfo[i].player);
-            Assert.Same(c.heroes[i]!.heroInfo, c.heroesSavedInfo[i].heroInfo);
+            Assert.Same(c.heroes[i].player, c.heroesSavedInfo[i].player);
+            Assert.Same(c.heroes[i].heroInfo, c.heroesSavedInfo[i].heroInfo);
         }
     }
 
@@ -74,11 +74,11 @@ public class MatchSceneTests
         Assert.Equal(-1, c.GetFragileNetworkInd(null));
         Assert.Null(c.GetFragileNetworkObj(numbers[3] + 1));
 
-        var old = c.heroes[1]!;
+        var old = c.heroes[1];
         var info = c.heroesSavedInfo[1];
         Engine.GameObject.Destroy(old.GameObject);
         kit.Host.Step();
-        Assert.Null(c.heroes[1]);
+        Assert.False(c.heroes[1].IsAlive);
         Assert.Equal(1, c.FirstEmptyHeroSlot());
         var again = HeroLibrary.Instance.CreateMultiplayerLevelHero(info.heroInfo!, info.player!);
 
@@ -201,7 +201,7 @@ public class MatchSceneTests
             foreach (var ai in c._aiInputs)
                 if (ai.isEnabled && !wakes.ContainsKey(ai)) wakes[ai] = t;
             if (gates is null && c.isLevelStarted) gates = t;
-            if (gates is null) Assert.All(c.heroes, h => Assert.True(MultiplayerController.IsSilenced(h!)));
+            if (gates is null) Assert.All(c.heroes, h => Assert.True(MultiplayerController.IsSilenced(h)));
         }
 
         Assert.InRange(introEnd!.Value, 3.8, 3.95);
@@ -209,7 +209,7 @@ public class MatchSceneTests
         Assert.InRange(gates!.Value, 6.5, 6.56);
         Assert.Equal(3, wakes.Count);
         Assert.All(wakes.Values, w => Assert.InRange(w - introEnd.Value, 0.1, 7.55));
-        Assert.All(c.heroes, h => Assert.False(MultiplayerController.IsSilenced(h!)));
+        Assert.All(c.heroes, h => Assert.False(MultiplayerController.IsSilenced(h)));
         Assert.True(c.startingHeroBlockLines[0].IsDying || !c.startingHeroBlockLines[0].IsAlive);
         Assert.InRange(c._prefTimer!.SecondsLeft, 180 - 12 + 6.4, 180 - 12 + 6.6);
         Assert.True(Game.Analytics.Instance.Flush(TimeSpan.FromSeconds(5)));
@@ -243,7 +243,7 @@ public class MatchSceneTests
         using var kit = new MatchSceneKit(bots: new[] { 1 });
         kit.BuildLevel();
         var c = kit.Race;
-        var bot = c.heroes[1]!;
+        var bot = c.heroes[1];
 
         c.OnHeroEnteredEnding(bot);
         c.OnHeroEnteredEnding(bot);
@@ -261,14 +261,14 @@ public class MatchSceneTests
         kit.BuildLevel();
         var c = kit.Race;
         kit.GiveViews();
-        int View(int i) => MultiplayerController.ViewOf(c.heroes[i])!.ViewId;
+        int View(int i) => MultiplayerController.ViewIdOf(c.heroes[i]);
 
         c.OnHeroFinishedCall(MatchSceneKit.Finished(View(2), sender: 2));
         c.OnHeroFinishedCall(new Relay.Client.RelayCall(View(2), RaceModeController.kHeroFinishedCall, 3, new object?[] { "x" }));
         c.OnHeroFinishedCall(new Relay.Client.RelayCall(View(2), RaceModeController.kHeroFinishedCall, 3, new object?[] { View(2), 1 }));
         c.OnHeroFinishedCall(MatchSceneKit.Finished(99999, sender: 1));
         Assert.Equal(0, c.GetLevelEndImprPodiums().WinnersCount);
-        Assert.Equal(Unit.LivingState.ALIVE, c.heroes[2]!.State);
+        Assert.Equal(Unit.LivingState.ALIVE, c.heroes[2].State);
 
         // Two finishes in one frame: the other player's call came first from the relay.
         c.OnHeroFinishedCall(MatchSceneKit.Finished(View(2), sender: 3));
@@ -278,7 +278,7 @@ public class MatchSceneTests
         Assert.Equal(2, c.GetLevelEndImprPodiums().WinnersCount);
         Assert.Equal(1, (int)c._rewardsJson["place_index"]!);
         Assert.Equal(2, (int)c.sent[^1]["data"]!["completed_place_index"]!);
-        Assert.Equal(Unit.LivingState.STASIS, c.heroes[2]!.State);
+        Assert.Equal(Unit.LivingState.STASIS, c.heroes[2].State);
     }
 
     [Fact]
@@ -325,7 +325,7 @@ public class MatchSceneTests
         Assert.Equal(-1, (int)c._rewardsJson["place_index"]!);
         Assert.Equal(-1, (int)c.sent[^1]["data"]!["completed_place_index"]!);
         Assert.Single(c.sent, b => b["data"]!["completed_place_index"] is not null);
-        Assert.All(c.heroes, h => Assert.Equal(Unit.LivingState.STASIS, h!.State));
+        Assert.All(c.heroes, h => Assert.Equal(Unit.LivingState.STASIS, h.State));
         Assert.True(c.IsEndingShown);
     }
 
@@ -400,8 +400,8 @@ public class MatchSceneTests
         var left = c.LevelXBoundaries.first;
         var length = c.LevelXBoundaries.second - left;
         Assert.Equal(length, bar.LevelDistance, 3);
-        var a = c.heroes[0]!;
-        var b = c.heroes[1]!;
+        var a = c.heroes[0];
+        var b = c.heroes[1];
 
         a.Teleport(new Vector2(left + length * 0.75f, a.GetWorldPosition().Y));
         kit.Host.Step();

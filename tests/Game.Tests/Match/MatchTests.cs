@@ -29,7 +29,7 @@ public class MatchTests : IClassFixture<LocalBackend>
         Assert.All(kit.Clients, c => Assert.Equal(creator.LevelHash, c.LevelHash));
         Assert.All(kit.Clients, c => Assert.Equal(creator.Numbers, c.Numbers));
         Assert.All(kit.Clients, c => Assert.Equal(creator.Room!.GameID, c.Room!.GameID));
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewOf(h) is not null))), "every hero named by its bridge");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
 
         // The last client's hero crosses first, the creator's last.
         for (var i = count - 1; i >= 0; i--)
@@ -64,7 +64,7 @@ public class MatchTests : IClassFixture<LocalBackend>
         using var kit = new MatchKit(_backend.Host, 2, seed: 9);
         kit.EnterMatch("match-same-frame");
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewOf(h) is not null))), "every hero named by its bridge");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
 
         foreach (var c in kit.Clients) c.Do(() => c.Race!.OnHeroEnteredEnding(c.Race.mainHero));
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("place_index"))), "both places");
@@ -79,7 +79,7 @@ public class MatchTests : IClassFixture<LocalBackend>
         using var kit = new MatchKit(_backend.Host, 3, seed: 4);
         kit.EnterMatch("match-killed");
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewOf(h) is not null))), "every hero named by its bridge");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
 
         kit.Clients[1].Kill();
         kit.StepFor(500);

@@ -1,11 +1,10 @@
 using Engine;
 using Game.Level.Multiplayer;
-using Relay.Client;
 
 namespace Game.Tests.Match;
 
-/// <summary>A hero's network bridge reduced to its relay view: what the race names a hero by.</summary>
-internal sealed class TestBridge : Behaviour, INetworkViewHolder
+/// <summary>A hero's network bridge reduced to its view id: what the race names a hero by.</summary>
+internal sealed class TestBridge : Behaviour, IHeroNetworkView
 {
-    public RelayView? NetworkView { get; set; }
+    public int NetworkViewID { get; set; } = MultiplayerController.kNoView;
 }
