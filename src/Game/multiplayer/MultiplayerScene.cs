@@ -58,11 +58,17 @@ public static class MultiplayerScene
 
     private static void Setup(MultiplayerController controller, LevelTimer timer, CanvasGroup ui, Canvas banner, Transform backgrounds)
     {
+        // The intro and the end screens come from their templates when registered; without them the controller makes bare ones.
+        controller._prefObjLevelImpression = TemplateAt(LevelImpression.kTemplatePath);
+        controller.prefObjLevelEndImprPodiums = TemplateAt(LevelEndImprPodiums.kTemplatePath);
+        controller.prefObjLevelEndImprTransition = TemplateAt(LevelEndImprTransition.kTemplatePath);
         controller._prefTimer = timer;
         controller._prefCanvasUI = ui;
         controller._prefCanvasBadWifi = banner;
         controller._prefEnvironmentBgParent = backgrounds;
     }
+
+    private static Template? TemplateAt(string path) => Resources.HasTemplate(path) ? Resources.Load<Template>(path) : null;
 
     /// <summary>The joystick and the spell buttons of the local hero, shown with the rest of the level's UI.</summary>
     private static void BuildInput(Transform parent)

@@ -342,8 +342,9 @@ public class MatchSceneTests
         Assert.False(c.GetLevelEndImprTransition().IsTransitioning);
 
         kit.RunFor(1.5f);
-
         Assert.True(c.GetLevelEndImprTransition().IsTransitioning);
+        kit.Host.StepUntil(() => GameState.ContextJsonType == GameState.ContextType.REWARD, 120);
+
         context = GameState.Context;
         Assert.Equal(GameState.ContextType.REWARD, GameState.ContextJsonType);
         Assert.Equal(new[] { "place_index" }, context!.Select(p => p.Key));

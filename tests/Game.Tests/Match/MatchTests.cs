@@ -54,7 +54,7 @@ public class MatchTests : IClassFixture<LocalBackend>
             StoredResults(creator.Room!.GameID).OrderBy(x => x, StringComparer.Ordinal));
 
         creator.Do(() => creator.Race!.GetLevelEndImprTransition().StartTransition());
-        Assert.Equal(GameState.ContextType.REWARD, creator.With(() => GameState.ContextJsonType));
+        kit.StepUntil(() => creator.With(() => GameState.ContextJsonType) == GameState.ContextType.REWARD, "the menu loading with the rewards");
         Assert.Equal("place_index", creator.With(() => GameState.Context!.First().Key));
     }
 

@@ -5,6 +5,7 @@ namespace Game.Level.Multiplayer;
 /// <summary>Stand-in for the end podiums: counts the winners it takes (three places) and whether it is shown.</summary>
 public class LevelEndImprPodiums : Behaviour
 {
+    public const string kTemplatePath = "Prefabs/Level/Multiplayer/LevelEndImprPodiums";
     public const int kPlacesCount = 3;
 
     public int WinnersCount { get; private set; }

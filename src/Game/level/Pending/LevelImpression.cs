@@ -5,6 +5,7 @@ namespace Game.Level.Multiplayer;
 /// <summary>Stand-in for the versus intro: plays for its length, then raises its completion and goes.</summary>
 public class LevelImpression : Behaviour
 {
+    public const string kTemplatePath = "Prefabs/Level/Multiplayer/LevelImpression";
     public const float kLength = 3.84f;
     public readonly EventVoid onImpressionCompleted = new();
     private float _left = -1f;
