@@ -170,8 +170,12 @@ internal sealed class MatchKit : IDisposable
             MultiplayerScene.BuildInCurrentWorld<RaceModeController>();
         }
 
+        // Once the game's own bridge can be made, it names the heroes and this script stays out of its way.
+        private static bool HasGameBridge => Resources.HasTemplate(Hero._kPrefInputNetworkBridgePath);
+
         private void ServiceBridge()
         {
+            if (HasGameBridge) return;
             if (LevelController.Instance is not MultiplayerController c || Room is not { state: >= MultiplayerRoom.State.ALMOST_THERE and < MultiplayerRoom.State.FAILED_TO_START }) return;
             if (_ownView is null && c.mainHero is { } main && main.player is { } p)
             {
