@@ -33,7 +33,7 @@ public partial class MultiplayerController
         _prefCanvasBadWifi?.GameObject.SetActive(isVisible);
     }
 
-    public bool IsBadWifiShown => _prefCanvasBadWifi is not null && _prefCanvasBadWifi.GameObject.ActiveSelf;
+    public bool IsBadWifiBannerShown => _prefCanvasBadWifi is not null && _prefCanvasBadWifi.GameObject.ActiveSelf;
 
     /// <summary>The error dialog, made once; its dismissal releases camera and controls, and the final dialog restarts the game.</summary>
     private void ShowFinalError(string? text, string fallbackKey)

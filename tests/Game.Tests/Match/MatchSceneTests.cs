@@ -367,7 +367,7 @@ public class MatchSceneTests
         kit.Host.Step();
 
         Assert.Equal(ends, c.isLevelEnded);
-        Assert.Equal(!ends, c.IsBadWifiShown);
+        Assert.Equal(!ends, c.IsBadWifiBannerShown);
         Assert.Equal(ends ? nameof(LanguageHolder.somethingWentWrongInternet) : null, kit.ShownDialog()?._prefTitle?.Text);
     }
 
@@ -381,11 +381,11 @@ public class MatchSceneTests
         kit.RunFor(4f);
 
         c.SetBadWifi(true);
-        Assert.True(c.IsBadWifiShown);
+        Assert.True(c.IsBadWifiBannerShown);
         Assert.Equal(InputLocal.DisabilityFlag.BAD_WIFI, InputLocal.Instance!.Flags);
         Assert.Equal(nameof(LanguageHolder.badConnection), c._prefCanvasBadWifi!.GameObject.GetComponentInChildren<Engine.UIText>()!.Text);
         c.SetBadWifi(false);
-        Assert.False(c.IsBadWifiShown);
+        Assert.False(c.IsBadWifiBannerShown);
         Assert.Equal(InputLocal.DisabilityFlag.NONE, InputLocal.Instance.Flags);
     }
 
