@@ -42,9 +42,10 @@ public partial class MultiplayerController
         var camera = LevelCamera.Instance;
         if (camera is not null) _levelImpression.Transform.SetParent(camera.Transform, false);
         _levelImpression.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        // Listening first: an intro with nothing to show may complete at once.
+        _levelImpression.onImpressionCompleted.AddListener(StartCountdown);
         var length = _levelImpression.Play();
         if (camera is not null && mainHero is not null) camera.AnimateImpression(GetImpressionStartPos(), mainHero.GetWorldPosition(), length);
-        _levelImpression.onImpressionCompleted.AddListener(StartCountdown);
     }
 
     private LevelImpression CreateImpression()
