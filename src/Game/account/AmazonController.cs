@@ -214,10 +214,11 @@ public sealed partial class AmazonController
         onServerStatusRetrieved.Invoke(status);
     }
 
+    // The secret joins the caller's fields and "version" closes the body, as the match requests are laid out.
     private IEnumerator RequestLevelProcess(JsonObject json)
     {
-        json["version"] = KValues.AmazonRequestsVersion;
         json["id_secret"] = AccountInfo.Instance.UserSecret;
+        json["version"] = KValues.AmazonRequestsVersion;
         var result = new WebReply[1];
         yield return Post(BackendConfig.EndpointGame, json, result);
         var reply = result[0];

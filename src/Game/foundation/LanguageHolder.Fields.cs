@@ -245,6 +245,7 @@ public sealed partial class LanguageHolder
     public string duration = "";
     public string somethingWentWrongInternet = "";
     public string couldntStartSession = "";
+    public string badConnection = "";
     public string waitingForOtherPlayers = "";
     public string almostThere = "";
     public string cancel = "";

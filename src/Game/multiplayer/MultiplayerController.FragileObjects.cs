@@ -1,43 +1,52 @@
-using Game.Level;
-
 namespace Game.Level.Multiplayer;
 
 public partial class MultiplayerController
 {
-    private readonly Dictionary<int, ILevelObject> _fragileObjs = new();
-    private readonly Dictionary<ILevelObject, int> _fragileInds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, int> _playerFragileInds = new();
-    private int _fragileCount;
+    private readonly Dictionary<int, ILevelObject> _fragileNetworkIDsMap = new();
+    private readonly Dictionary<ILevelObject, int> _fragileNetworkObjsMap = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// Numbers the level objects that hits must name across clients: each gets the count registered before it,
-    /// so peers that build the same level in the same order agree. A player's later heroes keep its first id.
+    /// Numbers a hero in room order the first time; a re-created hero takes its player's old number again, so
+    /// damage records that name it still reach it.
     /// </summary>
     public override void AddFragileNetworkObj(Unit hero)
     {
         if (hero.player is not { } player) return;
-        if (!_playerFragileInds.TryGetValue(player.networkIndex, out var id))
+        var info = SavedInfoOf(player.networkIndex);
+        if (info.fragileObjIndex == -1)
         {
-            id = _fragileCount++;
-            _playerFragileInds[player.networkIndex] = id;
+            info.fragileObjIndex = _fragileNetworkIDsMap.Count;
+            Register(info.fragileObjIndex, hero);
+            return;
         }
-        _fragileObjs[id] = hero;
-        _fragileInds[hero] = id;
+        if (_fragileNetworkIDsMap.TryGetValue(info.fragileObjIndex, out var old)) _fragileNetworkObjsMap.Remove(old);
+        Register(info.fragileObjIndex, hero);
     }
 
+    /// <summary>Level objects take the next number while the seeded level is built, so every peer gives the same ones.</summary>
     public override void AddFragileNetworkObj(ILevelObject obj)
     {
-        if (obj is Unit unit && unit.player is not null)
+        if (obj is Unit { player: not null } unit)
         {
             AddFragileNetworkObj(unit);
             return;
         }
-        var id = _fragileCount++;
-        _fragileObjs[id] = obj;
-        _fragileInds[obj] = id;
+        Register(_fragileNetworkIDsMap.Count, obj);
     }
 
-    public override ILevelObject? GetFragileNetworkObj(int id) => _fragileObjs.TryGetValue(id, out var obj) ? obj : null;
+    public override ILevelObject? GetFragileNetworkObj(int id) => _fragileNetworkIDsMap.TryGetValue(id, out var obj) ? obj : null;
 
-    public override int GetFragileNetworkInd(ILevelObject? obj) => obj is not null && _fragileInds.TryGetValue(obj, out var id) ? id : -1;
+    public override int GetFragileNetworkInd(ILevelObject? obj) => obj is not null && _fragileNetworkObjsMap.TryGetValue(obj, out var id) ? id : -1;
+
+    private void Register(int id, ILevelObject obj)
+    {
+        _fragileNetworkIDsMap[id] = obj;
+        _fragileNetworkObjsMap[obj] = id;
+    }
+
+    private HeroSavedInfo SavedInfoOf(int networkIndex)
+    {
+        if (!heroesSavedInfo.TryGetValue(networkIndex, out var info)) heroesSavedInfo[networkIndex] = info = new HeroSavedInfo();
+        return info;
+    }
 }

@@ -8,7 +8,7 @@ namespace Game.Level.Multiplayer;
 /// A scene object's identity on the relay: the relay view it stands for and the one networked component that
 /// streams its state and answers its remote calls. Disabling it stops the stream; calls still arrive.
 /// </summary>
-public sealed class NetworkView : Behaviour, IViewObserver
+public sealed class NetworkView : Behaviour, IViewObserver, IHeroNetworkView
 {
     private RelayView? _view;
     private NetworkedBehaviour? _owner;
@@ -18,6 +18,8 @@ public sealed class NetworkView : Behaviour, IViewObserver
     /// <summary>The relay actor that created the view; 0 for a scene view.</summary>
     public int OwnerActor => _view?.OwnerActor ?? 0;
     public bool IsBound => _view is not null;
+    /// <summary>The id that names a hero across clients; none until the view is bound.</summary>
+    public int NetworkViewID => IsBound ? ViewId : MultiplayerController.kNoView;
 
     internal void Bind(RelayView view, NetworkedBehaviour? owner)
     {

@@ -223,7 +223,7 @@ public class BackendClientTests
             ("/default/process_transaction",
                 "{\"version\":3,\"id\":\"acc\",\"id_secret\":\"s+/=\",\"transactions\":[{\"type\":\"BUY_HERO\",\"data\":{\"name\":\"Zuvez\"}}]}"),
             ("/default/get_global_info", "{\"version\":3}"),
-            ("/default/process_game", "{\"type\":\"complete\",\"data\":{\"player_id\":\"acc\"},\"version\":3,\"id_secret\":\"s+/=\"}"),
+            ("/default/process_game", "{\"type\":\"complete\",\"data\":{\"player_id\":\"acc\"},\"id_secret\":\"s+/=\",\"version\":3}"),
             ("/default/process_purchase",
                 "{\"version\":3,\"id\":\"acc\",\"id_secret\":\"s+/=\",\"transaction_data\":{\"store_id\":\"gem_2\"},\"product_id\":\"gem_2\"}"),
         }, sent);

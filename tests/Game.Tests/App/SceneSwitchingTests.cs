@@ -186,6 +186,7 @@ public class SceneSwitchingTests
                 Assert.IsType<Game.Menu.MenuController>(controller);
                 Assert.NotNull(Game.Menu.CanvasMainMenu.Instance);
             }
+            else if (name == SceneController.SceneMultiplayer) Assert.IsType<Game.Level.Multiplayer.RaceModeController>(controller);
             else Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
         // Fixture scenes of other tests may follow; the game's six come first, in order.

@@ -61,7 +61,11 @@ internal sealed class BridgeKit
         hero.Teleport(feet);
         hero.HPReg = 0f;
         level.heroes.Add(hero);
-        level.heroesSavedInfo[i] = new MultiplayerController.HeroSavedInfo { player = player, heroInfo = info, lastPos = feet };
+        // The level may already keep the hero's record, with its network number: fill it in, never replace it.
+        if (!level.heroesSavedInfo.TryGetValue(i, out var saved)) level.heroesSavedInfo[i] = saved = new MultiplayerController.HeroSavedInfo();
+        saved.player = player;
+        saved.heroInfo = info;
+        saved.lastPos = feet;
         return hero;
     }
 

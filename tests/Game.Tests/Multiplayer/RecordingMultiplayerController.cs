@@ -9,6 +9,9 @@ internal sealed class RecordingMultiplayerController : MultiplayerController
     public int NetworkProblems { get; private set; }
     public HeroDisconnectInfo? LastReconnectInfo { get; private set; }
 
+    // It stands in for whichever mode the room plays, so it is never the controller that leaves.
+    public override MultiplayerRoom.ModeType GameMode => NetworkController.Instance?.multiplayerRoom?.Mode ?? base.GameMode;
+
     public override bool ShowNetworkProblem()
     {
         NetworkProblems++;

@@ -14,12 +14,12 @@ internal sealed class SearchKit : IDisposable
     public const int WaitMs = 15000;
     public const float FrameTime = 1f / 30f;
     private readonly AppTestEnv _env = new();
-    private readonly long _startMs = Environment.TickCount64;
-    private long _frames;
+    private readonly RealTimeFrames _pace;
     private readonly List<Relay.Client.RelayClient> _raw = new();
 
     public SearchKit(int clients, int playersPerMatch)
     {
+        _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         KValues.raceModePlayersCount = playersPerMatch;
         Server = RelayGameKit.StartServer(0);
         for (var i = 0; i < clients; i++) Clients.Add(new Player(this, i));
@@ -67,21 +67,9 @@ internal sealed class SearchKit : IDisposable
         }
     }
 
-    public void StepUntil(Func<bool> condition, string what, int waitMs = WaitMs)
-    {
-        var deadline = Environment.TickCount64 + waitMs;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline) Assert.Fail("timed out waiting for " + what + "; " + Describe());
-            Frame();
-        }
-    }
+    public void StepUntil(Func<bool> condition, string what, int waitMs = WaitMs) => _pace.StepUntil(condition, what, waitMs);
 
-    public void StepFor(int ms)
-    {
-        var end = Environment.TickCount64 + ms;
-        while (Environment.TickCount64 < end) Frame();
-    }
+    public void StepFor(int ms) => _pace.StepFor(ms);
 
     /// <summary>Where each client stands: its room, relay state and relay room.</summary>
     public string Describe() => string.Join("; ", Clients.Select(c =>
@@ -114,13 +102,12 @@ internal sealed class SearchKit : IDisposable
 
     private sealed class RawListener : Relay.Client.IRelayListener { }
 
-    public void Frame()
+    public void Frame() => _pace.Frame();
+
+    private void StepAll()
     {
         foreach (var c in Clients) c.Host.Step();
         foreach (var r in _raw) r.Service();
-        _frames++;
-        var due = _startMs + (long)(_frames * FrameTime * 1000);
-        while (Environment.TickCount64 < due) Thread.Sleep(1);
     }
 
     public void ConnectAll()

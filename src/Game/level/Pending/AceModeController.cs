@@ -7,4 +7,6 @@ public class AceModeController : MultiplayerController
 {
     public readonly List<Vector2> heroPositions = new();
     public Vector2 cameraStartPos;
+
+    public override MultiplayerRoom.ModeType GameMode => MultiplayerRoom.ModeType.ACE;
 }
