@@ -3,7 +3,6 @@ using Engine;
 using Game;
 using Game.Heroes;
 using Game.Level;
-using Game.Level.AI;
 using Game.Level.Multiplayer;
 
 namespace LevelFixtures;
@@ -38,13 +37,7 @@ public static class RaceBotsScene
 
     private static void Prepare(int level, int seed, LevelCamera camera, RaceBotsRace race)
     {
-        FixtureSortingLayers.Use();
-        LevelTemplates.RegisterAll();
-        LevelObjectTemplates.RegisterAll();
-        MonsterTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
-        Hero.allHeroes.Clear();
-        FloatingSpikes.Rocker.allRockers.Clear();
+        CommittedLevelScene.UseLevelWorld();
         // The bots draw from the looks generator: seeded, the same race plays again.
         LocalRandom.generator = new Random(seed);
         var maker = CommittedLevel.Prepare("race" + level, seed, true, out var controller);
@@ -56,7 +49,7 @@ public static class RaceBotsScene
             var human = Playthrough.Start(controller, line.heroCreationPosStart + new Vector2(0f, 0.1f), false, HumanName);
             race.heroes.Add(human);
             for (var i = 0; i < BotNames.Length; i++)
-                race.heroes.Add(AddBot(BotNames[i], i + 1, Vector2.Lerp(line.heroCreationPosStart, line.heroCreationPosEnd, (i + 1) / 3f)));
+                race.heroes.Add(RaceBotRun.SpawnBot(BotNames[i], i + 1, Vector2.Lerp(line.heroCreationPosStart, line.heroCreationPosEnd, (i + 1) / 3f)).Target!);
             race.camera = camera;
             camera.TargetUnit = human;
             camera.Transform.Position = new Vector3(human.GetWorldPosition(), -10f);
@@ -65,16 +58,5 @@ public static class RaceBotsScene
             race.startX = line.heroCreationPosEnd.X;
             race.startTime = Time.FixedTime;
         };
-    }
-
-    private static Hero AddBot(string heroName, int index, Vector2 start)
-    {
-        var info = new HeroLibrary.HeroInfo(heroName) { level = 1, isBought = true };
-        var player = new Player { id = "Bot_" + index, name = "Bot " + index, localIndex = index, networkIndex = index, isBot = true };
-        var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, player);
-        hero.Transform.Position = new Vector3(start, 0f);
-        hero.Teleport(start);
-        if (BotInputs.Attach(hero, MultiplayerRoom.ModeType.RACE) is null) throw new InvalidOperationException("no race bot for " + heroName);
-        return hero;
     }
 }

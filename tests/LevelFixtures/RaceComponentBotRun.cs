@@ -3,8 +3,6 @@ using Engine;
 using Game;
 using Game.Heroes;
 using Game.Level;
-using Game.Level.AI;
-using Game.Level.Multiplayer;
 
 namespace LevelFixtures;
 
@@ -58,17 +56,11 @@ public sealed class RaceComponentBotRun
 
     private static Hero StartBot(LevelController controller, string heroName, Vector2 start)
     {
-        var info = new HeroLibrary.HeroInfo(heroName) { level = 1, isBought = true };
-        var player = new Player { id = "Bot_0", name = "Bot 0", isBot = true };
-        var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, player);
-        hero.Transform.Position = new Vector3(start, 0f);
-        hero.Teleport(start);
         controller.isLevelStarted = true;
         var barriers = new List<HeroBlockLine>();
         World.Current.FindObjectsOfType(barriers);
         foreach (var b in barriers) b.ShutDown();
-        if (BotInputs.Attach(hero, MultiplayerRoom.ModeType.RACE) is null) throw new InvalidOperationException("no race bot for " + heroName);
-        return hero;
+        return RaceBotRun.SpawnBot(heroName, 0, start).Target!;
     }
 
     private static Vector2 StartPoint(LevelComponent prep)

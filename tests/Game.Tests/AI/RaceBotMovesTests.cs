@@ -56,11 +56,7 @@ public sealed class RaceBotMovesTests
     public void A_box_of_tnt_ahead_is_struck_by_the_attacking_spell(string heroName, SpellLibrary.SpellID attack)
     {
         using var host = new HeadlessHost();
-        BotKit.Race();
-        LevelObjectTemplates.RegisterAll();
-        var bot = BotKit.Bot(heroName, new Vector2(-15f, 0f));
-        bot.allowRandomActions = false;
-        host.RunFor(0.1f);
+        var bot = LandedBot(host, heroName);
         var go = new GameObject("Tnt");
         go.Transform.Position = new Vector3(bot.HeroPos + new Vector2(1.3f, 0f), 0f);
         var tnt = TrapTntTemplate.Build(go, null);
@@ -73,11 +69,7 @@ public sealed class RaceBotMovesTests
     public void Spikes_and_a_laser_ahead_draw_no_clearing_cast(string heroName, SpellLibrary.SpellID attack)
     {
         using var host = new HeadlessHost();
-        BotKit.Race();
-        LevelObjectTemplates.RegisterAll();
-        var bot = BotKit.Bot(heroName, new Vector2(-15f, 0f));
-        bot.allowRandomActions = false;
-        host.RunFor(0.1f);
+        var bot = LandedBot(host, heroName);
         var spikes = new GameObject("Spikes");
         TrapGroundSpikesTemplate.Build(spikes, TrapGroundSpikesTemplate.DefaultConfigs(), TrapGroundSpikesTemplate.kDefaultWidth);
         spikes.Transform.Position = new Vector3(bot.HeroPos + new Vector2(2.5f, -0.8f), 0f);
@@ -112,6 +104,17 @@ public sealed class RaceBotMovesTests
         BotKit.Hero("Redove", new Vector2(-14f, 0f), isBot: false, isMain: true);
         bot.allowRandomActions = false;
         Assert.False(BotKit.StepUntil(host, () => bot.CurrentAgroOrder is not null, 3f), heroName + " went for a human 14 behind");
+    }
+
+    /// <summary>A bot without random actions on the strip with the traps' templates, landed: traps are put ahead of it.</summary>
+    private static InputAI LandedBot(HeadlessHost host, string heroName)
+    {
+        BotKit.Race();
+        LevelObjectTemplates.RegisterAll();
+        var bot = BotKit.Bot(heroName, new Vector2(-15f, 0f));
+        bot.allowRandomActions = false;
+        host.RunFor(0.1f);
+        return bot;
     }
 
     /// <summary>Full energy, as a hero that has raced a while has: the attacking spells cost some.</summary>

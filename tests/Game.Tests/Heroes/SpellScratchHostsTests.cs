@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine;
 using Game.Heroes;
 
@@ -7,79 +8,69 @@ namespace Game.Tests.Heroes;
 public sealed class SpellScratchHostsTests
 {
     private const int Hosts = 8;
-    private const int Glides = 400;
+    private const int Casts = 400;
+    private const int Parts = 3;
 
     [Fact]
     public void Glides_on_hosts_side_by_side_each_light_only_their_own_trails()
     {
-        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(0, Hosts, h =>
+        SideBySide(root =>
         {
-            using var host = new HeadlessHost();
-            for (var i = 0; i < Glides; i++)
-            {
-                var go = new GameObject("Rodire");
-                var owner = go.AddComponent<Game.Level.Unit>();
-                var trails = new TrailRenderer[3];
-                for (var t = 0; t < trails.Length; t++)
-                {
-                    var wing = new GameObject("Wing" + t);
-                    wing.Transform.SetParent(go.Transform, false);
-                    trails[t] = wing.AddComponent<TrailRenderer>();
-                    trails[t].Enabled = false;
-                }
-                var glide = new GameObject("Glide").AddComponent<RodireSUWingGlide>();
-                glide.owner = owner;
-                try
-                {
-                    glide.AnimateTrailRenderers(true);
-                }
-                catch (Exception e)
-                {
-                    faults.Add("host " + h + " glide " + i + ": " + e.GetType().Name);
-                    continue;
-                }
-                foreach (var t in trails)
-                    if (!t.Enabled) faults.Add("host " + h + " glide " + i + ": a trail left dark");
-                GameObject.Destroy(go);
-                GameObject.Destroy(glide.GameObject);
-            }
+            var owner = root.AddComponent<Game.Level.Unit>();
+            var trails = AddParts<TrailRenderer>(root, t => t.Enabled = false);
+            var glide = new GameObject("Glide").AddComponent<RodireSUWingGlide>();
+            glide.owner = owner;
+            glide.AnimateTrailRenderers(true);
+            GameObject.Destroy(glide.GameObject);
+            return Array.TrueForAll(trails, t => t.Enabled) ? null : "a trail left dark";
         });
-        Assert.True(faults.IsEmpty, faults.Count + " faults, the first: " + faults.FirstOrDefault());
     }
 
     [Fact]
     public void Spell_units_on_hosts_side_by_side_each_take_orders_for_all_their_sprites()
     {
-        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        SideBySide(root =>
+        {
+            var sprites = AddParts<SpriteRenderer>(root, r => r.SortingOrder = int.MinValue);
+            SpellUnitSupport.TakeSpellFgOrders(root);
+            return Array.TrueForAll(sprites, r => r.SortingOrder != int.MinValue) ? null : "a sprite left without an order";
+        });
+    }
+
+    /// <summary>Each host casts many times on a fresh object; a cast returns its fault or null.</summary>
+    private static void SideBySide(Func<GameObject, string?> cast)
+    {
+        var faults = new ConcurrentBag<string>();
         Parallel.For(0, Hosts, h =>
         {
             using var host = new HeadlessHost();
-            for (var i = 0; i < Glides; i++)
+            for (var i = 0; i < Casts; i++)
             {
-                var go = new GameObject("Spell");
-                var sprites = new SpriteRenderer[3];
-                for (var t = 0; t < sprites.Length; t++)
-                {
-                    var part = new GameObject("Part" + t);
-                    part.Transform.SetParent(go.Transform, false);
-                    sprites[t] = part.AddComponent<SpriteRenderer>();
-                    sprites[t].SortingOrder = int.MinValue;
-                }
+                var root = new GameObject("Caster");
                 try
                 {
-                    SpellUnitSupport.TakeSpellFgOrders(go);
+                    if (cast(root) is { } fault) faults.Add("host " + h + " cast " + i + ": " + fault);
                 }
                 catch (Exception e)
                 {
-                    faults.Add("host " + h + " spell " + i + ": " + e.GetType().Name);
-                    continue;
+                    faults.Add("host " + h + " cast " + i + ": " + e.GetType().Name);
                 }
-                foreach (var r in sprites)
-                    if (r.SortingOrder == int.MinValue) faults.Add("host " + h + " spell " + i + ": a sprite left without an order");
-                GameObject.Destroy(go);
+                GameObject.Destroy(root);
             }
         });
         Assert.True(faults.IsEmpty, faults.Count + " faults, the first: " + faults.FirstOrDefault());
+    }
+
+    private static T[] AddParts<T>(GameObject root, Action<T> setUp) where T : Component, new()
+    {
+        var parts = new T[Parts];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = new GameObject("Part" + i);
+            part.Transform.SetParent(root.Transform, false);
+            parts[i] = part.AddComponent<T>();
+            setUp(parts[i]);
+        }
+        return parts;
     }
 }
