@@ -47,13 +47,14 @@ public sealed class RaceComponentBotTests
             using var host = new HeadlessHost();
             results[r] = RaceComponentBotRun.Run(host, LevelMaker._kPrefPathCompRaceMode + index, r.Item2, r.Item1, seed: 7, RaceSeconds);
         });
-        var table = new StringBuilder("Component" + index + $"   {"hero",-8} {"plain",-10} mirrored\n");
+        var table = new StringBuilder("Component" + index + $"   {"hero",-8} {"plain",-18} mirrored\n");
         foreach (var hero in Heroes)
-            table.Append($"             {hero,-8} {Cell(results[(hero, false)]),-10} {Cell(results[(hero, true)])}\n");
+            table.Append($"             {hero,-8} {Cell(results[(hero, false)]),-18} {Cell(results[(hero, true)])}\n");
         _output.WriteLine(table.ToString() + runs.Count + " runs in " + watch.ElapsedMilliseconds + " ms");
         foreach (var (key, run) in results)
             Assert.True(run.reached, "Component" + index + " " + key.Item1 + (key.Item2 ? " mirrored" : " plain") + ": " + run);
     }
 
-    private static string Cell(RaceComponentBotRun run) => run.reached ? run.gameTime.ToString("0.0") + " s" : "FAILED";
+    private static string Cell(RaceComponentBotRun run) =>
+        run.reached ? run.gameTime.ToString("0.0") + " s " + (run.healthLost > 0f ? "-" + run.healthLost.ToString("0") + " hp" : "") : "FAILED";
 }

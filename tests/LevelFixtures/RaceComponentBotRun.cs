@@ -16,6 +16,8 @@ public sealed class RaceComponentBotRun
     public float gameTime;
     public Hero? hero;
     public float finishX;
+    /// <summary>Health lost on the way (traps met instead of jumped or cleared), for the table.</summary>
+    public float healthLost;
 
     public override string ToString() =>
         (reached ? gameTime.ToString("0.0") + " s" : "stopped after " + gameTime.ToString("0.0") + " s at " + hero?.GetWorldPosition()
@@ -41,10 +43,13 @@ public sealed class RaceComponentBotRun
             + StartPoint(prep) + new Vector2(0f, 0.1f);
         var run = new RaceComponentBotRun { finishX = controller.LevelComponentsData[^1].leftPos.X };
         run.hero = StartBot(controller, heroName, start);
+        float health = run.hero.CurrentHealth;
         while (run.gameTime < limitSeconds)
         {
             host.Step();
             run.gameTime += host.FrameTime;
+            run.healthLost += MathF.Max(0f, health - run.hero.CurrentHealth);
+            health = run.hero.CurrentHealth;
             if (run.hero.GetWorldPosition().X >= run.finishX)
             {
                 run.reached = true;
