@@ -7,8 +7,11 @@ public sealed class RaceBotsWindowTests
 {
     private const int Tolerance = 14;
     private static readonly (byte, byte, byte) Soil = (0xB9, 0x77, 0x3E);
-    // The human's stats bar; the bots' bars are of the other heroes' colour.
+    // The human's stats bar, and the bots' bars in the other heroes' colour.
     private static readonly (byte, byte, byte) MainBar = (107, 217, 89);
+    private static readonly (byte, byte, byte) EnemyBar = (242, 89, 76);
+    // The three bots' bars in view showed 1400 to 2500 of their pixels at these seeds.
+    private const int MinBotBarPixels = 600;
 
     public static TheoryData<int, int> Levels() => new() { { 1, 3 }, { 2, 5 }, { 3, 7 }, { 4, 11 } };
 
@@ -24,5 +27,7 @@ public sealed class RaceBotsWindowTests
         var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.True(AreaPixels.CountNear(image, Soil, Tolerance) > 20000, "level " + level + ": the ground");
         Assert.True(AreaPixels.CountNear(image, MainBar, Tolerance) > 100, "level " + level + ": the human's bar");
+        var bots = AreaPixels.CountNear(image, EnemyBar, Tolerance);
+        Assert.True(bots > MinBotBarPixels, "level " + level + ": " + bots + " pixels of the three bots' bars");
     }
 }
