@@ -42,6 +42,16 @@ public sealed class RaceContentRulesTests
         { "{ " + Legend + ", " + Flat + " }", "Component0.json: objects", "hint regions: no REGION hint for the bots" },
         { "{ " + Legend + ", " + Flat + ", \"componentFrequency\": \"ONLY_SPECIAL\", \"lightGates\": \"gates\", \"objects\": [" + Gates + ", " + Hint("{ \"type\": \"JUMP\" }") + "] }",
           "Component0.json: objects", "hint regions: no WAIT hint depending on the light gates" },
+        // Hints the bots cannot follow: nowhere to head for, no time to walk it, no end to a wait.
+        { Hinted("{ \"type\": \"DOUBLE_JUMP\", \"walkTime\": 1 }"), "Component0.json: objects.hint.suggestions[0]", "hint targets: a DOUBLE_JUMP hint has no \"target\"" },
+        { Hinted("{ \"type\": \"DASH_TIP\" }"), "Component0.json: objects.hint.suggestions[0]", "hint targets: a DASH_TIP hint has no \"target\"" },
+        { Hinted("{ \"type\": \"GO\", \"walkTime\": 1 }"), "Component0.json: objects.hint.suggestions[0]", "hint targets: a GO hint has no \"target\"" },
+        { Hinted("{ \"type\": \"GO\", \"target\": [2, 0] }"), "Component0.json: objects.hint.suggestions[0]", "hint walk times: a GO hint needs a positive \"walkTime\"" },
+        { Hinted("{ \"type\": \"DOUBLE_JUMP\", \"target\": [2, 0], \"walkTime\": 0 }"), "Component0.json: objects.hint.suggestions[0]", "hint walk times: a DOUBLE_JUMP hint needs" },
+        { Hinted("{ \"type\": \"WAIT\", \"dependsOnLightGates\": true }"), "Component0.json: objects.hint.suggestions[0]", "hint wait conditions: a WAIT hint has no \"wait\" condition" },
+        // Bots run right: a dash back, or a jump hint that turns round with its mirrored component, sends them back.
+        { Hinted("{ \"type\": \"DASH_TIP\", \"target\": [-3, 0] }"), "Component0.json: objects.hint.suggestions[0]", "hints point ahead: \"target\" points back in the plain build" },
+        { Hinted("{ \"type\": \"JUMP\", \"walkOverstepDirection\": 1 }", mirrors: true), "Component0.json: objects.hint.suggestions[0]", "hints point ahead: \"walkOverstepDirection\" points back in the mirrored build" },
         // Nothing to draw for the level's quotas.
         { "{ " + Legend + ", " + Flat + " }", "RaceMode/Component*: objects", "candidates of each quota kind: no SPIKES candidate for level 1 without AI" },
     };
@@ -74,6 +84,9 @@ public sealed class RaceContentRulesTests
         Assert.Contains("PrepZone.json: objects: starting block line", messages);
         Assert.Contains("EndZone.json: objects: ending line", messages);
     }
+
+    private static string Hinted(string suggestion, bool mirrors = false) =>
+        "{ " + Legend + ", " + Flat + ", \"objects\": [" + (mirrors ? Hint(suggestion).Replace("\"infoID\"", "\"useMirrorComponent\": true, \"infoID\"") : Hint(suggestion)) + "] }";
 
     private static string Hint(string suggestion) =>
         "{ \"name\": \"hint\", \"template\": \"Prefabs/Level/Objects/HintRegion\", \"pos\": [1, 2], \"infoID\": \"REGION\", \"props\": { \"suggestions\": [" + suggestion + "] } }";

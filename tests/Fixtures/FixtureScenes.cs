@@ -21,5 +21,6 @@ public static class FixtureScenes
         LevelFixtures.MatchScreensLevel.Register();
         LevelFixtures.ChallengeLevel.Register();
         LevelFixtures.CommittedLevelScene.Register();
+        LevelFixtures.RaceBotsScene.Register();
     }
 }

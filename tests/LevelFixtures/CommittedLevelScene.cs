@@ -34,8 +34,8 @@ public static class CommittedLevelScene
         return go;
     }
 
-    /// <summary>Prepares the build; when it finishes the hero, the backdrop and the background layers come.</summary>
-    private static void Prepare(string mode, int seed, LevelCamera camera)
+    /// <summary>The sorting layers and templates a built level shows with, and no heroes or rockers of an earlier scene.</summary>
+    public static void UseLevelWorld()
     {
         FixtureSortingLayers.Use();
         LevelTemplates.RegisterAll();
@@ -44,6 +44,12 @@ public static class CommittedLevelScene
         HeroTemplates.RegisterAll();
         Hero.allHeroes.Clear();
         FloatingSpikes.Rocker.allRockers.Clear();
+    }
+
+    /// <summary>Prepares the build; when it finishes the hero, the backdrop and the background layers come.</summary>
+    private static void Prepare(string mode, int seed, LevelCamera camera)
+    {
+        UseLevelWorld();
         var maker = CommittedLevel.Prepare(mode, seed, false, out var controller);
         var backgrounds = new GameObject("Backgrounds").Transform;
         controller._prefEnvironmentBgParent = backgrounds;

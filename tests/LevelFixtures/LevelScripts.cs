@@ -41,6 +41,7 @@ public static class LevelScripts
         HeroSpellsScript.Register();
         HeroSpellEffectScripts.RegisterAll();
         MatchScreensScripts.RegisterAll();
+        RaceBotsScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

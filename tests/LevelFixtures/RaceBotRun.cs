@@ -53,13 +53,19 @@ public sealed class RaceBotRun
 
     public InputAI AddBot(string heroName)
     {
+        var bot = SpawnBot(heroName, _bots, Vector2.Lerp(_controller.heroCreationPosStart, _controller.heroCreationPosEnd, _bots / 3f));
+        _bots++;
+        return bot;
+    }
+
+    /// <summary>A catalog hero of a bot player at a world point, played by its race bot input.</summary>
+    public static InputAI SpawnBot(string heroName, int index, Vector2 start)
+    {
         var info = new HeroLibrary.HeroInfo(heroName) { level = 1, isBought = true };
-        var player = new Player { id = "Bot_" + _bots, name = "Bot " + _bots, localIndex = _bots, networkIndex = _bots, isBot = true };
+        var player = new Player { id = "Bot_" + index, name = "Bot " + index, localIndex = index, networkIndex = index, isBot = true };
         var hero = HeroLibrary.Instance.CreateMultiplayerLevelHero(info, player);
-        var start = Vector2.Lerp(_controller.heroCreationPosStart, _controller.heroCreationPosEnd, _bots / 3f);
         hero.Transform.Position = new Vector3(start, 0f);
         hero.Teleport(start);
-        _bots++;
         return BotInputs.Attach(hero, MultiplayerRoom.ModeType.RACE) ?? throw new InvalidOperationException("no race bot for " + heroName);
     }
 

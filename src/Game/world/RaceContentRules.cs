@@ -37,7 +37,11 @@ public static class RaceContentRules
         {
             if (c.componentFrequency == LevelComponent.ComponentFrequency.DISABLE) continue;
             CheckGround(c, faults);
-            if (c.isAIAllowed) CheckHints(c, faults);
+            if (c.isAIAllowed)
+            {
+                CheckHints(c, faults);
+                RaceHintRules.Check(c, faults);
+            }
             if (c.componentFrequency == LevelComponent.ComponentFrequency.ONLY_SPECIAL || LevelMaker.WeightedWidth(c) >= 1) continue;
             isWidthFaulty = true;
             faults.Add(Fault(c, "componentWeightMult", "positive weighted width", "the rounded weighted width " + LevelMaker.WeightedWidth(c) + " is below 1"));

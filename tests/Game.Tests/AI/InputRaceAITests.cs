@@ -65,12 +65,15 @@ public sealed class InputRaceAITests
         Assert.Equal(bad, InputRaceAI.IsJumpNutBad(data, new Vector2(nutX, 0f), new Vector2(heroX, 0f)));
     }
 
-    [Fact]
-    public void A_two_press_jump_makes_its_second_press_only_after_375_ms()
+    [Theory]
+    [InlineData("Redove")]
+    [InlineData("Duviz")]
+    [InlineData("Rodire")]
+    public void A_two_press_jump_makes_its_second_press_only_after_375_ms(string heroName)
     {
         using var host = new HeadlessHost();
         BotKit.Race();
-        var bot = BotKit.Bot("Redove", Vector2.Zero);
+        var bot = BotKit.Bot(heroName, Vector2.Zero);
         bot.allowRandomActions = false;
         host.RunFor(0.3f);
         bot.NewDashOrder(bot.HeroPos, bot.HeroPos + new Vector2(6f, 2f), 2f);

@@ -16,7 +16,8 @@ public partial class GalaxySUPush
     private const float _kSEVolume = 0.26f;
     private static readonly Color kRingFrom = new(3.69f, 3.69f, 3.69f, 1f);
     private static readonly Color kRingTo = new(0f, 6.1f, 7.46f, 1f);
-    private static readonly List<SpriteRenderer> _renderers = new();
+    // A scratch list per host: hosts side by side cast at the same time.
+    private static readonly HostValue<List<SpriteRenderer>> RenderersPerHost = new(create: static () => new List<SpriteRenderer>());
 
     private ParticleSystem? _particleSystemPush;
     private Animator? _animator;
@@ -34,11 +35,12 @@ public partial class GalaxySUPush
     {
         _particleSystemPush = GetComponentInChildren<ParticleSystem>(true);
         _animator = GetComponentInChildren<Animator>(true);
-        _renderers.Clear();
-        GameObject.GetComponentsInChildren(_renderers, true);
-        for (var i = 0; i < _renderers.Count; i++) _renderers[i].SortingOrder = S.NextSpellBgOrder();
-        _ring = _renderers.Count > 1 ? _renderers[1] : null;
-        _renderers.Clear();
+        var renderers = RenderersPerHost.Value;
+        renderers.Clear();
+        GameObject.GetComponentsInChildren(renderers, true);
+        for (var i = 0; i < renderers.Count; i++) renderers[i].SortingOrder = S.NextSpellBgOrder();
+        _ring = renderers.Count > 1 ? renderers[1] : null;
+        renderers.Clear();
         if (_particleSystemPush is not null) _particleSystemPush.SortingOrder = S.NextSpellBgOrder();
         // Kept in the manager between pulses (a one-shot tween would leave it after the first).
         _rignShaderAnim = new AnimationShader(false) { length = kRingTweenLength };

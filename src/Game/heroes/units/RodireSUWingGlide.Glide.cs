@@ -26,7 +26,6 @@ public partial class RodireSUWingGlide
     private const float kSecondSEDelay = 0.55f;
     private const float _kSEVolume = 0.7f;
     private const float _kSEHarpVolume = 0.4f;
-    private static readonly List<TrailRenderer> _trailsScratch = new();
 
     private Pair<float, float> _kPushUpSpeed = new(KValues.globalGravity * 2.5f, KValues.globalGravity * 8f);
     private float _pushUpTime;
@@ -187,12 +186,10 @@ public partial class RodireSUWingGlide
     // The hero's own trails when it has them, else the wings this unit's template carries.
     private void CollectTrails(Unit? hero)
     {
+        // Per unit, never a shared scratch list: hosts side by side glide at the same time.
         if (_trails.Count > 0) return;
-        _trailsScratch.Clear();
-        hero?.GameObject.GetComponentsInChildren(_trailsScratch, true);
-        if (_trailsScratch.Count == 0) GameObject.GetComponentsInChildren(_trailsScratch, true);
-        _trails.AddRange(_trailsScratch);
-        _trailsScratch.Clear();
+        hero?.GameObject.GetComponentsInChildren(_trails, true);
+        if (_trails.Count == 0) GameObject.GetComponentsInChildren(_trails, true);
     }
 
     private static void SetTrailTimes(TrailRenderer[] trails, float time)

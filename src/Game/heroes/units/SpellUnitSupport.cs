@@ -14,7 +14,8 @@ public static class SpellUnitSupport
     public const float kSEMaxDistance = 20f;
     public const float kSEVolumeThreshold = 0.01f;
     public const float kDefaultEffectLife = 0.5f;
-    private static readonly List<SpriteRenderer> _renderers = new();
+    // A scratch list per host: hosts side by side cast at the same time.
+    private static readonly HostValue<List<SpriteRenderer>> RenderersPerHost = new(create: static () => new List<SpriteRenderer>());
 
     public static bool IsPresent(Unit? unit) => unit is not null && EngineObject.Alive(unit);
 
@@ -82,10 +83,11 @@ public static class SpellUnitSupport
     /// <summary>Every sprite under the object, in order, takes the next foreground spell order.</summary>
     public static void TakeSpellFgOrders(GameObject go)
     {
-        _renderers.Clear();
-        go.GetComponentsInChildren(_renderers, true);
-        for (var i = 0; i < _renderers.Count; i++) _renderers[i].SortingOrder = NextSpellFgOrder();
-        _renderers.Clear();
+        var renderers = RenderersPerHost.Value;
+        renderers.Clear();
+        go.GetComponentsInChildren(renderers, true);
+        for (var i = 0; i < renderers.Count; i++) renderers[i].SortingOrder = NextSpellFgOrder();
+        renderers.Clear();
     }
 
     public static void TakeSpellBgOrder(GameObject go)
