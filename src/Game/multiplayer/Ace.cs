@@ -129,11 +129,11 @@ public partial class Ace : Behaviour, ILevelComponentInit
 
     public void OnHeroExit(Hero hero) => _heroesInAce.Remove(hero);
 
-    // A destroyed hero never reports its exit.
+    // A destroyed or dying hero may never report its exit; it no longer counts as touching.
     private void ForgetLostHeroes()
     {
         for (var i = _heroesInAce.Count - 1; i >= 0; i--)
-            if (!_heroesInAce[i].IsAlive) _heroesInAce.RemoveAt(i);
+            if (!_heroesInAce[i].IsAlive || _heroesInAce[i].State != Unit.LivingState.ALIVE) _heroesInAce.RemoveAt(i);
     }
 
     // Only the driver of a hero claims for it; the token shows on it here until the claim is delivered.
