@@ -19,5 +19,6 @@ public static class FixtureScenes
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
         LevelFixtures.MatchScreensLevel.Register();
+        LevelFixtures.ModeObjectsLevel.Register();
     }
 }
