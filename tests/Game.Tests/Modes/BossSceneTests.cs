@@ -172,6 +172,30 @@ public class BossSceneTests
         Assert.False(s.boss.GetBotEscapePoint(FakeHeroAt(s, near.pos + new Vector2(3f, 0f)), out _, out _));
     }
 
+    [Fact]
+    public void The_near_fire_hurts_a_hero_beside_the_boss_once_per_attack_and_the_burst_hurts_before_the_teleport()
+    {
+        using var host = new HeadlessHost();
+        using var s = new Scene(host, new ScriptedRandom(2, 2, 1));
+        var near = s.heroes[0];
+        near.Teleport(new Vector2(-9f, 0.8f));
+        near.InitHp(1000f, 1000);
+        var far = s.heroes[2];
+        var hp = near.CurrentHealth;
+        var farHp = far.CurrentHealth;
+        s.Run(7.5f);
+        Assert.Equal(hp - 70f, near.CurrentHealth, 2);
+        s.Run(3.5f);
+        Assert.Equal(hp - 140f, near.CurrentHealth, 2);
+        Assert.Equal(farHp, far.CurrentHealth, 2);
+        // The teleport attack at 12 s bursts where the boss stands, then moves it to the second point.
+        s.Run(2.2f);
+        Assert.Equal(hp - 210f, near.CurrentHealth, 2);
+        Assert.Equal(new Vector2(-10f, BossTemplates.kHeight / 2f), s.boss.Transform.Position2);
+        s.Run(0.5f);
+        Assert.Equal(new Vector2(10f, BossTemplates.kHeight / 2f), s.boss.Transform.Position2);
+    }
+
     private static Hero FakeHeroAt(Scene s, Vector2 pos)
     {
         var hero = s.heroes[1];
