@@ -26,6 +26,11 @@ public partial class Ace : Behaviour, ILevelComponentInit
     private const float kFaceAppearTime = 0.4f;
     private const float kFaceAppearSplit = 0.64f;
     private const float kEyeTargetMargin = 4f;
+    private const float kMouthMoveTime = 0.13f;
+    private const float kMouthJitter = 0.035f;
+    // The brows' loop: up 0.004 in 0.1 s, down to 0.023 below in 0.2 s, back in 0.1 s, then rest 0.2 s.
+    private static readonly float[] kBrowsTimes = { 0.1f, 0.3f, 0.4f, 0.6f };
+    private static readonly float[] kBrowsOffsets = { 0.004f, -0.023f, 0f, 0f };
     private static readonly Vector2 kEyeCapsule = new(0.17f, 0.08f);
     private const string kLogPrefix = "Ace: ";
 
@@ -63,7 +68,14 @@ public partial class Ace : Behaviour, ILevelComponentInit
     private Vector3 _defTokenScale = Vector3.One;
     private Vector2 _leftEyeRest;
     private Vector2 _rightEyeRest;
+    private Vector2 _browsRest;
+    private Vector2 _mouthRest;
+    private Vector2 _mouthFrom;
+    private Vector2 _mouthTo;
+    private float _browsTime;
+    private float _mouthTime = kMouthMoveTime;
     private Hero? _lookingAt;
+    private Rigidbody? _rb;
 
     public Hero? Carrier => _carrier;
 
@@ -105,6 +117,9 @@ public partial class Ace : Behaviour, ILevelComponentInit
         notifier?.AddNotification(_heroEntries);
         if (_prefFaceLeftEye is not null) _leftEyeRest = Local2(_prefFaceLeftEye);
         if (_prefFaceRightEye is not null) _rightEyeRest = Local2(_prefFaceRightEye);
+        if (_prefFaceBrows is not null) _browsRest = Local2(_prefFaceBrows);
+        if (_prefFaceMouth is not null) _mouthRest = _mouthTo = Local2(_prefFaceMouth);
+        _rb = Token.GameObject.GetComponent<Rigidbody>();
         if (Controller is { } c) c.ace = this;
     }
 
@@ -330,8 +345,7 @@ public partial class Ace : Behaviour, ILevelComponentInit
 
     private void SetTokenPosition(Vector2 pos)
     {
-        var rb = Token.GameObject.GetComponent<Rigidbody>();
-        if (rb is not null) rb.MovePosition(pos);
+        _rb?.MovePosition(pos);
         Token.Position = new Vector3(pos, Token.Position.Z);
     }
 
@@ -363,6 +377,8 @@ public partial class Ace : Behaviour, ILevelComponentInit
         _fixedFloatingPos = _sleepingPos;
         SetTokenPosition(_sleepingPos);
         _fixedFloatingTime = 0f;
+        if (_prefFaceBrows is not null) SetLocal2(_prefFaceBrows, _browsRest);
+        if (_prefFaceMouth is not null) SetLocal2(_prefFaceMouth, _mouthRest);
         ShowDetailedFace(false);
         _state = State.APPEARING;
         _appearingTime = 0f;
@@ -428,9 +444,34 @@ public partial class Ace : Behaviour, ILevelComponentInit
             }
         }
         if (_prefDetailedFace is not { ActiveSelf: true } face || _state is not (State.DROPPED or State.COLLECTED)) return;
+        StepBrowsAndMouth(dt);
         _lookingAt = PickLookTarget();
         LookAt(_prefFaceLeftEye, _leftEyeRest, face.Transform);
         LookAt(_prefFaceRightEye, _rightEyeRest, face.Transform);
+    }
+
+    private void StepBrowsAndMouth(float dt)
+    {
+        if (_prefFaceBrows is not null)
+        {
+            _browsTime = (_browsTime + dt) % kBrowsTimes[^1];
+            var i = 0;
+            while (_browsTime > kBrowsTimes[i]) i++;
+            var start = i == 0 ? 0f : kBrowsTimes[i - 1];
+            var from = i == 0 ? 0f : kBrowsOffsets[i - 1];
+            var t = Utils.outQuad((_browsTime - start) / (kBrowsTimes[i] - start), 1f);
+            SetLocal2(_prefFaceBrows, _browsRest + new Vector2(0f, from + (kBrowsOffsets[i] - from) * t));
+        }
+        if (_prefFaceMouth is null) return;
+        _mouthTime += dt;
+        if (_mouthTime >= kMouthMoveTime)
+        {
+            _mouthTime = 0f;
+            _mouthFrom = Local2(_prefFaceMouth);
+            var a = LocalRandom.Range(0f, 2f * MathF.PI);
+            _mouthTo = _mouthRest + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (LocalRandom.Value * kMouthJitter);
+        }
+        SetLocal2(_prefFaceMouth, Vector2.Lerp(_mouthFrom, _mouthTo, Utils.outQuad(_mouthTime / kMouthMoveTime, 1f)));
     }
 
     private Hero? PickLookTarget()

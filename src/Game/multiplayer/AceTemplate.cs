@@ -22,7 +22,7 @@ public static class AceTemplate
         pedestal.SortingLayer = GValues.sortingLayerIDObjectsBg;
         var pedestalAnimator = pedestal.GameObject.AddComponent<Animator>();
         pedestalAnimator.Controller = PedestalController();
-        var token = Child(go, "Token", new Vector2(0f, kTokenHeight));
+        var token = MonsterArt.Child(go, "Token", new Vector2(0f, kTokenHeight));
         token.Layer = PhysicsLayers.Affectors;
         token.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
         var area = token.AddComponent<CircleCollider>();
@@ -33,13 +33,13 @@ public static class AceTemplate
         var calm = Sprite(token, "CalmFace", "Ace/FaceCalm", new Vector2(0f, 0.02f));
         var full = Sprite(token, "FullFace", "Ace/FaceFull", new Vector2(0f, 0.02f));
         full.Color = new Color(1f, 1f, 1f, 0f);
-        var face = Child(token, "DetailedFace", new Vector2(0f, 0.04f));
+        var face = MonsterArt.Child(token, "DetailedFace", new Vector2(0f, 0.04f));
         var leftEye = Sprite(face, "LeftEye", "Ace/Eye", new Vector2(-0.18f, 0.06f));
         var rightEye = Sprite(face, "RightEye", "Ace/Eye", new Vector2(0.18f, 0.06f));
         var brows = Sprite(face, "Brows", "Ace/Brows", new Vector2(0f, 0.22f));
         var mouth = Sprite(face, "Mouth", "Ace/Mouth", new Vector2(0f, -0.18f));
         face.SetActive(false);
-        var sparks = Child(go, "DamageParticles", Vector2.Zero).AddComponent<ParticleSystem>();
+        var sparks = MonsterArt.Child(go, "DamageParticles", Vector2.Zero).AddComponent<ParticleSystem>();
         sparks.Sprite = WorldArt.Sprite("Ace/Spark");
         sparks.Looping = false;
         sparks.PlayOnEnable = false;
@@ -84,13 +84,5 @@ public static class AceTemplate
         var r = WorldArt.AddSprite(parent, name, sprite, pos, Vector2.One);
         r.SortingLayer = GValues.sortingLayerIDSpellsFg;
         return r;
-    }
-
-    internal static GameObject Child(GameObject parent, string name, Vector2 pos)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, false);
-        child.Transform.LocalPosition = new Vector3(pos, 0f);
-        return child;
     }
 }

@@ -35,14 +35,14 @@ public static class BossTemplates
         var animator = go.AddComponent<Animator>();
         animator.Controller = BodyController();
         var eyes = new List<ParticleSystem> { Eye(go, "LeftEye", new Vector2(-0.45f, 0.55f)), Eye(go, "RightEye", new Vector2(0.45f, 0.55f)) };
-        var warning = AceTemplate.Child(go, "Warning", new Vector2(0f, kHeight / 2f + 1f));
+        var warning = MonsterArt.Child(go, "Warning", new Vector2(0f, kHeight / 2f + 1f));
         var group = warning.AddComponent<SortingGroup>();
         group.SortingLayer = GValues.sortingLayerIDSpellsFg;
         WorldArt.AddSprite(warning, "Sign", "Boss/Warning", Vector2.Zero, Vector2.One).SortingLayer = GValues.sortingLayerIDSpellsFg;
         var icon = WorldArt.AddSprite(warning, "Icon", "Boss/IconAll", Vector2.Zero, Vector2.One);
         icon.SortingLayer = GValues.sortingLayerIDSpellsFg;
         icon.Color = new Color(1f, 1f, 1f, 0f);
-        var warningParticles = Embers(AceTemplate.Child(warning, "Particles", Vector2.Zero), 12);
+        var warningParticles = Embers(MonsterArt.Child(warning, "Particles", Vector2.Zero), 12);
         var near = NearFire(go);
         return go.AddComponent<Boss>(b =>
         {
@@ -94,7 +94,7 @@ public static class BossTemplates
 
     private static ParticleSystem Eye(GameObject boss, string name, Vector2 pos)
     {
-        var eye = AceTemplate.Child(boss, name, pos);
+        var eye = MonsterArt.Child(boss, name, pos);
         WorldArt.AddSprite(eye, "Glow", "Boss/Eye", Vector2.Zero, Vector2.One).SortingLayer = GValues.sortingLayerIDObjectsFg;
         var p = Embers(eye, 0);
         p.EmissionRate = 8f;
@@ -123,7 +123,7 @@ public static class BossTemplates
     // The ring of fire around the boss: its trigger is on only while "Play" runs.
     private static Animator NearFire(GameObject boss)
     {
-        var near = AceTemplate.Child(boss, "NearFire", Vector2.Zero);
+        var near = MonsterArt.Child(boss, "NearFire", Vector2.Zero);
         near.Layer = PhysicsLayers.Affectors;
         near.AddComponent<Rigidbody>().BodyType = BodyType.Kinematic;
         var circle = near.AddComponent<CircleCollider>();
