@@ -101,6 +101,8 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
     protected override void OnCreate()
     {
         if (Controller is { } c) c.boss = this;
+        // Numbered during the seeded build, so every peer's hits name the same boss.
+        LevelController.Instance?.AddFragileNetworkObj(this);
         CurrentHp = maxHp;
         if (_prefWarningSortingGroup is not null) _prefWarningSortingGroup.SortingOrder = GValues.sortingLayerOrderSpellFg++;
         if (_prefWarningSpriteRenderer is not null) _prefWarningSpriteRenderer.Color = new Color(1f, 1f, 1f, 0f);

@@ -60,6 +60,7 @@ public class BossSceneTests
         using var s = new Scene(host, new ScriptedRandom(0, 2, 1), maxHp: 3000);
         Assert.Equal(new Vector2(-10f, BossTemplates.kHeight / 2f), s.boss.Transform.Position2);
         Assert.True(s.boss.IsLookingRight());
+        Assert.Same(s.boss, s.level.GetFragileNetworkObj(s.level.GetFragileNetworkInd(s.boss)));
         var hp = s.heroes.Select(h => h.CurrentHealth).ToArray();
         s.Run(6.1f);
         // The attack on all at 5 s strikes a second later: a capsule of 50 under each hero; only the local ones are hurt here.
