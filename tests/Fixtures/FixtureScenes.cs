@@ -22,5 +22,6 @@ public static class FixtureScenes
         LevelFixtures.ChallengeLevel.Register();
         LevelFixtures.CommittedLevelScene.Register();
         LevelFixtures.RaceBotsScene.Register();
+        LevelFixtures.ModeObjectsLevel.Register();
     }
 }

@@ -12,5 +12,6 @@ public static class GameTemplates
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
         Game.Heroes.HeroTemplates.RegisterAll();
+        Game.Level.Multiplayer.ModeObjectTemplates.RegisterAll();
     }
 }

@@ -25,6 +25,7 @@ public static class GameHooks
         Level.LevelTemplates.RegisterAll();
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
+        Level.Multiplayer.ModeObjectTemplates.RegisterAll();
         Heroes.HeroTemplates.RegisterAll();
     }
 

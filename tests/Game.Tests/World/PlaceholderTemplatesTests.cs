@@ -4,11 +4,10 @@ using SoundID = Game.SoundEffectsManager.SoundID;
 
 namespace Game.Tests.Placed;
 
-/// <summary>The stand-ins for the ace token and the thief: a marker that asks the level maker for the real objects' sounds.</summary>
+/// <summary>The stand-in for the thief: a marker that asks the level maker for the real objects' sounds.</summary>
 public class PlaceholderTemplatesTests
 {
     [Theory]
-    [InlineData(PlaceholderTemplates.kAcePath, SoundID.ACE_PULSE, SoundID.HARD_MODE_BREATH)]
     [InlineData(PlaceholderTemplates.kSnitchPath, SoundID.LEAGUE_STAR_GAINED, SoundID.SNITCH_COLLECTED)]
     public void A_placed_placeholder_draws_a_marker_and_adds_its_objects_sounds(string path, SoundID first, SoundID second)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Game.Level.Multiplayer;
 
 /// <summary>Stand-in for the boss controller: hero, camera and boss teleport points, set by the level maker.</summary>
-public class BossModeController : MultiplayerController
+public partial class BossModeController : MultiplayerController
 {
     public readonly List<Vector2> heroPositions = new();
     public Vector2 cameraStartPos;

@@ -1,0 +1,37 @@
+using LevelFixtures;
+
+namespace Window.Tests;
+
+/// <summary>The ace token carried over its hero and the boss showing a warning, each played by its script in a real window.</summary>
+public sealed class ModeObjectsWindowTests
+{
+    private const int Tolerance = 12;
+    private const int MinPixels = 150;
+    private static readonly (byte, byte, byte) TokenGold = (0xFF, 0xC8, 0x3D);
+    // The pedestal's stone dimmed to 0.65 while the token is away from it.
+    private static readonly (byte, byte, byte) PedestalStone = (0x5C, 0x63, 0x71);
+    private static readonly (byte, byte, byte) WarningRed = (0xFF, 0x5A, 0x5F);
+    private static readonly (byte, byte, byte) BossInk = (0x2B, 0x2D, 0x42);
+
+    [SkippableFact]
+    public void The_token_shows_over_its_carrier_above_the_pedestal()
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, ModeObjectsLevel.AceScriptName).AssertPassed(ModeObjectsLevel.AceScriptName);
+        var shot = PngImage.Load(profile.File(ModeObjectsLevel.AceShot));
+        Assert.True(AreaPixels.CountNear(shot, TokenGold, Tolerance) > MinPixels, "the golden token");
+        Assert.True(AreaPixels.CountNear(shot, PedestalStone, Tolerance) > MinPixels, "the dimmed pedestal");
+    }
+
+    [SkippableFact]
+    public void The_boss_shows_its_warning_sign()
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, ModeObjectsLevel.BossScriptName).AssertPassed(ModeObjectsLevel.BossScriptName);
+        var shot = PngImage.Load(profile.File(ModeObjectsLevel.BossShot));
+        Assert.True(AreaPixels.CountNear(shot, BossInk, Tolerance) > MinPixels * 4, "the boss's body");
+        Assert.True(AreaPixels.CountNear(shot, WarningRed, Tolerance) > MinPixels, "the warning sign");
+    }
+}
