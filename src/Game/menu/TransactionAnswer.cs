@@ -13,6 +13,7 @@ public sealed class TransactionAnswer
     private readonly Action<IReadOnlyList<JsonObject?>> _onAccepted;
     private readonly Action _onRefused;
     private bool _isDone;
+    private bool _isPending;
 
     private TransactionAnswer(int count, Action<IReadOnlyList<JsonObject?>> onAccepted, Action onRefused)
     {
@@ -21,11 +22,22 @@ public sealed class TransactionAnswer
         _onRefused = onRefused;
     }
 
-    public static void Send(Transaction transaction, Action<IReadOnlyList<JsonObject?>> onAccepted, Action onRefused)
+    /// <summary>
+    /// Sends the transaction; with <paramref name="isPending"/> it counts as one pending transaction of the account
+    /// until it is answered, so a level load waits for it.
+    /// </summary>
+    public static void Send(Transaction transaction, Action<IReadOnlyList<JsonObject?>> onAccepted, Action onRefused, bool isPending = false)
     {
         ArgumentNullException.ThrowIfNull(transaction);
-        var answer = new TransactionAnswer(transaction.Count, onAccepted, onRefused);
+        var answer = new TransactionAnswer(transaction.Count, onAccepted, onRefused) { _isPending = isPending };
+        if (isPending) AccountInfo.Instance.PendingTransactionsCount++;
         AmazonController.Instance.ProcessTransactionAsync(transaction, answer.OnRecordAccepted, answer.OnRefused);
+    }
+
+    private void Finish()
+    {
+        _isDone = true;
+        if (_isPending) AccountInfo.Instance.PendingTransactionsCount--;
     }
 
     private void OnRecordAccepted(JsonObject? data)
@@ -33,14 +45,14 @@ public sealed class TransactionAnswer
         if (_isDone) return;
         _results.Add(data);
         if (_results.Count < _count) return;
-        _isDone = true;
+        Finish();
         _onAccepted(_results);
     }
 
     private void OnRefused()
     {
         if (_isDone) return;
-        _isDone = true;
+        Finish();
         _onRefused();
     }
 }
