@@ -34,6 +34,8 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
     private bool _isVisible;
     private float _idleTime;
 
+    private bool _isCreated;
+
     public CanvasType Type { get; set; } = CanvasType.BALLOON;
 
     public GameObject[]? BgGos => _prefBgs;
@@ -49,6 +51,13 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
     protected override void OnCreate()
     {
         ScopedServices.Scene.Set(this);
+    }
+
+    // At the first show (or display): the builder sets the parts after the component is made.
+    private void Init()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
         _canvas ??= GetComponent<Canvas>();
         _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefMainButton?.onClicked.AddListener(_ => OnClicked());
@@ -62,6 +71,7 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        Init();
         _isVisible = isVisible;
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;

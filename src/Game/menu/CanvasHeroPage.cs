@@ -37,6 +37,8 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
     private GraphicRaycaster? _graphicRaycaster;
     private int _lastClickedSpell = -1;
 
+    private bool _isCreated;
+
     public CanvasType Type { get; set; } = CanvasType.HERO_PAGE;
 
     public GameObject[]? BgGos => _prefBgs;
@@ -51,6 +53,13 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
     protected override void OnCreate()
     {
         ScopedServices.Scene.Set(this);
+    }
+
+    // At the first show (or display): the builder sets the parts after the component is made.
+    private void Init()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
         _canvas ??= GetComponent<Canvas>();
         _graphicRaycaster = GetComponent<GraphicRaycaster>();
         if (_spellButtons is not null)
@@ -71,6 +80,7 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        Init();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
         _lastClickedSpell = -1;

@@ -32,6 +32,8 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
     private GraphicRaycaster? _graphicRaycaster;
     private State _state;
 
+    private bool _isCreated;
+
     public CanvasType Type { get; set; } = CanvasType.LEAGUES;
 
     public GameObject[]? BgGos => _prefBgs;
@@ -45,6 +47,13 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
     protected override void OnCreate()
     {
         ScopedServices.Scene.Set(this);
+    }
+
+    // At the first show (or display): the builder sets the parts after the component is made.
+    private void Init()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
         _canvas ??= GetComponent<Canvas>();
         _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefMainMedalButton?.onClicked.AddListener(_ => ShowAllLeagues());
@@ -64,6 +73,7 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        Init();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
         var league = AccountInfo.Instance.League;

@@ -36,6 +36,8 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
     private bool _isCurrentLeagueEntry;
     private int _countsStarted;
 
+    private bool _isCreated;
+
     public CanvasType Type { get; set; } = CanvasType.REWARD;
 
     public GameObject[]? BgGos => _prefBgs;
@@ -52,6 +54,13 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
     protected override void OnCreate()
     {
         ScopedServices.Scene.Set(this);
+    }
+
+    // At the first show (or display): the builder sets the parts after the component is made.
+    private void Init()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
         _canvas ??= GetComponent<Canvas>();
         _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefLeagueMedalCurrent?.onAnimCompleted.AddListener(OnCurrentLeagueShown);
@@ -64,6 +73,7 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        Init();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (!isVisible && _graphicRaycaster is not null) _graphicRaycaster.Enabled = false;
     }
@@ -73,6 +83,7 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
 
     public void Display(JsonObject? context)
     {
+        Init();
         var account = AccountInfo.Instance;
         var heroName = GameState.HeroName;
         ParseRewards(context, heroName);

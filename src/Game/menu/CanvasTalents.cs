@@ -36,6 +36,8 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
     private (int tier, int index) _popupTalent = (-1, -1);
     private bool _isPending;
 
+    private bool _isCreated;
+
     public CanvasType Type { get; set; } = CanvasType.TALENTS;
 
     public GameObject[]? BgGos => _prefBgs;
@@ -55,6 +57,13 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
     protected override void OnCreate()
     {
         ScopedServices.Scene.Set(this);
+    }
+
+    // At the first show (or display): the builder sets the parts after the component is made.
+    private void Init()
+    {
+        if (_isCreated) return;
+        _isCreated = true;
         _canvas ??= GetComponent<Canvas>();
         _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefUnlockButton?.onClicked.AddListener(_ => OnTalentUnlocked(_popupTalent.tier, _popupTalent.index));
@@ -81,6 +90,7 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        Init();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
         if (!isVisible)
