@@ -10,37 +10,27 @@ namespace Game.Menu;
 /// gold, spirits, then gems when there are any; the tap after the last goes back to the main menu. The account
 /// changes only with the backend's answer; a refusal or a reply without a readable prize ends in the failure dialog.
 /// </summary>
-public sealed class CanvasBalloon : Behaviour, ICanvasMenu
+public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
 {
     public const float kRevealTime = 0.41f;
     public const float kIdleScale = 0.06f;
     public const float kIdlePeriod = 3.6f;
     public const float kRopeDrop = 15f;
 
-    public GameObject[]? _prefBgs;
     public RectTransform? _prefBalloonContainer, _prefBalloonRope;
     public MenuButton? _prefMainButton, _prefBackButton;
     public Image? _rewardImage;
     public UIText? _rewardText, _prefBalloonBoostDesc;
     public CanvasGroup? _rewardCanvasGroup;
     public Sprite? _prefSpriteGold, _prefSpriteSpirits, _prefSpriteGem;
-    public Canvas? _canvas;
     public IMetaScreenHost host = new MenuMetaHost();
 
     private readonly Queue<(int count, Sprite? sprite)> _rewards = new();
-    private GraphicRaycaster? _graphicRaycaster;
     private bool _isBalloonPoped;
     private bool _isMainEnabled = true;
-    private bool _isVisible;
     private float _idleTime;
 
-    private bool _isCreated;
-
     public CanvasType Type { get; set; } = CanvasType.BALLOON;
-
-    public GameObject[]? BgGos => _prefBgs;
-
-    public static CanvasBalloon? Instance => ScopedServices.FindScene<CanvasBalloon>();
 
     public bool IsPopped => _isBalloonPoped;
     public bool IsMainEnabled => _isMainEnabled;
@@ -48,33 +38,15 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
     public string RewardText => _rewardText?.Text ?? "";
     public Sprite? RewardSprite => _rewardImage?.Sprite;
 
-    protected override void OnCreate()
+    protected override void Wire()
     {
-        ScopedServices.Scene.Set(this);
-    }
-
-    // At the first show (or display): the builder sets the parts after the component is made.
-    private void Init()
-    {
-        if (_isCreated) return;
-        _isCreated = true;
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefMainButton?.onClicked.AddListener(_ => OnClicked());
         _prefBackButton?.onClicked.AddListener(_ => host.BackToMainMenu());
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasBalloon>(null);
-    }
-
     public void SetVisible(bool isVisible, bool animate)
     {
-        Init();
-        _isVisible = isVisible;
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        ShowCanvas(isVisible);
         if (isVisible && _prefBalloonBoostDesc is not null) _prefBalloonBoostDesc.Text = AccountInfo.Instance.balloonBoostState.GetMessage();
         if (!isVisible) SetIdle(0f);
     }
@@ -119,7 +91,7 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
 
     protected override void OnUpdate()
     {
-        if (!_isVisible || _isBalloonPoped) return;
+        if (!IsShown || _isBalloonPoped) return;
         _idleTime += Time.DeltaTime;
         SetIdle(0.5f - 0.5f * MathF.Cos(_idleTime * MathF.Tau / kIdlePeriod));
     }
@@ -164,7 +136,7 @@ public sealed class CanvasBalloon : Behaviour, ICanvasMenu
         {
             if (_rewardText is not null) _rewardText.Text = "x " + ((int)MathF.Round(total * p)).ToString(CultureInfo.InvariantCulture);
         }, () => SetMainEnabled(true));
-        if (_isVisible && total > 0) Utils.PlayTextCountSound(total, 1.5f * kRevealTime);
+        if (IsShown && total > 0) Utils.PlayTextCountSound(total, 1.5f * kRevealTime);
     }
 
     private void SetMainEnabled(bool isEnabled)

@@ -11,11 +11,10 @@ namespace Game.Menu;
 /// title, description and property badges; from here the hero is selected, tried, or bought with gold (one
 /// BUY_HERO transaction and one "Shop" analytics line).
 /// </summary>
-public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogControl
+public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IPurchaseDialogControl
 {
     public static readonly Trait[] kTraitRows = { Trait.HEALTH, Trait.ENERGY, Trait.SPEED };
 
-    public GameObject[]? _prefBgs;
     public Image? prefHeroDashGlow, prefImageHeroIcon;
     public UIText? prefTextHeroDesc, prefTextHeroTitle, prefTextSpellTitle, prefTextSpellDesc;
     public UIText[]? _traitLevelTexts, _traitValueTexts;
@@ -26,7 +25,6 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
     public UIText[]? _badgeValues, _badgeTitles;
     public MenuButton? _prefHeroSelectButton, _prefHeroBuyButton, _prefHeroTryButton;
     public PurchaseDialog? _prefPurchaseDialog;
-    public Canvas? _canvas;
     public IMetaScreenHost host = new MenuMetaHost();
     public IShopHost? shopHost;
 
@@ -34,34 +32,16 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
     public bool ignoreNameSEOnce;
 
     private readonly SpellLibrary.SpellMetadata?[] _spellMetadatas = new SpellLibrary.SpellMetadata?[4];
-    private GraphicRaycaster? _graphicRaycaster;
     private int _lastClickedSpell = -1;
-
-    private bool _isCreated;
 
     public CanvasType Type { get; set; } = CanvasType.HERO_PAGE;
 
-    public GameObject[]? BgGos => _prefBgs;
-
-    public static CanvasHeroPage? Instance => ScopedServices.FindScene<CanvasHeroPage>();
-
     public int SelectedSpell => _lastClickedSpell;
-    public bool IsShown => _canvas?.Enabled ?? false;
     public bool IsSelectEnabled => _prefHeroSelectButton?.isEnabled ?? false;
     public bool IsBuyShown => _prefHeroBuyButton?.GameObject.ActiveSelf ?? false;
 
-    protected override void OnCreate()
+    protected override void Wire()
     {
-        ScopedServices.Scene.Set(this);
-    }
-
-    // At the first show (or display): the builder sets the parts after the component is made.
-    private void Init()
-    {
-        if (_isCreated) return;
-        _isCreated = true;
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
         if (_spellButtons is not null)
             for (var i = 0; i < _spellButtons.Length; i++)
             {
@@ -73,16 +53,9 @@ public sealed class CanvasHeroPage : Behaviour, ICanvasMenu, IPurchaseDialogCont
         _prefHeroBuyButton?.onClicked.AddListener(_ => OnBuyHeroClicked());
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasHeroPage>(null);
-    }
-
     public void SetVisible(bool isVisible, bool animate)
     {
-        Init();
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        ShowCanvas(isVisible);
         _lastClickedSpell = -1;
         if (!isVisible) return;
         LoadHero();

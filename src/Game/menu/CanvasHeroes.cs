@@ -5,39 +5,20 @@ using Game.Heroes;
 namespace Game.Menu;
 
 /// <summary>The hero list: one card per hero, in the catalog's order, 540 apart around the centre; a tap opens the hero's page.</summary>
-public sealed class CanvasHeroes : Behaviour, ICanvasMenu
+public sealed class CanvasHeroes : MetaCanvas<CanvasHeroes>, ICanvasMenu
 {
     public const float kFirstCardX = -810f;
     public const float kCardStep = 540f;
 
-    public GameObject[]? _prefBgs;
-    public Canvas? _canvas;
     public IMetaScreenHost host = new MenuMetaHost();
 
     private readonly List<HeroPageCard> _heroCards = new();
-    private GraphicRaycaster? _graphicRaycaster;
 
     public CanvasType Type { get; set; } = CanvasType.HEROES;
 
-    public GameObject[]? BgGos => _prefBgs;
-
     public IReadOnlyList<HeroPageCard> Cards => _heroCards;
 
-    public static CanvasHeroes? Instance => ScopedServices.FindScene<CanvasHeroes>();
-
     public static Vector2 CardPos(int index) => new(kFirstCardX + kCardStep * index, 0f);
-
-    protected override void OnCreate()
-    {
-        ScopedServices.Scene.Set(this);
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasHeroes>(null);
-    }
 
     /// <summary>Makes the cards under the canvas from the template; each card's button opens its hero's page.</summary>
     public void MakeCards(Func<Transform, HeroPageCard> makeCard)
@@ -56,8 +37,7 @@ public sealed class CanvasHeroes : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        ShowCanvas(isVisible);
         if (!isVisible) return;
         foreach (var card in _heroCards) card.Init();
     }

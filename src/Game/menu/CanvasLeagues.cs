@@ -8,7 +8,7 @@ namespace Game.Menu;
 /// full, the player's with its stars, those above empty); a tap on a card opens that league's rewards per place.
 /// It only reads the account and the backend's reward table.
 /// </summary>
-public sealed class CanvasLeagues : Behaviour, ICanvasMenu
+public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
 {
     public enum State { MAIN = 0, ALL = 1, STATS = 2, TRANSITION = 3 }
 
@@ -19,8 +19,6 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
     public const float kCardStep = 440f;
     public const int kCards = 6;
 
-    public GameObject[]? _prefBgs;
-    public Canvas? _canvas;
     public LeagueMedal? _mainMedal;
     public MenuButton? _prefMainMedalButton;
     public CanvasGroup? _prefAllLeaguesContainer;
@@ -29,33 +27,16 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
     public MenuButton[]? _cardButtons;
     public LeagueInfoWindow? _prefLeagueInfo;
 
-    private GraphicRaycaster? _graphicRaycaster;
     private State _state;
-
-    private bool _isCreated;
 
     public CanvasType Type { get; set; } = CanvasType.LEAGUES;
 
-    public GameObject[]? BgGos => _prefBgs;
-
     public State CurrentState => _state;
-
-    public static CanvasLeagues? Instance => ScopedServices.FindScene<CanvasLeagues>();
 
     public static Vector2 CardPos(int index) => new(kFirstCardX + kCardStep * index, 0f);
 
-    protected override void OnCreate()
+    protected override void Wire()
     {
-        ScopedServices.Scene.Set(this);
-    }
-
-    // At the first show (or display): the builder sets the parts after the component is made.
-    private void Init()
-    {
-        if (_isCreated) return;
-        _isCreated = true;
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefMainMedalButton?.onClicked.AddListener(_ => ShowAllLeagues());
         if (_cardButtons is not null)
             for (var i = 0; i < _cardButtons.Length; i++)
@@ -66,16 +47,9 @@ public sealed class CanvasLeagues : Behaviour, ICanvasMenu
         if (_prefLeagueInfo is not null) _prefLeagueInfo.onHidden = OnLeagueInfoWindowHidden;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasLeagues>(null);
-    }
-
     public void SetVisible(bool isVisible, bool animate)
     {
-        Init();
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        ShowCanvas(isVisible);
         var league = AccountInfo.Instance.League;
         var stars = AccountInfo.Instance.LeagueStars;
         _state = State.MAIN;

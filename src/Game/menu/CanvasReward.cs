@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// league star change, the entry league's promotion or failure, and, after the proceed press, the level bar and the
 /// gold, spirits and confetti counts.
 /// </summary>
-public sealed class CanvasReward : Behaviour, ICanvasMenu
+public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu
 {
     public const float kRewardTextAnimTime = 1f;
     public const float kCountsStart = 0.4f;
@@ -20,7 +20,6 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
     public const float kProceedFadeTime = 0.3f;
     public static readonly Vector2 kLeaguePanelPoint = new(496f, 342f);
 
-    public GameObject[]? _prefBgs;
     public UIText? _prefHeroTitle, _prefPlaceTakenTitle, _prefRankChangeTitle, _prefLevelText, _prefEntryLeagueFailureTitle;
     public UIText? _prefExpRewardText, _extraExpText, _prefGoldText, _prefSpiritsText, _prefConfettiText;
     public ProgressBar? _prefLevelProgressBar;
@@ -29,53 +28,29 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
     public GameObject? _prefExtraExpPanel, _prefRewardsContent;
     public CanvasGroup? _prefRewardsGroup, _prefProceedGroup;
     public MenuButton? _prefProceedButton;
-    public Canvas? _canvas;
 
-    private GraphicRaycaster? _graphicRaycaster;
     private RewardsInfo _rewardsInfo = new();
     private bool _isCurrentLeagueEntry;
     private int _countsStarted;
 
-    private bool _isCreated;
-
     public CanvasType Type { get; set; } = CanvasType.REWARD;
-
-    public GameObject[]? BgGos => _prefBgs;
-
-    public static CanvasReward? Instance => ScopedServices.FindScene<CanvasReward>();
 
     public RewardsInfo Rewards => _rewardsInfo;
     public bool IsEntryLeagueFailureShown => _prefEntryLeagueFailureTitle?.GameObject.ActiveSelf ?? false;
-    public bool IsProceedShown => _prefProceedButton is { GameObject.ActiveSelf: true } && (_graphicRaycaster?.Enabled ?? true);
+    public bool IsProceedShown => _prefProceedButton is { GameObject.ActiveSelf: true } && IsPointerEnabled;
     public bool IsRewardsShown => _prefRewardsContent?.ActiveSelf ?? false;
     /// <summary>Counts started so far (gold, spirits and confetti with gold; confetti alone without).</summary>
     public int CountsStarted => _countsStarted;
 
-    protected override void OnCreate()
+    protected override void Wire()
     {
-        ScopedServices.Scene.Set(this);
-    }
-
-    // At the first show (or display): the builder sets the parts after the component is made.
-    private void Init()
-    {
-        if (_isCreated) return;
-        _isCreated = true;
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefLeagueMedalCurrent?.onAnimCompleted.AddListener(OnCurrentLeagueShown);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasReward>(null);
     }
 
     public void SetVisible(bool isVisible, bool animate)
     {
-        Init();
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (!isVisible && _graphicRaycaster is not null) _graphicRaycaster.Enabled = false;
+        // The pointers come on when the proceed button has faded in.
+        ShowCanvas(isVisible, withPointers: false);
     }
 
     /// <summary>The menu's call once its loading is done: the context the match left is read and cleared.</summary>
@@ -185,7 +160,7 @@ public sealed class CanvasReward : Behaviour, ICanvasMenu
             if (_prefProceedGroup is not null) _prefProceedGroup.Alpha = p;
         }, () =>
         {
-            if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = true;
+            IsPointerEnabled = true;
         });
     }
 

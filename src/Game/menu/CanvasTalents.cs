@@ -11,12 +11,10 @@ namespace Game.Menu;
 /// one transaction (LEVEL_UP with TALENTS, or TALENTS alone) and the screen changes only with the backend's
 /// acceptance: a refusal leaves the hero, and the screen, as they were, and shows the server-problem dialog.
 /// </summary>
-public sealed class CanvasTalents : Behaviour, ICanvasMenu
+public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
 {
     public enum UnlockState { DISABLED, ENABLED, UNLOCKED }
 
-    public GameObject[]? _prefBgs;
-    public Canvas? _canvas;
     public Image? _prefHeroIcon;
     public Image[]? _levelPills;
     public Sprite? _prefSpriteLevelPillEnabled, _prefSpriteLevelPillDisabled;
@@ -29,20 +27,13 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
     public IMetaScreenHost host = new MenuMetaHost();
 
     private readonly List<List<MenuButton>> _levelTalentsButtons = new();
-    private GraphicRaycaster? _graphicRaycaster;
     private HeroLibrary.HeroInfo? _heroInfo;
     private List<List<HeroLibrary.HeroTalent>> _heroTalentSystem = new();
     private TalentChange? _change;
     private (int tier, int index) _popupTalent = (-1, -1);
     private bool _isPending;
 
-    private bool _isCreated;
-
     public CanvasType Type { get; set; } = CanvasType.TALENTS;
-
-    public GameObject[]? BgGos => _prefBgs;
-
-    public static CanvasTalents? Instance => ScopedServices.FindScene<CanvasTalents>();
 
     public IReadOnlyList<List<MenuButton>> TalentButtons => _levelTalentsButtons;
     public bool IsChangingTalents => _change is not null;
@@ -54,26 +45,11 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
     public bool IsChangeButtonEnabled => _prefButtonChangeTalents?.isEnabled ?? false;
     public HeroLibrary.HeroInfo? Hero => _heroInfo;
 
-    protected override void OnCreate()
+    protected override void Wire()
     {
-        ScopedServices.Scene.Set(this);
-    }
-
-    // At the first show (or display): the builder sets the parts after the component is made.
-    private void Init()
-    {
-        if (_isCreated) return;
-        _isCreated = true;
-        _canvas ??= GetComponent<Canvas>();
-        _graphicRaycaster = GetComponent<GraphicRaycaster>();
         _prefUnlockButton?.onClicked.AddListener(_ => OnTalentUnlocked(_popupTalent.tier, _popupTalent.index));
         _prefButtonChangeTalents?.onClicked.AddListener(_ => OnChangeTalentsClicked());
         _prefButtonDiscardChangeTalents?.onClicked.AddListener(_ => DiscardChangeTalents());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) ScopedServices.Scene.Set<CanvasTalents>(null);
     }
 
     /// <summary>Adds one tier's buttons (made by the builder); each opens its talent's details.</summary>
@@ -90,9 +66,7 @@ public sealed class CanvasTalents : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
-        Init();
-        if (_canvas is not null) _canvas.Enabled = isVisible;
-        if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        ShowCanvas(isVisible);
         if (!isVisible)
         {
             DiscardChangeTalents();
