@@ -27,19 +27,20 @@ public static class MetaScreens
 
     private static LanguageHolder Language => LanguageHolder.Current ?? LanguageHolder.KeyNames();
 
-    private static Canvas Screen(string name)
+    // A hidden canvas named after the screen, with its backdrop and the screen's component.
+    private static T Screen<T>() where T : MetaCanvas<T>, new()
     {
-        var canvas = MetaUI.ScreenCanvas(name);
+        var canvas = MetaUI.ScreenCanvas(typeof(T).Name);
         SceneUI.Image(SceneUI.Stretched(canvas.Transform, "Backdrop"), null, kBackdrop);
-        return canvas;
+        var screen = canvas.GameObject.AddComponent<T>();
+        screen._canvas = canvas;
+        return screen;
     }
 
     public static CanvasReward BuildReward()
     {
-        var canvas = Screen("CanvasReward");
-        var root = canvas.Transform;
-        var screen = canvas.GameObject.AddComponent<CanvasReward>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasReward>();
+        var root = screen.Transform;
         screen._prefHeroTitle = MetaUI.Label(root, "HeroTitle", new Vector2(-900f, 560f), new Vector2(900f, 100f), 72f);
         screen._prefPlaceTakenTitle = MetaUI.Label(root, "PlaceTitle", new Vector2(0f, 520f), kWide, 96f);
         screen._prefPlaceTakenTitle.Color = MetaUI.colorGold;
@@ -71,10 +72,8 @@ public static class MetaScreens
 
     public static CanvasBalloon BuildBalloon(IMetaScreenHost host)
     {
-        var canvas = Screen("CanvasBalloon");
-        var root = canvas.Transform;
-        var screen = canvas.GameObject.AddComponent<CanvasBalloon>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasBalloon>();
+        var root = screen.Transform;
         screen.host = host;
         screen._prefBalloonRope = MetaUI.Panel(root, "Rope", new Vector2(0f, -300f), new Vector2(12f, 300f), new Color(0.96f, 0.97f, 0.98f, 0.8f));
         screen._prefBalloonContainer = SceneUI.Centered(root, "Balloon", new Vector2(0f, 120f), new Vector2(620f, 620f));
@@ -95,11 +94,9 @@ public static class MetaScreens
 
     public static CanvasHeroes BuildHeroes(IMetaScreenHost host)
     {
-        var canvas = Screen("CanvasHeroes");
-        var screen = canvas.GameObject.AddComponent<CanvasHeroes>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasHeroes>();
         screen.host = host;
-        MetaUI.Label(canvas.Transform, "Title", new Vector2(0f, 600f), kWide, 80f, Language.characters);
+        MetaUI.Label(screen.Transform, "Title", new Vector2(0f, 600f), kWide, 80f, Language.characters);
         screen.MakeCards(HeroCard);
         return screen;
     }
@@ -123,10 +120,8 @@ public static class MetaScreens
 
     public static CanvasHeroPage BuildHeroPage(IMetaScreenHost host)
     {
-        var canvas = Screen("CanvasHeroPage");
-        var root = canvas.Transform;
-        var screen = canvas.GameObject.AddComponent<CanvasHeroPage>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasHeroPage>();
+        var root = screen.Transform;
         screen.host = host;
         var dash = MetaUI.Panel(root, "Dash", new Vector2(-700f, 40f), new Vector2(1300f, 1100f), MetaUI.colorPanel);
         screen.prefHeroDashGlow = SceneUI.Image(SceneUI.Centered(dash, "Glow", new Vector2(0f, 540f), new Vector2(1300f, 20f)), null, Color.White);
@@ -175,10 +170,8 @@ public static class MetaScreens
 
     public static CanvasTalents BuildTalents(IMetaScreenHost host)
     {
-        var canvas = Screen("CanvasTalents");
-        var root = canvas.Transform;
-        var screen = canvas.GameObject.AddComponent<CanvasTalents>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasTalents>();
+        var root = screen.Transform;
         screen.host = host;
         screen._prefHeroIcon = MetaUI.Icon(root, "HeroIcon", new Vector2(-1300f, 560f), 220f, null);
         screen._prefLevelText = MetaUI.Label(root, "Level", new Vector2(-1300f, 400f), new Vector2(200f, 90f), 72f);
@@ -216,10 +209,8 @@ public static class MetaScreens
 
     public static CanvasLeagues BuildLeagues()
     {
-        var canvas = Screen("CanvasLeagues");
-        var root = canvas.Transform;
-        var screen = canvas.GameObject.AddComponent<CanvasLeagues>();
-        screen._canvas = canvas;
+        var screen = Screen<CanvasLeagues>();
+        var root = screen.Transform;
         var all = SceneUI.Centered(root, "AllLeagues", Vector2.Zero, new Vector2(2800f, 900f));
         screen._prefAllLeaguesContainer = all.GameObject.AddComponent<CanvasGroup>();
         screen._prefCurrentLeagueBg = MetaUI.Panel(all, "CurrentLeagueBg", Vector2.Zero, new Vector2(420f, 640f), new Color(1f, 0.88f, 0.56f, 0.45f));
