@@ -16,6 +16,8 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
     public const float kIdleScale = 0.06f;
     public const float kIdlePeriod = 3.6f;
     public const float kRopeDrop = 15f;
+    public const float kPopTime = 0.2f;
+    public const float kPopSwell = 0.35f;
 
     public RectTransform? _prefBalloonContainer, _prefBalloonRope;
     public MenuButton? _prefMainButton, _prefBackButton;
@@ -102,7 +104,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
         SetMainEnabled(false);
         _isBalloonPoped = true;
         _prefBackButton?.GameObject.SetActive(false);
-        _prefBalloonContainer?.GameObject.SetActive(false);
+        AnimatePop();
         TransactionAnswer.Send(new Transaction(Transaction.Type.POP_BALLOON, null),
             results => OnAmazonSuccess(results.Count > 0 ? results[0] : null), host.ShowServerAsyncProblem);
         PlayPopSounds();
@@ -111,6 +113,19 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
             var from = rope.AnchoredPosition;
             MetaUI.Tween(1.4f, 0f, p => rope.AnchoredPosition = from - new Vector2(0f, kRopeDrop * p), null);
         }
+    }
+
+    // The balloon swells and vanishes.
+    private void AnimatePop()
+    {
+        if (_prefBalloonContainer is not { } balloon) return;
+        var group = balloon.GameObject.GetComponent<CanvasGroup>() ?? balloon.GameObject.AddComponent<CanvasGroup>();
+        MetaUI.Tween(kPopTime, 0f, p =>
+        {
+            var scale = 1f + kPopSwell * p;
+            balloon.LocalScale = new Vector3(scale, scale, 1f);
+            group.Alpha = 1f - p;
+        }, () => balloon.GameObject.SetActive(false));
     }
 
     private static void PlayPopSounds()

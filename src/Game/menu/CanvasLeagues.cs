@@ -28,6 +28,7 @@ public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
     public LeagueInfoWindow? _prefLeagueInfo;
 
     private State _state;
+    private int _transition;
 
     public CanvasType Type { get; set; } = CanvasType.LEAGUES;
 
@@ -53,6 +54,7 @@ public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
         var league = AccountInfo.Instance.League;
         var stars = AccountInfo.Instance.LeagueStars;
         _state = State.MAIN;
+        _transition++;
         if (_mainMedal is not null)
         {
             _mainMedal.GameObject.SetActive(true);
@@ -84,13 +86,16 @@ public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
         _prefMainMedalButton?.SetEnabled(false);
         var time = AccountInfo.Instance.League <= 0 ? kTransitionToAllEntryLeagueTime : kTransitionToAllTime;
         _prefAllLeaguesContainer?.GameObject.SetActive(true);
+        // A hide during the move ends it: the screen shows again from the large medal.
+        var transition = ++_transition;
         MetaUI.Tween(time, 0f, p =>
         {
+            if (transition != _transition) return;
             if (_prefAllLeaguesContainer is not null) _prefAllLeaguesContainer.Alpha = p;
             if (_mainMedal is not null) _mainMedal.Transform.LocalScale = new Vector3(1f - p, 1f - p, 1f);
         }, () =>
         {
-            if (_state != State.TRANSITION) return;
+            if (transition != _transition) return;
             _state = State.ALL;
             _mainMedal?.GameObject.SetActive(false);
         });

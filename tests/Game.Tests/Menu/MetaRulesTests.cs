@@ -169,4 +169,20 @@ public class MetaRulesTests
     [InlineData(AccountInfo.BalloonBoostState.BoostType.NONE, 0.25f, 90, 0)]
     public void AConfettiBoost_KeepsItsShare(AccountInfo.BalloonBoostState.BoostType type, float boost, int confetti, int kept) =>
         Assert.Equal(kept, BalloonReward.KeptConfetti(new AccountInfo.BalloonBoostState { boostType = type, boost = boost }, confetti));
+
+    [Fact]
+    public void TheBadges_FillFromTheFirstSlot_InTheirOrder()
+    {
+        var language = LanguageHolder.KeyNames();
+        var twoBadges = SpellBadges.For(new SpellLibrary.SpellMetadata { cooldown = 8f, energy = 3 }, language);
+        Assert.Equal([(SpellBadges.spriteCooldown, "cooldown", "8shortSec"), (SpellBadges.spriteEnergy, "energy", "3")], twoBadges);
+        var all = SpellBadges.For(new SpellLibrary.SpellMetadata
+        {
+            cooldown = 1f, energy = 1, duration = 2f, instantDamage = 20, periodDamage = 5f, speedPercent = 1.3f,
+        }, language);
+        Assert.Equal([SpellBadges.spriteCooldown, SpellBadges.spriteEnergy, SpellBadges.spriteDuration, SpellBadges.spriteDamage, SpellBadges.spriteSpeed],
+            all.Select(b => b.sprite));
+        Assert.Equal("20 + 5 perSec", all[3].value);
+        Assert.Empty(SpellBadges.For(new SpellLibrary.SpellMetadata { health = 5f }, language));
+    }
 }

@@ -149,4 +149,57 @@ public class MetaScreensTests
         screen._prefLeagueInfo.Hide();
         Assert.True(kit.PumpUntil(() => screen.CurrentState == CanvasLeagues.State.ALL));
     }
+
+    [Fact]
+    public void AnEntryLeagueGain_EndsOnTheFirstLeagueWithoutStars()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (0, 0);
+        var screen = Reward(kit, RewardsInfo.MakeContext(0, MetaScreenScenes.SampleMatchReply()));
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        Assert.False(screen.IsEntryLeagueFailureShown);
+        Assert.Equal((1, 0), (screen._prefLeagueMedalCurrent!.LeagueIndex, screen._prefLeagueMedalCurrent.StarsCount));
+        Assert.Equal((1, 0), (kit.Account.League, kit.Account.LeagueStars));
+    }
+
+    [Fact]
+    public void ASpellsSecondTap_ReturnsToTheHeroView_WithItsTraits()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var page = MetaScreens.BuildHeroPage(kit.host);
+        page.currentHero = "Redove";
+        kit.Show(page);
+        Assert.True(page.IsSelectEnabled);
+        Assert.False(page.IsBuyShown);
+
+        page.OnSpellClicked(0);
+        Assert.Equal(0, page.SelectedSpell);
+        Assert.True(page.BadgesShown() > 0);
+        Assert.False(page._traitRows![0].ActiveSelf);
+        page.OnSpellClicked(0);
+        Assert.Equal(-1, page.SelectedSpell);
+        Assert.Equal(0, page.BadgesShown());
+        Assert.True(page._traitRows[0].ActiveSelf);
+
+        page.OnSelectHeroClicked();
+        Assert.Equal(("Redove", 1), (GameState.HeroName, kit.host.MainMenuReturns));
+        page._prefHeroTryButton!.onClicked.Invoke(null!);
+        Assert.Equal(["Redove"], kit.host.HeroesTried);
+    }
+
+    [Fact]
+    public void LeavingTheLeaguesDuringTheMove_ShowsTheLargeMedalAgain_AndTheEntryLeagueHasNoHighlight()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (0, 0);
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        Assert.False(screen._prefCurrentLeagueBg!.GameObject.ActiveSelf);
+        screen.ShowAllLeagues();
+        screen.SetVisible(false, false);
+        screen.SetVisible(true, false);
+        kit.env.PumpFor(0.5);
+        Assert.Equal(CanvasLeagues.State.MAIN, screen.CurrentState);
+        Assert.Equal(1f, screen._mainMedal!.Transform.LocalScale.X);
+        Assert.True(screen._mainMedal.GameObject.ActiveSelf);
+    }
 }
