@@ -87,4 +87,45 @@ public sealed class MetaScreensBackendTests : IClassFixture<LocalBackend>
         Assert.Equal(gold - cost, account.Gold);
         Assert.True(account.GetHeroInfo("Duviz").isBought);
     }
+
+    [Fact]
+    public void ALevelUpOnTheTalentsScreen_IsAcceptedByTheBackend_AndAReloadAgrees()
+    {
+        using var kit = new MetaScreenKit(_backend.Host, withSampleAccount: false);
+        kit.CreateRichAccount(_backend, "Climber", 1);
+        kit.Account.GiveFullExp();
+        kit.Settle();
+        var hero = kit.Account.GetHeroInfo(GameState.HeroName);
+        var screen = kit.Show(MetaScreens.BuildTalents(kit.host));
+        var spirits = kit.Account.Spirits;
+
+        screen.OnTalentUnlocked(0, 0);
+        Assert.True(kit.PumpUntil(() => !screen.IsPending));
+        screen.OnTalentUnlocked(1, 2);
+        Assert.True(kit.PumpUntil(() => !screen.IsPending));
+
+        Assert.Equal(0, kit.host.ServerProblems);
+        Assert.Equal((3, spirits - 15 - 35), (hero.level, kit.Account.Spirits));
+        var local = (hero.level, hero.exp, kit.Account.Spirits, string.Join(",", hero.chosenTalents));
+        kit.env.ReloadAccount();
+        hero = kit.Account.GetHeroInfo(GameState.HeroName);
+        Assert.Equal(local, (hero.level, hero.exp, kit.Account.Spirits, string.Join(",", hero.chosenTalents)));
+        Assert.Equal("0,2", local.Item4);
+    }
+
+    [Fact]
+    public void TheLeaguesInfoWindow_ShowsTheTableTheBackendPublishes()
+    {
+        using var kit = new MetaScreenKit(_backend.Host, withSampleAccount: false);
+        kit.env.CreateAccount("Ranker");
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        screen.ShowAllLeagues();
+        Assert.True(kit.PumpUntil(() => screen.CurrentState == CanvasLeagues.State.ALL));
+
+        screen.OnCardClicked(3);
+
+        var row = ServerConstants.leagueRewards[3].rewards[3];
+        Assert.Equal($"#1 +{row.stars} +{row.spirits} +{row.gold} +{row.confetti}", screen._prefLeagueInfo!.RowText(0));
+        Assert.Equal("#1 +2 +15 +150 +16", screen._prefLeagueInfo.RowText(0));
+    }
 }
