@@ -42,6 +42,21 @@ public sealed class TemplateSpriteTests
             yield return title;
     }
 
+    // The meta screens name their sprites when they are built; the hero page's badges when a spell is shown.
+    private static void MetaScreenArt()
+    {
+        var host = new Game.Menu.MenuMetaHost();
+        Game.Menu.MetaScreens.BuildReward();
+        Game.Menu.MetaScreens.BuildBalloon(host);
+        Game.Menu.MetaScreens.BuildHeroes(host);
+        Game.Menu.MetaScreens.BuildHeroPage(host);
+        Game.Menu.MetaScreens.BuildTalents(host);
+        Game.Menu.MetaScreens.BuildLeagues();
+        foreach (var path in new[] { Game.Menu.SpellBadges.spriteEnergy, Game.Menu.SpellBadges.spriteCooldown, Game.Menu.SpellBadges.spriteDuration,
+                     Game.Menu.SpellBadges.spriteDamage, Game.Menu.SpellBadges.spriteSpeed })
+            ResourcesManager.Instance.GetSprite(path);
+    }
+
     [Fact]
     public void EveryRegisteredTemplate_FindsAllItsSprites()
     {
@@ -70,6 +85,7 @@ public sealed class TemplateSpriteTests
             Assert.True(missing.Count == 0, string.Join("\n", missing));
 
             foreach (var path in HeroArtPaths()) ResourcesManager.Instance.GetSprite(path);
+            MetaScreenArt();
             Assert.Equal(12, Resources.LoadAll<Sprite>(Game.Heroes.HeroStatsUI.kAtlasPath).Length);
             Assert.True(missing.Count == 0, string.Join("\n", missing));
 

@@ -8,6 +8,8 @@ public static class FixtureScenes
         WidgetGallery.Register();
         ShopScreen.Register();
         ShopScripts.RegisterAll();
+        MetaScreenScenes.RegisterAll();
+        MetaScreenScripts.RegisterAll();
         LevelFixtures.TestLevel.Register();
         LevelFixtures.SpellTestLevel.Register();
         LevelFixtures.MakerLevel.Register();

@@ -38,14 +38,32 @@ public sealed partial class AccountInfo
 
     public void LevelUp(int talentIndex)
     {
-        var name = GameState.HeroName;
-        var hero = _heroInfos[name];
+        ApplyLevelUp(GameState.HeroName, talentIndex);
+        PostAsyncTransaction(LevelUpTransaction(_heroInfos[GameState.HeroName].chosenTalents));
+    }
+
+    /// <summary>One transaction of a LEVEL_UP record and a TALENTS record carrying <paramref name="chosenTalents"/>.</summary>
+    public static Transaction LevelUpTransaction(IReadOnlyList<int> chosenTalents)
+    {
+        var transaction = new Transaction(Transaction.Type.LEVEL_UP, null);
+        transaction.AddTransaction(TalentsTransaction(chosenTalents));
+        return transaction;
+    }
+
+    public static Transaction TalentsTransaction(IReadOnlyList<int> chosenTalents)
+    {
+        var talents = new JsonArray();
+        foreach (var t in chosenTalents) talents.Add(t);
+        return new Transaction(Transaction.Type.TALENTS, new JsonObject { ["chosen_talents"] = talents });
+    }
+
+    /// <summary>The level-up's change of the local copy alone: experience and spirits paid, the talent chosen, challenges opened.</summary>
+    public void ApplyLevelUp(string heroName, int talentIndex)
+    {
+        var hero = _heroInfos[heroName];
         hero.exp -= HeroLibrary.HeroStaticInfo.GetNextLevelExp(hero.level);
         hero.level++;
         hero.chosenTalents.Add(talentIndex);
-        var transaction = new Transaction(Transaction.Type.LEVEL_UP, null);
-        transaction.AddTransaction(new Transaction(Transaction.Type.TALENTS, null));
-        PostAsyncTransaction(transaction);
         Spirits -= HeroLibrary.HeroStaticInfo.GetRequiredStars(hero.level);
         foreach (var trait in kTraits)
         {

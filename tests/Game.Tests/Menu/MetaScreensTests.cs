@@ -1,0 +1,205 @@
+using System.Text.Json.Nodes;
+using Engine;
+using Fixtures;
+using Game.Menu;
+using Game.Tests.Account;
+
+namespace Game.Tests.Menu;
+
+/// <summary>
+/// The reward, balloon, hero list and leagues screens over the committed account reply: the reward's clamps and
+/// place, the balloon's failures, the cards' places and the league rows the table lacks.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public class MetaScreensTests
+{
+    [Theory]
+    [InlineData("""{"res":[{"data":{"balloon":{"ts":1},"gold":{"gold":5}}}]}""", 200)]
+    [InlineData("""{"res":[{"data":{"rewards":{"gold":"lots"}}}]}""", 200)]
+    [InlineData("""{"res":[{"res":4}]}""", 200)]
+    [InlineData("oops", 500)]
+    public void ABalloonReply_WithoutAReadablePrize_ShowsTheFailureDialog_AndChangesNothing(string reply, int status)
+    {
+        using var server = new ScriptedResponder().Reply(reply, status);
+        using var kit = new MetaScreenKit(server.BaseAddress, withSampleAccount: true);
+        var before = (kit.Account.Gold, kit.Account.Spirits, kit.Account.Gems, kit.Account.Confetti);
+        var balloon = kit.Show(MetaScreens.BuildBalloon(kit.host));
+
+        balloon.OnClicked();
+
+        Assert.True(kit.PumpUntil(() => kit.host.ServerProblems > 0));
+        Assert.Equal(before, (kit.Account.Gold, kit.Account.Spirits, kit.Account.Gems, kit.Account.Confetti));
+        Assert.False(balloon.IsMainEnabled);
+        Assert.Equal(0, balloon.RewardsLeft);
+    }
+
+    [Fact]
+    public void ABalloonPrize_WithGems_RevealsGoldSpiritsGems_AndAConfettiBoostKeepsItsShare()
+    {
+        using var server = new ScriptedResponder().Reply("""{"res":[{"data":{"balloon":{"ts":1},"rewards":{"gold":120,"spirits":30,"gems":2}}}]}""");
+        using var kit = new MetaScreenKit(server.BaseAddress, withSampleAccount: true);
+        kit.Account.Confetti = 90;
+        kit.Account.balloonBoostState.boostType = AccountInfo.BalloonBoostState.BoostType.CONFETTI;
+        kit.Account.balloonBoostState.boost = 0.25f;
+        var balloon = kit.Show(MetaScreens.BuildBalloon(kit.host));
+        var texts = new List<string>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            balloon.OnClicked();
+            Assert.True(kit.PumpUntil(() => balloon.IsMainEnabled));
+            texts.Add(balloon.RewardText);
+        }
+
+        Assert.Equal(["x 120", "x 30", "x 2"], texts);
+        Assert.Equal(22, kit.Account.Confetti);
+        balloon.OnClicked();
+        Assert.Equal(1, kit.host.MainMenuReturns);
+    }
+
+    private static CanvasReward Reward(MetaScreenKit kit, JsonObject context)
+    {
+        var screen = kit.Show(MetaScreens.BuildReward());
+        screen.Display(context);
+        return screen;
+    }
+
+    [Fact]
+    public void TheRewardScreen_AppliesTheMatchOnce_WithTheTopLeagueClamp()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (6, 5);
+        var gold = kit.Account.Gold;
+        var screen = Reward(kit, RewardsInfo.MakeContext(0, MetaScreenScenes.SampleMatchReply()));
+
+        Assert.Equal((6, 5, gold + 50), (kit.Account.League, kit.Account.LeagueStars, kit.Account.Gold));
+        Assert.Equal("x 1", screen._prefRankChangeTitle!.Text);
+        Assert.Equal(0, screen.Rewards.starsDiff);
+        Assert.Equal("place1", screen._prefPlaceTakenTitle!.Text);
+        Assert.Null(GameState.Context);
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        screen.ShowRewards();
+        Assert.True(kit.PumpUntil(() => screen._prefConfettiText!.Text == "x 8"));
+        Assert.Equal(3, screen.CountsStarted);
+    }
+
+    [Theory]
+    [InlineData(-1, "noplace")]
+    [InlineData(3, "place4")]
+    [InlineData(4, "")]
+    [InlineData(77, "")]
+    public void ThePlaceText_IsBoundsChecked(int place, string text)
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var screen = Reward(kit, RewardsInfo.MakeContext(place, MetaScreenScenes.SampleMatchReply()));
+        Assert.Equal(text, screen._prefPlaceTakenTitle!.Text);
+    }
+
+    [Fact]
+    public void AnEntryLeagueAccount_WithoutAGain_SeesTheFailureTitle_AndAContextOfThePlaceAlone_ChangesNothing()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (0, 0);
+        var before = (kit.Account.Gold, kit.Account.Spirits, kit.Account.Confetti);
+        var screen = Reward(kit, RewardsInfo.MakeContext(2, null));
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        Assert.True(screen.IsEntryLeagueFailureShown);
+        Assert.Equal(before, (kit.Account.Gold, kit.Account.Spirits, kit.Account.Confetti));
+        screen.ShowRewards();
+        Assert.True(kit.PumpUntil(() => screen.CountsStarted == 1));
+        Assert.False(screen._prefGoldRewardContainer!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHeroCards_StandAtTheirPlaces_InTheCatalogsOrder()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var list = kit.Show(MetaScreens.BuildHeroes(kit.host));
+        Assert.Equal([-810f, -270f, 270f, 810f], list.Cards.Select(c => c.GameObject.GetComponent<RectTransform>()!.AnchoredPosition.X));
+        Assert.Equal(["Redove", "Zuvez", "Duviz", "Rodire"], list.Cards.Select(c => c.HeroName));
+        Assert.False(list.Cards[2]._prefBoughtVisualElements![0].ActiveSelf);
+        Assert.True(list.Cards[0]._prefBoughtVisualElements![0].ActiveSelf);
+        list.Cards[1].GameObject.GetComponent<MenuButton>()!.onClicked.Invoke(null!);
+        Assert.Equal(["Zuvez"], kit.host.HeroPagesOpened);
+    }
+
+    [Fact]
+    public void TheLeaguesInfoWindow_ShowsABlankRow_WhereTheTableLacksOne()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (3, 2);
+        var league = new ServerConstants.LeagueRewards();
+        league.rewards.Add(new ServerConstants.LeagueRewards.Rewards { stars = -2, spirits = 3, gold = 30, confetti = 5 });
+        ServerConstants.leagueRewards.Clear();
+        ServerConstants.leagueRewards.Add(league);
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        Assert.Equal(5, screen._cardMedals![0].StarsCount);
+        Assert.Equal(2, screen._cardMedals[2].StarsCount);
+        Assert.Equal(0, screen._cardMedals[5].StarsCount);
+
+        screen.OnCardClicked(1);
+        Assert.Equal(CanvasLeagues.State.MAIN, screen.CurrentState);
+        screen.ShowAllLeagues();
+        Assert.True(kit.PumpUntil(() => screen.CurrentState == CanvasLeagues.State.ALL));
+        screen.OnCardClicked(0);
+        Assert.Equal("#4 -2 +3 +30 +5", screen._prefLeagueInfo!.RowText(3));
+        Assert.Equal("#1    ", screen._prefLeagueInfo.RowText(0));
+        screen.OnCardClicked(4);
+        Assert.Equal("#1    ", screen._prefLeagueInfo.RowText(0));
+        screen._prefLeagueInfo.Hide();
+        Assert.True(kit.PumpUntil(() => screen.CurrentState == CanvasLeagues.State.ALL));
+    }
+
+    [Fact]
+    public void AnEntryLeagueGain_EndsOnTheFirstLeagueWithoutStars()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (0, 0);
+        var screen = Reward(kit, RewardsInfo.MakeContext(0, MetaScreenScenes.SampleMatchReply()));
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        Assert.False(screen.IsEntryLeagueFailureShown);
+        Assert.Equal((1, 0), (screen._prefLeagueMedalCurrent!.LeagueIndex, screen._prefLeagueMedalCurrent.StarsCount));
+        Assert.Equal((1, 0), (kit.Account.League, kit.Account.LeagueStars));
+    }
+
+    [Fact]
+    public void ASpellsSecondTap_ReturnsToTheHeroView_WithItsTraits()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var page = MetaScreens.BuildHeroPage(kit.host);
+        page.currentHero = "Redove";
+        kit.Show(page);
+        Assert.True(page.IsSelectEnabled);
+        Assert.False(page.IsBuyShown);
+
+        page.OnSpellClicked(0);
+        Assert.Equal(0, page.SelectedSpell);
+        Assert.True(page.BadgesShown() > 0);
+        Assert.False(page._traitRows![0].ActiveSelf);
+        page.OnSpellClicked(0);
+        Assert.Equal(-1, page.SelectedSpell);
+        Assert.Equal(0, page.BadgesShown());
+        Assert.True(page._traitRows[0].ActiveSelf);
+
+        page.OnSelectHeroClicked();
+        Assert.Equal(("Redove", 1), (GameState.HeroName, kit.host.MainMenuReturns));
+        page._prefHeroTryButton!.onClicked.Invoke(null!);
+        Assert.Equal(["Redove"], kit.host.HeroesTried);
+    }
+
+    [Fact]
+    public void LeavingTheLeaguesDuringTheMove_ShowsTheLargeMedalAgain_AndTheEntryLeagueHasNoHighlight()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (0, 0);
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        Assert.False(screen._prefCurrentLeagueBg!.GameObject.ActiveSelf);
+        screen.ShowAllLeagues();
+        screen.SetVisible(false, false);
+        screen.SetVisible(true, false);
+        kit.env.PumpFor(0.5);
+        Assert.Equal(CanvasLeagues.State.MAIN, screen.CurrentState);
+        Assert.Equal(1f, screen._mainMedal!.Transform.LocalScale.X);
+        Assert.True(screen._mainMedal.GameObject.ActiveSelf);
+    }
+}
