@@ -192,12 +192,21 @@ public class TutorialController : LevelController
 
     public virtual void ShowHint(int hintIndex, string text)
     {
+        // Components name no text key of their own, so the four lessons go by their hint index.
+        if ((uint)hintIndex <= 3u) text = HintText(hintIndex);
         shownHintIndex = hintIndex;
         shownHint = text;
         _popupHintScaleAnim.Play();
         _popupHintRotationAnim.Play();
         LayOutBubble(text);
         HintOf(hintIndex)?.Invoke(true);
+    }
+
+    /// <summary>The lesson of a hint index 0 to 3: the jump, the double jump, the spell and the aimed spell.</summary>
+    public static string HintText(int hintIndex)
+    {
+        if ((uint)hintIndex > 3u || GameState.languageHolder is not { } holder) return "";
+        return holder.Translate(LanguageHolder.TextType.TUTORIAL_JUMP + hintIndex, LanguageHolder.TextCase.NONE);
     }
 
     public virtual void HideHint(int hintIndex)

@@ -22,6 +22,9 @@ public class TutorialFlowTests : IClassFixture<LocalBackend>
         return run.Tutorial!;
     }
 
+    private static float Alpha(InputTutorial input, SpellButtonType type) =>
+        input.buttonsSpells[(int)type]!.Transform.Parent!.GameObject.GetComponent<CanvasGroup>()!.Alpha;
+
     private static void ToTheEnding(SoloRun run, TutorialController tc)
     {
         run.Until("the controls", () => tc.isLevelStarted);
@@ -63,5 +66,110 @@ public class TutorialFlowTests : IClassFixture<LocalBackend>
         Assert.False(tc.IsCreationFailed);
         run.Restart();
         run.Until("the menu after a restart", () => run.SceneName == SceneController.SceneMenu);
+    }
+
+    [Fact]
+    public void The_script_shows_the_title_at_1_s_hides_it_at_2_5_s_and_gives_control_at_4_5_s_one_step_a_frame()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var tc = Built(run);
+        var title = tc._prefImpression!.Transform.GetChild(0).GetChild(0).GetComponent<ImpressionTitle>()!;
+        var label = title.Transform.GetChild(1).GetComponent<UIText>()!;
+        float shown = -1f, hidden = -1f, control = -1f;
+        var wasHiding = false;
+        Assert.True(run.StepUntil(() =>
+        {
+            var t = tc.TutorialTimePassed;
+            if (shown < 0f && label.Text.Length > 0) shown = t;
+            if (hidden < 0f && shown >= 0f && tc._prefImpression.Transform.GetChild(0).GetComponent<Image>()!.Color.A < 0.7f && !wasHiding) hidden = t;
+            if (control < 0f && tc.isLevelStarted) control = t;
+            return control >= 0f;
+        }));
+        Assert.Equal("TUTORIAL", label.Text);
+        Assert.InRange(shown, 1f, 1.1f);
+        Assert.InRange(hidden, 2.5f, 2.7f);
+        Assert.InRange(control, 4.5f, 4.6f);
+        Assert.Same(tc.mainHero, tc._prefInputTutorial!.TargetUnit);
+        Assert.Same(tc.mainHero, LevelCamera.Instance!.TargetUnit);
+    }
+
+    [Fact]
+    public void Redove_walks_on_the_keys_and_each_question_mark_shows_its_lesson_and_reveals_its_button()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var tc = Built(run);
+        run.Until("the controls", () => tc.isLevelStarted);
+        Assert.Equal(4, tc.questionMarks.Count);
+        var input = tc._prefInputTutorial!;
+        var hero = tc.mainHero!;
+        var startX = hero.GetWorldPosition().X;
+        run.Host.World.Input.SetKey(Key.Right, true);
+        run.Until("the first question mark", () => tc.shownHintIndex == 0);
+        run.Host.World.Input.SetKey(Key.Right, false);
+        Assert.True(hero.GetWorldPosition().X > startX + 4f);
+        Assert.Equal(GameState.languageHolder!.Translate(LanguageHolder.TextType.TUTORIAL_JUMP, LanguageHolder.TextCase.NONE), tc.shownHint);
+        Assert.Equal(1f, Alpha(input, SpellButtonType.JUMP));
+        var lessons = new[] { LanguageHolder.TextType.TUTORIAL_DOUBLE_JUMP, LanguageHolder.TextType.TUTORIAL_SPELL, LanguageHolder.TextType.TUTORIAL_SPELL_AIM };
+        for (var i = 1; i < 4; i++)
+        {
+            SoloRun.PlaceHero(hero, SoloFixtures.QuestionCellsX[i]);
+            var index = i;
+            run.Until("question mark " + i, () => tc.shownHintIndex == index);
+            Assert.Equal(GameState.languageHolder!.Translate(lessons[i - 1], LanguageHolder.TextCase.NONE), tc.shownHint);
+            SoloRun.PlaceHero(hero, SoloFixtures.QuestionCellsX[i] + 2f);
+            run.Until("leaving question mark " + i, () => tc.shownHintIndex == -1);
+        }
+        Assert.Equal(1f, Alpha(input, SpellButtonType.SPELL3));
+        Assert.Equal(1f, Alpha(input, SpellButtonType.SPELL2));
+        Assert.Null(tc.HintOf(4));
+    }
+
+    [Fact]
+    public void The_ending_takes_the_control_away_and_stays()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var tc = Built(run);
+        ToTheEnding(run, tc);
+        Assert.Null(tc._prefInputTutorial!.TargetUnit);
+        Assert.Null(LevelCamera.Instance!.TargetUnit);
+        Assert.NotNull(EffectorEndingLine.Instance);
+        Assert.StartsWith("Well done!\nYou have learned the basics.", SoloRun.DialogText(tc._prefDialog));
+    }
+
+    [Fact]
+    public void The_create_button_and_the_keyboard_in_one_frame_create_one_account()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var tc = Built(run);
+        ToTheNamePanel(run, tc);
+        run.Type("Bo");
+        var button = tc._prefImpression!.GetComponentInChildren<ButtonDisableable>()!;
+        Assert.True(button.isEnabled);
+        tc.AcceptName("Bo");
+        tc.AcceptName("Bo");
+        Assert.False(button.isEnabled);
+        run.Until("the menu", () => run.SceneName == SceneController.SceneMenu);
+        Assert.Equal("Bo", AccountInfo.Instance.Name);
+    }
+
+    [Fact]
+    public void A_name_that_trims_to_one_character_enables_the_button_but_is_refused_and_the_field_asks_for_a_name()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var tc = Built(run);
+        ToTheNamePanel(run, tc);
+        var button = tc._prefImpression!.GetComponentInChildren<ButtonDisableable>()!;
+        Assert.False(button.isEnabled);
+        run.Type("a ");
+        Assert.True(button.isEnabled);
+        run.Press(Key.Enter);
+        run.Host.Step(10);
+        Assert.Equal("", tc.AcceptedName);
+        Assert.False(tc.IsClosingAnimCompleted);
+        var field = tc._prefImpression.GetComponentInChildren<KeyboardController>()!;
+        Assert.Equal("", field.text);
+        Assert.Equal("Enter your name", field._prefPlaceholderText!.GetComponent<UIText>()!.Text);
+        Assert.False(button.isEnabled);
+        Assert.Equal(SceneController.SceneTutorial, run.SceneName);
     }
 }
