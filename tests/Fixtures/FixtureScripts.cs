@@ -38,6 +38,7 @@ public static class FixtureScripts
             .Do("add a behaviour that throws", _ => new GameObject("Thrower").AddComponent<ThrowsEveryFrame>())
             .Frames(SettleFrames));
         LevelFixtures.LevelScripts.RegisterAll();
+        LevelFixtures.TutorialScripts.RegisterAll();
     }
 
     private static FixtureScript GalleryBuilt(string name) => new FixtureScript(name, WidgetGallery.SceneName)

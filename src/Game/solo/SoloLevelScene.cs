@@ -35,7 +35,10 @@ public static class SoloLevelScene
         if (Resources.Load<Template>(KValues.pathPrefCanvasDialog) is not { } template) return null;
         var go = GameObject.Instantiate(template);
         go.Name = name;
-        return go.GetComponent<Dialog>();
+        var dialog = go.GetComponent<Dialog>();
+        // The dialog's panel is drawn light, so its text is drawn dark on it.
+        if (dialog?._prefTitle is { } title) title.Color = WidgetSkin.colorPopupText;
+        return dialog;
     }
 
     /// <summary>The level's music track, or null (silent) when it is not among the built sounds.</summary>

@@ -18,6 +18,8 @@ public class TutorialController : LevelController
     public const float kJoystickTime = 4.5f;
     public const float kClosingTime = 0.5f;
     public const float kCameraImpressionTime = 3.25f;
+    /// <summary>The text height the bubble's background fits at scale 1.</summary>
+    public const float kBubbleTextHeight = 1.544f;
     public static readonly Color kImpressionBgColorStand = new(0f, 0f, 0f, 0.76f);
     private static readonly Vector2 kFailureTitleShift = new(0f, 46f);
 
@@ -224,9 +226,11 @@ public class TutorialController : LevelController
         if (_popupHint is null || _popupHint.GetComponentInChildren<TextRenderer>() is not { } label) return;
         label.Text = text;
         var holder = label.Transform.Parent ?? _popupHint.Transform;
-        var a = MathF.Max(label.PreferredHeight / 1.544f, 0.01f);
-        if (holder.ChildCount > 0) holder.GetChild(0).LocalScale = new Vector3(1f, a, 1f);
-        for (var i = 2; i < Math.Min(holder.ChildCount, 4); i++) holder.GetChild(i).LocalScale = new Vector3(1f, 1f / a, 1f);
+        var a = MathF.Max(label.PreferredHeight / kBubbleTextHeight, 0.01f);
+        if (holder.ChildCount == 0) return;
+        var background = holder.GetChild(0);
+        background.LocalScale = new Vector3(1f, a, 1f);
+        for (var i = 2; i < Math.Min(background.ChildCount, 4); i++) background.GetChild(i).LocalScale = new Vector3(1f, 1f / a, 1f);
         _popupHint.Transform.LocalPosition = new Vector3(0.7f, a * 0.873f + 1f, 0f);
     }
 

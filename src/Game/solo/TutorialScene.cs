@@ -16,8 +16,12 @@ public static class TutorialScene
     public const string kBubbleArrowSprite = "Textures/UI/PopupArrow";
     private const int kImpressionSortingOrder = 40;
     private static readonly Color kTitleStrip = new(0.98f, 0.78f, 0.25f, 1f);
+    private const string kTitleStripSprite = "Textures/UI/ButtonGold";
     private static readonly Color kTitleColor = new(0.2f, 0.15f, 0.1f, 1f);
     private static readonly Color kFieldColor = new(1f, 1f, 1f, 0.92f);
+    private const float kBubbleLift = 1.2f;
+    private static readonly Color kBubbleShadow = new(0.2f, 0.15f, 0.1f, 0.25f);
+    private static readonly Color kBubbleShine = new(1f, 1f, 1f, 0.7f);
     private static readonly Color kPlaceholderColor = new(0.45f, 0.45f, 0.5f, 1f);
 
     public static void Build(Scene scene)
@@ -52,8 +56,12 @@ public static class TutorialScene
         var bg = SceneUI.Image(SceneUI.Stretched(root, "Background"), null, Color.Black);
         bg.RaycastTarget = false;
         var card = SceneUI.Centered(bg.RectTransform, "ImpressionTitle", new Vector2(0f, 120f), new Vector2(1400f, 260f));
-        SceneUI.Image(SceneUI.Stretched(card, "Strip"), null, kTitleStrip).RaycastTarget = false;
-        SceneUI.Text(SceneUI.Stretched(card, "Title"), "", 150f, kTitleColor);
+        // Both parts stay clear until the title card fades them in.
+        var strip = SceneUI.Stretched(card, "Strip").GameObject.AddComponent<GameImage>();
+        WidgetSkin.Skin(strip, kTitleStripSprite, kTitleStrip);
+        strip.Color = Color.Clear;
+        strip.RaycastTarget = false;
+        SceneUI.Text(SceneUI.Stretched(card, "Title"), "", 150f, Color.Clear).RaycastTarget = false;
         card.GameObject.AddComponent<ImpressionTitle>();
         BuildNamePanel(root, holder).SetActive(false);
         return canvas.GameObject;
@@ -65,12 +73,12 @@ public static class TutorialScene
         panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         SceneUI.Text(SceneUI.Centered(panel, "Heading", new Vector2(0f, 330f), new Vector2(1800f, 160f)), holder.enterYourName, 110f, Color.White);
         var field = SceneUI.Centered(panel, "NameField", new Vector2(0f, 90f), new Vector2(1300f, 220f));
-        SceneUI.Image(field, null, kFieldColor);
+        WidgetSkin.Skin(field.GameObject.AddComponent<GameImage>(), WidgetSkin.spriteDialog, kFieldColor);
         var text = SceneUI.Text(SceneUI.Stretched(field, "Text"), "", 110f, kTitleColor);
         text.RaycastTarget = false;
         var placeholder = SceneUI.Text(SceneUI.Stretched(field, "Placeholder"), holder.yourName, 100f, kPlaceholderColor);
         placeholder.RaycastTarget = false;
-        field.GameObject.AddComponent<KeyboardController>(k =>
+        SceneUI.Stretched(field, "Input").GameObject.AddComponent<KeyboardController>(k =>
         {
             k._prefTargetText = text;
             k._prefPlaceholderText = placeholder.GameObject;
@@ -101,34 +109,46 @@ public static class TutorialScene
         });
     }
 
-    /// <summary>The hint bubble: child 0 its background, child 1 the text, children 2 and 3 its tail and its shine.</summary>
+    /// <summary>
+    /// The hint bubble, raised above its hero: its content holds child 0 the background and child 1 the text. The
+    /// background, stretched to the text, holds its fill and shadow, then children 2 and 3, its tail on the bottom
+    /// edge and its shine on the top edge, which the stretch leaves in shape.
+    /// </summary>
     public static void BuildBubble(GameObject go)
     {
         var group = go.AddComponent<SortingGroup>();
         group.SortingLayer = GValues.sortingLayerIDForeground;
-        Part(go, "Background", kBubbleSprite, new Vector2(0f, 0f), new Vector2(4.2f, 1.544f), WidgetSkin.colorPopup);
+        var content = new GameObject("Content");
+        content.Transform.SetParent(go.Transform, false);
+        content.Transform.LocalPosition = new Vector3(0f, kBubbleLift, 0f);
+        var background = new GameObject("Background");
+        background.Transform.SetParent(content.Transform, false);
+        Part(background, "Shadow", new Vector2(0.06f, -0.08f), new Vector2(4.4f, 2f), kBubbleShadow, 0);
+        Part(background, "Fill", Vector2.Zero, new Vector2(4.4f, 2f), WidgetSkin.colorPopup, 1);
+        Part(background, "Tail", new Vector2(-1.2f, -1.05f), new Vector2(0.5f, 0.4f), WidgetSkin.colorPopup, 1, kBubbleArrowSprite);
+        Part(background, "Shine", new Vector2(1.55f, 0.62f), new Vector2(0.5f, 0.16f), kBubbleShine, 2);
         var textGo = new GameObject("Text");
-        textGo.Transform.SetParent(go.Transform, false);
+        textGo.Transform.SetParent(content.Transform, false);
         var text = textGo.AddComponent<TextRenderer>();
         text.FontSize = 0.3f;
         text.WrapWidth = 3.8f;
         text.Color = WidgetSkin.colorPopupText;
         text.Alignment = TextAlignment.MiddleCenter;
-        text.SortingOrder = 2;
-        Part(go, "Tail", kBubbleArrowSprite, new Vector2(-1.2f, -0.95f), new Vector2(0.5f, 0.4f), WidgetSkin.colorPopup);
-        Part(go, "Shine", null, new Vector2(1.7f, 0.5f), new Vector2(0.25f, 0.25f), Color.White);
+        text.SortingOrder = 3;
     }
 
-    private static void Part(GameObject go, string name, string? sprite, Vector2 pos, Vector2 size, Color color)
+    private static void Part(GameObject parent, string name, Vector2 pos, Vector2 size, Color color, int order, string sprite = kBubbleSprite)
     {
-        var part = new GameObject(name);
-        part.Transform.SetParent(go.Transform, false);
-        part.Transform.LocalPosition = new Vector3(pos, 0f);
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(parent.Transform, false);
+        holder.Transform.LocalPosition = new Vector3(pos, 0f);
+        var part = new GameObject(name + "Sprite");
+        part.Transform.SetParent(holder.Transform, false);
         var renderer = part.AddComponent<SpriteRenderer>();
-        renderer.Sprite = (sprite is null ? null : ResourcesManager.Instance.GetSprite(sprite)) ?? MonsterArt.White;
-        var scale = renderer.Sprite?.Size ?? Vector2.One;
+        renderer.Sprite = ResourcesManager.Instance.GetSprite(sprite) ?? MonsterArt.White;
+        var scale = renderer.Sprite.Size;
         part.Transform.LocalScale = new Vector3(size.X / MathF.Max(scale.X, 0.001f), size.Y / MathF.Max(scale.Y, 0.001f), 1f);
         renderer.Color = color;
-        renderer.SortingOrder = 1;
+        renderer.SortingOrder = order;
     }
 }

@@ -162,6 +162,7 @@ public class TutorialFlowTests : IClassFixture<LocalBackend>
         Assert.False(button.isEnabled);
         run.Type("a ");
         Assert.True(button.isEnabled);
+        Assert.Equal(Color.White, button._prefImagesInfos![0].target!.Color);
         run.Press(Key.Enter);
         run.Host.Step(10);
         Assert.Equal("", tc.AcceptedName);
