@@ -82,4 +82,31 @@ public class TryHeroLevelTests : IClassFixture<LocalBackend>
         Assert.Equal(state, hero.State);
         run.Until("the menu", () => run.SceneName == SceneController.SceneMenu);
     }
+
+    [Fact]
+    public void Leaving_through_the_in_level_menu_asks_first_and_closes_the_level_only_once_confirmed()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var level = Started(run);
+        run.Until("the menu's buttons", () => level.Menu.AreButtonsShown);
+        var leave = level.Menu.menuButtons[0];
+        leave.InvokeClick();
+        run.Until("the question", () => level.Menu.IsDialogShown);
+        Assert.Equal("Leave the level?", level.Menu.DialogText);
+        run.Host.Step(60);
+        level.Menu.CancelDialog();
+        run.Host.Step(60);
+        Assert.False(level.IsClosing);
+        Assert.Equal(Unit.LivingState.ALIVE, level.mainHero!.State);
+
+        run.Until("the buttons again", () => level.Menu.AreButtonsShown);
+        leave.InvokeClick();
+        run.Until("the question again", () => level.Menu.IsDialogShown);
+        run.Host.Step(60);
+        level.Menu.AcceptDialog();
+        Assert.True(level.IsClosing);
+        Assert.True(level.Menu.IsShutDown);
+        run.Until("the menu", () => run.SceneName == SceneController.SceneMenu);
+        Assert.Equal(GameState.ContextType.TRY_HERO, GameState.ContextJsonType);
+    }
 }
