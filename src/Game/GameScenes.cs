@@ -35,9 +35,12 @@ public static class GameScenes
         for (var i = 0; i < LaterScenes.Length; i++)
         {
             var name = LaterScenes[i];
-            if (name == SceneController.SceneMenu) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Menu.MenuScene.Build);
-            else if (name == SceneController.SceneMultiplayer) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Level.Multiplayer.MultiplayerScene.Build);
-            else SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
+            var index = SceneController.LoaderSceneIndex + 1 + i;
+            if (name == SceneController.SceneMenu) SceneRegistry.RegisterAt(index, name, Menu.MenuScene.Build);
+            else if (name == SceneController.SceneMultiplayer) SceneRegistry.RegisterAt(index, name, Level.Multiplayer.MultiplayerScene.Build);
+            else if (name == SceneController.SceneTutorial) SceneRegistry.RegisterAt(index, name, Level.Tutorial.TutorialScene.Build);
+            else if (name == SceneController.SceneCustom) SceneRegistry.RegisterAt(index, name, CustomLevelScene.Build);
+            else SceneRegistry.RegisterAt(index, name, _ => BuildPlaceholder(name));
         }
     }
 

@@ -39,6 +39,7 @@ public static class FixtureScripts
             .Frames(SettleFrames));
         LevelFixtures.LevelScripts.RegisterAll();
         MenuScripts.RegisterAll();
+        LevelFixtures.TutorialScripts.RegisterAll();
     }
 
     private static FixtureScript GalleryBuilt(string name) => new FixtureScript(name, WidgetGallery.SceneName)

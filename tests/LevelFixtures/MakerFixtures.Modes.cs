@@ -30,7 +30,7 @@ public static partial class MakerFixtures
             "boss" => Controller<BossModeController>(),
             "challenge" => Controller<ChallengeController>(),
             "tutorial" => Controller<TutorialController>(),
-            "custom" => Controller<CustomLevelController>(),
+            "custom" => Controller<FixtureCustomLevel>(),
             _ => Controller<RaceModeController>(),
         };
         controller.isOffline = true;

@@ -15,6 +15,8 @@ public sealed class BadFontTests : IDisposable
 {
     private static readonly Rect SceneTitleBox = new(0.3f, 0.4f, 0.4f, 0.2f);
     private const int MinTextPixels = 300;
+    // A scene of text only: the tutorial, which the loader would open, starts on its dark layer.
+    private const string CreditsScene = "Credits";
     private readonly TempProfile _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -84,11 +86,11 @@ public sealed class BadFontTests : IDisposable
         using var profile = new TempProfile();
         var result = GameProcess.Run(new[]
         {
-            "--profile", profile.Path, "--skip-splash", "--frames", "20", "--screenshot", shot, "--no-audio", "--font", font,
+            "--profile", profile.Path, "--scene", CreditsScene, "--frames", "20", "--screenshot", shot, "--no-audio", "--font", font,
         });
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("Not a usable font file", result.Output);
-        Assert.Contains("Scene loaded: " + SceneController.SceneTutorial, result.Output);
-        Assert.True(AreaPixels.BrightPixels(PngImage.Load(shot), SceneTitleBox) > MinTextPixels, "the scene's title");
+        Assert.Contains("Scene loaded: " + CreditsScene, result.Output);
+        Assert.True(AreaPixels.BrightPixels(PngImage.Load(shot), SceneTitleBox) > MinTextPixels, "the credits' text");
     }
 }

@@ -36,7 +36,7 @@ public sealed class LoaderWindowTests
         Assert.Contains(On(HostScripts.Loader, SceneController.SceneTutorial), later.Output);
         var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.Equal(0, YellowPixels(image, LogoMarkBox));
-        Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) > MinTextPixels, "the scene's title");
+        Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) < MinTextPixels, "the tutorial opens on its dark layer");
     }
 
     [SkippableFact]
@@ -59,7 +59,7 @@ public sealed class LoaderWindowTests
         Assert.Contains(On(HostScripts.LoaderSkipped, SceneController.SceneTutorial), result.Output);
         var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
         Assert.Equal(0, YellowPixels(image, LogoMarkBox));
-        Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) > MinTextPixels, "the scene's title");
+        Assert.True(AreaPixels.BrightPixels(image, SceneTitleBox) < MinTextPixels, "the tutorial opens on its dark layer");
     }
 
     /// <summary>Pixels of the logo's warm yellow inside a box of fractions.</summary>

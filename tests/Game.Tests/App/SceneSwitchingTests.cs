@@ -180,13 +180,15 @@ public class SceneSwitchingTests
             var controller = host.World.FindObjectOfType<GameController>(false)!;
             Assert.Same(controller, GameController.Instance);
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
-            // The menu is the game's home now; the later level scenes are still placeholders with their name.
+            // The menu, the tutorial and the try-hero level are built; the other level scenes are still placeholders with their name.
             if (name == SceneController.SceneMenu)
             {
                 Assert.IsType<Game.Menu.MenuController>(controller);
                 Assert.NotNull(Game.Menu.CanvasMainMenu.Instance);
             }
             else if (name == SceneController.SceneMultiplayer) Assert.IsType<Game.Level.Multiplayer.RaceModeController>(controller);
+            else if (name == SceneController.SceneTutorial) Assert.IsType<Game.Level.Tutorial.TutorialController>(controller);
+            else if (name == SceneController.SceneCustom) Assert.IsType<CustomLevelController>(controller);
             else Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
         // Fixture scenes of other tests may follow; the game's six come first, in order.
