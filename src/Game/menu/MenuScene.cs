@@ -5,7 +5,8 @@ namespace Game.Menu;
 
 /// <summary>
 /// The menu scene's objects: the sliding camera with the menu music and backgrounds, the hero stage, the search
-/// ring beside it, the screens (main menu, game search, settings, shop), the modes window, the loading screen and the
+/// ring beside it, the screens (main menu, game search, settings, shop, reward, balloon, heroes, hero page, talents,
+/// leagues), the modes window, the loading screen and the
 /// controller that ties them together.
 /// </summary>
 public static partial class MenuScene
@@ -51,6 +52,7 @@ public static partial class MenuScene
         controller.AddCanvas(search);
         controller.AddCanvas(settings);
         controller.AddCanvas(BuildShop(controller));
+        BuildMetaScreens(controller);
     }
 
     private static GameObject BuildCamera()

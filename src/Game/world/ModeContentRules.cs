@@ -35,7 +35,7 @@ public static class ModeContentRules
         CheckPoints(c, faults, ("HeroPos", 4), ("CameraPos", 1));
         RaceContentRules.CheckGround(c, faults);
         RequireTemplate(c, HeroBlockLine.kTemplatePath, "start block lines", faults);
-        RequireTemplate(c, PlaceholderTemplates.kAcePath, "the ace token", faults);
+        RequireTemplate(c, Multiplayer.AceTemplate.kPath, "the ace token", faults);
         RequireHints(c, faults);
         AceGraphRules.Check(c, faults);
         return faults;
