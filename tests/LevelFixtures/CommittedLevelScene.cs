@@ -42,6 +42,7 @@ public static class CommittedLevelScene
         LevelObjectTemplates.RegisterAll();
         MonsterTemplates.RegisterAll();
         HeroTemplates.RegisterAll();
+        Game.Level.Multiplayer.ModeObjectTemplates.RegisterAll();
         Hero.allHeroes.Clear();
         FloatingSpikes.Rocker.allRockers.Clear();
     }

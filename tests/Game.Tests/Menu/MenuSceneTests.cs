@@ -104,7 +104,7 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void TheShop_OpensFromItsShortcut_AndScreensOfLaterWork_DoNothingWhileNotRegistered()
+    public void TheShopAndMetaScreens_OpenFromTheirShortcuts_AndScreensOfLaterWork_DoNothingWhileNotRegistered()
     {
         using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Early");
@@ -112,17 +112,20 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
         var main = menu.CurrentCanvas;
 
-        menu.OpenHeroesPage();
-        menu.OpenTalents();
-        menu.OpenLeagues();
         menu.ShowChallenges();
-        menu.OpenSpellTheater();
         Assert.Same(main, menu.CurrentCanvas);
         Assert.True(menu.HasCanvas(CanvasType.SETTINGS));
 
-        Assert.True(menu.HasCanvas(CanvasType.SHOP));
         menu.OpenShop();
         Assert.IsType<CanvasShop>(menu.CurrentCanvas);
+        menu.OpenHeroesPage();
+        Assert.Equal(CanvasType.HEROES, menu.CurrentCanvas!.Type);
+        menu.OpenTalents();
+        Assert.Equal(CanvasType.TALENTS, menu.CurrentCanvas!.Type);
+        menu.OpenLeagues();
+        Assert.Equal(CanvasType.LEAGUES, menu.CurrentCanvas!.Type);
+        menu.OpenSpellTheater();
+        Assert.Equal(CanvasType.HERO_PAGE, menu.CurrentCanvas!.Type);
     }
 
     [Fact]
