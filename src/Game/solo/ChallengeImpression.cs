@@ -24,6 +24,9 @@ public partial class ChallengeImpression : Behaviour
 
     public bool IsShowingFirstTime { get; private set; } = true;
 
+    /// <summary>What the last <see cref="ShowStart"/> returned.</summary>
+    public float LastShowStartTime { get; private set; }
+
     private HeroTraitType _type;
     private bool _isEasy;
     private Image? _bg;
@@ -107,7 +110,8 @@ public partial class ChallengeImpression : Behaviour
         var d = IsShowingFirstTime ? ShowExplanation(0.5f) : 0.5f;
         var t = ShowStartingTitle(d);
         IsShowingFirstTime = false;
-        return t + 0.5f;
+        LastShowStartTime = t + 0.5f;
+        return LastShowStartTime;
     }
 
     private float ShowStartingTitle(float delay)
