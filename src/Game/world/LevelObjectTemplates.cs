@@ -42,5 +42,6 @@ public static class LevelObjectTemplates
         LightGatesTemplate.Register();
         BonusPlatformTemplate.Register();
         EffectorTemplates.Register();
+        Challenge.ChallengeSnitchTemplate.Register();
     }
 }
