@@ -92,10 +92,10 @@ public partial class ChallengeCard : Behaviour
             _flashLeft = kHighlightFlashTime;
         }
         var stage = (int)status;
-        if (!animate || stage == 1) ApplyEnabledLook(animate);
-        if (!animate || stage == 2) ApplyBoughtLook();
-        if (!animate || stage == 3) ApplyHardLook(animate);
-        if (!animate || stage == 4) ApplyCompletedLook(animate);
+        if (animate ? stage == 1 : stage >= 1) ApplyEnabledLook(animate);
+        if (animate ? stage == 2 : stage >= 2) ApplyBoughtLook();
+        if (animate ? stage == 3 : stage >= 3) ApplyHardLook(animate);
+        if (animate ? stage == 4 : stage >= 4) ApplyCompletedLook(animate);
         if (animate && status == Status.HARD) SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.TALENT_UP, 0.9f, 0.01f);
     }
 
