@@ -19,5 +19,8 @@ public static class FixtureScenes
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
         LevelFixtures.MatchScreensLevel.Register();
+        LevelFixtures.ChallengeLevel.Register();
+        LevelFixtures.ChallengeScripts.RegisterAll();
+        ChallengesScreen.Register();
     }
 }

@@ -35,7 +35,9 @@ public static class ChallengeLevel
     public static ChallengeController Build(HeroTraitType trait, bool easy, Func<Unit>? hero = null)
     {
         MakerFixtures.Use();
+        LanguageHolder.Current ??= LanguageHolder.LoadHolder(SystemLanguages.English);
         LevelObjectTemplates.RegisterAll();
+        Game.Heroes.HeroTemplates.RegisterAll();
         GValues.ResetValues();
         PathController.Instance.Clear();
         if (GameState.HeroName.Length == 0) GameState.HeroName = "Redove";

@@ -46,8 +46,7 @@ public static class CanvasChallengesTemplate
         scroll.Vertical = false;
         for (var i = 0; i < 8; i++) ChallengeCardTemplate.Build(content, "Card" + (i + 1), new Vector2(100f + kCardSpacing * (i + 0.5f) - content.SizeDelta.X * 0.5f, 0f));
         var impression = CanvasChallengeImpressionTemplate.Build(sortingOrder + 5);
-        var dialogTemplate = Resources.Load<Template>(KValues.pathPrefCanvasDialog);
-        var dialog = dialogTemplate is null ? null : GameObject.Instantiate(dialogTemplate).GetComponent<Dialog>();
+        var dialog = (Resources.Load<Template>(KValues.pathPrefCanvasDialog) is { } t ? GameObject.Instantiate(t) : null)?.GetComponent<Dialog>();
         var screen = canvas.GameObject.AddComponent<CanvasChallenges>(s =>
         {
             s._prefBgs = new[] { bg.GameObject };

@@ -27,9 +27,9 @@ public static class ChallengeCardTemplate
         var lang = LanguageHolder.Current;
         var root = SceneUI.Centered(parent, name, pos, kCardSize);
         var c = SceneUI.Centered(root, "Content", Vector2.Zero, kCardSize);
-        Img(c, "Backdrop", Vector2.Zero, kCardSize, null, kCardColor);
-        Img(c, "Backlight", Vector2.Zero, kCardSize + new Vector2(40f, 40f), null, Color.White);
-        Img(c, "Shade", new Vector2(0f, 60f), new Vector2(290f, 260f), null, new Color(0f, 0f, 0f, 0.25f));
+        SceneUI.Centered(c, "Anchor", Vector2.Zero, kCardSize);
+        Img(c, "Backlight", Vector2.Zero, kCardSize + new Vector2(40f, 40f), WidgetSkin.spriteDialog, Color.White).Type = ImageType.Sliced;
+        Img(c, "Face", Vector2.Zero, kCardSize, WidgetSkin.spriteDialog, kCardColor).Type = ImageType.Sliced;
         var skulls = SceneUI.Centered(c, "Skulls", new Vector2(0f, 215f), new Vector2(290f, 50f));
         for (var i = 0; i < 3; i++) Img(skulls, "Skull" + i, new Vector2(-60f + 60f * i, 0f), new Vector2(44f, 44f), null, Color.White);
         Img(c, "Lock", new Vector2(0f, 60f), new Vector2(120f, 140f), null, kGray);
@@ -51,9 +51,9 @@ public static class ChallengeCardTemplate
         var badge = Img(c, "HardBadge", new Vector2(120f, 210f), new Vector2(70f, 70f), null, new Color(0.85f, 0.9f, 0.85f, 1f));
         Img(badge.RectTransform, "EyeLeft", new Vector2(-14f, 4f), new Vector2(14f, 14f), null, new Color(1f, 0.25f, 0.2f, 1f));
         Img(badge.RectTransform, "EyeRight", new Vector2(14f, 4f), new Vector2(14f, 14f), null, new Color(1f, 0.25f, 0.2f, 1f));
-        Img(c, "FrameGray", Vector2.Zero, kCardSize, null, kGray.WithAlpha(0.35f));
-        Img(c, "FrameActive", Vector2.Zero, kCardSize, null, Color.White.WithAlpha(0.2f));
-        Img(c, "Highlight", Vector2.Zero, kCardSize, null, ChallengeCard.kVeilColor);
+        Frame(c, "FrameGray", kGray);
+        Frame(c, "FrameActive", Color.White);
+        Img(c, "Highlight", Vector2.Zero, kCardSize, WidgetSkin.spriteDialog, ChallengeCard.kVeilColor).Type = ImageType.Sliced;
         root.GameObject.AddComponent<MenuButton>();
         return root.GameObject.AddComponent<ChallengeCard>(card =>
         {
@@ -71,12 +71,21 @@ public static class ChallengeCardTemplate
         });
     }
 
+    // A hollow outline over the card: the panel's nine-slice without its centre.
+    private static void Frame(Transform parent, string name, Color color)
+    {
+        var frame = Img(parent, name, Vector2.Zero, kCardSize, WidgetSkin.spriteDialog, color);
+        frame.Type = ImageType.Sliced;
+        frame.FillCenter = false;
+        frame.PixelsPerUnitMultiplier = 4f;
+    }
+
     private static void BonusRow(Transform parent, string name, Vector2 pos)
     {
         var row = SceneUI.Centered(parent, name, pos, new Vector2(220f, 50f));
         var layout = SceneUI.Centered(row, "Layout", Vector2.Zero, new Vector2(220f, 50f));
         Img(layout, "Icon", new Vector2(-85f, 0f), new Vector2(44f, 44f), kHeartIcon, Color.White);
-        TxtAt(layout, "Value", "", 38f, new Vector2(25f, 0f), new Vector2(170f, 50f));
+        TxtAt(layout, "Value", "", 30f, new Vector2(40f, 0f), new Vector2(220f, 44f));
     }
 
     private static Image Img(Transform parent, string name, Vector2 pos, Vector2 size, string? sprite, Color color) =>

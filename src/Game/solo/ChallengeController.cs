@@ -101,6 +101,7 @@ public partial class ChallengeController : LevelController
         maker.seIDsToLoad.Add(SoundEffectsManager.SoundID.CHALLENGE_COMPLETED);
         maker.seIDsToLoad.Add(SoundEffectsManager.SoundID.HARD_MODE_BREATH);
         _prefImpression?.Init(Trait, isEasy);
+        if (heroFactory is null) HeroLibrary.Instance.LoadHeroTemplate(GameState.HeroName);
     }
 
     /// <summary>The music of the kind and difficulty, e.g. "Music/Challenges/Challenge_Speed_Hard".</summary>

@@ -9,7 +9,6 @@ namespace Game.Level.Challenge;
 /// </summary>
 public static class ChallengeImpressionTemplate
 {
-    public static readonly Color kBannerColor = new(0.13f, 0.2f, 0.33f, 0.92f);
     public static readonly Color kSuccessColor = new(0.2f, 0.62f, 0.32f, 1f);
     public static readonly Color kFailureColor = new(0.78f, 0.25f, 0.22f, 1f);
     public static readonly Color kPanelColor = new(0.1f, 0.12f, 0.18f, 0.85f);
@@ -27,12 +26,12 @@ public static class ChallengeImpressionTemplate
         SceneUI.Text(SceneUI.Centered(panel, "Description", new Vector2(0f, -40f), new Vector2(1400f, 260f)), "", 64f, Color.White);
         var skullHolder = SceneUI.Centered(panel, "HardSkull", new Vector2(0f, -240f), new Vector2(160f, 160f));
         SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), null, new Color(0.85f, 0.9f, 0.85f, 1f));
-        Banner(middle, "StartTitle", kBannerColor);
+        Banner(middle, "StartTitle");
         var success = SceneUI.Stretched(root, "Success");
-        Banner(success, "Title", kSuccessColor);
+        Banner(success, "Title");
         Button(success, "Exit", lang?.exit ?? "", new Vector2(0f, -300f), kSuccessColor);
         var failure = SceneUI.Stretched(root, "Failure");
-        Banner(failure, "Title", kFailureColor);
+        Banner(failure, "Title");
         Button(failure, "Repeat", lang?.tryAgain ?? "", new Vector2(-220f, -300f), kSuccessColor);
         Button(failure, "Exit", lang?.exit ?? "", new Vector2(220f, -300f), kFailureColor);
         success.GameObject.SetActive(false);
@@ -40,10 +39,12 @@ public static class ChallengeImpressionTemplate
         return canvas.GameObject.AddComponent<ChallengeImpression>();
     }
 
-    private static ImpressionTitle Banner(Transform parent, string name, Color color)
+    private static ImpressionTitle Banner(Transform parent, string name)
     {
         var banner = SceneUI.Centered(parent, name, new Vector2(0f, 80f), new Vector2(900f, 220f));
-        SceneUI.Image(SceneUI.Centered(banner, "Bg", Vector2.Zero, new Vector2(900f, 220f)), null, color.WithAlpha(0f));
+        // The banner fades its picture to white: the colour is the sprite's own.
+        var bg = SceneUI.Image(SceneUI.Centered(banner, "Bg", Vector2.Zero, new Vector2(900f, 220f)), WidgetSkin.spriteButton, Color.Clear);
+        bg.Type = ImageType.Sliced;
         SceneUI.Text(SceneUI.Centered(banner, "Text", Vector2.Zero, new Vector2(1600f, 200f)), "", 130f, Color.Clear);
         return banner.GameObject.AddComponent<ImpressionTitle>();
     }

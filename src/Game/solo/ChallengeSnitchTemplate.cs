@@ -46,6 +46,17 @@ public static class ChallengeSnitchTemplate
         }
         var particles = Child(go, "Particles").AddComponent<ParticleSystem>();
         particles.SortingLayer = GValues.sortingLayerIDSpellsFg;
+        particles.Sprite = WorldArt.Sprite("SnitchBody");
+        particles.StartLifetime = 0.5f;
+        particles.StartSpeed = 0.6f;
+        particles.StartSize = 0.12f;
+        particles.SpreadAngle = 360f;
+        particles.EmissionRate = 16f;
+        particles.StartColor = new Color(1f, 0.9f, 0.5f, 0.8f);
+        particles.ColorOverLifetimeEnabled = true;
+        particles.ColorOverLifetimeStart = Color.White;
+        particles.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+        particles.SizeOverLifetimeEnd = 0f;
         var body = Child(go, "Body");
         body.AddComponent<SortingGroup>().SortingLayer = GValues.sortingLayerIDSpellsFg;
         WorldArt.AddSprite(body, "WingLeft", "SnitchWing", new Vector2(-0.32f, 0.12f), new Vector2(-0.5f, 0.5f));

@@ -94,16 +94,21 @@ public class ChallengeSnitchTests
     public void A_far_hero_leaves_the_thief_hovering_and_a_near_one_sends_it_over_the_bridge_away_from_him()
     {
         using var host = Host();
-        var course = new Course(new Vector2(2f, 1f), new Vector2(38f, 1f));
+        var course = new Course(new Vector2(6f, 1f), new Vector2(38f, 1f));
         host.RunFor(1f);
         Assert.Equal(ChallengeSnitch.State.IDLE, course.thief.state);
         var hover = course.ThiefPos;
         host.RunFor(0.5f);
         Assert.True(Vector2.Distance(hover, course.ThiefPos) < 1.01f);
 
-        course.MoveHero(new Vector2(1f, 1f));
-        host.RunFor(0.1f);
+        // The hero leaves the rooms upwards, crosses over them and drops into A, so his beacon sees every region change.
+        foreach (var to in new[] { new Vector2(38f, 6f), new Vector2(1f, 6f), new Vector2(1f, 1f) })
+        {
+            course.MoveHero(to);
+            host.Step(3);
+        }
         Assert.Equal(ChallengeSnitch.State.MOVING, course.thief.state);
+        Assert.False(course.thief.IsCollected);
         var before = course.ThiefPos.X;
         host.RunFor(2f);
         Assert.True(course.ThiefPos.X > before + 5f, "the thief flees right, away from the hero: " + course.ThiefPos);
