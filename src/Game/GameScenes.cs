@@ -36,6 +36,7 @@ public static class GameScenes
         {
             var name = LaterScenes[i];
             if (name == SceneController.SceneMenu) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Menu.MenuScene.Build);
+            else if (name == SceneController.SceneChallenge) SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, Level.Challenge.ChallengeScene.Build);
             else SceneRegistry.RegisterAt(SceneController.LoaderSceneIndex + 1 + i, name, _ => BuildPlaceholder(name));
         }
     }

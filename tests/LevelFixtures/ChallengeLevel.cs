@@ -16,7 +16,6 @@ public static class ChallengeLevel
     public const string HealthScene = "ChallengeHealth";
     public const string EnergyScene = "ChallengeEnergy";
     public const string SpeedScene = "ChallengeSpeed";
-    public static readonly Color TintColor = new(0.36f, 0.8f, 0.37f, 1f);
 
     private static bool _registered;
 
@@ -44,28 +43,7 @@ public static class ChallengeLevel
         ChallengeController.challengeType = (int)trait;
         ChallengeController.level = 1;
         ChallengeController.isEasy = easy;
-        var camera = TestLevel.MakeCamera(null!);
-        camera.cameraSize = new Vector2(10f * Screen.Width / Math.Max(Screen.Height, 1), 10f);
-        var tintCanvas = SceneUI.OverlayCanvas("PoisonTint", 5, false);
-        var tint = tintCanvas.GameObject.AddComponent<CanvasGroup>();
-        tint.Alpha = 0f;
-        SceneUI.Image(SceneUI.Stretched(tintCanvas.Transform, "Tint"), null, TintColor);
-        var impression = ChallengeImpressionTemplate.Build(10);
-        var timer = LevelTimer.Create(null);
-        var go = new GameObject("LevelController");
-        go.AddComponent<AudioSource>(); // the poison's, found first by the controller
-        var music = go.AddComponent<AudioSource>();
-        var controller = go.AddComponent<ChallengeController>(c =>
-        {
-            c._prefImpression = impression;
-            c._prefTimer = timer;
-            c._prefPoisonOverlay = tint;
-            c._musicSource = music;
-            c.heroFactory = hero;
-            c._prefHealthChallengeObject = tintCanvas.GameObject;
-        });
-        tintCanvas.GameObject.SetActive(trait == HeroTraitType.HEALTH);
-        controller.LoadLevel();
+        var controller = ChallengeScene.Build(trait, hero);
         return controller;
     }
 }

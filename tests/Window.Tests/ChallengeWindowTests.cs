@@ -62,16 +62,6 @@ public sealed class ChallengeWindowTests
         return (float)n / (image.Width * image.Height);
     }
 
-    /// <summary>Pixels near the colour inside a box of fractions of the image, origin bottom left.</summary>
-    private static int Count(PngImage image, (byte r, byte g, byte b) c, float x0, float x1, float y0, float y1)
-    {
-        var n = 0;
-        for (var y = (int)((1f - y1) * image.Height); y < (int)((1f - y0) * image.Height); y++)
-        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
-        {
-            var (r, g, b, _) = image[x, y];
-            if (Math.Abs(r - c.r) <= Tolerance && Math.Abs(g - c.g) <= Tolerance && Math.Abs(b - c.b) <= Tolerance) n++;
-        }
-        return n;
-    }
+    private static int Count(PngImage image, (byte r, byte g, byte b) c, float x0, float x1, float y0, float y1) =>
+        AreaPixels.CountNearIn(image, c, Tolerance, x0, x1, y0, y1);
 }

@@ -180,12 +180,13 @@ public class SceneSwitchingTests
             var controller = host.World.FindObjectOfType<GameController>(false)!;
             Assert.Same(controller, GameController.Instance);
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
-            // The menu is the game's home now; the later level scenes are still placeholders with their name.
+            // The menu is the game's home and the challenge scene is built; the other level scenes are still placeholders with their name.
             if (name == SceneController.SceneMenu)
             {
                 Assert.IsType<Game.Menu.MenuController>(controller);
                 Assert.NotNull(Game.Menu.CanvasMainMenu.Instance);
             }
+            else if (name == SceneController.SceneChallenge) Assert.IsType<ChallengeController>(controller);
             else Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
         // Fixture scenes of other tests may follow; the game's six come first, in order.
