@@ -140,4 +140,31 @@ public class ChallengeControllerTests
         Assert.Equal(new[] { true }, exits);
         Assert.Equal(Color.Black, overlay.BackgroundColor);
     }
+
+    [Fact]
+    public void A_failure_offers_repeat_and_exit_and_the_repeat_dims_then_restarts_with_the_short_intro()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(7f);
+        Assert.Equal(1, controller.Attempts);
+        var hero = controller.mainHero!;
+        controller.OnHeroDying(hero);
+        Assert.False(controller.isLevelStarted);
+        controller.OnHeroDestroy(hero);
+        Assert.True(overlay.IsFailureShown);
+        env.Host.RunFor(1.4f);
+        Assert.True(overlay.FailureRepeatButton!.IsVisible && overlay.FailureExitButton!.IsVisible);
+        overlay.FailureRepeatButton.btn!.onClicked.Invoke(overlay.FailureRepeatButton.btn);
+        Assert.False(overlay.FailureRepeatButton.IsVisible);
+        env.Host.RunFor(0.55f);
+        Assert.NotSame(hero, controller.mainHero);
+        Assert.Equal(3.06f, overlay.LastShowStartTime, 3);
+        env.Host.RunFor(2.6f);
+        Assert.Equal(2, controller.Attempts);
+    }
 }
