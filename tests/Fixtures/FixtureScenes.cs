@@ -19,7 +19,7 @@ public static class FixtureScenes
         LevelFixtures.MonstersLevel.Register();
         LevelFixtures.TrapCourseLevel.Register();
         LevelFixtures.MatchScreensLevel.Register();
-        LevelFixtures.ChallengeLevel.Register();
+        LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();
         ChallengesScreen.Register();
     }

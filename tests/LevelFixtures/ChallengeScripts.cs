@@ -16,17 +16,17 @@ public static class ChallengeScripts
 
     public static void RegisterAll()
     {
-        ScriptRegistry.Register(Health, () => new FixtureScript(Health, ChallengeLevel.HealthScene)
+        ScriptRegistry.Register(Health, () => new FixtureScript(Health, ChallengePlayLevel.HealthScene)
             .WaitUntil("the attempt runs", () => Controller() is { isLevelStarted: true }, kMaxFrames)
             .WaitUntil("the tint is near its darkest", () => Controller() is { PoisonTintAlpha: > 0.45f }, kMaxFrames)
             .Screenshot(HealthShot));
-        ScriptRegistry.Register(Speed, () => new FixtureScript(Speed, ChallengeLevel.SpeedScene)
+        ScriptRegistry.Register(Speed, () => new FixtureScript(Speed, ChallengePlayLevel.SpeedScene)
             .WaitUntil("the attempt runs", () => Controller() is { isLevelStarted: true }, kMaxFrames)
             .WaitUntil("the far thief hovers", () => Thief() is { state: ChallengeSnitch.State.IDLE }, kMaxFrames)
             .Do("pan the camera to the thief", _ => LookAtThief())
             .Frames(3)
             .Screenshot(SpeedShot));
-        ScriptRegistry.Register(Success, () => new FixtureScript(Success, ChallengeLevel.SpeedScene)
+        ScriptRegistry.Register(Success, () => new FixtureScript(Success, ChallengePlayLevel.SpeedScene)
             .WaitUntil("the attempt runs", () => Controller() is { isLevelStarted: true }, kMaxFrames)
             .Do("the thief is caught", _ => Controller()!.OnHeroEnteredEnding(null))
             .WaitUntil("the exit button is in", () => Controller()?._prefImpression?.SuccessExitButton is { IsVisible: true }, kMaxFrames)

@@ -11,7 +11,7 @@ namespace LevelFixtures;
 /// the real controller, overlay, timer and poison tint. The scenes "ChallengeHealth", "ChallengeEnergy" and
 /// "ChallengeSpeed" show level 1 of each kind (easy; CHALLENGE_HARD=1 for the hard run).
 /// </summary>
-public static class ChallengeLevel
+public static class ChallengePlayLevel
 {
     public const string HealthScene = "ChallengeHealth";
     public const string EnergyScene = "ChallengeEnergy";

@@ -8,14 +8,14 @@ namespace Game.Tests.Challenges;
 
 // The fixture components replace the asset roots, which the whole process shares.
 [Collection(ProcessStateCollection.Name)]
-public class ChallengeLevelTests
+public class ChallengePlayLevelTests
 {
     private const int kBuildFrames = 600;
 
     private static ChallengeController Start(AccountTestEnv env, HeroTraitType trait, bool easy)
     {
         LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeLevel.Build(trait, easy, () => ChallengeKit.Probe(1000));
+        var controller = ChallengePlayLevel.Build(trait, easy, () => ChallengeKit.Probe(1000));
         for (var i = 0; i < kBuildFrames && controller.mainHero is null; i++) env.Host.Step();
         Assert.NotNull(controller.mainHero);
         return controller;
