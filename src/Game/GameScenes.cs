@@ -40,6 +40,7 @@ public static class GameScenes
             else if (name == SceneController.SceneMultiplayer) SceneRegistry.RegisterAt(index, name, Level.Multiplayer.MultiplayerScene.Build);
             else if (name == SceneController.SceneTutorial) SceneRegistry.RegisterAt(index, name, Level.Tutorial.TutorialScene.Build);
             else if (name == SceneController.SceneCustom) SceneRegistry.RegisterAt(index, name, CustomLevelScene.Build);
+            else if (name == SceneController.SceneChallenge) SceneRegistry.RegisterAt(index, name, Level.Challenge.ChallengeScene.Build);
             else SceneRegistry.RegisterAt(index, name, _ => BuildPlaceholder(name));
         }
     }

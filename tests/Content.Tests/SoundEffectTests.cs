@@ -39,7 +39,8 @@ public sealed class SoundEffectTests
     {
         "Level/Objects/SpikesRaise.mp3", "Level/Objects/LaserHum.mp3", "Level/Objects/LightGatesCharging.mp3", "Level/Objects/Levitation.mp3",
         "Level/Objects/CanonShot.mp3", "Level/Objects/SpiderWalk.mp3", "Level/Objects/MonsterBite.mp3", "Level/Objects/ColdSnapWind.mp3",
-        "Level/Objects/ColdSnapSnowflakes.mp3",
+        "Level/Objects/ColdSnapSnowflakes.mp3", "Level/Objects/SnitchHum.mp3", "Level/Objects/SnitchNoise.mp3", "Level/Objects/SnitchAlarm1.mp3",
+        "Level/Objects/SnitchAlarm2.mp3",
     };
 
     /// <summary>The heroes' voice cues: NAME, READY, RETRY and KILL of each hero.</summary>

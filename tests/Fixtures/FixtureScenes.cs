@@ -25,5 +25,8 @@ public static class FixtureScenes
         LevelFixtures.CommittedLevelScene.Register();
         LevelFixtures.RaceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
+        LevelFixtures.ChallengePlayLevel.Register();
+        LevelFixtures.ChallengeScripts.RegisterAll();
+        ChallengesScreen.Register();
     }
 }

@@ -55,4 +55,17 @@ public static class AreaPixels
     public static (byte r, byte g, byte b) Bytes(Color c) => (ToByte(c.R), ToByte(c.G), ToByte(c.B));
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    /// <summary>Pixels near a colour in every channel inside a box of fractions of the image, origin bottom left.</summary>
+    public static int CountNearIn(PngImage image, (byte r, byte g, byte b) c, int tolerance, float x0, float x1, float y0, float y1)
+    {
+        var n = 0;
+        for (var y = (int)((1f - y1) * image.Height); y < (int)((1f - y0) * image.Height); y++)
+        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (Math.Abs(r - c.r) <= tolerance && Math.Abs(g - c.g) <= tolerance && Math.Abs(b - c.b) <= tolerance) n++;
+        }
+        return n;
+    }
 }

@@ -91,13 +91,8 @@ public sealed partial class AccountInfo
     /// <summary>Records a won challenge; <paramref name="level"/> counts from 1.</summary>
     public void CompleteChallenge(Trait traitType, int level, bool isEasy)
     {
-        var hero = _heroInfos[GameState.HeroName];
-        var challenges = hero.challengesInfos[traitType];
-        challenges[level - 1].status = isEasy ? Status.HARD : Status.COMPLETED;
-        if (!isEasy) Spirits += HeroLibrary.ChallengeInfo.GetBonusStars(level);
-        else if (level < HeroLibrary.HeroStaticInfo.MaxLevel && hero.level >= level + 1) challenges[level].status = Status.ENABLED;
-        PostAsyncTransaction(new Transaction(Transaction.Type.COMPLETE_CHALLENGE,
-            new JsonObject { ["trait"] = TraitName(traitType), ["level"] = level, ["is_easy"] = isEasy }));
+        ApplyCompletedChallenge(traitType, level, isEasy);
+        PostAsyncTransaction(CompleteChallengeRecord(traitType, level, isEasy));
         onAccountUpdated.Invoke();
     }
 

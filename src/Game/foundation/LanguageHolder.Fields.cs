@@ -173,6 +173,9 @@ public sealed partial class LanguageHolder
     public string challengeHeroPreviousCondAndLevel = "";
     public string challengeHeroPreviousCond = "";
     public string challengeHeroLowLevel = "";
+    public string challengeLevelSoon = "";
+    public string challengeNothingToBuy = "";
+    public string challengeNotRecorded = "";
     public string challengeExplanation = "";
     public string yes = "";
     public string no = "";

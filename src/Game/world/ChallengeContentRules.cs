@@ -13,7 +13,7 @@ namespace Game.Level;
 public static class ChallengeContentRules
 {
     public const int kLevels = 8;
-    public const string kSnitchPath = PlaceholderTemplates.kSnitchPath;
+    public const string kSnitchPath = Challenge.ChallengeSnitchTemplate.kPath;
     public const string kSnitchPoints = "SnitchPoints";
     public const string kSnitchBadWay = "SnitchBadWay";
     public static readonly string[] Kinds = { "Health", "Energy", "Speed" };

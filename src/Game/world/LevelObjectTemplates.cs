@@ -41,7 +41,7 @@ public static class LevelObjectTemplates
         TrapLaserSequenceSpawnerTemplate.Register();
         LightGatesTemplate.Register();
         BonusPlatformTemplate.Register();
-        PlaceholderTemplates.Register();
         EffectorTemplates.Register();
+        Challenge.ChallengeSnitchTemplate.Register();
     }
 }

@@ -180,7 +180,7 @@ public class SceneSwitchingTests
             var controller = host.World.FindObjectOfType<GameController>(false)!;
             Assert.Same(controller, GameController.Instance);
             Assert.Equal(name != SceneController.SceneMenu, controller is LevelController);
-            // The menu, the tutorial and the try-hero level are built; the other level scenes are still placeholders with their name.
+            // The menu, the match, the tutorial, the try-hero level and the challenge scene are built; the others are still placeholders with their name.
             if (name == SceneController.SceneMenu)
             {
                 Assert.IsType<Game.Menu.MenuController>(controller);
@@ -189,6 +189,7 @@ public class SceneSwitchingTests
             else if (name == SceneController.SceneMultiplayer) Assert.IsType<Game.Level.Multiplayer.RaceModeController>(controller);
             else if (name == SceneController.SceneTutorial) Assert.IsType<Game.Level.Tutorial.TutorialController>(controller);
             else if (name == SceneController.SceneCustom) Assert.IsType<CustomLevelController>(controller);
+            else if (name == SceneController.SceneChallenge) Assert.IsType<ChallengeController>(controller);
             else Assert.Contains(host.World.Roots, r => r.GetComponentInChildren<UIText>() is { } t && t.Text == name);
         }
         // Fixture scenes of other tests may follow; the game's six come first, in order.

@@ -25,7 +25,7 @@ public class LanguageTextsTests
         ["duvizTalentEnergyImpulseScale"] = 1, ["duvizTalentFuryBladeEnergyBurn"] = 1, ["duvizTalentJumpPower"] = 1,
         ["duvizTalentJumpNoRefresh"] = 1, ["rodireTalentReliefEnergy"] = 1, ["rodireTalentShellExtraHealth"] = 1,
         ["rodireTalentReliefRRayTickCD"] = 2, ["rodireTalentRefielSpeed"] = 2, ["rodireTalentFasterCast"] = 1, ["rodireTalentPower"] = 1,
-        ["rodireTalentReliefInstant"] = 1, ["itemsLeft"] = 1, ["challengeHeroPreviousCondAndLevel"] = 1, ["challengeHeroLowLevel"] = 2,
+        ["rodireTalentReliefInstant"] = 1, ["itemsLeft"] = 1, ["challengeHeroPreviousCondAndLevel"] = 1, ["challengeHeroLowLevel"] = 2, ["challengeLevelSoon"] = 1,
         ["balloonReduceCDBy"] = 1, ["boostExpDesc"] = 2, ["boostConfettiDesc"] = 2, ["shopPurchaseCurrency"] = 2, ["purchaseGems"] = 1,
         ["freeDealCongrats"] = 2, ["spiritsToExpDesc"] = 2, ["unlockHeroByGemsDesc"] = 2, ["ballloonBoostRewards"] = 1,
         ["ballloonBoostSpirits"] = 1, ["ballloonBoostConfetti"] = 1, ["heroDoesntNeedExp"] = 1, ["heroAlreadyUnlocked"] = 1,
@@ -55,7 +55,7 @@ public class LanguageTextsTests
         var json = Read(suffix);
         var keys = new List<string> { LanguageHolder.LanguageKey };
         foreach (var f in LanguageHolder.TextFields) keys.Add(f.Name);
-        Assert.Equal(284, keys.Count);
+        Assert.Equal(287, keys.Count);
         Assert.Equal(keys, json.Select(p => p.Key));
         foreach (var f in LanguageHolder.TextFields)
         {

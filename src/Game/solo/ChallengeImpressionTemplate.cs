@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Level.Challenge;
+
+/// <summary>
+/// The challenge overlay's tree, in the order the overlay finds its parts: the dimming background, the
+/// explanation panel beside the start banner, the success screen and the failure screen.
+/// </summary>
+public static class ChallengeImpressionTemplate
+{
+    public static readonly Color kSuccessColor = new(0.2f, 0.62f, 0.32f, 1f);
+    public static readonly Color kFailureColor = new(0.78f, 0.25f, 0.22f, 1f);
+    public static readonly Color kPanelColor = new(0.1f, 0.12f, 0.18f, 0.85f);
+
+    public static ChallengeImpression Build(int sortingOrder)
+    {
+        var lang = LanguageHolder.Current;
+        var canvas = SceneUI.OverlayCanvas("ChallengeImpression", sortingOrder, true);
+        var root = canvas.Transform;
+        SceneUI.Image(SceneUI.Stretched(root, "Background"), null, Color.Black);
+        var middle = SceneUI.Stretched(root, "Intro");
+        var panel = SceneUI.Centered(middle, "Explanation", new Vector2(0f, -165f), new Vector2(1500f, 620f));
+        SceneUI.Image(panel, null, kPanelColor);
+        SceneUI.Text(SceneUI.Centered(panel, "Title", new Vector2(0f, 190f), new Vector2(1400f, 140f)), "", 110f, Color.White);
+        SceneUI.Text(SceneUI.Centered(panel, "Description", new Vector2(0f, -40f), new Vector2(1400f, 260f)), "", 64f, Color.White);
+        var skullHolder = SceneUI.Centered(panel, "HardSkull", new Vector2(0f, -240f), new Vector2(160f, 160f));
+        SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), null, new Color(0.85f, 0.9f, 0.85f, 1f));
+        Banner(middle, "StartTitle");
+        var success = SceneUI.Stretched(root, "Success");
+        Banner(success, "Title");
+        Button(success, "Exit", lang?.exit ?? "", new Vector2(0f, -300f), kSuccessColor);
+        var failure = SceneUI.Stretched(root, "Failure");
+        Banner(failure, "Title");
+        Button(failure, "Repeat", lang?.tryAgain ?? "", new Vector2(-220f, -300f), kSuccessColor);
+        Button(failure, "Exit", lang?.exit ?? "", new Vector2(220f, -300f), kFailureColor);
+        success.GameObject.SetActive(false);
+        failure.GameObject.SetActive(false);
+        return canvas.GameObject.AddComponent<ChallengeImpression>();
+    }
+
+    private static ImpressionTitle Banner(Transform parent, string name)
+    {
+        var banner = SceneUI.Centered(parent, name, new Vector2(0f, 80f), new Vector2(900f, 220f));
+        // The banner fades its picture to white: the colour is the sprite's own.
+        var bg = SceneUI.Image(SceneUI.Centered(banner, "Bg", Vector2.Zero, new Vector2(900f, 220f)), WidgetSkin.spriteButton, Color.Clear);
+        bg.Type = ImageType.Sliced;
+        SceneUI.Text(SceneUI.Centered(banner, "Text", Vector2.Zero, new Vector2(1600f, 200f)), "", 130f, Color.Clear);
+        return banner.GameObject.AddComponent<ImpressionTitle>();
+    }
+
+    private static void Button(Transform parent, string name, string label, Vector2 pos, Color color)
+    {
+        var rt = SceneUI.Centered(parent, name, pos, new Vector2(420f, 160f));
+        var image = SceneUI.Image(SceneUI.Centered(rt, "Image", Vector2.Zero, new Vector2(420f, 160f)), null, color);
+        SceneUI.Text(SceneUI.Centered(image.RectTransform!, "Text", Vector2.Zero, new Vector2(420f, 160f)), label, 70f, Color.White);
+        rt.GameObject.AddComponent<MenuButton>();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Text.Json.Nodes;
+using Engine;
+using Game.Heroes;
+using Game.Level;
+using Game.Level.Challenge;
+using Game.Tests.Account;
+
+namespace Game.Tests.Challenges;
+
+// The close writes analytics into the profile folder and the language is process-wide.
+[Collection(ProcessStateCollection.Name)]
+public class ChallengeControllerTests
+{
+    // The fraction is a float: 0.15f × 190 is a little above 28.5, so it rounds up to 29.
+    [Theory]
+    [InlineData(1, 190, 25)]
+    [InlineData(2, 190, 29)]
+    [InlineData(3, 190, 30)]
+    [InlineData(4, 190, 32)]
+    [InlineData(5, 190, 34)]
+    [InlineData(6, 190, 36)]
+    [InlineData(7, 190, 38)]
+    [InlineData(8, 190, 38)]
+    public void The_poison_hits_its_level_fraction_every_two_seconds_22_times_before_the_45_s_success(int level, int maxHealth, int damage)
+    {
+        using var env = new AccountTestEnv();
+        PoisonProbe? probe = null;
+        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, level, true, () => probe = ChallengeKit.Probe(maxHealth), false);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        var start = Time.TimeSinceStart;
+        Assert.True(controller.isLevelStarted);
+        Assert.Equal(ChallengeController._kPoisonDamages[level - 1], controller.PoisonDamageFraction);
+        env.Host.RunFor(44.9f);
+        Assert.True(controller.isLevelStarted);
+        Assert.Equal(22, probe!.hits.Count);
+        Assert.All(probe.hits, h => Assert.Equal(damage, h.damage));
+        for (var i = 0; i < probe.hits.Count; i++) Assert.InRange(probe.hits[i].time - start, 2f * (i + 1) - 0.05f, 2f * (i + 1) + 0.05f);
+        env.Host.RunFor(0.3f);
+        Assert.False(controller.isLevelStarted);
+        Assert.Equal(22, probe.hits.Count);
+    }
+
+    [Fact]
+    public void The_tint_pulses_between_its_two_alphas_and_rests_at_the_low_one_before_the_attempt()
+    {
+        using var env = new AccountTestEnv();
+        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 1, true, () => ChallengeKit.Probe(1000), false);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(0.9f);
+        Assert.Equal(0.1f, controller.PoisonTintAlpha, 3);
+        env.Host.RunFor(1.1f);
+        Assert.InRange(controller.PoisonTintAlpha, 0.49f, 0.5f);
+        env.Host.RunFor(1f);
+        Assert.InRange(controller.PoisonTintAlpha, 0.1f, 0.11f);
+    }
+
+    [Theory]
+    [InlineData(HeroTraitType.HEALTH, 3, true, "Redove", "Challenge_HEALTH", "Challenge_HEALTH_3", "Challenge_HEALTH_3_True", "Challenge_HEALTH_3_True_Redove")]
+    [InlineData(HeroTraitType.SPEED, 8, false, "Zuvez", "Challenge_SPEED", "Challenge_SPEED_8", "Challenge_SPEED_8_False", "Challenge_SPEED_8_False_Zuvez")]
+    public void The_four_event_names_end_with_the_heroes_player_facing_name(HeroTraitType trait, int level, bool easy, string hero, params string[] names) =>
+        Assert.Equal(names, ChallengeController.AnalyticsEventNames(trait, level, easy, hero));
+
+    [Fact]
+    public void Closing_sends_four_events_with_the_time_the_attempts_and_the_result_and_leaves_with_the_result_context()
+    {
+        using var env = new AccountTestEnv();
+        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 2, false, () => ChallengeKit.Probe(1000), false);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(1f);
+        controller.RestartLevel();
+        env.Host.RunFor(1f);
+        controller.CloseLevel(true);
+        Assert.True(Game.Analytics.Instance.Flush(TimeSpan.FromSeconds(10)));
+        var lines = Analytics.AnalyticsTests.Lines();
+        Assert.Equal(new[] { "Challenge_ENERGY", "Challenge_ENERGY_2", "Challenge_ENERGY_2_False", "Challenge_ENERGY_2_False_Redove" },
+            lines.Select(l => (string)l["name"]!).ToArray());
+        foreach (var line in lines)
+        {
+            var data = line["data"]!.AsObject();
+            Assert.Equal(2, (int)data["attempts"]!);
+            Assert.True((bool)data["completed"]!);
+            Assert.InRange((float)data["timeSpent"]!, 1.9f, 2.2f);
+        }
+        Assert.Equal(GameState.ContextType.CHALLENGE, GameState.ContextJsonType);
+        Assert.Equal("{\"isSuccess\":true,\"level\":2,\"trait\":1}", GameState.Context!.ToJsonString());
+    }
+
+    [Fact]
+    public void The_overlay_starts_the_first_attempt_after_6_56_s_and_each_restart_after_2_56_s_with_alternating_voices()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.SPEED, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        Assert.Equal(7.06f, overlay.LastShowStartTime, 3);
+        Assert.True(overlay.IsExplanationShown);
+        env.Host.RunFor(6.5f);
+        Assert.Equal(0, controller.Attempts);
+        env.Host.RunFor(0.1f);
+        Assert.Equal(1, controller.Attempts);
+        Assert.False(overlay.IsBackgroundShown);
+        for (var restart = 2; restart <= 3; restart++)
+        {
+            controller.RestartLevel();
+            Assert.False(overlay.IsExplanationShown);
+            Assert.Equal(3.06f, overlay.LastShowStartTime, 3);
+            env.Host.RunFor(2.5f);
+            Assert.Equal(restart - 1, controller.Attempts);
+            env.Host.RunFor(0.1f);
+            Assert.Equal(restart, controller.Attempts);
+        }
+        Assert.Equal(new[] { Hero.VoiceSEType.READY, Hero.VoiceSEType.RETRY, Hero.VoiceSEType.READY }, controller.startVoices);
+    }
+
+    [Fact]
+    public void Success_hides_the_failure_that_follows_and_its_exit_reports_success_while_the_failure_exit_does_not()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.SPEED, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        var exits = new List<bool>();
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        overlay.delOnExitClicked = exits.Add;
+        env.Host.RunFor(7f);
+        Assert.True(controller.OnHeroEnteredEnding(null));
+        Assert.True(overlay.IsSuccessShown);
+        overlay.ShowFailure();
+        Assert.False(overlay.IsFailureShown);
+        env.Host.RunFor(1.5f);
+        Assert.True(overlay.SuccessExitButton!.IsVisible);
+        overlay.SuccessExitButton.btn!.onClicked.Invoke(overlay.SuccessExitButton.btn);
+        env.Host.RunFor(0.6f);
+        Assert.Equal(new[] { true }, exits);
+        Assert.Equal(Color.Black, overlay.BackgroundColor);
+    }
+
+    [Fact]
+    public void A_failure_offers_repeat_and_exit_and_the_repeat_dims_then_restarts_with_the_short_intro()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(7f);
+        Assert.Equal(1, controller.Attempts);
+        var hero = controller.mainHero!;
+        controller.OnHeroDying(hero);
+        Assert.False(controller.isLevelStarted);
+        controller.OnHeroDestroy(hero);
+        Assert.True(overlay.IsFailureShown);
+        env.Host.RunFor(1.4f);
+        Assert.True(overlay.FailureRepeatButton!.IsVisible && overlay.FailureExitButton!.IsVisible);
+        overlay.FailureRepeatButton.btn!.onClicked.Invoke(overlay.FailureRepeatButton.btn);
+        Assert.False(overlay.FailureRepeatButton.IsVisible);
+        env.Host.RunFor(0.55f);
+        Assert.NotSame(hero, controller.mainHero);
+        Assert.Equal(3.06f, overlay.LastShowStartTime, 3);
+        env.Host.RunFor(2.6f);
+        Assert.Equal(2, controller.Attempts);
+    }
+}

@@ -1,0 +1,76 @@
+using Engine;
+using Game.Level;
+using Game.Level.Challenge;
+using Game.Tests.Account;
+using LevelFixtures;
+
+namespace Game.Tests.Challenges;
+
+// The fixture components replace the asset roots, which the whole process shares.
+[Collection(ProcessStateCollection.Name)]
+public class ChallengePlayLevelTests
+{
+    private const int kBuildFrames = 600;
+
+    private static ChallengeController Start(AccountTestEnv env, HeroTraitType trait, bool easy)
+    {
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengePlayLevel.Build(trait, easy, () => ChallengeKit.Probe(1000));
+        for (var i = 0; i < kBuildFrames && controller.mainHero is null; i++) env.Host.Step();
+        Assert.NotNull(controller.mainHero);
+        return controller;
+    }
+
+    [Fact]
+    public void The_health_challenge_is_built_from_its_component_and_poisons_from_the_start_of_the_attempt()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.HEALTH, true);
+        var probe = (PoisonProbe)controller.mainHero!;
+        Assert.False(controller.isLevelStarted);
+        env.Host.RunFor(6.6f);
+        Assert.True(controller.isLevelStarted);
+        env.Host.RunFor(4.1f);
+        Assert.Equal(2, probe.hits.Count);
+        Assert.Equal(130, probe.hits[0].damage);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 3)]
+    public void The_energy_challenge_holds_its_laser_sequence_paused_until_the_attempt_starts(bool easy, int lasers)
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.ENERGY, easy);
+        var spawner = TrapLaserSequenceSpawner.Instance;
+        Assert.NotNull(spawner);
+        env.Host.RunFor(6f);
+        Assert.True(spawner!.isPaused);
+        Assert.Empty(Lasers(spawner));
+        env.Host.RunFor(4f);
+        Assert.False(spawner.isPaused);
+        Assert.Equal(lasers, Lasers(spawner).Count);
+        _ = controller;
+    }
+
+    private static List<TrapLaser> Lasers(TrapLaserSequenceSpawner spawner)
+    {
+        var list = new List<TrapLaser>();
+        spawner.GameObject.GetComponentsInChildren(list);
+        return list;
+    }
+
+    [Fact]
+    public void The_speed_challenge_places_the_thief_on_the_path_graph_and_it_makes_for_its_snitch_point()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        Start(env, HeroTraitType.SPEED, true);
+        var thief = GameObject.FindObjectOfType<ChallengeSnitch>();
+        Assert.NotNull(thief);
+        env.Host.RunFor(0.5f);
+        Assert.NotEqual(ChallengeSnitch.State.EMPTY, thief!.state);
+    }
+}
