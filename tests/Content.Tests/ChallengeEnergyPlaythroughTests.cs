@@ -45,17 +45,20 @@ public sealed class ChallengeEnergyPlaythroughTests
         Assert.True(build.StepToFinish(host), build.Describe());
         var walker = Start(build);
         var lasers = TrapLaserSequenceSpawner.Instance!;
+        var hero = walker.GetComponent<Hero>()!;
         var t = 0f;
+        // The state on the last frame before the line: the controller's success may take the hero off after it.
+        var stateAtLine = hero.State;
         while (t < TimeLimit && EffectorEndingLine.Instance is not null)
         {
+            stateAtLine = hero.State;
             host.Step();
             t += host.FrameTime;
         }
-        var hero = walker.GetComponent<Hero>()!;
         _output.WriteLine("level " + level + (easy ? " easy" : " hard") + ": " + t.ToString("0.0") + " s, " + lasers.Spawned.Count + " lasers, "
             + walker.DamageTaken.ToString("0") + " damage taken, at " + hero.GetWorldPosition());
         Assert.True(EffectorEndingLine.Instance is null, "the hero stopped at " + hero.GetWorldPosition() + " after " + t + " s");
-        Assert.Equal(Unit.LivingState.ALIVE, hero.State);
+        Assert.Equal(Unit.LivingState.ALIVE, stateAtLine);
         Assert.True(lasers.Spawned.Count > 0, "no laser was lit");
         Assert.True(build.Errors.Count == 0, build.Describe());
     }

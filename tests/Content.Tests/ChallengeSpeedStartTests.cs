@@ -35,9 +35,8 @@ public sealed class ChallengeSpeedStartTests
         var all = new List<Transform>();
         World.Current.FindObjectsOfType(all);
         var thief = all.Single(t => t.GameObject.Name == thiefName);
-        // The thief's own beacon comes with its template; one at its place stands in for it.
-        var beacon = new GameObject("ThiefBeacon").AddComponent<PathBeacon>();
-        beacon.Transform.Position = new Vector3(thief.Position2, 0f);
+        // The thief's own beacon comes with its template.
+        var beacon = thief.GameObject.GetComponentInChildren<PathBeacon>()!;
         host.RunFor(SettleFrames * host.FrameTime);
         Assert.NotNull(hero.pathBeacon?.CurrentRegion);
         Assert.NotNull(beacon.CurrentRegion);

@@ -12,8 +12,8 @@ public sealed class ChallengeLevelWindowTests
     private static readonly (byte, byte, byte) Metal = (0x5C, 0x67, 0x7D);
     private static readonly (byte, byte, byte) FinishInk = (0x2B, 0x2D, 0x42);
     private static readonly (byte, byte, byte) Beam = (0xD2, 0xBB, 0xC5);
-    // The thief's marker until the thief itself lands.
-    private static readonly (byte, byte, byte) Thief = (0xFF, 0x46, 0x16);
+    // The thief's gold body (its trails blend into the sky).
+    private static readonly (byte, byte, byte) Thief = (0xFF, 0xC8, 0x3D);
 
     private static PngImage Shot(TempProfile profile, string kind, int level, int frames)
     {
@@ -45,7 +45,7 @@ public sealed class ChallengeLevelWindowTests
 
         var speed = Shot(profile, "Speed", 4, 200);
         AssertLevel(speed, "speed");
-        Assert.True(Count(speed, Thief, 0.4f, 0.6f) > 150, "the thief over the middle ledge");
+        Assert.True(Count(speed, Thief, 0.4f, 0.6f) > 40, "the thief over the middle ledge");
     }
 
     private static void AssertLevel(PngImage image, string kind)

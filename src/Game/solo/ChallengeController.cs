@@ -14,7 +14,7 @@ namespace Game.Level.Challenge;
 public partial class ChallengeController : LevelController
 {
     public const string kMusicPathPrefix = "Music/Challenges/Challenge_";
-    public const string kGreenPointerPath = "Prefabs/Level/Effects/GreenPointer";
+    public const string kGreenPointerPath = GreenPointer.kTemplatePath;
     public const float kHealthChallengeTime = 45f;
     public const float kSpeedCameraSize = 10f;
     public const float kRestartMusicTime = 4.5f;

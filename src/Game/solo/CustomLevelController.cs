@@ -11,7 +11,7 @@ namespace Game.Level;
 /// </summary>
 public partial class CustomLevelController : LevelController
 {
-    public const string kGreenPointerPath = "Prefabs/Level/Effects/GreenPointer";
+    public const string kGreenPointerPath = GreenPointer.kTemplatePath;
     public const float kGreenPointerTime = 5.7f;
     public const float kGreenPointerHeight = 1.75f;
     public const float kMusicLoopFrom = 7.31f;

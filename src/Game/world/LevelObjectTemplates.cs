@@ -43,5 +43,6 @@ public static class LevelObjectTemplates
         BonusPlatformTemplate.Register();
         EffectorTemplates.Register();
         Challenge.ChallengeSnitchTemplate.Register();
+        GreenPointer.Register();
     }
 }
