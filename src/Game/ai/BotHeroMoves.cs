@@ -109,6 +109,14 @@ public abstract class BotHeroMoves
         return dash;
     }
 
+    /// <summary>A dash tip for a hero whose second press flies or glides: the first press now, the second at the next step.</summary>
+    protected void DashByJumpButton(Vector2 point)
+    {
+        if (!ai.CanCastJumpButton()) return;
+        OrderDashFromTip(point);
+        ai.PressJump();
+    }
+
     /// <summary>Walks at the attack point and jumps when it is higher than <paramref name="jumpMargin"/> above.</summary>
     protected void ChaseAttackPoint(Vector2 p, float jumpMargin)
     {

@@ -82,12 +82,7 @@ public sealed class GalaxyBotMoves(InputAI ai) : BotHeroMoves(ai)
         }
     }
 
-    public override void DoDash(Vector2 point)
-    {
-        if (!ai.CanCastJumpButton()) return;
-        OrderDashFromTip(point);
-        ai.PressJump();
-    }
+    public override void DoDash(Vector2 point) => DashByJumpButton(point);
 
     public override void OnSpellUnitCreated(SpellUnit su)
     {
