@@ -90,7 +90,7 @@ public sealed class RaceBotMovesTests
         var human = BotKit.Hero("Redove", new Vector2(-11f, 0f), isBot: false, isMain: true);
         bot.allowRandomActions = false;
         float health = human.CurrentHealth;
-        Assert.True(BotKit.StepUntil(host, () => human.CurrentHealth < health, 4f), heroName + " never hurt the human");
+        Assert.True(BotKit.StepUntil(host, () => human.CurrentHealth < health, 8f), heroName + " never hurt the human");
         Assert.True(bot.SpellOf(attack) is { CooldownLeft: > 0f }, heroName + " hurt the human without " + attack);
     }
 

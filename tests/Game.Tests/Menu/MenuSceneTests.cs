@@ -104,17 +104,16 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void TheShopAndMetaScreens_OpenFromTheirShortcuts_AndScreensOfLaterWork_DoNothingWhileNotRegistered()
+    public void TheShopMetaAndChallengesScreens_OpenFromTheirShortcuts()
     {
         using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Early");
         var menu = env.StartScene();
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
-        var main = menu.CurrentCanvas;
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
 
         menu.ShowChallenges();
-        Assert.Same(main, menu.CurrentCanvas);
-        Assert.True(menu.HasCanvas(CanvasType.SETTINGS));
+        Assert.Equal(CanvasType.CHALLENGES, menu.CurrentCanvas!.Type);
 
         menu.OpenShop();
         Assert.IsType<CanvasShop>(menu.CurrentCanvas);
@@ -310,7 +309,8 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     [InlineData(GameState.ContextType.TRY_HERO, false, 51)]
     public void BackFromAChallengeOrTheTryHeroLevel_WaitsForTheSoundsAndALostRelay_AndOpensItsScreen(GameState.ContextType context, bool relayUp, int preset)
     {
-        using var env = new MenuTestEnv(_backend.Host);
+        // With the relay lost there is none to answer: otherwise the menu's own connection could fill the flags at once.
+        using var env = new MenuTestEnv(_backend.Host, withRelay: relayUp);
         env.CreateAccount("Returner");
         if (relayUp)
         {
@@ -332,6 +332,8 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         });
 
         Assert.Equal((Flags)preset | Flags.SOUND_EFFECTS, menu.Flags);
+        // The lost relay comes back only now, so nothing can have filled its flag before the check above.
+        using var relay = relayUp ? null : Game.Tests.Multiplayer.RelayGameKit.StartServer(RelaySettings.Current.Port);
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
         Assert.Equal(context == GameState.ContextType.CHALLENGE ? challenges : page, menu.CurrentCanvas);
         if (context == GameState.ContextType.TRY_HERO) Assert.Equal("Duviz", menu.StageHero?.metadata?.name);

@@ -72,11 +72,21 @@ internal sealed class MenuTestEnv : IDisposable
     }
 
     /// <summary>The dialog once it shows, or null when none showed within the bound.</summary>
+    /// <summary>The first dialog shown within the time (screens may keep dialogs of their own, hidden).</summary>
     public Dialog? WaitForDialog(double seconds = 10)
     {
         Dialog? shown = null;
-        _account.PumpUntil(() => (shown = GameObject.FindObjectOfType<Dialog>()) is { IsShown: true }, seconds);
-        return shown is { IsShown: true } ? shown : null;
+        _account.PumpUntil(() => (shown = ShownDialog()) is not null, seconds);
+        return shown;
+    }
+
+    private static Dialog? ShownDialog()
+    {
+        var all = new List<Dialog>();
+        World.Current.FindObjectsOfType(all);
+        foreach (var dialog in all)
+            if (dialog.IsShown) return dialog;
+        return null;
     }
 
     private static int FreePort()
