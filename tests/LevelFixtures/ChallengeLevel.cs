@@ -30,10 +30,7 @@ public static class ChallengeLevel
     public static LevelMaker Build(HeroTraitType trait, int level, bool easy)
     {
         FixtureSortingLayers.Use();
-        LevelTemplates.RegisterAll();
-        LevelObjectTemplates.RegisterAll();
-        MonsterTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
+        GameTemplates.RegisterAll();
         ChallengeController.challengeType = (int)trait;
         ChallengeController.level = level;
         ChallengeController.isEasy = easy;

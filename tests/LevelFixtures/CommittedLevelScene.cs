@@ -38,11 +38,7 @@ public static class CommittedLevelScene
     public static void UseLevelWorld()
     {
         FixtureSortingLayers.Use();
-        LevelTemplates.RegisterAll();
-        LevelObjectTemplates.RegisterAll();
-        MonsterTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
-        Game.Level.Multiplayer.ModeObjectTemplates.RegisterAll();
+        GameTemplates.RegisterAll();
         Hero.allHeroes.Clear();
         FloatingSpikes.Rocker.allRockers.Clear();
     }

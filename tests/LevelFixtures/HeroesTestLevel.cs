@@ -42,7 +42,6 @@ public static class HeroesTestLevel
         UseLevelSortingLayers();
         PathController.Instance.Clear();
         HeroTemplates.RegisterAll();
-        RegisterAims();
         Hero.allHeroes.Clear();
         var parts = new HeroesTestLevelParts { level = TestLevel.Build() };
         var stand = parts.level.hero;
@@ -78,26 +77,5 @@ public static class HeroesTestLevel
         GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
         GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
         GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
-    }
-
-    // The aims of the heroes' aimed spells, as long as the level core brings none of its own.
-    private static void RegisterAims()
-    {
-        Register(SpellAim.Type.ANGLE_AUTO_TARGET, go => SpellTestLevel.AimLine(go, true));
-        Register(SpellAim.Type.ANGLE_AUTO_DIRECTION, go => SpellTestLevel.AimLine(go, false));
-        Register(SpellAim.Type.ANGLE_GALAXY_JUMP, go =>
-        {
-            var r = go.AddComponent<SpriteRenderer>();
-            r.Sprite = FlatSprites.White;
-            r.Color = new Color(1f, 1f, 1f, 0.5f);
-            go.Transform.LocalScale = new Vector3(0.2f, 0.2f, 1f);
-            go.AddComponent<SpellAimAngleGalaxyJump>();
-        });
-    }
-
-    private static void Register(SpellAim.Type type, Action<GameObject> build)
-    {
-        var path = SpellAim.TemplatePaths[type];
-        if (!Resources.HasTemplate(path)) Resources.RegisterTemplate(path, build);
     }
 }

@@ -26,7 +26,6 @@ public static class SpellTestLevel
     public const int BoltCost = 3;
     public const float PulseCooldown = 1f;
     public const float PulsePeriod = 3f;
-    public const float AimLineLength = 2.5f;
     public static readonly Vector2 DummyPosition = new(3.5f, 1.5f);
 
 
@@ -132,8 +131,7 @@ public static class SpellTestLevel
         Resources.RegisterTemplate(BurstPath, go => Effect(go, 0f, 0.4f, 2.5f, new Color(1f, 0.85f, 0.3f, 0.7f), 0.8f));
         Resources.RegisterTemplate(BoltPath, go => Effect(go, 12f, 0.6f, 1f, new Color(0.4f, 0.8f, 1f), 0.4f));
         Resources.RegisterTemplate(PulsePath, go => Effect(go, 0f, 0.5f, 3f, new Color(0.6f, 1f, 0.6f, 0.5f), 0.6f));
-        var aimPath = SpellAim.TemplatePaths[SpellAim.Type.ANGLE_AUTO_TARGET];
-        if (!Resources.HasTemplate(aimPath)) Resources.RegisterTemplate(aimPath, AimTemplate);
+        Game.Heroes.SpellAimTemplates.RegisterAll();
     }
 
     private static void Effect(GameObject go, float speed, float life, float grow, Color color, float size)
@@ -145,22 +143,6 @@ public static class SpellTestLevel
             u.lifeTime = life;
             u.growTo = grow;
         });
-    }
-
-    private static void AimTemplate(GameObject go) => AimLine(go, true);
-
-    /// <summary>An angle aim drawn as a fading line ahead of the caster.</summary>
-    public static void AimLine(GameObject go, bool isAutoTarget)
-    {
-        var line = go.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
-        line.PositionCount = 2;
-        line.SetPosition(0, new Vector2(0.6f, 0f));
-        line.SetPosition(1, new Vector2(AimLineLength, 0f));
-        line.Width = 0.12f;
-        line.StartColor = new Color(1f, 1f, 1f, 0.9f);
-        line.EndColor = new Color(1f, 1f, 1f, 0.2f);
-        go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = isAutoTarget);
     }
 
     private static TargetDummy MakeDummy(Vector2 pos)

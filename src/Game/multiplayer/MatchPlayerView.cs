@@ -9,12 +9,12 @@ namespace Game.Level.Multiplayer;
 public readonly record struct MatchPlayerView(
     string PlayerName, string HeroName, int HeroLevel, int LocalIndex, bool IsMain, bool IsBot, int NetworkIndex, int NetworkViewID)
 {
-    public const int kNoView = -1;
+    public const int kNoView = MultiplayerController.kNoView;
 
     public static MatchPlayerView From(Hero hero)
     {
         var player = hero.player;
-        var view = hero.InputNetwork is IHeroNetworkView bridge ? bridge.NetworkViewID : kNoView;
+        var view = MultiplayerController.ViewIdOf(hero);
         return new MatchPlayerView(player?.name ?? "", hero.metadata?.name ?? "", hero.heroInfo?.level ?? 1, player?.localIndex ?? 0,
             player?.isMain ?? false, player?.isBot ?? false, player?.networkIndex ?? 0, view);
     }
