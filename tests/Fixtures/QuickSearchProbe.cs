@@ -145,8 +145,10 @@ public sealed class QuickSearchProbe : Behaviour
     }
 
     /// <summary>Stops the game here: nothing is serviced any more, so to the others it looks like a game that died at this point.</summary>
-    private static void Hold(string at)
+    private void Hold(string at)
     {
+        // What this frame queued (the invitations, an acceptance) still leaves, as it would have from a game that died after sending it.
+        if (_network is { } network) network.Client.FlushNow();
         QuickSearch.Print("holding at=" + at);
         Thread.Sleep(MaxHoldMs);
         Environment.Exit(1);

@@ -261,6 +261,9 @@ public sealed partial class RelayClient : IDisposable
         return true;
     }
 
+    /// <summary>Sends what is batched now instead of at the next send tick (a caller about to stop servicing the client).</summary>
+    public void FlushNow() => Flush();
+
     void Flush()
     {
         if (_batch.Length == 0 || _peer == null) return;
