@@ -16,6 +16,7 @@ public static class BotInputs
     public static InputAI? Attach(Hero hero, MultiplayerRoom.ModeType mode) => mode switch
     {
         MultiplayerRoom.ModeType.RACE => AttachRace(hero),
+        MultiplayerRoom.ModeType.BOSS => AttachBoss(hero),
         _ => null,
     };
 
@@ -25,6 +26,15 @@ public static class BotInputs
         HeroZuvez => hero.GameObject.AddComponent<InputRaceAIZuvez>(),
         HeroDuviz => hero.GameObject.AddComponent<InputRaceAIDuviz>(),
         HeroRodire => hero.GameObject.AddComponent<InputRaceAIRodire>(),
+        _ => null,
+    };
+
+    private static InputAI? AttachBoss(Hero hero) => hero switch
+    {
+        HeroGalaxy => hero.GameObject.AddComponent<InputBossAIGalaxy>(),
+        HeroZuvez => hero.GameObject.AddComponent<InputBossAIZuvez>(),
+        HeroDuviz => hero.GameObject.AddComponent<InputBossAIDuviz>(),
+        HeroRodire => hero.GameObject.AddComponent<InputBossAIRodire>(),
         _ => null,
     };
 }
