@@ -17,10 +17,13 @@ public sealed class BossBotWatch : Behaviour
     // A bot standing this near a waiting spot's x holds it; one this near a platform when it discharges took it.
     private const float kHoldingSpot = 0.3f;
     private const float kOnPlatform = 1.2f;
+    // Of the camera's half extents: a hero this near the edge counts as out of view.
+    private const float kInView = 0.9f;
 
     public readonly List<InputBossAI> bots = new();
     public Hero? human;
     public Boss? boss;
+    public LevelCamera? camera;
     public float elapsed;
 
     private readonly List<Boss.AIDangerEscapePointData> _areas = new(8);
@@ -40,6 +43,34 @@ public sealed class BossBotWatch : Behaviour
     }
 
     public Stats Of(int bot) => _stats[bot];
+
+    /// <summary>The human and every bot alive (not being reborn) and well inside the camera's view.</summary>
+    public bool AllInView()
+    {
+        if (camera is null || human is null) return false;
+        if (!InView(human, camera)) return false;
+        foreach (var bot in bots)
+            if (bot.Target is not { } hero || !InView(hero, camera)) return false;
+        return true;
+    }
+
+    private static bool InView(Hero hero, LevelCamera camera)
+    {
+        if (!hero.IsAlive || hero.State != Unit.LivingState.ALIVE) return false;
+        var d = hero.GetWorldPosition() - camera.Transform.Position2;
+        var half = camera.cameraSize * kInView;
+        return MathF.Abs(d.X) < half.X && MathF.Abs(d.Y) < half.Y;
+    }
+
+    public string Where()
+    {
+        var line = "after " + elapsed.ToString("0.0") + " s, boss " + (boss is null ? "none" : boss.StartedAttacks + " attacks") + ", camera "
+            + camera?.Transform.Position2 + " half " + camera?.cameraSize + ":";
+        if (human is not null) line += " " + human.GameObject.Name + " " + human.GetWorldPosition() + " " + human.State;
+        foreach (var bot in bots)
+            if (bot.Target is { } hero) line += ", " + hero.GameObject.Name + " " + hero.GetWorldPosition() + " " + hero.State;
+        return line;
+    }
 
     public int TotalEscaped => Sum(s => s.escaped);
 

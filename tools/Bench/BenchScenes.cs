@@ -21,6 +21,8 @@ public static class BenchScenes
             MonstersBenchScene.Build, MonstersBenchScene.WarmupFrames),
         new BenchScene("race-bots", "a race of level 2 from the committed components run by four bots, one of each hero, with physics", 1,
             RaceBotsBenchScene.Build, RaceBotsBenchScene.WarmupFrames),
+        new BenchScene("boss-bots", "a boss match on the committed boss level fought by four bots, one of each hero, with physics", 1,
+            BossBotsBenchScene.Build, BossBotsBenchScene.WarmupFrames),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

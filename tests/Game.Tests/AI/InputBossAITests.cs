@@ -4,6 +4,8 @@ using Game.Heroes;
 using Game.Level;
 using Game.Level.AI;
 using Game.Level.Multiplayer;
+using TestSupport;
+using Xunit.Abstractions;
 using static SpellLibrary.SpellID;
 
 namespace Game.Tests.AI;
@@ -15,6 +17,10 @@ namespace Game.Tests.AI;
 [Collection(ProcessStateCollection.Name)]
 public sealed class InputBossAITests
 {
+    private readonly ITestOutputHelper _output;
+
+    public InputBossAITests(ITestOutputHelper output) => _output = output;
+
     public static TheoryData<string, Type, float, float, float> HeroNumbers() => new()
     {
         { "Redove", typeof(InputBossAIGalaxy), 5f, 0.5f, 3f },
@@ -269,5 +275,36 @@ public sealed class InputBossAITests
         host.Step();
         Assert.Same(spent, bot.CurrentAgroOrder);
         Assert.Equal(new Vector2(-0.5f, 0f), bot.Target.joystickMovement);
+    }
+
+    [Fact]
+    public void Bots_walking_to_waiting_spots_and_escaping_allocate_only_the_tasks_that_renew_their_timers()
+    {
+        using var host = new HeadlessHost();
+        BossBotKit.Arena();
+        var boss = BossBotKit.Boss();
+        var bots = new List<InputBossAI>();
+        var names = new[] { "Redove", "Zuvez", "Duviz", "Rodire" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var bot = BossBotKit.Bot(names[i], new Vector2(-12f + 5f * i, 0f));
+            bot.Target!.Manareg = 0f;
+            bot.Target.CurrentEnergy = 0f;
+            bots.Add(bot);
+        }
+        var area = BossBotKit.Danger(boss, new Vector2(0f, 0f), 30f, new Vector2(20f, 0f), 0.4f);
+        host.RunFor(3f);
+        long smallest = AllocationWindows.Smallest(f =>
+        {
+            // Every second the whole arena is in danger for a moment, then the bots go back to waiting.
+            var list = (List<Boss.AIDangerEscapePointData>)boss.DangerAreas;
+            if (f % 60 == 0) list.Add(area);
+            else if (f % 60 == 20) list.Clear();
+            host.Step();
+        }, 240, _output);
+        Assert.All(bots, b => Assert.False(b.CanCastAttack()));
+        // The level's scheduler makes a task (about 80 bytes) for each renewal: in 4 s at most 4 jumps and 4 hero checks
+        // per bot and 2 shells. One object per bot and step would be more than four times this.
+        Assert.True(smallest <= (4 * (4 + 4) + 2) * 80, smallest + " bytes in 240 steps");
     }
 }
