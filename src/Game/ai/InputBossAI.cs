@@ -57,7 +57,8 @@ public abstract partial class InputBossAI : InputAI
 
     protected abstract BotHeroMoves CreateMoves();
 
-    public static Boss? CurrentBoss => (LevelController.Instance as BossModeController)?.boss;
+    /// <summary>The match's boss while it exists.</summary>
+    public static Boss? CurrentBoss => (LevelController.Instance as BossModeController)?.boss is { } boss && EngineObject.Alive(boss) ? boss : null;
 
     protected override void OnCreate()
     {
@@ -115,7 +116,12 @@ public abstract partial class InputBossAI : InputAI
         CountDown();
         if (!IsActive(false)) return;
         var pos = HeroPos;
-        if (DispatchDashOrder() || CurrentBoss is not { } boss) return;
+        if (DispatchDashOrder()) return;
+        if (CurrentBoss is not { } boss)
+        {
+            StandWithoutBoss();
+            return;
+        }
         FindBossEscapePoint(pos, boss);
         float tx;
         if (_dangerEscapeOrder is not null) tx = StepEscape(pos);
@@ -124,6 +130,14 @@ public abstract partial class InputBossAI : InputAI
         else if (_bonusOrder is not null) tx = StepBonus(pos);
         else if (!ChooseOwnOrder(pos, boss, out tx)) return;
         Steer(tx, pos.X);
+    }
+
+    /// <summary>A boss that was destroyed leaves nothing to wait beside or flee from: those orders go and the bot stands.</summary>
+    private void StandWithoutBoss()
+    {
+        _waitingOrder = null;
+        _dangerEscapeOrder = null;
+        SetJoystick(Vector2.Zero);
     }
 
     private float StepEscape(Vector2 pos)

@@ -307,4 +307,29 @@ public sealed class InputBossAITests
         // per bot and 2 shells. One object per bot and step would be more than four times this.
         Assert.True(smallest <= (4 * (4 + 4) + 2) * 80, smallest + " bytes in 240 steps");
     }
+
+    [Fact]
+    public void A_wait_hint_without_a_condition_is_passed_over_and_a_destroyed_boss_leaves_the_bot_standing_without_its_spot()
+    {
+        using var host = new HeadlessHost();
+        BossBotKit.Arena();
+        var boss = BossBotKit.Boss();
+        var bot = BossBotKit.Bot("Zuvez", new Vector2(-20f, 0f));
+        host.Step();
+        var region = BotKit.Region(bot.HeroPos, new LevelComponentRegion.Suggestion { type = LevelComponentRegion.Suggestion.Type.WAIT, prefTriggerChance = 1f });
+        Assert.False(bot.ProcessSuggestion(region.prefSuggestions[0], region, bot.HeroPos));
+        Assert.Null(bot.CurrentWalkOrder);
+        host.RunFor(0.5f);
+        Assert.True(bot.HeroPos.X > -19.5f, "the bot did not move on towards the boss");
+
+        bot.Target!.CurrentEnergy = 0f;
+        bot.Target.Manareg = 0f;
+        bot.MakeWaitingSpot(bot.HeroPos, boss);
+        GameObject.Destroy(boss.GameObject);
+        host.Step();
+        host.Step();
+        Assert.Null(InputBossAI.CurrentBoss);
+        Assert.Null(bot.CurrentWaitingOrder);
+        Assert.Equal(Vector2.Zero, bot.Target.joystickMovement);
+    }
 }
