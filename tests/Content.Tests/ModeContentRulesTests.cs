@@ -62,8 +62,9 @@ public sealed class ModeContentRulesTests
 
     private const string BossPoints = "{ \"name\": \"HeroPos\", \"pos\": [1, 2] }, { \"name\": \"HeroPos\", \"pos\": [2, 2] }, { \"name\": \"HeroPos\", \"pos\": [17, 2] }, { \"name\": \"HeroPos\", \"pos\": [18, 2] }, { \"name\": \"CameraPos\", \"pos\": [10, 5] }";
 
-    private static string Bonus(string name, string type, float x) =>
-        "{ \"name\": \"" + name + "\", \"template\": \"Prefabs/Level/Objects/BonusPlatform\", \"pos\": [" + x + ", 2], \"props\": { \"configs\": [{ \"type\": \"" + type + "\", \"power\": 1 }] } }";
+    private static string Bonus(string name, string type, float x, string id = "BONUS") =>
+        "{ \"name\": \"" + name + "\", \"template\": \"Prefabs/Level/Objects/BonusPlatform\", \"pos\": [" + x + ", 2], " + (id.Length > 0 ? "\"id\": \"" + id + "\", " : "")
+        + "\"props\": { \"configs\": [{ \"type\": \"" + type + "\", \"power\": 1 }] } }";
 
     private static string BonusHint(float x, float targetX) =>
         "{ \"name\": \"h" + x + "\", \"template\": \"Prefabs/Level/Objects/HintRegion\", \"pos\": [" + x + ", 3], \"infoID\": \"REGION\", \"props\": { \"suggestions\": [{ \"type\": \"GO\", \"target\": [" + targetX + ", -1] }, { \"type\": \"JUMP\" }] } }";
@@ -83,6 +84,9 @@ public sealed class ModeContentRulesTests
           "Component0.json: hp", "bonus platform hints: no hint region whose first suggestion targets within 3 of the platform" },
         { Boss(", { \"name\": \"BossPosLeft\", \"pos\": [4, 6] }, { \"name\": \"BossPosRight\", \"pos\": [16, 6] }", ", " + Bonus("e", "ENERGY", 8) + ", " + BonusHint(8, 0)),
           "Component0.json: objects", "bonus platforms: no HEALTH bonus platform" },
+        // A platform without its id never reaches the level's bonus list, so the bots never see it.
+        { Boss(", { \"name\": \"BossPosLeft\", \"pos\": [4, 6] }, { \"name\": \"BossPosRight\", \"pos\": [16, 6] }", ", " + Bonus("e", "ENERGY", 8, id: "") + ", " + BonusHint(8, 0) + ", " + Bonus("hp", "HEALTH", 12) + ", " + BonusHint(12, 0)),
+          "Component0.json: e.id", "bonus platform ids: not \"BONUS\": the level's bonus list and the bots leave the platform out" },
     };
 
     [Theory]

@@ -128,6 +128,8 @@ public static class ModeContentRules
             var type = FirstConfigType(o) ?? "";
             if (type is not (nameof(BonusPlatform.Type.ENERGY) or nameof(BonusPlatform.Type.HEALTH))) continue;
             kinds.Add(type);
+            if (o.id != LevelComponentObject.ID.BONUS)
+                faults.Add(RaceContentRules.Fault(c, o.name + ".id", "bonus platform ids", "not \"BONUS\": the level's bonus list and the bots leave the platform out"));
             if (!HasHintTargeting(c, o.componentPos))
                 faults.Add(RaceContentRules.Fault(c, o.name, "bonus platform hints", "no hint region whose first suggestion targets within " + kBonusHintReach + " of the platform"));
         }

@@ -4,7 +4,6 @@ using Game.Heroes;
 using Game.Level;
 using Game.Level.AI;
 using Game.Level.Multiplayer;
-using Game.Tests.Placed;
 
 namespace Game.Tests.AI;
 
@@ -16,15 +15,7 @@ internal static class BossBotKit
 
     public static BossModeController Arena(int seed = 3)
     {
-        BuffCache.Clear();
-        Game.Heroes.Hero.allHeroes.Clear();
-        PathController.Instance.Clear();
-        LocalRandom.generator = new Random(seed);
-        HeroTemplates.RegisterAll();
-        var c = new GameObject("LevelController").AddComponent<BossModeController>();
-        c.isOffline = true;
-        c.randomizer = new Random(seed);
-        WorldKit.Ground(c, -30, 30);
+        var c = BotKit.Level<BossModeController>(seed, -30, 30);
         c.LevelComponentsData.Add(new LevelComponentData { leftPos = new Vector2(-30f, 0f), rightPos = new Vector2(30f, 0f) });
         c.bossTeleportPositions.Add(new Pair<Vector2, bool>(LeftLookingPoint, false));
         c.bossTeleportPositions.Add(new Pair<Vector2, bool>(RightLookingPoint, true));

@@ -13,18 +13,25 @@ internal static class BotKit
 {
     public static RaceModeController Race(int seed = 3)
     {
+        var c = Level<RaceModeController>(seed, -20, 80);
+        c.LevelComponentsData.Add(new LevelComponentData { leftPos = new Vector2(-20f, 0f), rightPos = new Vector2(20f, 0f) });
+        c.LevelComponentsData.Add(new LevelComponentData { leftPos = new Vector2(20f, 0f), rightPos = new Vector2(60f, 0f) });
+        c.isLevelStarted = true;
+        return c;
+    }
+
+    /// <summary>An offline level controller of the mode, seeded, on flat ground from <paramref name="x0"/> to <paramref name="x1"/>; no heroes yet.</summary>
+    public static T Level<T>(int seed, int x0, int x1) where T : LevelController, new()
+    {
         BuffCache.Clear();
         Game.Heroes.Hero.allHeroes.Clear();
         PathController.Instance.Clear();
         LocalRandom.generator = new Random(seed);
         HeroTemplates.RegisterAll();
-        var c = new GameObject("LevelController").AddComponent<RaceModeController>();
+        var c = new GameObject("LevelController").AddComponent<T>();
         c.isOffline = true;
         c.randomizer = new Random(seed);
-        WorldKit.Ground(c, -20, 80);
-        c.LevelComponentsData.Add(new LevelComponentData { leftPos = new Vector2(-20f, 0f), rightPos = new Vector2(20f, 0f) });
-        c.LevelComponentsData.Add(new LevelComponentData { leftPos = new Vector2(20f, 0f), rightPos = new Vector2(60f, 0f) });
-        c.isLevelStarted = true;
+        WorldKit.Ground(c, x0, x1);
         return c;
     }
 
