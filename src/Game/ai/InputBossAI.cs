@@ -316,7 +316,7 @@ public abstract partial class InputBossAI : InputAI
         if (pos.Y < p.Y - jumpMargin) DoJump();
     }
 
-    /// <summary>The boss's nearest hit point, when the hero's range test passes for its distance.</summary>
+    /// <summary>Where the boss's body is nearest the hero's collider, and how far that is from <paramref name="pos"/>.</summary>
     protected Vector2 BossHitPoint(Vector2 pos, Boss boss, out float distance)
     {
         var hit = boss.GetClosestHitBox(_collider!);

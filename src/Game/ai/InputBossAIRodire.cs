@@ -6,8 +6,8 @@ using static SpellLibrary.SpellID;
 namespace Game.Level.AI;
 
 /// <summary>
-/// A boss bot playing Rodire: rays at the boss from 8 and waits the farthest out; she leaves other heroes alone and
-/// raises her shell every few seconds, so an attack she cannot outrun finds it up half of the time.
+/// A boss bot playing Rodire: rays at the boss from 8 and waits the farthest out; she leaves other heroes alone and,
+/// every 3 to 6 s, raises her shell on an even chance to soak up what the boss casts at her.
 /// </summary>
 public sealed class InputBossAIRodire : InputBossAI
 {

@@ -159,6 +159,29 @@ public sealed class InputBossAITests
     }
 
     [Fact]
+    public void The_support_point_is_the_nearest_hint_region_aiming_within_3_of_the_platform_with_its_walk_time()
+    {
+        using var host = new HeadlessHost();
+        var c = BossBotKit.Arena();
+        BossBotKit.Boss();
+        var energy = BossBotKit.Bonus(c, new Vector2(-5f, 3f), BonusPlatform.Type.ENERGY);
+        LevelComponentRegion Hint(Vector2 at, Vector2 target, float walkTime) => BotKit.Region(at,
+            new LevelComponentRegion.Suggestion { type = LevelComponentRegion.Suggestion.Type.GO, prefTargetPos = BotKit.Point(target), prefWalkTime = walkTime });
+        var regions = c.LevelComponentsData[0].regions;
+        regions.Add(Hint(new Vector2(-14f, 0.5f), new Vector2(-5f, 6.5f), 1f));  // nearest, but aims 3.5 away
+        regions.Add(Hint(new Vector2(-12f, 0.5f), new Vector2(-6f, 3f), 2f));    // the one
+        regions.Add(Hint(new Vector2(-2f, 0.5f), new Vector2(-5f, 4f), 4f));     // aims at it, but farther
+        var bot = BossBotKit.Bot("Duviz", new Vector2(-15f, 0f));
+        host.Step();
+        bot.MakeBonusOrder(bot.HeroPos, c.LevelComponentsData[0], energy);
+        var order = bot.CurrentBonusOrder!;
+        Assert.Equal(new Vector2(-12f, 0.5f), order.supportPoint);
+        Assert.Equal((2f, 2f), (order.time, order.timeLeft));
+        Assert.True(order.isSupportPointOnRight);
+        Assert.False(order.isSupportPointReached);
+    }
+
+    [Fact]
     public void In_a_danger_area_the_bot_drops_its_orders_and_runs_to_the_escape_point_or_jumps_to_one_high_above()
     {
         using var host = new HeadlessHost();
