@@ -12,7 +12,7 @@ namespace Game.Menu;
 /// launches the easy or hard run, explains locked cards, and after a challenge applies its result through
 /// the backend and animates the changed cards.
 /// </summary>
-public partial class CanvasChallenges : Behaviour, ICanvasMenu
+public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const string kContextKeyIsSuccess = "isSuccess";
     public const string kContextKeyTrait = "trait";
@@ -82,6 +82,8 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        _canvas ??= GetComponent<Canvas>();
+        _graphicRaycaster ??= GetComponent<GraphicRaycaster>();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (isVisible)
         {
@@ -92,7 +94,32 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
             settings.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
             if (GameState.ContextJsonType == GameState.ContextType.CHALLENGE) PrepareAfterChallenge();
         }
+        else
+        {
+            // The intro and the dialog sit on canvases of their own, above the other screens.
+            _prefImpression?.HideNow();
+            _prefDialog?.Close();
+        }
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+    }
+
+    /// <summary>The back button and Escape: the screen's dialog and the intro go first, then the screen returns to the main menu.</summary>
+    public bool PressBack()
+    {
+        if (_prefDialog is { IsShown: true } dialog)
+        {
+            if (dialog.IsSealed) return false;
+            dialog.OnDismissClicked();
+            return true;
+        }
+        if (_prefImpression is { IsShown: true } impression)
+        {
+            impression.StartHide(null);
+            return true;
+        }
+        if (!IsInputEnabled) return false;
+        MenuController.Instance?.BackToMainMenu();
+        return true;
     }
 
     public void LoadHealth() => LoadCards(Trait.HEALTH, false);
