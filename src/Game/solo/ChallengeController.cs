@@ -288,6 +288,8 @@ public partial class ChallengeController : LevelController
         PathController.Instance.Reset();
         _levelMaker?.RecreateLevel();
         RecreateCrackedGround();
+        // A sequencer that outlives the rebuild starts over, paused until the attempt begins.
+        TrapLaserSequenceSpawner.Instance?.Restart();
         ShowLevelImpression();
     }
 

@@ -55,6 +55,25 @@ public class ChallengePlayLevelTests
         _ = controller;
     }
 
+    [Fact]
+    public void A_restarted_energy_challenge_waits_for_its_first_delay_again()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.ENERGY, true);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.True(env.PumpUntil(() => controller.isLevelStarted), "attempt " + attempt + " started");
+            var spawner = TrapLaserSequenceSpawner.Instance!;
+            // The fixture's easy sequence waits 1 s, then lights one laser.
+            env.Host.RunFor(0.6f);
+            Assert.True(Lasers(spawner).Count == 0, "attempt " + attempt + ": a laser before the delay");
+            env.Host.RunFor(0.6f);
+            Assert.Single(Lasers(spawner));
+            if (attempt == 0) controller.OnRestartLevelClicked();
+        }
+    }
+
     private static List<TrapLaser> Lasers(TrapLaserSequenceSpawner spawner)
     {
         var list = new List<TrapLaser>();
