@@ -74,6 +74,34 @@ public class ChallengePlayLevelTests
         }
     }
 
+    [Fact]
+    public void The_scene_gives_the_attempt_the_joystick_and_spell_buttons_and_an_in_level_menu_that_leaves_or_restarts()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.SPEED, true);
+        var input = controller._prefInputLocal!;
+        Assert.Null(input.TargetUnit);
+        Assert.True(env.PumpUntil(() => controller.isLevelStarted));
+        Assert.Same(controller.mainHero, input.TargetUnit);
+        var menu = controller.Menu;
+        Assert.Equal(new[] { "Leave", "Restart" }, menu.menuButtons.Select(b => b.GameObject.Name));
+        Assert.True(env.PumpUntil(() => menu.AreButtonsShown));
+
+        menu.menuButtons[0].InvokeClick();
+        Assert.Equal(LanguageHolder.Current!.readyToLeave, menu.DialogText);
+        Assert.True(env.PumpUntil(() => !menu.IsDialogShown && menu.AreButtonsShown));
+        menu.menuButtons[1].InvokeClick();
+        Assert.Equal(LanguageHolder.Current.restartChallenge, menu.DialogText);
+        env.Host.RunFor(LevelController.CanvasMenu.kDialogDelay + LevelController.CanvasMenu.kMenuDialogHidingTime + 0.1f);
+        menu.AcceptDialog();
+        Assert.False(controller.isLevelStarted);
+        var first = controller.mainHero;
+        Assert.True(env.PumpUntil(() => controller.Attempts == 2 && controller.isLevelStarted));
+        Assert.NotSame(first, controller.mainHero);
+        Assert.Same(controller.mainHero, input.TargetUnit);
+    }
+
     private static List<TrapLaser> Lasers(TrapLaserSequenceSpawner spawner)
     {
         var list = new List<TrapLaser>();
