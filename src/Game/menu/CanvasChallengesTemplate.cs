@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Menu;
 
 /// <summary>
-/// The challenges screen's tree: backdrop, the hero's face, three trait tabs and a help button, a
+/// The challenges screen's tree (its header row sits under the menu's currency bar): backdrop, the hero's face, three trait tabs and a help button, a
 /// horizontal scroll view of eight cards, the screen's dialog and the intro panel on its own canvas; all hidden until shown.
 /// </summary>
 public static class CanvasChallengesTemplate
@@ -23,9 +23,9 @@ public static class CanvasChallengesTemplate
         canvas.GameObject.GetComponent<GraphicRaycaster>()!.Enabled = false;
         var root = canvas.Transform;
         var bg = SceneUI.Image(SceneUI.Stretched(root, "Backdrop"), null, kBackdrop);
-        var face = SceneUI.Image(SceneUI.Centered(root, "HeroFace", new Vector2(-880f, 560f), new Vector2(200f, 200f)), null, Color.White);
+        var face = SceneUI.Image(SceneUI.Centered(root, "HeroFace", new Vector2(-900f, 430f), new Vector2(200f, 200f)), null, Color.White);
         var back = BackButton(root, lang?.menuBack ?? "");
-        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(0f, 600f), new Vector2(1400f, 140f)), lang?.challenges ?? "", 96f, Color.White);
+        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(560f, 600f), new Vector2(1000f, 140f)), lang?.challenges ?? "", 96f, Color.White);
         var tabs = new MenuButton[3];
         var tabIcons = new[] { ChallengeCardTemplate.kHeartIcon, ChallengeCardTemplate.kEnergyIcon, ChallengeCardTemplate.kSpeedIcon };
         for (var i = 0; i < 3; i++)
@@ -75,7 +75,7 @@ public static class CanvasChallengesTemplate
         var button = WidgetTemplates.BuildMenuButton(go, label);
         go.Transform.SetParent(root, false);
         var rt = go.GetComponent<RectTransform>()!;
-        rt.AnchoredPosition = new Vector2(-1240f, 600f);
+        rt.AnchoredPosition = new Vector2(-1240f, 430f);
         rt.SizeDelta = new Vector2(360f, 130f);
         return button;
     }

@@ -36,7 +36,7 @@ public static partial class MenuScene
         var button = Button(main.Transform, "ChallengesButton", Tr(TextType.CHALLENGES), kChallengesButtonAt, new Vector2(380f, 130f),
             () => MenuController.Instance?.ShowChallenges());
         var badge = SceneUI.Centered(button.Transform, "Badge", new Vector2(175f, 50f), new Vector2(70f, 70f));
-        SceneUI.Image(badge, "Textures/Global/Icons/Circle", kBadgeColor).RaycastTarget = false;
+        SceneUI.Image(badge, kCircleSprite, kBadgeColor).RaycastTarget = false;
         main._prefChallengesNotifText = SceneUI.Text(SceneUI.Stretched(badge, "Count"), "", 44f, kTextColor);
         main._prefChallengesNotif = badge.GameObject;
         badge.GameObject.SetActive(false);

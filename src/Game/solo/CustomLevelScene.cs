@@ -13,7 +13,7 @@ public static class CustomLevelScene
     public const string kMusicPath = "Music/TryHero";
     private const int kOverlaySortingOrder = 900;
     private const int kMenuSortingOrder = 30;
-    private const float kMenuButtonSpacing = 400f;
+    private const float kMenuButtonSpacing = 440f;
 
     public static void Build(Scene scene)
     {

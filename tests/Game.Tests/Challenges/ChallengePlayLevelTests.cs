@@ -87,9 +87,16 @@ public class ChallengePlayLevelTests
         var menu = controller.Menu;
         Assert.Equal(new[] { "Leave", "Restart" }, menu.menuButtons.Select(b => b.GameObject.Name));
         Assert.True(env.PumpUntil(() => menu.AreButtonsShown));
+        var hit = EventSystem.Current.Raycast(menu.menuButtons[0].GetPos());
+        Assert.True(hit is not null && hit.Transform.IsChildOf(menu.menuButtons[0].Transform),
+            "Leave is covered by " + hit?.Name + " of " + hit?.GetComponentInParent<Canvas>()?.GameObject.Name);
 
         menu.menuButtons[0].InvokeClick();
         Assert.Equal(LanguageHolder.Current!.readyToLeave, menu.DialogText);
+        env.Host.RunFor(LevelController.CanvasMenu.kDialogDelay + LevelController.CanvasMenu.kMenuDialogHidingTime + 0.1f);
+        var yes = GameObject.Find("Yes")!.GetComponent<MenuButton>()!;
+        hit = EventSystem.Current.Raycast(yes.GetPos());
+        Assert.True(hit is not null && hit.Transform.IsChildOf(yes.Transform), "Yes is covered by " + hit?.Name + " of " + hit?.GetComponentInParent<Canvas>()?.GameObject.Name);
         Assert.True(env.PumpUntil(() => !menu.IsDialogShown && menu.AreButtonsShown));
         menu.menuButtons[1].InvokeClick();
         Assert.Equal(LanguageHolder.Current.restartChallenge, menu.DialogText);
