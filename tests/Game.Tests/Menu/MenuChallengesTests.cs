@@ -81,22 +81,34 @@ public class MenuChallengesTests : IClassFixture<LocalBackend>
         foreach (var name in MainButtons) AssertTakesTaps(name);
     }
 
-    [Fact]
-    public void Back_from_an_easy_win_the_menu_opens_on_the_screen_records_the_win_and_animates_the_card_once_loaded()
+    [Theory]
+    [InlineData(false, Status.BOUGHT, Status.HARD, 0)]
+    [InlineData(true, Status.HARD, Status.COMPLETED, 3)]
+    public void Back_from_a_win_the_menu_opens_on_the_screen_records_it_through_the_backend_and_animates_the_card_once_loaded(
+        bool hardRun, Status before, Status after, int spirits)
     {
         using var env = new MenuTestEnv(_backend.Host);
-        env.CreateAccount("Winner");
+        env.CreateAccount(hardRun ? "Hard Winner" : "Winner");
+        var account = env.Account.Account;
+        if (hardRun)
+        {
+            var recorded = false;
+            account.CompleteChallengeConfirmed(Trait.ENERGY, 1, true, () => recorded = true, () => { });
+            Assert.True(env.Account.PumpUntil(() => recorded), "the easy win was not recorded");
+        }
+        var spiritsBefore = account.Spirits;
         SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
         GameState.SetPhase(GameState.PhaseType.MENU, GameState.ContextType.CHALLENGE, Game.Level.Challenge.ChallengeController.ResultContext(true, 1, (int)Trait.ENERGY));
         var menu = BuildScene(env);
         var screen = CanvasChallenges.Instance!;
         Assert.Same(screen, menu.CurrentCanvas);
         Assert.Equal(Trait.ENERGY, screen.ShownTrait);
-        Assert.Equal(Status.BOUGHT, screen.Cards[0].CurrentStatus);
+        Assert.Equal(before, screen.Cards[0].CurrentStatus);
 
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded && GameObject.Find("LoadingScreen") is null));
-        Assert.True(env.Account.PumpUntil(() => screen.Cards[0].CurrentStatus == Status.HARD), "card " + screen.Cards[0].CurrentStatus);
-        Assert.Equal(Status.HARD, env.Account.Account.GetHeroInfo(GameState.HeroName).challengesInfos[Trait.ENERGY][0].status);
+        Assert.True(env.Account.PumpUntil(() => screen.Cards[0].CurrentStatus == after), "card " + screen.Cards[0].CurrentStatus);
+        Assert.Equal(after, account.GetHeroInfo(GameState.HeroName).challengesInfos[Trait.ENERGY][0].status);
+        Assert.Equal(spiritsBefore + spirits, account.Spirits);
         Assert.Null(GameState.Context);
         AssertTakesTaps("ChallengesBack");
     }
