@@ -9,11 +9,7 @@ namespace Window.Tests;
 /// </summary>
 public sealed class MenuChallengesWindowTests : IClassFixture<MenuServices>
 {
-    private const int Tolerance = 14;
-    private static readonly (byte, byte, byte) CardInk = (0x2B, 0x2E, 0x42);
-    private static readonly (byte, byte, byte) HealthRed = (0xED, 0x54, 0x5C);
-    private static readonly (byte, byte, byte) ThiefGold = (0xFF, 0xC8, 0x3D);
-    private static readonly (byte, byte, byte) BannerBlue = (0x3F, 0xA9, 0xF5);
+    private const int Tolerance = ChallengeWindowTests.Tolerance;
     private static readonly string[] Shots =
     {
         MenuChallengeScripts.ScreenShot, MenuChallengeScripts.HealthShot, MenuChallengeScripts.SuccessShot, MenuChallengeScripts.SpeedShot,
@@ -41,25 +37,13 @@ public sealed class MenuChallengesWindowTests : IClassFixture<MenuServices>
         Assert.Contains("menu-challenges: done", result.Output);
         foreach (var shot in Shots) Assert.True(File.Exists(profile.File(shot)), shot + " was not captured");
         var screen = PngImage.Load(profile.File(MenuChallengeScripts.ScreenShot));
-        Assert.True(AreaPixels.CountNearIn(screen, CardInk, Tolerance, 0f, 1f, 0.05f, 0.7f) > 20000, "the cards' backdrops");
-        Assert.True(AreaPixels.CountNearIn(screen, HealthRed, Tolerance, 0f, 1f, 0.05f, 0.9f) > 2000, "the health tab and the active frames");
+        Assert.True(AreaPixels.CountNearIn(screen, ChallengeWindowTests.CardInk, Tolerance, 0f, 1f, 0.05f, 0.7f) > 20000, "the cards' backdrops");
+        Assert.True(AreaPixels.CountNearIn(screen, ChallengeWindowTests.HealthRed, Tolerance, 0f, 1f, 0.05f, 0.9f) > 2000, "the health tab and the active frames");
         var health = PngImage.Load(profile.File(MenuChallengeScripts.HealthShot));
-        Assert.True(Share(health, (r, g, b) => g > b + 20 && g + 5 >= r) > 0.7f, "most of the view is tinted green");
+        Assert.True(ChallengeWindowTests.Share(health, (r, g, b) => g > b + 20 && g + 5 >= r) > 0.7f, "most of the view is tinted green");
         var success = PngImage.Load(profile.File(MenuChallengeScripts.SuccessShot));
-        Assert.True(AreaPixels.CountNearIn(success, BannerBlue, Tolerance, 0.2f, 0.8f, 0.4f, 0.8f) > 3000, "the success banner");
+        Assert.True(AreaPixels.CountNearIn(success, ChallengeWindowTests.BannerBlue, Tolerance, 0.2f, 0.8f, 0.4f, 0.8f) > 3000, "the success banner");
         var speed = PngImage.Load(profile.File(MenuChallengeScripts.SpeedShot));
-        Assert.True(AreaPixels.CountNearIn(speed, ThiefGold, Tolerance, 0f, 1f, 0f, 1f) > 80, "the thief's gold body");
-    }
-
-    private static float Share(PngImage image, Func<int, int, int, bool> test)
-    {
-        var n = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-        {
-            var (r, g, b, _) = image[x, y];
-            if (test(r, g, b)) n++;
-        }
-        return (float)n / (image.Width * image.Height);
+        Assert.True(AreaPixels.CountNearIn(speed, ChallengeWindowTests.ThiefGold, Tolerance, 0f, 1f, 0f, 1f) > 80, "the thief's gold body");
     }
 }
