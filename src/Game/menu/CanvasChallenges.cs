@@ -32,6 +32,7 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScree
     public ScrollRect? _prefScrollRect;
     public Image? _prefImageHeroIcon;
     public CanvasChallengeImpression? _prefImpression;
+    public CanvasCurrency? _prefCanvasCurrency;
     public float _canvasTargetWidth = 2960f;
 
     /// <summary>Starts a challenge run; the menu's default runs the level-loading animation, then the scene switch.</summary>
@@ -101,6 +102,20 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScree
             _prefDialog?.Close();
         }
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        SlideCurrency(isVisible, animate);
+    }
+
+    // The bar stays for the other screens; here it moves aside so the gold to buy with shows beside the title.
+    private void SlideCurrency(bool isVisible, bool animate)
+    {
+        if (_prefCanvasCurrency is not { } currency) return;
+        if (isVisible) currency.SetVisible(true, animate);
+        currency.AnimateSlide(isVisible);
+    }
+
+    private void HideCurrencyPopup()
+    {
+        if (_prefCanvasCurrency?.prefPopup is { IsActiveAndEnabled: true } popup) popup.Hide();
     }
 
     /// <summary>The back button and Escape: the screen's dialog and the intro go first, then the screen returns to the main menu.</summary>
@@ -122,11 +137,17 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScree
         return true;
     }
 
-    public void LoadHealth() => LoadCards(Trait.HEALTH, false);
+    public void LoadHealth() => LoadTab(Trait.HEALTH);
 
-    public void LoadEnergy() => LoadCards(Trait.ENERGY, false);
+    public void LoadEnergy() => LoadTab(Trait.ENERGY);
 
-    public void LoadSpeed() => LoadCards(Trait.SPEED, false);
+    public void LoadSpeed() => LoadTab(Trait.SPEED);
+
+    private void LoadTab(Trait trait)
+    {
+        HideCurrencyPopup();
+        LoadCards(trait, false);
+    }
 
     public void ShowImpression() => _prefImpression?.Show();
 
@@ -175,6 +196,7 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScree
 
     public void OnChallengeCardClicked(ChallengeCard card)
     {
+        HideCurrencyPopup();
         var index = Math.Max(_challengeCards.IndexOf(card), 0);
         var trait = _traitType ?? Trait.HEALTH;
         var list = Challenges(trait);

@@ -25,7 +25,7 @@ public static class CanvasChallengesTemplate
         var bg = SceneUI.Image(SceneUI.Stretched(root, "Backdrop"), null, kBackdrop);
         var face = SceneUI.Image(SceneUI.Centered(root, "HeroFace", new Vector2(-900f, 430f), new Vector2(200f, 200f)), null, Color.White);
         var back = BackButton(root, lang?.menuBack ?? "");
-        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(560f, 600f), new Vector2(1000f, 140f)), lang?.challenges ?? "", 96f, Color.White);
+        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(720f, 600f), new Vector2(800f, 140f)), lang?.challenges ?? "", 96f, Color.White);
         var tabs = new MenuButton[3];
         var tabIcons = new[] { ChallengeCardTemplate.kHeartIcon, ChallengeCardTemplate.kEnergyIcon, ChallengeCardTemplate.kSpeedIcon };
         for (var i = 0; i < 3; i++)

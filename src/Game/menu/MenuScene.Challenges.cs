@@ -17,6 +17,7 @@ public static partial class MenuScene
     private static void BuildChallenges(MenuController controller, CanvasMainMenu main)
     {
         var screen = CanvasChallengesTemplate.Build(kChallengesOrder);
+        screen._prefCanvasCurrency = (controller.GetCanvas(CanvasType.SHOP) as CanvasShop)?.prefCanvasCurrency;
         controller.AddCanvas(screen);
         BuildChallengesButton(main);
         controller.onLoaded.AddListener(AnimateAfterChallenge);

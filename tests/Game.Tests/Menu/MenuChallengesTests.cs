@@ -70,6 +70,10 @@ public class MenuChallengesTests : IClassFixture<LocalBackend>
         env.Account.Host.Step();
         Assert.False(screen._prefImpression.IsShown);
         AssertTakesTaps("ChallengesBack");
+        // The currency bar moves aside while the screen shows, and back for the main menu.
+        var currency = screen._prefCanvasCurrency!;
+        Assert.True(env.Account.PumpUntil(() => !currency.IsSliding));
+        Assert.Equal(CanvasCurrency.kStartPos, currency.ContentPos);
         screen.ShowImpression();
         // Escape sends the intro away first, then leaves the screen.
         Assert.True(menu.PressBack());
@@ -77,7 +81,8 @@ public class MenuChallengesTests : IClassFixture<LocalBackend>
         Assert.True(env.Account.PumpUntil(() => !screen._prefImpression.IsShown));
         Assert.True(menu.PressBack());
         Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
-        env.Account.Host.Step();
+        Assert.True(env.Account.PumpUntil(() => !currency.IsSliding));
+        Assert.Equal(CanvasCurrency.kOffsetPos, currency.ContentPos);
         foreach (var name in MainButtons) AssertTakesTaps(name);
     }
 
