@@ -47,7 +47,7 @@ public static class MenuScripts
 
     private static MenuController? Menu => MenuController.Instance;
 
-    private static FixtureScript MenuLoaded(FixtureScript script) => script
+    internal static FixtureScript MenuLoaded(FixtureScript script) => script
         .WaitUntil("the menu scene is on", () => Active == SceneController.SceneMenu && !World.Current.Scenes.IsLoadPending, NetworkFrames, NetworkSeconds)
         .WaitUntil("the loading flags reach ALL", () => Menu is { IsLoaded: true }, NetworkFrames, NetworkSeconds, () => "flags " + (int)(Menu?.Flags ?? 0))
         .Do("report the flags", _ => Console.WriteLine("menu: flags " + (int)Menu!.Flags))
@@ -114,7 +114,7 @@ public static class MenuScripts
     private static ModesInfoWindow? Window() => GameObject.FindObjectOfType<ModesInfoWindow>(true);
 
     /// <summary>A press held for three frames at the widget's centre, as a mouse click would be.</summary>
-    private static FixtureScript TapOn(FixtureScript script, string label, Func<Behaviour?> widget) => script
+    internal static FixtureScript TapOn(FixtureScript script, string label, Func<Behaviour?> widget) => script
         .WaitUntil(label + " is on screen", () => widget() is { } w && w.GameObject.ActiveInHierarchy)
         .Do("press " + label, r => r.HoldFinger(0, Centre(widget()!), true))
         .Frames(3)

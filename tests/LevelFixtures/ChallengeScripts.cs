@@ -36,7 +36,8 @@ public static class ChallengeScripts
 
     private static ChallengeSnitch? Thief() => GameObject.FindObjectOfType<ChallengeSnitch>();
 
-    private static void LookAtThief()
+    /// <summary>Holds the level camera over the thief, wherever it hovers.</summary>
+    public static void LookAtThief()
     {
         if (Game.Level.LevelCamera.Instance is not { } camera || Thief() is not { } thief) return;
         camera.LockPosition();

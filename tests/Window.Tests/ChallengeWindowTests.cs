@@ -6,11 +6,11 @@ namespace Window.Tests;
 /// <summary>The challenges in the window: the screen's cards, a health challenge under its tint, the speed challenge's thief, the success screen.</summary>
 public sealed class ChallengeWindowTests
 {
-    private const int Tolerance = 14;
-    private static readonly (byte, byte, byte) CardInk = (0x2B, 0x2E, 0x42);
-    private static readonly (byte, byte, byte) HealthRed = (0xED, 0x54, 0x5C);
-    private static readonly (byte, byte, byte) ThiefGold = (0xFF, 0xC8, 0x3D);
-    private static readonly (byte, byte, byte) BannerBlue = (0x3F, 0xA9, 0xF5);
+    internal const int Tolerance = 14;
+    internal static readonly (byte, byte, byte) CardInk = (0x2B, 0x2E, 0x42);
+    internal static readonly (byte, byte, byte) HealthRed = (0xED, 0x54, 0x5C);
+    internal static readonly (byte, byte, byte) ThiefGold = (0xFF, 0xC8, 0x3D);
+    internal static readonly (byte, byte, byte) BannerBlue = (0x3F, 0xA9, 0xF5);
 
     [SkippableFact]
     public void The_challenges_screen_shows_a_row_of_health_cards()
@@ -50,7 +50,8 @@ public sealed class ChallengeWindowTests
         return PngImage.Load(profile.File(file));
     }
 
-    private static float Share(PngImage image, Func<int, int, int, bool> test)
+    /// <summary>The share of the image's pixels that pass the test.</summary>
+    internal static float Share(PngImage image, Func<int, int, int, bool> test)
     {
         var n = 0;
         for (var y = 0; y < image.Height; y++)

@@ -39,6 +39,9 @@ public partial class LevelController
 
         public bool AreButtonsShown => _menuButtonContainer is not null && _menuButtonContainer.ActiveSelf;
 
+        /// <summary>True while the question slides in or out; its answers wait for it to stand.</summary>
+        public bool IsDialogMoving => _animShowMenuDialog.isPlaying;
+
         public string DialogText => _title?.Text ?? "";
 
         public void Prepare(Canvas? canvas)

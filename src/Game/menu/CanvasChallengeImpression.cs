@@ -72,6 +72,21 @@ public partial class CanvasChallengeImpression : Behaviour
         _showTime = -1f;
     }
 
+    /// <summary>Takes the panel down at once, as when its screen is left while it shows.</summary>
+    public void HideNow()
+    {
+        _showTime = -1f;
+        _hideTime = -1f;
+        _okButton?.SetEnabled(false);
+        foreach (var icon in _traitIcons) icon.Hide(0f);
+        if (_bg is not null)
+        {
+            _bg.AnchoredPosition = _bgLaidOutPos;
+            _bg.LocalScale = Vector3.One;
+        }
+        if (_canvas is not null) _canvas.Enabled = false;
+    }
+
     protected override void OnUpdate()
     {
         var dt = Time.DeltaTime;

@@ -13,6 +13,8 @@ public static class CanvasChallengeImpressionTemplate
     {
         var lang = LanguageHolder.Current;
         var canvas = SceneUI.OverlayCanvas("CanvasChallengeImpression", sortingOrder, true);
+        // Hidden from the start, not only once the panel is created (which in a scene being built comes later).
+        canvas.Enabled = false;
         var root = canvas.Transform;
         SceneUI.Image(SceneUI.Stretched(root, "Overlay"), null, Color.Clear);
         var icons = new[] { ChallengeCardTemplate.kHeartIcon, ChallengeCardTemplate.kEnergyIcon, ChallengeCardTemplate.kSpeedIcon };

@@ -12,7 +12,7 @@ namespace Game.Menu;
 /// launches the easy or hard run, explains locked cards, and after a challenge applies its result through
 /// the backend and animates the changed cards.
 /// </summary>
-public partial class CanvasChallenges : Behaviour, ICanvasMenu
+public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const string kContextKeyIsSuccess = "isSuccess";
     public const string kContextKeyTrait = "trait";
@@ -32,6 +32,7 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
     public ScrollRect? _prefScrollRect;
     public Image? _prefImageHeroIcon;
     public CanvasChallengeImpression? _prefImpression;
+    public CanvasCurrency? _prefCanvasCurrency;
     public float _canvasTargetWidth = 2960f;
 
     /// <summary>Starts a challenge run; the menu's default runs the level-loading animation, then the scene switch.</summary>
@@ -82,6 +83,8 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
 
     public void SetVisible(bool isVisible, bool animate)
     {
+        _canvas ??= GetComponent<Canvas>();
+        _graphicRaycaster ??= GetComponent<GraphicRaycaster>();
         if (_canvas is not null) _canvas.Enabled = isVisible;
         if (isVisible)
         {
@@ -92,14 +95,59 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
             settings.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
             if (GameState.ContextJsonType == GameState.ContextType.CHALLENGE) PrepareAfterChallenge();
         }
+        else
+        {
+            // The intro and the dialog sit on canvases of their own, above the other screens.
+            _prefImpression?.HideNow();
+            _prefDialog?.Close();
+        }
         if (_graphicRaycaster is not null) _graphicRaycaster.Enabled = isVisible;
+        SlideCurrency(isVisible, animate);
     }
 
-    public void LoadHealth() => LoadCards(Trait.HEALTH, false);
+    // The bar stays for the other screens; here it moves aside so the gold to buy with shows beside the title.
+    private void SlideCurrency(bool isVisible, bool animate)
+    {
+        if (_prefCanvasCurrency is not { } currency) return;
+        if (isVisible) currency.SetVisible(true, animate);
+        currency.AnimateSlide(isVisible);
+    }
 
-    public void LoadEnergy() => LoadCards(Trait.ENERGY, false);
+    private void HideCurrencyPopup()
+    {
+        if (_prefCanvasCurrency?.prefPopup is { IsActiveAndEnabled: true } popup) popup.Hide();
+    }
 
-    public void LoadSpeed() => LoadCards(Trait.SPEED, false);
+    /// <summary>The back button and Escape: the screen's dialog and the intro go first, then the screen returns to the main menu.</summary>
+    public bool PressBack()
+    {
+        if (_prefDialog is { IsShown: true } dialog)
+        {
+            if (dialog.IsSealed) return false;
+            dialog.OnDismissClicked();
+            return true;
+        }
+        if (_prefImpression is { IsShown: true } impression)
+        {
+            impression.StartHide(null);
+            return true;
+        }
+        if (!IsInputEnabled) return false;
+        MenuController.Instance?.BackToMainMenu();
+        return true;
+    }
+
+    public void LoadHealth() => LoadTab(Trait.HEALTH);
+
+    public void LoadEnergy() => LoadTab(Trait.ENERGY);
+
+    public void LoadSpeed() => LoadTab(Trait.SPEED);
+
+    private void LoadTab(Trait trait)
+    {
+        HideCurrencyPopup();
+        LoadCards(trait, false);
+    }
 
     public void ShowImpression() => _prefImpression?.Show();
 
@@ -148,6 +196,7 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu
 
     public void OnChallengeCardClicked(ChallengeCard card)
     {
+        HideCurrencyPopup();
         var index = Math.Max(_challengeCards.IndexOf(card), 0);
         var trait = _traitType ?? Trait.HEALTH;
         var list = Challenges(trait);

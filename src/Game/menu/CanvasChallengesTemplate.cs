@@ -4,8 +4,8 @@ using Engine;
 namespace Game.Menu;
 
 /// <summary>
-/// The challenges screen's tree: backdrop, the hero's face, three trait tabs and a help button, a
-/// horizontal scroll view of eight cards, the screen's dialog and the intro panel on its own canvas.
+/// The challenges screen's tree (its header row sits under the menu's currency bar): backdrop, the hero's face, three trait tabs and a help button, a
+/// horizontal scroll view of eight cards, the screen's dialog and the intro panel on its own canvas; all hidden until shown.
 /// </summary>
 public static class CanvasChallengesTemplate
 {
@@ -16,11 +16,16 @@ public static class CanvasChallengesTemplate
     public static CanvasChallenges Build(int sortingOrder)
     {
         var lang = LanguageHolder.Current;
+        // Hidden from the start: in a scene being built the screen's own creation (and so any hiding it
+        // would do) comes only once the whole scene is built, and the full-screen backdrop would take the taps.
         var canvas = SceneUI.OverlayCanvas("CanvasChallenges", sortingOrder, true);
+        canvas.Enabled = false;
+        canvas.GameObject.GetComponent<GraphicRaycaster>()!.Enabled = false;
         var root = canvas.Transform;
         var bg = SceneUI.Image(SceneUI.Stretched(root, "Backdrop"), null, kBackdrop);
-        var face = SceneUI.Image(SceneUI.Centered(root, "HeroFace", new Vector2(-1300f, 560f), new Vector2(200f, 200f)), null, Color.White);
-        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(0f, 600f), new Vector2(1400f, 140f)), lang?.challenges ?? "", 96f, Color.White);
+        var face = SceneUI.Image(SceneUI.Centered(root, "HeroFace", new Vector2(-900f, 430f), new Vector2(200f, 200f)), null, Color.White);
+        var back = BackButton(root, lang?.menuBack ?? "");
+        SceneUI.Text(SceneUI.Centered(root, "Title", new Vector2(720f, 600f), new Vector2(800f, 140f)), lang?.challenges ?? "", 96f, Color.White);
         var tabs = new MenuButton[3];
         var tabIcons = new[] { ChallengeCardTemplate.kHeartIcon, ChallengeCardTemplate.kEnergyIcon, ChallengeCardTemplate.kSpeedIcon };
         for (var i = 0; i < 3; i++)
@@ -60,6 +65,18 @@ public static class CanvasChallengesTemplate
         tabs[1].onClicked.AddListener(_ => screen.LoadEnergy());
         tabs[2].onClicked.AddListener(_ => screen.LoadSpeed());
         helpButton.onClicked.AddListener(_ => screen.ShowImpression());
+        back.onClicked.AddListener(_ => screen.PressBack());
         return screen;
+    }
+
+    private static MenuButton BackButton(Transform root, string label)
+    {
+        var go = new GameObject("ChallengesBack", true);
+        var button = WidgetTemplates.BuildMenuButton(go, label);
+        go.Transform.SetParent(root, false);
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.AnchoredPosition = new Vector2(-1240f, 430f);
+        rt.SizeDelta = new Vector2(360f, 130f);
+        return button;
     }
 }

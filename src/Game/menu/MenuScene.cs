@@ -6,7 +6,7 @@ namespace Game.Menu;
 /// <summary>
 /// The menu scene's objects: the sliding camera with the menu music and backgrounds, the hero stage, the search
 /// ring beside it, the screens (main menu, game search, settings, shop, reward, balloon, heroes, hero page, talents,
-/// leagues), the modes window, the loading screen and the
+/// leagues, challenges), the modes window, the loading screen and the
 /// controller that ties them together.
 /// </summary>
 public static partial class MenuScene
@@ -53,6 +53,7 @@ public static partial class MenuScene
         controller.AddCanvas(settings);
         controller.AddCanvas(BuildShop(controller));
         BuildMetaScreens(controller);
+        BuildChallenges(controller, main);
     }
 
     private static GameObject BuildCamera()

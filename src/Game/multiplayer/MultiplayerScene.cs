@@ -71,17 +71,8 @@ public static class MultiplayerScene
     private static Template? TemplateAt(string path) => Resources.HasTemplate(path) ? Resources.Load<Template>(path) : null;
 
     /// <summary>The joystick and the spell buttons of the local hero, shown with the rest of the level's UI.</summary>
-    private static void BuildInput(Transform parent)
-    {
-        var joystick = Resources.Load<Template>(WidgetSkin.pathJoystickArea)?.Instantiate() ?? new GameObject("Joystick", true);
-        if (joystick.RectTransform is { } rect)
-        {
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = kJoystickAreaMax;
-            rect.SizeDelta = Vector2.Zero;
-        }
-        InputLocalLayout.Build<InputLocal>(joystick).Transform.SetParent(parent, false);
-    }
+    private static void BuildInput(Transform parent) =>
+        SoloLevelScene.Input<InputLocal>(kJoystickAreaMax).Transform.SetParent(parent, false);
 
     /// <summary>The race's strip along the top of the screen; it shows when the race controller starts.</summary>
     private static ProgressBar BuildBar(Transform parent)

@@ -40,6 +40,8 @@ public partial class ChallengeController : LevelController
     public CanvasGroup? _prefPoisonOverlay;
     public AudioClip? _prefPoisonAC;
     public AudioSource? _musicSource;
+    /// <summary>The scene's joystick and spell buttons; without them (bare test levels) the host's input, if any.</summary>
+    public InputLocal? _prefInputLocal;
 
     /// <summary>Makes the attempt's hero; the scene's default is the account's current hero for solo play.</summary>
     public Func<Unit>? heroFactory;
@@ -52,6 +54,8 @@ public partial class ChallengeController : LevelController
     private readonly PoisonPulse _poison = new();
 
     public HeroTraitType Trait => (HeroTraitType)challengeType;
+
+    private InputLocal? LocalInput => _prefInputLocal ?? InputLocal.Instance;
 
     public int Attempts => _attempts;
 
@@ -168,7 +172,7 @@ public partial class ChallengeController : LevelController
         isLevelStarted = true;
         if (Trait == HeroTraitType.HEALTH) _prefTimer?.StartTimer((int)kHealthChallengeTime, int.MaxValue);
         if (LevelCamera.Instance is { } camera) camera.TargetUnit = mainHero;
-        if (InputLocal.Instance is { } input) input.TargetUnit = mainHero;
+        if (LocalInput is { } input) input.TargetUnit = mainHero;
         var voice = _isHeroSEVoiceReady ? Hero.VoiceSEType.READY : Hero.VoiceSEType.RETRY;
         startVoices.Add(voice);
         (mainHero as Hero)?.PlaySEVoice(voice, 1f);
@@ -244,7 +248,7 @@ public partial class ChallengeController : LevelController
     public override void OnHeroDying(Unit hero)
     {
         if (LevelCamera.Instance is { } camera && camera.TargetUnit == hero) camera.TargetUnit = null;
-        if (InputLocal.Instance is { } input && input.TargetUnit == hero) input.TargetUnit = null;
+        if (LocalInput is { } input && input.TargetUnit == hero) input.TargetUnit = null;
         if (Trait == HeroTraitType.HEALTH)
         {
             _prefTimer?.Hide();
@@ -288,6 +292,8 @@ public partial class ChallengeController : LevelController
         PathController.Instance.Reset();
         _levelMaker?.RecreateLevel();
         RecreateCrackedGround();
+        // A sequencer that outlives the rebuild starts over, paused until the attempt begins.
+        TrapLaserSequenceSpawner.Instance?.Restart();
         ShowLevelImpression();
     }
 

@@ -4,8 +4,9 @@ using Engine;
 namespace Game.Level.Challenge;
 
 /// <summary>
-/// The scene "SceneLevelChallenge": the level camera, the poison tint, the overlay, the timer and the
-/// challenge controller, which then builds the challenge chosen on the challenges screen.
+/// The scene "SceneLevelChallenge": the level camera, the poison tint, the overlay, the timer, the joystick and
+/// spell buttons, the in-level menu (leave, restart) and the challenge controller, which then builds the challenge
+/// chosen on the challenges screen.
 /// </summary>
 public static class ChallengeScene
 {
@@ -28,6 +29,9 @@ public static class ChallengeScene
         SceneUI.Image(SceneUI.Stretched(tintCanvas.Transform, "Tint"), null, kTintColor);
         var impression = ChallengeImpressionTemplate.Build(10);
         var timer = LevelTimer.Create(null);
+        var input = SoloLevelScene.Input<InputLocal>(Multiplayer.MultiplayerScene.kJoystickAreaMax);
+        var holder = LanguageHolder.Current ?? LanguageHolder.KeyNames();
+        var menu = CustomLevelScene.LevelMenu(holder, ("Leave", holder.exit), ("Restart", holder.tryAgain));
         var go = new GameObject("LevelController");
         go.AddComponent<AudioSource>(); // the poison's, found first by the controller
         var music = go.AddComponent<AudioSource>();
@@ -38,6 +42,8 @@ public static class ChallengeScene
             c._prefPoisonOverlay = tint;
             c._musicSource = music;
             c.heroFactory = hero;
+            c._prefInputLocal = input;
+            c._prefMenu = menu;
             c._prefHealthChallengeObject = tintCanvas.GameObject;
         });
         tintCanvas.GameObject.SetActive(trait == HeroTraitType.HEALTH);

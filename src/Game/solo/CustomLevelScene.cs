@@ -13,6 +13,7 @@ public static class CustomLevelScene
     public const string kMusicPath = "Music/TryHero";
     private const int kOverlaySortingOrder = 900;
     private const int kMenuSortingOrder = 30;
+    private const float kMenuButtonSpacing = 440f;
 
     public static void Build(Scene scene)
     {
@@ -31,7 +32,10 @@ public static class CustomLevelScene
     /// The in-level menu: child 0 its confirmation (the question, then No and Yes), sliding in from the left,
     /// child 1 its buttons, the first of which leaves the level once the player confirms.
     /// </summary>
-    public static Canvas LevelMenu(LanguageHolder holder)
+    public static Canvas LevelMenu(LanguageHolder holder) => LevelMenu(holder, ("Leave", holder.exit));
+
+    /// <summary>The same menu with its own row of buttons, in order from the top left corner.</summary>
+    public static Canvas LevelMenu(LanguageHolder holder, params (string name, string label)[] row)
     {
         var canvas = SceneUI.OverlayCanvas("LevelMenu", kMenuSortingOrder, true);
         var dialog = SceneUI.Centered(canvas.Transform, "Confirmation", new Vector2(-LevelController.CanvasMenu.kDialogSlide, 0f), new Vector2(1000f, 460f));
@@ -42,10 +46,12 @@ public static class CustomLevelScene
         Button(dialog, "Yes", holder.yes, new Vector2(230f, -120f));
         dialog.GameObject.SetActive(false);
         var buttons = SceneUI.Stretched(canvas.Transform, "Buttons");
-        var leave = Button(buttons, "Leave", holder.exit, Vector2.Zero);
-        var rt = (RectTransform)leave.Transform;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
-        rt.AnchoredPosition = new Vector2(220f, -120f);
+        for (var i = 0; i < row.Length; i++)
+        {
+            var rt = (RectTransform)Button(buttons, row[i].name, row[i].label, Vector2.Zero).Transform;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+            rt.AnchoredPosition = new Vector2(220f + kMenuButtonSpacing * i, -120f);
+        }
         buttons.GameObject.SetActive(false);
         return canvas;
     }

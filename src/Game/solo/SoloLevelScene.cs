@@ -19,13 +19,22 @@ public static class SoloLevelScene
         return camera;
     }
 
-    /// <summary>The joystick area (arrow keys or WASD steer it) and the four spell buttons (Space, J, K, L).</summary>
-    public static T Input<T>() where T : InputLocal, new()
+    /// <summary>
+    /// The joystick area (arrow keys or WASD steer it) and the four spell buttons (Space, J, K, L); the area spans
+    /// from the lower left corner to <paramref name="joystickAreaMax"/> (a fraction of the screen) when given.
+    /// </summary>
+    public static T Input<T>(Vector2? joystickAreaMax = null) where T : InputLocal, new()
     {
         var joystick = Resources.Load<Template>(WidgetSkin.pathJoystickArea) is { } template
             ? GameObject.Instantiate(template)
             : new GameObject("Joystick", true);
         if (joystick.GetComponent<CanvasGroup>() is null) joystick.AddComponent<CanvasGroup>();
+        if (joystickAreaMax is { } max && joystick.RectTransform is { } rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = max;
+            rect.SizeDelta = Vector2.Zero;
+        }
         return InputLocalLayout.Build<T>(joystick);
     }
 

@@ -11,7 +11,6 @@ public partial class TrapLaserSequenceSpawner
         public int preSpawn;
         public float period;
         public List<LaserPoints> points = new();
-        public int pointsInd;
 
         public void SetValues(EditorLaserSpawnerGroup.Config config)
         {

@@ -20,6 +20,8 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
     public int _kSkipSEAudioPerLaser = 2;
     private List<SequenceDelayInfo> _sequences = new();
     private int _sequenceInd;
+    private int _pointsInd;
+    private bool _isDelayOver;
     private float _timePast;
     private int _skipSEAudioLeft;
 
@@ -78,11 +80,11 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
         if (isPaused || _sequenceInd >= _sequences.Count) return;
         var info = _sequences[_sequenceInd];
         _timePast += Time.DeltaTime;
-        if (info.delay > kMinDelay)
+        if (!_isDelayOver && info.delay > kMinDelay)
         {
             if (_timePast > info.delay)
             {
-                info.delay = 0f;
+                _isDelayOver = true;
                 _timePast = 0f;
                 for (var i = 0; i < info.preSpawn; i++) Spawn(info);
             }
@@ -92,22 +94,40 @@ public partial class TrapLaserSequenceSpawner : Behaviour, ILevelComponentInit, 
             _timePast = 0f;
             Spawn(info);
         }
-        if (info.pointsInd < info.points.Count) return;
+        if (_pointsInd < info.points.Count) return;
         _sequenceInd++;
+        _pointsInd = 0;
+        _isDelayOver = false;
         _timePast = 0f;
+    }
+
+    /// <summary>
+    /// Back to the start for a restarted attempt: paused, the first sequence with its delay again, and no lasers.
+    /// The sequences themselves are never changed, so every attempt plays them the same.
+    /// </summary>
+    public void Restart()
+    {
+        isPaused = true;
+        _sequenceInd = 0;
+        _pointsInd = 0;
+        _isDelayOver = false;
+        _timePast = 0f;
+        foreach (var laser in Spawned)
+            if (laser.IsAlive) GameObject.Destroy(laser.GameObject);
+        Spawned.Clear();
     }
 
     /// <summary>Creates the sequence's next laser, lighting from either end; one laser in three hums.</summary>
     public void Spawn(SequenceDelayInfo info)
     {
-        if (info.pointsInd >= info.points.Count || _prefObjLaser is null) return;
-        var entry = info.points[info.pointsInd++];
-        if (Random.Shared.NextSingle() < 0.5f) (entry.start, entry.end) = (entry.end, entry.start);
+        if (_pointsInd >= info.points.Count || _prefObjLaser is null) return;
+        var entry = info.points[_pointsInd++];
+        var (start, end) = Random.Shared.NextSingle() < 0.5f ? (entry.end, entry.start) : (entry.start, entry.end);
         var laser = GameObject.Instantiate(_prefObjLaser, Transform).GetComponent<TrapLaser>();
         if (laser is not null)
         {
             var p = Transform.Position2;
-            laser.Init(p + entry.start, p + entry.end, _skipSEAudioLeft > 0 || !LevelSounds.IsEnabled);
+            laser.Init(p + start, p + end, _skipSEAudioLeft > 0 || !LevelSounds.IsEnabled);
             Spawned.Add(laser);
         }
         _skipSEAudioLeft--;

@@ -55,6 +55,60 @@ public class ChallengePlayLevelTests
         _ = controller;
     }
 
+    [Fact]
+    public void A_restarted_energy_challenge_waits_for_its_first_delay_again()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.ENERGY, true);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.True(env.PumpUntil(() => controller.isLevelStarted), "attempt " + attempt + " started");
+            var spawner = TrapLaserSequenceSpawner.Instance!;
+            // The fixture's easy sequence waits 1 s, then lights one laser.
+            env.Host.RunFor(0.6f);
+            Assert.True(Lasers(spawner).Count == 0, "attempt " + attempt + ": a laser before the delay");
+            env.Host.RunFor(0.6f);
+            Assert.Single(Lasers(spawner));
+            if (attempt == 0) controller.OnRestartLevelClicked();
+        }
+    }
+
+    [Fact]
+    public void The_scene_gives_the_attempt_the_joystick_and_spell_buttons_and_an_in_level_menu_that_leaves_or_restarts()
+    {
+        using var env = new AccountTestEnv();
+        using var roots = MakerFixtures.Use();
+        var controller = Start(env, HeroTraitType.SPEED, true);
+        var input = controller._prefInputLocal!;
+        Assert.Null(input.TargetUnit);
+        Assert.True(env.PumpUntil(() => controller.isLevelStarted));
+        Assert.Same(controller.mainHero, input.TargetUnit);
+        var menu = controller.Menu;
+        Assert.Equal(new[] { "Leave", "Restart" }, menu.menuButtons.Select(b => b.GameObject.Name));
+        Assert.True(env.PumpUntil(() => menu.AreButtonsShown));
+        var hit = EventSystem.Current.Raycast(menu.menuButtons[0].GetPos());
+        Assert.True(hit is not null && hit.Transform.IsChildOf(menu.menuButtons[0].Transform),
+            "Leave is covered by " + hit?.Name + " of " + hit?.GetComponentInParent<Canvas>()?.GameObject.Name);
+
+        menu.menuButtons[0].InvokeClick();
+        Assert.Equal(LanguageHolder.Current!.readyToLeave, menu.DialogText);
+        env.Host.RunFor(LevelController.CanvasMenu.kDialogDelay + LevelController.CanvasMenu.kMenuDialogHidingTime + 0.1f);
+        var yes = GameObject.Find("Yes")!.GetComponent<MenuButton>()!;
+        hit = EventSystem.Current.Raycast(yes.GetPos());
+        Assert.True(hit is not null && hit.Transform.IsChildOf(yes.Transform), "Yes is covered by " + hit?.Name + " of " + hit?.GetComponentInParent<Canvas>()?.GameObject.Name);
+        Assert.True(env.PumpUntil(() => !menu.IsDialogShown && menu.AreButtonsShown));
+        menu.menuButtons[1].InvokeClick();
+        Assert.Equal(LanguageHolder.Current.restartChallenge, menu.DialogText);
+        env.Host.RunFor(LevelController.CanvasMenu.kDialogDelay + LevelController.CanvasMenu.kMenuDialogHidingTime + 0.1f);
+        menu.AcceptDialog();
+        Assert.False(controller.isLevelStarted);
+        var first = controller.mainHero;
+        Assert.True(env.PumpUntil(() => controller.Attempts == 2 && controller.isLevelStarted));
+        Assert.NotSame(first, controller.mainHero);
+        Assert.Same(controller.mainHero, input.TargetUnit);
+    }
+
     private static List<TrapLaser> Lasers(TrapLaserSequenceSpawner spawner)
     {
         var list = new List<TrapLaser>();

@@ -104,7 +104,7 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void TheShopAndMetaScreens_OpenFromTheirShortcuts_AndTheChallengesOneDoesNothingWhileNotRegistered()
+    public void TheShopMetaAndChallengesScreens_OpenFromTheirShortcuts()
     {
         using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Early");
@@ -113,7 +113,7 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
 
         menu.ShowChallenges();
-        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
+        Assert.Equal(CanvasType.CHALLENGES, menu.CurrentCanvas!.Type);
 
         menu.OpenShop();
         Assert.IsType<CanvasShop>(menu.CurrentCanvas);

@@ -74,24 +74,32 @@ public class LaserTests
     [Theory]
     [InlineData(0f, 0, 1.5f, new[] { 1.5f, 3f, 4.5f })]
     [InlineData(2f, 3, 1.5f, new[] { 2f, 2f, 2f, 3.5f, 5f })]
-    public void A_sequence_waits_its_delay_spawns_its_pre_spawn_together_then_one_every_period(float delay, int preSpawn, float period, float[] times)
+    public void A_sequence_waits_its_delay_spawns_its_pre_spawn_together_then_one_every_period_and_the_same_after_a_restart(
+        float delay, int preSpawn, float period, float[] times)
     {
         using var host = new HeadlessHost();
         WorldScene.CreateController();
         var spawner = MakeSequencer(Sequence(delay, preSpawn, period, times.Length));
         host.Step();
-        spawner.isPaused = false;
-        var seen = new List<float>();
-        var t = 0f;
-        while (t < 6f)
+        for (var run = 0; run < 2; run++)
         {
-            host.Step();
-            t += host.FrameTime;
-            while (seen.Count < spawner.Spawned.Count) seen.Add(t);
+            spawner.isPaused = false;
+            var seen = new List<float>();
+            var t = 0f;
+            while (t < 6f)
+            {
+                host.Step();
+                t += host.FrameTime;
+                while (seen.Count < spawner.Spawned.Count) seen.Add(t);
+            }
+            Assert.Equal(times.Length, seen.Count);
+            // Each event restarts the count from zero, so every laser may come up to one frame later than the one before.
+            for (var i = 0; i < times.Length; i++) Assert.InRange(seen[i], times[i], times[i] + (i + 2) * host.FrameTime);
+            Assert.Equal(delay, spawner.prefSequencesEasy[0].delay);
+            spawner.Restart();
+            Assert.True(spawner.isPaused);
+            Assert.Empty(spawner.Spawned);
         }
-        Assert.Equal(times.Length, seen.Count);
-        // Each event restarts the count from zero, so every laser may come up to one frame later than the one before.
-        for (var i = 0; i < times.Length; i++) Assert.InRange(seen[i], times[i], times[i] + (i + 2) * host.FrameTime);
     }
 
     [Fact]

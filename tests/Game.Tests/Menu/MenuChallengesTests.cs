@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+using Game.Menu;
+using Game.Tests.Account;
+using Status = Game.Heroes.HeroLibrary.ChallengeInfo.ChallengeStatus;
+using Trait = Game.Heroes.HeroLibrary.HeroTrait.TraitType;
+
+namespace Game.Tests.Menu;
+
+/// <summary>The challenges screen in the menu scene: it takes no taps while hidden, opens from the main menu, and applies a returned win.</summary>
+[Collection(ProcessStateCollection.Name)]
+public class MenuChallengesTests : IClassFixture<LocalBackend>
+{
+    private static readonly string[] MainButtons = { "PlayButton", "SettingsButton", "ShopButton", "ModeButton", "ChallengesButton" };
+    private readonly LocalBackend _backend;
+
+    public MenuChallengesTests(LocalBackend backend) => _backend = backend;
+
+    private static MenuButton Button(string name) => GameObject.Find(name)!.GetComponent<MenuButton>()!;
+
+    /// <summary>The button's own object is what a tap at its centre reaches (or one of its children).</summary>
+    private static void AssertTakesTaps(string name)
+    {
+        var button = Button(name);
+        var hit = EventSystem.Current.Raycast(button.GetPos());
+        Assert.True(hit is not null && (hit == button.GameObject || hit.Transform.IsChildOf(button.Transform)),
+            name + " is covered by " + (hit is null ? "nothing" : hit.Name + " of " + hit.GetComponentInParent<Canvas>()?.GameObject.Name));
+    }
+
+    /// <summary>The menu scene built as the scene loader builds it: every object's creation waits for the end of the build.</summary>
+    private static MenuController BuildScene(MenuTestEnv env)
+    {
+        Game.Heroes.HeroTemplates.RegisterAll();
+        World.Current.BeginBuild();
+        try { MenuScene.Build(World.Current.Scenes.Active); }
+        finally { World.Current.EndBuild(); }
+        env.Account.Host.Step();
+        return MenuController.Instance!;
+    }
+
+    private static MenuController Loaded(MenuTestEnv env)
+    {
+        var menu = BuildScene(env);
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+        Assert.True(env.Account.PumpUntil(() => GameObject.Find("LoadingScreen") is null));
+        env.Account.Host.Step();
+        return menu;
+    }
+
+    [Fact]
+    public void The_hidden_screen_and_its_intro_leave_the_main_menu_tappable_before_and_after_a_visit()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Tapper");
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, true);
+        var menu = Loaded(env);
+        foreach (var name in MainButtons) AssertTakesTaps(name);
+
+        Button("ChallengesButton").InvokeClick();
+        Assert.Equal(CanvasType.CHALLENGES, menu.CurrentCanvas!.Type);
+        var screen = CanvasChallenges.Instance!;
+        Assert.True(screen._prefImpression!.IsShown);
+        // Leaving while the intro still shows takes it down with the screen.
+        menu.BackToMainMenu();
+        env.Account.Host.Step();
+        Assert.False(screen._prefImpression.IsShown);
+        foreach (var name in MainButtons) AssertTakesTaps(name);
+
+        menu.ShowChallenges();
+        env.Account.Host.Step();
+        Assert.False(screen._prefImpression.IsShown);
+        AssertTakesTaps("ChallengesBack");
+        // The currency bar moves aside while the screen shows, and back for the main menu.
+        var currency = screen._prefCanvasCurrency!;
+        Assert.True(env.Account.PumpUntil(() => !currency.IsSliding));
+        Assert.Equal(CanvasCurrency.kStartPos, currency.ContentPos);
+        screen.ShowImpression();
+        // Escape sends the intro away first, then leaves the screen.
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.CHALLENGES, menu.CurrentCanvas!.Type);
+        Assert.True(env.Account.PumpUntil(() => !screen._prefImpression.IsShown));
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas!.Type);
+        Assert.True(env.Account.PumpUntil(() => !currency.IsSliding));
+        Assert.Equal(CanvasCurrency.kOffsetPos, currency.ContentPos);
+        foreach (var name in MainButtons) AssertTakesTaps(name);
+    }
+
+    [Theory]
+    [InlineData(false, Status.BOUGHT, Status.HARD, 0)]
+    [InlineData(true, Status.HARD, Status.COMPLETED, 3)]
+    public void Back_from_a_win_the_menu_opens_on_the_screen_records_it_through_the_backend_and_animates_the_card_once_loaded(
+        bool hardRun, Status before, Status after, int spirits)
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount(hardRun ? "Hard Winner" : "Winner");
+        var account = env.Account.Account;
+        if (hardRun)
+        {
+            var recorded = false;
+            account.CompleteChallengeConfirmed(Trait.ENERGY, 1, true, () => recorded = true, () => { });
+            Assert.True(env.Account.PumpUntil(() => recorded), "the easy win was not recorded");
+        }
+        var spiritsBefore = account.Spirits;
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
+        GameState.SetPhase(GameState.PhaseType.MENU, GameState.ContextType.CHALLENGE, Game.Level.Challenge.ChallengeController.ResultContext(true, 1, (int)Trait.ENERGY));
+        var menu = BuildScene(env);
+        var screen = CanvasChallenges.Instance!;
+        Assert.Same(screen, menu.CurrentCanvas);
+        Assert.Equal(Trait.ENERGY, screen.ShownTrait);
+        Assert.Equal(before, screen.Cards[0].CurrentStatus);
+
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded && GameObject.Find("LoadingScreen") is null));
+        Assert.True(env.Account.PumpUntil(() => screen.Cards[0].CurrentStatus == after), "card " + screen.Cards[0].CurrentStatus);
+        Assert.Equal(after, account.GetHeroInfo(GameState.HeroName).challengesInfos[Trait.ENERGY][0].status);
+        Assert.Equal(spiritsBefore + spirits, account.Spirits);
+        Assert.Null(GameState.Context);
+        AssertTakesTaps("ChallengesBack");
+    }
+}
