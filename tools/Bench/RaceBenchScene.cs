@@ -17,6 +17,7 @@ namespace Bench;
 public static class RaceBenchScene
 {
     public const int WarmupFrames = 600;
+    public const string LocalID = "local";
     private const int kMaxSetupFrames = 60 * 20;
 
     /// <param name="count">0 runs the heroes without jumping.</param>
@@ -29,7 +30,7 @@ public static class RaceBenchScene
         GameState.languageHolder = LanguageHolder.KeyNames();
         GameState.isPlayingWithAI = true;
         GameState.HeroName = "Zuvez";
-        AccountInfo.Instance.UserID = "local";
+        AccountInfo.Instance.UserID = LocalID;
         var network = NetworkController.Create();
         // The bots' client is not the backend game's creator and its room stands at GAME, so nothing is sent.
         var room = new MultiplayerRoom("bench", "us", "race", Players().ToJsonString(), 3, "creator", 0) { state = MultiplayerRoom.State.GAME };
@@ -52,7 +53,8 @@ public static class RaceBenchScene
         });
     }
 
-    private static JsonArray Players()
+    /// <summary>The room of an AI game: the local player's Zuvez, then three bots.</summary>
+    public static JsonArray Players()
     {
         string[] heroes = { "Zuvez", "Duviz", "Redove", "Rodire" };
         var players = new JsonArray();
@@ -63,7 +65,7 @@ public static class RaceBenchScene
                 ["HeroInfo"] = new JsonObject { ["name"] = heroes[i], ["lvl"] = 4 },
                 ["Name"] = i == 0 ? "Local" : "Bot" + i,
                 ["Number"] = i,
-                ["id"] = i == 0 ? "local" : "Bot_" + i,
+                ["id"] = i == 0 ? LocalID : "Bot_" + i,
             };
             if (i > 0) entry["Bot"] = true;
             players.Add(entry);
