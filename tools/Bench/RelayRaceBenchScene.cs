@@ -19,7 +19,8 @@ namespace Bench;
 /// </summary>
 public static class RelayRaceBenchScene
 {
-    public const int WarmupFrames = 600;
+    /// <summary>25 s at the game's rate: the runtime still compiles rarely run code in the first seconds.</summary>
+    public const int WarmupFrames = 1500;
     private const double kSetupSeconds = 60;
     private const int kSeed = 3;
 
