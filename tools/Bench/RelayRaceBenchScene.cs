@@ -1,11 +1,7 @@
-using System.Diagnostics;
-using System.Text.Json.Nodes;
 using Engine;
 using Game;
-using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;
-using LevelFixtures;
 using Relay.Server;
 
 namespace Bench;
@@ -23,17 +19,12 @@ public static class RelayRaceBenchScene
     public const int WarmupFrames = 1500;
     private const double kSetupSeconds = 60;
     private const int kSeed = 3;
+    // How long the room waits for its players, as an invitation gives it.
+    private const int kWaitForPlayersMs = 15000;
 
     public static void Build(HeadlessHost host, int count)
     {
-        MakerFixtures.Use();
-        WidgetTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
-        GameState.languageHolder = LanguageHolder.KeyNames();
-        GameState.isPlayingWithAI = true;
-        GameState.HeroName = "Zuvez";
-        AccountInfo.Instance.UserID = RaceBenchScene.LocalID;
-
+        RaceBenchScene.PrepareAIGame();
         var server = new RelayServer(new RelayServerOptions { Port = 0, Log = EngineRelayLog.Instance });
         if (!server.Start()) throw new InvalidOperationException("the relay did not start");
         RelaySettings.Current = new RelaySettings { Port = server.Port, BestRegion = "us" };
@@ -45,7 +36,7 @@ public static class RelayRaceBenchScene
 
         var roomName = "bench-race-" + Environment.ProcessId;
         var room = new MultiplayerRoom(roomName, "us", "race", RaceBenchScene.Players().ToJsonString(), kSeed, RaceBenchScene.LocalID,
-            Utils.UtcTSMs() + 15000);
+            Utils.UtcTSMs() + kWaitForPlayersMs);
         network.Client.SetPlayerProperties(network.Client.LocalPlayer, new Dictionary<string, object?> { [SearchRoom._kKeyPropID] = RaceBenchScene.LocalID });
         network.SwitchToRoom(room);
         room.OnConnectedToMaster();
@@ -55,13 +46,7 @@ public static class RelayRaceBenchScene
         MultiplayerScene.BuildInCurrentWorld<RelayBenchRace>();
         var race = (RaceModeController)LevelController.Instance!;
         RealTime.StepUntil(host, () => race.isLevelStarted && race._aiInputs.TrueForAll(ai => ai.isEnabled), kSetupSeconds, "the race start");
-        foreach (var ai in race._aiInputs) ai.isEnabled = false;
-        race._prefTimer!.delOnExpired = null;
-        new GameObject("RaceBenchDriver").AddComponent<RaceBenchDriver>(d =>
-        {
-            d.race = race;
-            d.jumps = count > 0;
-        });
+        RaceBenchScene.DriveByScript(race, count > 0);
         RealTime.StepUntil(host, () => observer.Packages > 0, kSetupSeconds, "the first package at the observer");
         ScopedServices.Host.Set(new RelayBenchLink(server, observer, network));
     }
