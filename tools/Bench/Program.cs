@@ -66,7 +66,7 @@ public static class Program
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var gcs = GcCounts.Now() - gcBefore;
-        var notes = scene.Report is null ? null : new List<string>(scene.Report(host));
+        var notes = scene.Finish is null ? null : new List<string>(scene.Finish(host));
         return new BenchResult(scene.Name, count, setupMs, warmup, frames, FrameStats.From(times), bytes, windows, perWindow, gcs,
             host.World.CallbackErrors.Count, paced?.Late ?? -1, notes);
     }

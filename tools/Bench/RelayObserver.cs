@@ -66,7 +66,12 @@ public sealed class RelayObserver : IRelayListener, IViewObserver, IDisposable
         Interlocked.Add(ref _bytes, reader.Remaining);
     }
 
-    public void Dispose() => _stopped = true;
+    /// <summary>Stops servicing and leaves the relay.</summary>
+    public void Dispose()
+    {
+        _stopped = true;
+        if (Thread.CurrentThread != _thread) _thread.Join(kJoinWaitMs);
+    }
 
     private sealed class SilentLog : IRelayLog
     {

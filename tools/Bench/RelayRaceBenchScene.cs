@@ -51,13 +51,15 @@ public static class RelayRaceBenchScene
         ScopedServices.Host.Set(new RelayBenchLink(server, observer, network));
     }
 
-    /// <summary>What went through the relay while the frames were measured.</summary>
-    public static IEnumerable<string> Report(HeadlessHost host)
+    /// <summary>What went through the relay while the frames were measured; then the observer and the relay stop.</summary>
+    public static IEnumerable<string> Finish(HeadlessHost host)
     {
-        if (ScopedServices.FindHost<RelayBenchLink>() is not { } link) yield break;
+        if (ScopedServices.FindHost<RelayBenchLink>() is not { } link) return Array.Empty<string>();
         var o = link.Observer;
-        yield return string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        var line = string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "relay: {0} hero packages ({1:F1} a second, {2} bytes) reached the observer; the client sent {3} bytes, relay ping {4} ms",
-            o.Packages, o.Packages / Math.Max(link.Clock.Elapsed.TotalSeconds, 1e-3), o.Bytes, link.Network.Client.BytesSent, link.Network.Client.RoundTripMs);
+            o.Packages, link.PackageRate, o.Bytes, link.Network.Client.BytesSent, link.Network.Client.RoundTripMs);
+        link.Dispose();
+        return new[] { line };
     }
 }
