@@ -6,7 +6,7 @@ namespace Bench;
 public sealed class BenchOptions
 {
     public const int DefaultFrames = 3000;
-    public const string Usage = "Options: --scene <name> --count <n> --frames <n> --warmup <n> --list, or --build <mode|all> --count <repeats>";
+    public const string Usage = "Options: --scene <name> --count <n> --frames <n> --warmup <n> --list, --matches <n> (that many relay races at once, a process each), or --build <mode|all> --count <repeats>";
 
     public string Scene { get; private set; } = BenchScenes.List[0].Name;
     public int Frames { get; private set; } = DefaultFrames;
@@ -14,6 +14,8 @@ public sealed class BenchOptions
     public int? Warmup { get; private set; }
     public int? Count { get; private set; }
     public bool List { get; private set; }
+    /// <summary>Relay races to run at once, each in a process of its own; 0 runs the one scene here.</summary>
+    public int Matches { get; private set; }
 
     public static bool TryParse(string[] args, out BenchOptions options, out string? error)
     {
@@ -29,6 +31,7 @@ public sealed class BenchOptions
                 case "--warmup" when hasValue && TryInt(args[i + 1], 0, out var w): options.Warmup = w; i++; break;
                 case "--count" when hasValue && TryInt(args[i + 1], 0, out var c): options.Count = c; i++; break;
                 case "--scene" when hasValue: options.Scene = args[++i]; break;
+                case "--matches" when hasValue && TryInt(args[i + 1], 1, out var m): options.Matches = m; i++; break;
                 case "--list": options.List = true; break;
                 default:
                     error = "bad argument '" + a + "'. " + Usage;

@@ -17,6 +17,9 @@ public static class BenchReport
             r.SteadyBytesPerFrame, (double)r.Bytes / Math.Max(1, r.Frames), r.Bytes);
         yield return string.Format(inv, "allocated per window of {0} frames: {1}", r.FramesPerWindow, string.Join(", ", r.WindowBytes));
         yield return string.Format(inv, "collections: gen0 {0}, gen1 {1}, gen2 {2}", r.Collections.Gen0, r.Collections.Gen1, r.Collections.Gen2);
+        if (r.LateFrames >= 0) yield return string.Format(inv, "late for real time: {0} of {1} frames", r.LateFrames, r.Frames);
+        if (r.Notes is not null)
+            foreach (var note in r.Notes) yield return note;
         if (r.CallbackErrors > 0) yield return "callback errors: " + r.CallbackErrors;
     }
 }

@@ -12,6 +12,8 @@ public static class BenchScenes
             EngineBenchScene.Build, EngineBenchScene.WarmupFrames),
         new BenchScene("race", "a four-hero race in the match scene on the fixture race level: the local hero and three bots of an AI game running and jumping; count 0 leaves out the jumps", 1,
             RaceBenchScene.Build, RaceBenchScene.WarmupFrames),
+        new BenchScene("race-relay", "the four-hero race of an AI game through a real relay on loopback, at the game's frame rate: the local hero streams to an observer in the room, three bots run beside it; count 0 leaves out the jumps", 1,
+            RelayRaceBenchScene.Build, RelayRaceBenchScene.WarmupFrames, IsRealTime: true, Finish: RelayRaceBenchScene.Finish),
         new BenchScene("behaviours", "objects whose behaviour moves them every frame and physics step", 1000, AddMovers),
         new BenchScene("level", "walking units in the test level among 200 static colliders, one physics step per frame", 4, LevelBench.Setup),
         new BenchScene("mirror", "200 mirrored heroes whose animator breathes their scale and swings a rotated arm, every part drawn and colliding", 1, MirrorBenchScene.Build, MirrorBenchScene.WarmupFrames),

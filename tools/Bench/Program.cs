@@ -21,6 +21,7 @@ public static class Program
             Console.Error.WriteLine("Error: " + error);
             return 2;
         }
+        if (options.Matches > 0) return MatchesBench.Run(options);
         if (options.List)
         {
             foreach (var s in BenchScenes.List) Console.WriteLine(s.Name + " (" + s.DefaultCount + "): " + s.Description);
@@ -47,7 +48,9 @@ public static class Program
         scene.Setup(host, count);
         var setupMs = setup.Elapsed.TotalMilliseconds;
 
-        var warmup = Warmup.Run(host, warmupFrames);
+        var paced = scene.IsRealTime ? new PacedFrames(host) : null;
+        var warmup = paced is null ? Warmup.Run(host, warmupFrames) : WarmUpPaced(paced, warmupFrames);
+        paced?.ResetLate();
         var times = new double[frames];
         var windows = new long[Math.Min(Windows, frames)];
         var perWindow = frames / windows.Length;
@@ -56,13 +59,29 @@ public static class Program
         for (var w = 0; w < windows.Length; w++)
         {
             var windowStart = GC.GetAllocatedBytesForCurrentThread();
-            RunFrames(host, times.AsSpan(w * perWindow, w == windows.Length - 1 ? frames - w * perWindow : perWindow));
+            var span = times.AsSpan(w * perWindow, w == windows.Length - 1 ? frames - w * perWindow : perWindow);
+            if (paced is null) RunFrames(host, span);
+            else RunPaced(paced, span);
             windows[w] = GC.GetAllocatedBytesForCurrentThread() - windowStart;
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var gcs = GcCounts.Now() - gcBefore;
+        var notes = scene.Finish is null ? null : new List<string>(scene.Finish(host));
         return new BenchResult(scene.Name, count, setupMs, warmup, frames, FrameStats.From(times), bytes, windows, perWindow, gcs,
-            host.World.CallbackErrors.Count);
+            host.World.CallbackErrors.Count, paced?.Late ?? -1, notes);
+    }
+
+    private static Warmup.Result WarmUpPaced(PacedFrames paced, int frames)
+    {
+        var clock = Stopwatch.StartNew();
+        RunPaced(paced, new double[frames]);
+        return new Warmup.Result(frames, clock.Elapsed.TotalSeconds, true);
+    }
+
+    private static void RunPaced(PacedFrames paced, Span<double> times)
+    {
+        for (var i = 0; i < times.Length; i += FrameLoop.Batch)
+            paced.Run(times.Slice(i, Math.Min(FrameLoop.Batch, times.Length - i)));
     }
 
     private static void RunFrames(HeadlessHost host, Span<double> times)

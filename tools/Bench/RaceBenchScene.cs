@@ -17,19 +17,14 @@ namespace Bench;
 public static class RaceBenchScene
 {
     public const int WarmupFrames = 600;
+    public const string LocalID = "local";
     private const int kMaxSetupFrames = 60 * 20;
 
     /// <param name="count">0 runs the heroes without jumping.</param>
     public static void Build(HeadlessHost host, int count)
     {
-        MakerFixtures.Use();
         host.World.Time.PinUtc(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
-        WidgetTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
-        GameState.languageHolder = LanguageHolder.KeyNames();
-        GameState.isPlayingWithAI = true;
-        GameState.HeroName = "Zuvez";
-        AccountInfo.Instance.UserID = "local";
+        PrepareAIGame();
         var network = NetworkController.Create();
         // The bots' client is not the backend game's creator and its room stands at GAME, so nothing is sent.
         var room = new MultiplayerRoom("bench", "us", "race", Players().ToJsonString(), 3, "creator", 0) { state = MultiplayerRoom.State.GAME };
@@ -42,17 +37,38 @@ public static class RaceBenchScene
         race.ShowImpression();
         if (!host.StepUntil(() => race.isLevelStarted && race._aiInputs.TrueForAll(ai => ai.isEnabled), kMaxSetupFrames))
             throw new InvalidOperationException("the race did not start");
-        // The bots are scripted: their own input stays off, so the figures do not depend on what they decide.
+        DriveByScript(race, count > 0);
+    }
+
+    /// <summary>The fixture content, the templates and the local player of an AI game.</summary>
+    public static void PrepareAIGame()
+    {
+        MakerFixtures.Use();
+        WidgetTemplates.RegisterAll();
+        HeroTemplates.RegisterAll();
+        GameState.languageHolder = LanguageHolder.KeyNames();
+        GameState.isPlayingWithAI = true;
+        GameState.HeroName = "Zuvez";
+        AccountInfo.Instance.UserID = LocalID;
+    }
+
+    /// <summary>
+    /// Hands the started race to the script. The bots' own input stays off, so the figures do not depend on what
+    /// they decide (their timers keep renewing); the timer's end is switched off.
+    /// </summary>
+    public static void DriveByScript(RaceModeController race, bool jumps)
+    {
         foreach (var ai in race._aiInputs) ai.isEnabled = false;
         race._prefTimer!.delOnExpired = null;
         new GameObject("RaceBenchDriver").AddComponent<RaceBenchDriver>(d =>
         {
             d.race = race;
-            d.jumps = count > 0;
+            d.jumps = jumps;
         });
     }
 
-    private static JsonArray Players()
+    /// <summary>The room of an AI game: the local player's Zuvez, then three bots.</summary>
+    public static JsonArray Players()
     {
         string[] heroes = { "Zuvez", "Duviz", "Redove", "Rodire" };
         var players = new JsonArray();
@@ -63,7 +79,7 @@ public static class RaceBenchScene
                 ["HeroInfo"] = new JsonObject { ["name"] = heroes[i], ["lvl"] = 4 },
                 ["Name"] = i == 0 ? "Local" : "Bot" + i,
                 ["Number"] = i,
-                ["id"] = i == 0 ? "local" : "Bot_" + i,
+                ["id"] = i == 0 ? LocalID : "Bot_" + i,
             };
             if (i > 0) entry["Bot"] = true;
             players.Add(entry);

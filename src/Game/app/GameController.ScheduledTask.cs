@@ -13,6 +13,8 @@ public partial class GameController
         public Action func;
         public bool hasGo;
         public bool isValid = true;
+        /// <summary>Nobody holds this record: the controller reuses it once it has run or been dropped.</summary>
+        internal bool isUnheld;
 
         public ScheduledTask(Action func, GameObject? caller)
         {
@@ -22,5 +24,13 @@ public partial class GameController
         }
 
         internal bool CanRun => isValid && (!hasGo || caller!.IsAlive);
+
+        internal void Rearm(Action? func, GameObject? caller)
+        {
+            this.func = func!;
+            this.caller = caller;
+            hasGo = caller is not null;
+            isValid = true;
+        }
     }
 }

@@ -16,6 +16,7 @@ public partial class GameController : Behaviour
     private readonly Queue<ScheduledTask> _queuedTimeFuncs = new();
     private readonly Queue<ScheduledTask> _queuedSyncedTimeFuncs = new();
     private readonly Queue<GameObject> _invalidScheduledTaskCallers = new();
+    private readonly Stack<ScheduledTask> _spareTasks = new();
     private float _timePassed;
     private readonly HashSet<SoundEffectsManager.SoundID> _loadedSEIDs = new();
     private readonly HashSet<string> _loadedSEPaths = new(StringComparer.Ordinal);
@@ -41,6 +42,18 @@ public partial class GameController : Behaviour
         var task = new ScheduledTask(func, caller) { ts = new RefHolder<float>(_timePassed + delay) };
         _queuedTimeFuncs.Enqueue(task);
         return task;
+    }
+
+    /// <summary>
+    /// A task whose handle nobody keeps, such as a timer that schedules itself again: its record is reused once
+    /// it has run or been dropped, so a steady chain of them allocates nothing.
+    /// </summary>
+    public void ScheduleUnheldTask(float delay, Action func, GameObject? caller = null)
+    {
+        var task = _spareTasks.Count > 0 ? _spareTasks.Pop() : new ScheduledTask(func, caller) { ts = new RefHolder<float>(0f), isUnheld = true };
+        task.Rearm(func, caller);
+        task.ts!.Value = _timePassed + delay;
+        _queuedTimeFuncs.Enqueue(task);
     }
 
     /// <summary>Removes the object after the delay of game time, unless it is gone by then.</summary>
@@ -168,7 +181,15 @@ public partial class GameController : Behaviour
             var task = _timeFuncs.Values[0];
             _timeFuncs.RemoveAt(0);
             RunContained(task);
+            Spare(task);
         }
+    }
+
+    private void Spare(ScheduledTask task)
+    {
+        if (!task.isUnheld) return;
+        task.Rearm(null, null);
+        _spareTasks.Push(task);
     }
 
     private void RunSyncedTasks()
@@ -198,13 +219,19 @@ public partial class GameController : Behaviour
         }
     }
 
-    private static void DropTasksOf<TKey>(SortedList<TKey, ScheduledTask> list, GameObject caller) where TKey : notnull
+    private void DropTasksOf<TKey>(SortedList<TKey, ScheduledTask> list, GameObject caller) where TKey : notnull
     {
         var tasks = list.Values;
         for (var i = 0; i < tasks.Count;)
         {
-            if (tasks[i].hasGo && ReferenceEquals(tasks[i].caller, caller)) list.RemoveAt(i);
-            else i++;
+            var task = tasks[i];
+            if (!task.hasGo || !ReferenceEquals(task.caller, caller))
+            {
+                i++;
+                continue;
+            }
+            list.RemoveAt(i);
+            Spare(task);
         }
     }
 

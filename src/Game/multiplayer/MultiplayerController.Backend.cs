@@ -98,6 +98,6 @@ public partial class MultiplayerController
             if (_rewardsJson.ContainsKey(key)) continue;
             _rewardsJson[key] = value?.DeepClone();
         }
-        GetLevelEndImprTransition().Show();
+        ShowExit();
     }
 }

@@ -20,10 +20,11 @@ public partial class MultiplayerController
     /// <summary>Shows the podiums once and ends play here; the level closes by itself 30 s later at the latest.</summary>
     public void ShowEndingImpr(bool isClearHeroes)
     {
+        if (isClearHeroes) PlaceEndingLosers();
         if (_isEndingShown) return;
         _isEndingShown = true;
         _prefTimer?.Hide();
-        GetLevelEndImprPodiums().Display();
+        DisplayEnding();
         if (isClearHeroes)
             foreach (var hero in heroes)
                 if (hero.IsAlive) hero.PutOnStatis();

@@ -92,7 +92,7 @@ public class RaceModeController : MultiplayerController
             if (!_finishedPlayers.Add(player.networkIndex)) return false;
             prefProgressBar?.RemoveHero(hero);
             hero.PutOnStatis();
-            AddWinner(player.name, hero.metadata?.name ?? "", false, 0f);
+            AddWinner(hero, false, 0f);
             return false;
         }
         if (!player.isMain || _isMainFinished) return false;
@@ -137,7 +137,7 @@ public class RaceModeController : MultiplayerController
         prefProgressBar?.RemoveHero(hero);
         hero.PutOnStatis();
         if (player.isMain) ReportAmazonLevelCompletion(GetLevelEndImprPodiums().WinnersCount);
-        AddWinner(player.name, hero.metadata?.name ?? "", player.isMain, 0f);
+        AddWinner(hero, player.isMain, 0f);
     }
 
     public bool IsFinished(Player player) => _finishedPlayers.Contains(player.networkIndex);

@@ -30,14 +30,15 @@ internal sealed class MatchKit : IDisposable
     private readonly RealTimeFrames _pace;
 
     /// <param name="link">The conditions of every client's link to the relay, or a clean link.</param>
-    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null)
+    /// <param name="linkOf">The conditions of one client's link by its index, null for <paramref name="link"/>.</param>
+    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null, Func<int, LinkConditions?>? linkOf = null)
     {
         _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         _content = MakerFixtures.Use();
         BackendConfig.Current = BackendConfig.ForHost(backendHost, 5, 5);
         KValues.raceModePlayersCount = clients;
         Server = RelayGameKit.StartServer(0);
-        for (var i = 0; i < clients; i++) Clients.Add(new Client(this, i, link));
+        for (var i = 0; i < clients; i++) Clients.Add(new Client(this, i, linkOf?.Invoke(i) ?? link));
         var players = new JsonArray();
         foreach (var c in Clients)
             players.Add(new JsonObject

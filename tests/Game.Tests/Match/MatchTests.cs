@@ -129,6 +129,29 @@ public class MatchTests : IClassFixture<LocalBackend>
         Assert.All(kit.Clients, c => Assert.Equal(nameof(LanguageHolder.couldntStartSession), c.With(() => ShownDialogTitle())));
     }
 
+    [Fact]
+    public void AHeavyPingClient_SeesTheBanner_ThenTheNetworkProblemDialog_WhileTheOtherPlaysOn()
+    {
+        // 350 ms each way: the heavy client's relay ping is about 700 ms, over the 600 ms line.
+        using var kit = new MatchKit(_backend.Host, 2, seed: 8, linkOf: i => i == 1 ? new Relay.Client.LinkConditions(350, 0, 0) : null);
+        kit.EnterMatch("match-heavy-ping");
+        var (fine, heavy) = (kit.Clients[0], kit.Clients[1]);
+        kit.StepUntil(() => heavy.With(() => heavy.Race?.IsBadWifiBannerShown == true), "the banner on the heavy client");
+        Assert.Null(heavy.With(() => ShownDialogTitle()));
+        kit.StepUntil(() => heavy.With(() => ShownDialogTitle()) is not null, "the dialog on the heavy client");
+
+        Assert.Equal(nameof(LanguageHolder.somethingWentWrongInternet), heavy.With(() => ShownDialogTitle()));
+        Assert.True(heavy.With(() => heavy.Race!.isLevelEnded));
+        Assert.False(heavy.With(() => heavy.Race!.IsBadWifiBannerShown));
+        Assert.Equal(NetworkController.ConnectionStateType.DISCONNECTED, heavy.With(() => heavy.Controller.ConnectionState));
+        Assert.False(fine.With(() => fine.Race!.IsBadWifiBannerShown));
+        Assert.False(fine.With(() => fine.Race!.isLevelEnded));
+        Assert.Null(fine.With(() => ShownDialogTitle()));
+
+        heavy.Do(() => Engine.GameObject.FindObjectOfType<Dialog>()!.OnDismissClicked());
+        kit.StepUntil(() => heavy.Restarts > 0, "the restart of the heavy client's game");
+    }
+
     private static string? ShownDialogTitle() =>
         Engine.GameObject.FindObjectOfType<Dialog>() is { IsShown: true } d ? d._prefTitle?.Text : null;
 
