@@ -46,8 +46,9 @@ public static class PlayerPointsTemplates
         var icon = SceneUI.Image(SceneUI.Centered(frameRect, "Icon", Vector2.Zero, new Vector2(84f, 84f)), null, Color.White);
         icon.Enabled = false;
         var number = SceneUI.Centered(rect, "PointsLeft", new Vector2(60f, 3f), new Vector2(220f, 110f));
-        SceneUI.Text(SceneUI.Stretched(number, "Text"), "", 80f, kNumberColor);
-        var points = number.GameObject.AddComponent<DoubleText>();
+        var text = SceneUI.Text(SceneUI.Stretched(number, "Text"), "", 80f, kNumberColor);
+        // Named here: the board is built inactive, where the text would not find its label by itself.
+        var points = number.GameObject.AddComponent<DoubleText>(d => d._texts = new Component[] { text });
         var angry = SceneUI.Image(SceneUI.Centered(rect, "Angry", new Vector2(kTileSize.X * 0.5f - 10f, kTileSize.Y * 0.5f - 10f), new Vector2(72f, 72f)),
             kAngrySpritePath, Color.White);
         angry.Enabled = false;
