@@ -107,6 +107,26 @@ public class AceMatchTests : IClassFixture<LocalBackend>
         watch.StepUntil(() => kit.Clients.All(c => AceWatch.Ace(c).Table.Get(ownerIndex) == 1), "the owner's own pulse everywhere");
     }
 
+    [Fact]
+    public void A_carrier_whose_client_dies_loses_the_token_through_the_new_master_and_another_takes_it()
+    {
+        using var kit = new MatchKit(_backend.Host, 3, seed: 24, mode: "ace");
+        kit.EnterMatch("ace-master-killed");
+        var watch = new AceWatch(kit, targetPoints: 20);
+        var master = kit.Clients.Single(c => c.With(() => c.Relay.IsMasterClient));
+        var masterIndex = AceWatch.NetworkIndex(master);
+        watch.Touch(master);
+        watch.StepUntil(() => watch.AllCarry(masterIndex), "the master carrying everywhere");
+
+        master.Kill();
+        watch.StepUntil(() => watch.AllAt(Ace.State.DROPPED), "the drop by the new master");
+        var taker = kit.Clients.First(c => !c.IsKilled);
+        var takerIndex = AceWatch.NetworkIndex(taker);
+        watch.Touch(taker);
+        watch.StepUntil(() => watch.AllCarry(takerIndex), "the free token taken");
+        watch.StepUntil(() => kit.Clients.All(c => c.IsKilled || AceWatch.Ace(c).Table.Get(takerIndex) == 1), "the taker's point everywhere");
+    }
+
     private static void Send(MatchKit.Client c, string method, params object?[] args) =>
         c.Do(() => Assert.True(c.Relay.SendCall(MultiplayerController.kNetworkViewID, method, CallTarget.All, args)));
 }
