@@ -49,11 +49,7 @@ public sealed class PlayerPointsContainer : Behaviour
     /// <summary>The slot the tile is moving to or stands at.</summary>
     public Vector2 TargetPosition => _placing < _allPointsPositions.Count ? _allPointsPositions[_placing] : Vector2.Zero;
 
-    protected override void OnCreate()
-    {
-        _rectTransform = Transform as RectTransform;
-        _animPointsScale = new AnimationScale(false);
-    }
+    protected override void OnCreate() => _rectTransform = Transform as RectTransform;
 
     protected override void OnDestroy()
     {
@@ -80,7 +76,9 @@ public sealed class PlayerPointsContainer : Behaviour
         _prefPointsLeft?.Init();
         _prefPointsLeft?.SetText(Number(pointsLeft));
         _defScale = Transform.LocalScale.X;
-        _animPointsScale ??= new AnimationScale(false);
+        // A tile dressed again gets a fresh pop around its scale now.
+        VezudOrevezizi.Instance.Remove(_animPointsScale);
+        _animPointsScale = new AnimationScale(false);
         _animPointsScale.AddPoint(kPopTime, _defScale, kPopScale * _defScale, Utils.EasingFunctions.OUT_QUAD);
         _animPointsScale.AddPoint(kPopTime, kPopScale * _defScale, _defScale, Utils.EasingFunctions.OUT_QUAD);
         _animPointsScale.AddTarget(Transform);
@@ -89,6 +87,7 @@ public sealed class PlayerPointsContainer : Behaviour
     /// <summary>Shows the number; pops when it fell below the last popped one; moves to <paramref name="slot"/> when it changed.</summary>
     public void SetPoints(int pointsLeft, int slot)
     {
+        _rectTransform ??= Transform as RectTransform;
         _prefPointsLeft?.SetText(Number(pointsLeft));
         if (pointsLeft < _pointsLeft)
         {
