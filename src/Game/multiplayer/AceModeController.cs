@@ -53,6 +53,7 @@ public partial class AceModeController : MultiplayerController
         {
             camera.SetMusicClip(Resources.Load<AudioClip>(kMusicPath));
             camera.SetMusicLoop(true, kMusicLoopFrom);
+            camera.PlayMusic();
             camera.ConfigureCenteredCamera();
         }
         base.OnLevelBuilt();
