@@ -59,11 +59,13 @@ public class AceMatchTests : IClassFixture<LocalBackend>
         }
     }
 
-    [Fact]
-    public void The_masters_time_up_ends_every_client_on_one_table_and_refuses_the_pulses_after_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_masters_time_up_ends_every_client_on_one_table_and_refuses_the_pulses_after_it(bool isLossy)
     {
-        using var kit = new MatchKit(_backend.Host, 2, seed: 22, mode: "ace");
-        kit.EnterMatch("ace-time-up");
+        using var kit = new MatchKit(_backend.Host, 2, seed: 22, link: isLossy ? new Relay.Client.LinkConditions(50, 0, 10) : null, mode: "ace");
+        kit.EnterMatch("ace-time-up" + (isLossy ? "-lossy" : ""));
         var watch = new AceWatch(kit, targetPoints: 20, matchTime: 7);
         var carrier = kit.Clients[1];
         watch.Touch(carrier);
