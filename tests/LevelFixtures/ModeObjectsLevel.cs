@@ -9,9 +9,9 @@ namespace LevelFixtures;
 
 /// <summary>
 /// The match modes' level objects on flat ground with catalog heroes, their orders applied at once (no relay):
-/// "AceTokenLevel", the token on its pedestal taken by the main hero and pulsing over it beside a bot, and
-/// "BossLevel", the boss with two teleport points fighting two heroes that hit it every half second. The device
-/// clock follows the frames, so the boss's attacks come at the same frames on every run.
+/// "AceTokenLevel", the token on its pedestal taken by the main hero and pulsing over it beside a bot under the
+/// points tiles, and "BossLevel", the boss with two teleport points fighting two heroes that hit it every half
+/// second. The device clock follows the frames, so the boss's attacks come at the same frames on every run.
 /// </summary>
 public static class ModeObjectsLevel
 {
@@ -31,6 +31,7 @@ public static class ModeObjectsLevel
         ScriptRegistry.Register(AceScriptName, () => new FixtureScript(AceScriptName, AceSceneName)
             .WaitUntil("the main hero carries the token", () => Ace() is { Carrier: { } c } && c == LevelController.Instance?.mainHero, 600, detail: DescribeAce)
             .WaitUntil("the token pulsed over its carrier", () => Ace() is { Carrier: { } c } && c.CurrentHealth < c.MaxHealth, 600, detail: DescribeAce)
+            .Check("the carrier's tile shows the mark and its point", () => CarrierTile() is { IsAngerVisible: true, ShownText: "19" }, DescribeTile)
             .Frames(10)
             .Screenshot(AceShot));
         ScriptRegistry.Register(BossScriptName, () => new FixtureScript(BossScriptName, BossSceneName)
@@ -42,6 +43,11 @@ public static class ModeObjectsLevel
     }
 
     private static Ace? Ace() => (LevelController.Instance as AceModeController)?.ace;
+
+    private static PlayerPointsContainer? CarrierTile() =>
+        (LevelController.Instance as AceModeController)?.RowOf(0)?.pointsContainer;
+
+    private static string DescribeTile() => CarrierTile() is { } t ? "tile shows '" + t.ShownText + "', mark " + t.IsAngerVisible : "no tile";
 
     private static Boss? Boss() => (LevelController.Instance as BossModeController)?.boss;
 
@@ -58,6 +64,10 @@ public static class ModeObjectsLevel
         go.Transform.Position = Vector3.Zero;
         AceTemplate.Build(go);
         TestLevel.MakeCamera(main);
+        var ui = SceneUI.OverlayCanvas("CanvasUI", 10, false);
+        controller._prefPlayersPointsContainer = PlayerPointsTemplates.BuildLeaderboard(ui.Transform);
+        controller.OnLevelBuilt();
+        controller._prefPlayersPointsContainer.GameObject.SetActive(true);
         return controller;
     }
 

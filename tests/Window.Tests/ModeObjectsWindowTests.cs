@@ -2,7 +2,7 @@ using LevelFixtures;
 
 namespace Window.Tests;
 
-/// <summary>The ace token carried over its hero and the boss showing a warning, each played by its script in a real window.</summary>
+/// <summary>The ace token carried over its hero with its tile marked, and the boss showing a warning, each played by its script in a real window.</summary>
 public sealed class ModeObjectsWindowTests
 {
     private const int Tolerance = 12;
@@ -12,6 +12,7 @@ public sealed class ModeObjectsWindowTests
     private static readonly (byte, byte, byte) PedestalStone = (0x5C, 0x63, 0x71);
     private static readonly (byte, byte, byte) WarningRed = (0xFF, 0x5A, 0x5F);
     private static readonly (byte, byte, byte) BossInk = (0x2B, 0x2D, 0x42);
+    private static readonly (byte, byte, byte) TileCard = (0xF4, 0xF6, 0xFB);
 
     [SkippableFact]
     public void The_token_shows_over_its_carrier_above_the_pedestal()
@@ -22,6 +23,8 @@ public sealed class ModeObjectsWindowTests
         var shot = PngImage.Load(profile.File(ModeObjectsLevel.AceShot));
         Assert.True(AreaPixels.CountNear(shot, TokenGold, Tolerance) > MinPixels, "the golden token");
         Assert.True(AreaPixels.CountNear(shot, PedestalStone, Tolerance) > MinPixels, "the dimmed pedestal");
+        Assert.True(AreaPixels.CountNear(shot, TileCard, Tolerance) > MinPixels * 4, "the points tiles");
+        Assert.True(AreaPixels.CountNear(shot, WarningRed, Tolerance) > MinPixels, "the carrier's mark on its tile");
     }
 
     [SkippableFact]

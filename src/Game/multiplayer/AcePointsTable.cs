@@ -23,14 +23,17 @@ public sealed class AcePointsTable
     /// <summary>After a rejoin: the next delivered table is taken as it is.</summary>
     public void TakeNextWhole() => _takesNextWhole = true;
 
-    /// <summary>The body of a pulse of <paramref name="target"/>: this table with that row one higher.</summary>
-    public string BuildPulseBody(int target)
+    /// <summary>
+    /// The body of a pulse of <paramref name="target"/>: this table with that row one higher, and <paramref name="ahead"/>
+    /// more for the sender's own pulses still on their way.
+    /// </summary>
+    public string BuildPulseBody(int target, int ahead = 0)
     {
         var rows = new List<KeyValuePair<int, int>>(_rows.Count);
         for (var i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
-            rows.Add(row.Key == target ? new KeyValuePair<int, int>(row.Key, row.Value + 1) : row);
+            rows.Add(row.Key == target ? new KeyValuePair<int, int>(row.Key, row.Value + 1 + ahead) : row);
         }
         return AcePulseBody.Format(target, rows);
     }

@@ -53,7 +53,8 @@ public static class MultiplayerScene
         ui.GameObject.SetActive(false);
         var go = new GameObject("LevelController");
         Setup(go.AddComponent<TRace>(c => c.prefProgressBar = bar), timer, uiGroup, banner, backgrounds);
-        Setup(go.AddComponent<AceModeController>(), timer, uiGroup, banner, backgrounds);
+        var points = PlayerPointsTemplates.BuildLeaderboard(ui.Transform);
+        Setup(go.AddComponent<AceModeController>(c => c._prefPlayersPointsContainer = points), timer, uiGroup, banner, backgrounds);
         Setup(go.AddComponent<BossModeController>(), timer, uiGroup, banner, backgrounds);
     }
 

@@ -31,8 +31,10 @@ internal sealed class MatchKit : IDisposable
 
     /// <param name="link">The conditions of every client's link to the relay, or a clean link.</param>
     /// <param name="linkOf">The conditions of one client's link by its index, null for <paramref name="link"/>.</param>
-    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null, Func<int, LinkConditions?>? linkOf = null)
+    /// <param name="mode">The room's mode: "race", "ace" or "boss".</param>
+    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null, Func<int, LinkConditions?>? linkOf = null, string mode = "race")
     {
+        Mode = mode;
         _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         _content = MakerFixtures.Use();
         BackendConfig.Current = BackendConfig.ForHost(backendHost, 5, 5);
@@ -56,6 +58,7 @@ internal sealed class MatchKit : IDisposable
     public List<Client> Clients { get; } = new();
     public string PlayersText { get; }
     public int Seed { get; }
+    public string Mode { get; }
 
     internal sealed class Client
     {
@@ -101,6 +104,7 @@ internal sealed class MatchKit : IDisposable
         public bool IsLevelBuilt { get; private set; }
         public MultiplayerRoom? Room => Controller.multiplayerRoom;
         public RaceModeController? Race => IsLevelBuilt ? With(() => LevelController.Instance as RaceModeController) : null;
+        public MultiplayerController? Level => IsLevelBuilt ? With(() => LevelController.Instance as MultiplayerController) : null;
         public RelayClient Relay => Controller.Client;
         private RelayView? _ownView;
 
@@ -201,7 +205,7 @@ internal sealed class MatchKit : IDisposable
         {
             Do(() =>
             {
-                var room = new MultiplayerRoom(roomName, "us", "race", _kit.PlayersText, _kit.Seed, creatorID, Utils.UtcTSMs() + 15000);
+                var room = new MultiplayerRoom(roomName, "us", _kit.Mode, _kit.PlayersText, _kit.Seed, creatorID, Utils.UtcTSMs() + 15000);
                 // The search room publishes the account id, which the player carries into its game room; copies of its bridge bind by it.
                 Controller.Client.SetPlayerProperties(Controller.Client.LocalPlayer, new Dictionary<string, object?> { [SearchRoom._kKeyPropID] = AccountID });
                 Controller.SwitchToRoom(room);
@@ -215,7 +219,7 @@ internal sealed class MatchKit : IDisposable
     public void StepFor(int ms) => _pace.StepFor(ms);
 
     public string Describe() => string.Join("; ", Clients.Select(c =>
-        c.Index + ": " + c.Room?.state + " built " + c.IsLevelBuilt + " started " + c.Race?.isLevelStarted + " restarts " + c.Restarts));
+        c.Index + ": " + c.Room?.state + " built " + c.IsLevelBuilt + " started " + c.Level?.isLevelStarted + " restarts " + c.Restarts));
 
     /// <summary>One frame of every host, paced to real time.</summary>
     public void Frame() => _pace.Frame();

@@ -43,6 +43,7 @@ public sealed class ContentBuilder
             if (!names.Add(n)) throw new ContentError("two atlas folders use the name '" + n + "'");
         var sounds = new SoundBuilder(_paths);
         sounds.BuildEffects(cache, report, force);
+        sounds.BuildSongs(cache, report, force);
         sounds.CopyMusic(report);
         CopyFonts(report);
         var credits = Path.Combine(_paths.RepoRoot, CreditsFile);

@@ -52,4 +52,7 @@ public sealed class SfxLayer
     public float Drive { get; set; } = 1f;
 
     public float Length => Delay + Attack + Sustain + Decay;
+
+    /// <summary>A copy to vary (a song's notes are copies of their instrument).</summary>
+    public SfxLayer Copy() => (SfxLayer)MemberwiseClone();
 }

@@ -29,7 +29,8 @@ public static class SfxSynth
         return mix;
     }
 
-    private static void RenderLayer(SfxLayer l, uint seed, float[] mix)
+    /// <summary>Adds one voice to the mix, from its delay on; what passes the mix's end is cut.</summary>
+    public static void RenderLayer(SfxLayer l, uint seed, float[] mix)
     {
         var rng = seed == 0 ? 0x12345678u : seed;
         var start = (int)MathF.Round(l.Delay * SampleRate);
@@ -117,7 +118,7 @@ public static class SfxSynth
         return (s & 0xFFFFFF) / 8388607.5f - 1f;
     }
 
-    private static void Normalise(float[] mix, float peak)
+    public static void Normalise(float[] mix, float peak)
     {
         var max = 0f;
         foreach (var v in mix) max = MathF.Max(max, MathF.Abs(v));
@@ -126,7 +127,7 @@ public static class SfxSynth
         for (var i = 0; i < mix.Length; i++) mix[i] *= k;
     }
 
-    private static void FadeEdges(float[] mix)
+    public static void FadeEdges(float[] mix)
     {
         var n = Math.Min(mix.Length / 2, (int)(EdgeFadeSeconds * SampleRate));
         for (var i = 0; i < n; i++)
