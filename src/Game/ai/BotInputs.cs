@@ -16,6 +16,7 @@ public static class BotInputs
     public static InputAI? Attach(Hero hero, MultiplayerRoom.ModeType mode) => mode switch
     {
         MultiplayerRoom.ModeType.RACE => AttachRace(hero),
+        MultiplayerRoom.ModeType.ACE => AttachAce(hero),
         _ => null,
     };
 
@@ -25,6 +26,15 @@ public static class BotInputs
         HeroZuvez => hero.GameObject.AddComponent<InputRaceAIZuvez>(),
         HeroDuviz => hero.GameObject.AddComponent<InputRaceAIDuviz>(),
         HeroRodire => hero.GameObject.AddComponent<InputRaceAIRodire>(),
+        _ => null,
+    };
+
+    private static InputAI? AttachAce(Hero hero) => hero switch
+    {
+        HeroGalaxy => hero.GameObject.AddComponent<InputAceAIGalaxy>(),
+        HeroZuvez => hero.GameObject.AddComponent<InputAceAIZuvez>(),
+        HeroDuviz => hero.GameObject.AddComponent<InputAceAIDuviz>(),
+        HeroRodire => hero.GameObject.AddComponent<InputAceAIRodire>(),
         _ => null,
     };
 }
