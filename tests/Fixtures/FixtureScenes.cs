@@ -24,6 +24,7 @@ public static class FixtureScenes
         LevelFixtures.ChallengeLevel.Register();
         LevelFixtures.CommittedLevelScene.Register();
         LevelFixtures.RaceBotsScene.Register();
+        LevelFixtures.AceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
         LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();

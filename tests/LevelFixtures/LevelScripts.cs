@@ -42,6 +42,7 @@ public static class LevelScripts
         HeroSpellEffectScripts.RegisterAll();
         MatchScreensScripts.RegisterAll();
         RaceBotsScripts.RegisterAll();
+        AceBotsScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();
