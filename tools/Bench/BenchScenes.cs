@@ -21,6 +21,8 @@ public static class BenchScenes
             MonstersBenchScene.Build, MonstersBenchScene.WarmupFrames),
         new BenchScene("race-bots", "a race of level 2 from the committed components run by four bots, one of each hero, with physics", 1,
             RaceBotsBenchScene.Build, RaceBotsBenchScene.WarmupFrames),
+        new BenchScene("ace-bots", "an ace match on the committed ace level played by four bots, one of each hero, with physics; prints path queries per bot per second", 1,
+            AceBotsBenchScene.Build, AceBotsBenchScene.WarmupFrames, AceBotsBenchScene.Figures),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

@@ -33,12 +33,14 @@ public static class Program
             return 2;
         }
         var warmup = options.Warmup ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
-        foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup)))
+        var figures = new List<string>();
+        foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup, figures)))
             Console.WriteLine(line);
+        foreach (var line in figures) Console.WriteLine(line);
         return 0;
     }
 
-    private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames)
+    private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames, List<string> figures)
     {
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost();
@@ -61,6 +63,7 @@ public static class Program
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var gcs = GcCounts.Now() - gcBefore;
+        if (scene.Figures is not null) figures.AddRange(scene.Figures(host));
         return new BenchResult(scene.Name, count, setupMs, warmup, frames, FrameStats.From(times), bytes, windows, perWindow, gcs,
             host.World.CallbackErrors.Count);
     }

@@ -5,12 +5,28 @@ using Game.Level;
 using Game.Level.AI;
 using Game.Level.Multiplayer;
 using Game.Tests.Level2;
+using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.AI;
 
 /// <summary>The ace bot: its timers and stop distance, going for the token, fleeing by escape beacons, lost targets and its choice of a hero.</summary>
-public sealed class InputAceAITests
+public sealed class InputAceAITests(ITestOutputHelper output)
 {
+    // The timers are left out: the level's scheduler makes a record for every task it is given.
+    [Fact]
+    public void The_steps_of_a_chasing_bot_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var level = AceBotKit.Level(3, -15f, 15f);
+        var bot = AceBotKit.Bot("Redove", new Vector2(-18f, 0f));
+        host.RunFor(1f);
+        level.ClearTasks(bot.GameObject);
+        AllocationWindows.AssertNone(_ => host.Step(), 60, output);
+        Assert.Same(AceTargets.BeaconOf(AceBotKit.Ace(level)), bot.TargetBeacon);
+        Assert.Equal(1f, bot.Target!.joystickMovement.X);
+    }
+
     [Theory]
     [InlineData(MultiplayerRoom.ModeType.RACE, 0.4f, 2.4f, 0.8f, 1.5f)]
     [InlineData(MultiplayerRoom.ModeType.ACE, 0.5f, 1.5f, 0.25f, 0.4f)]
