@@ -259,6 +259,26 @@ public sealed class InputAceAITests(ITestOutputHelper output)
         Assert.True(bot._escapeBeaconTimeLeft > 7.9f);
     }
 
+    [Fact]
+    public void The_tokens_beacon_follows_the_token_onto_its_carrier_and_goes_with_it()
+    {
+        using var host = new HeadlessHost();
+        var level = AceBotKit.Level();
+        var bot = AceBotKit.Bot("Zuvez", Vector2.Zero);
+        var carrier = BotKit.Hero("Duviz", new Vector2(5f, 0f), isBot: false);
+        host.RunFor(0.3f);
+        var ace = AceBotKit.Ace(level);
+        var beacon = AceTargets.BeaconOf(ace)!;
+        Assert.Same(beacon, AceTargets.BeaconOf(ace));
+        Assert.NotSame(ace.GameObject, beacon.GameObject.Transform.Parent?.GameObject);
+        AceBotKit.Carry(level, carrier);
+        host.RunFor(0.2f);
+        Assert.True(Vector2.Distance(beacon.Position2, carrier.GetWorldPosition() + new Vector2(0f, Ace.kCarrierOffset)) < 0.2f);
+        GameObject.Destroy(ace.GameObject);
+        host.RunFor(0.1f);
+        Assert.False(beacon.IsAlive);
+    }
+
     // Bot at 0; another bot carrying the token at 3 and a bot not carrying at -3. The carrier enters twice, the other
     // bot once after its 30 % draw: 0.7 + 0.3 × 2/3 = 0.9 of the picks; a race bot weighs them alike.
     [Theory]
