@@ -22,9 +22,10 @@ public abstract class InputAceAI : InputAI
     public const float kEscapeBeaconReached = 0.8f;
     public const float kEscapeBeaconMinDistance = 8f;
 
-    public Vector2 _positionToReach;
-    public bool _isTargetClose;
-    public PathBeacon? _targetBeacon;
+    private Vector2 _positionToReach;
+    private bool _isTargetClose;
+    private PathBeacon? _targetBeacon;
+    /// <summary>Seconds until a carrying bot picks its next escape beacon.</summary>
     public float _escapeBeaconTimeLeft;
 
     private BotHeroMoves? _moves;
@@ -40,6 +41,8 @@ public abstract class InputAceAI : InputAI
     public PathBeacon? TargetBeacon => _targetBeacon;
 
     public Vector2 PositionToReach => _positionToReach;
+
+    public bool IsTargetClose => _isTargetClose;
 
     public override float GetJumpScheduleDelay() => BotRandom.Range(0.5f, 1.5f);
 
