@@ -25,6 +25,7 @@ public static class FixtureScenes
         LevelFixtures.CommittedLevelScene.Register();
         LevelFixtures.RaceBotsScene.Register();
         LevelFixtures.BossBotsScene.Register();
+        LevelFixtures.AceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
         LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();

@@ -43,6 +43,7 @@ public static class LevelScripts
         MatchScreensScripts.RegisterAll();
         RaceBotsScripts.RegisterAll();
         BossBotsScripts.RegisterAll();
+        AceBotsScripts.RegisterAll();
     }
 
     private static TestLevelScript? Script() => GameObject.FindObjectOfType<TestLevelScript>();

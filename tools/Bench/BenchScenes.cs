@@ -25,6 +25,8 @@ public static class BenchScenes
             RaceBotsBenchScene.Build, RaceBotsBenchScene.WarmupFrames),
         new BenchScene("boss-bots", "a boss match on the committed boss level fought by four bots, one of each hero, with physics", 1,
             BossBotsBenchScene.Build, BossBotsBenchScene.WarmupFrames),
+        new BenchScene("ace-bots", "an ace match on the committed ace level played by four bots, one of each hero, with physics; prints path queries per bot per second", 1,
+            AceBotsBenchScene.Build, AceBotsBenchScene.WarmupFrames, Finish: AceBotsBenchScene.Figures),
         new BenchScene("empty", "no objects: the cost of the frame loop itself", 0, (_, _) => { }),
     };
 

@@ -34,12 +34,14 @@ public static class Program
             return 2;
         }
         var warmup = options.Warmup ?? (scene.Warmup > 0 ? scene.Warmup : DefaultWarmup);
-        foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup)))
+        var figures = new List<string>();
+        foreach (var line in BenchReport.Lines(Run(scene, options.Count ?? scene.DefaultCount, options.Frames, warmup, figures)))
             Console.WriteLine(line);
+        foreach (var line in figures) Console.WriteLine(line);
         return 0;
     }
 
-    private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames)
+    private static BenchResult Run(BenchScene scene, int count, int frames, int warmupFrames, List<string> figures)
     {
         Log.ConsoleEnabled = false;
         using var host = new HeadlessHost();

@@ -17,6 +17,7 @@ public static class BotInputs
     {
         MultiplayerRoom.ModeType.RACE => AttachRace(hero),
         MultiplayerRoom.ModeType.BOSS => AttachBoss(hero),
+        MultiplayerRoom.ModeType.ACE => AttachAce(hero),
         _ => null,
     };
 
@@ -35,6 +36,15 @@ public static class BotInputs
         HeroZuvez => hero.GameObject.AddComponent<InputBossAIZuvez>(),
         HeroDuviz => hero.GameObject.AddComponent<InputBossAIDuviz>(),
         HeroRodire => hero.GameObject.AddComponent<InputBossAIRodire>(),
+        _ => null,
+    };
+
+    private static InputAI? AttachAce(Hero hero) => hero switch
+    {
+        HeroGalaxy => hero.GameObject.AddComponent<InputAceAIGalaxy>(),
+        HeroZuvez => hero.GameObject.AddComponent<InputAceAIZuvez>(),
+        HeroDuviz => hero.GameObject.AddComponent<InputAceAIDuviz>(),
+        HeroRodire => hero.GameObject.AddComponent<InputAceAIRodire>(),
         _ => null,
     };
 }

@@ -23,10 +23,13 @@ public abstract partial class InputAI
             if (hero == _target || hero.State != Unit.LivingState.ALIVE) continue;
             float d = Vector2.Distance(own, hero.GetWorldPosition());
             if (d <= minRange || d >= maxRange) continue;
-            AddAgroCandidate(hero);
+            EnterAgroCandidate(hero);
         }
         return PickAgroCandidate();
     }
+
+    /// <summary>How a kept hero enters the draw; a mode may weigh some heroes more.</summary>
+    protected virtual void EnterAgroCandidate(Hero hero) => AddAgroCandidate(hero);
 
     /// <summary>Enters a kept hero into the draw: the main player's twice, any other once if it passes its draw.</summary>
     protected void AddAgroCandidate(Hero hero)

@@ -16,6 +16,11 @@ public sealed class RodireBotMoves(InputAI ai) : BotHeroMoves(ai)
     /// <summary>The glide under way, if any.</summary>
     public RodireSUWingGlide? _flySU;
 
+    // The ring a hero must be in to be attacked, and how far an attack is kept up; the ace bot's reach farther.
+    public float agroMinRange = 2.2f;
+    public float agroMaxRange = 4.5f;
+    public float rayReach = kRayReach;
+
     private bool CanRay => ai.CanCast(RODIRE_RRAY) && !MovingSpellsForbidden;
 
     public override void DoRandomSpeedUp()
@@ -34,7 +39,7 @@ public sealed class RodireBotMoves(InputAI ai) : BotHeroMoves(ai)
 
     public override void DoHeroAgroCheck()
     {
-        if (CanRay && ai.GetAgroHero(2.2f, 4.5f) is { } hero) ai.NewAgroOrder(RODIRE_RRAY, 0.8f, hero);
+        if (CanRay && ai.GetAgroHero(agroMinRange, agroMaxRange) is { } hero) ai.NewAgroOrder(RODIRE_RRAY, 0.8f, hero);
     }
 
     public override void MakeAgroOrder(Vector2 pos)
@@ -46,7 +51,7 @@ public sealed class RodireBotMoves(InputAI ai) : BotHeroMoves(ai)
     {
         var agro = Agro!;
         var p = agro.AttackPoint;
-        if (Vector2.Distance(HeroPos, p) > kRayReach)
+        if (Vector2.Distance(HeroPos, p) > rayReach)
         {
             ai.DropAgroOrder();
             return;

@@ -36,6 +36,9 @@ public sealed partial class PathController
 
     public int BridgeCount => Count(PathRegion.Type.BRIDGE);
 
+    /// <summary>How many times a beacon has asked for its next region since the graph was made (a benchmark figure).</summary>
+    public long NextRegionQueries { get; private set; }
+
     public void AddRegion(PathRegion r)
     {
         if (!_regions.TryGetValue((int)r.type, out var list)) _regions[(int)r.type] = list = new List<PathRegion>();
@@ -119,6 +122,7 @@ public sealed partial class PathController
 
     public void FindNextRegion(PathBeacon b)
     {
+        NextRegionQueries++;
         if (b.CurrentRegion is null) FindCurrentRegion(b);
         var current = b.CurrentRegion;
         var target = b.Target;
