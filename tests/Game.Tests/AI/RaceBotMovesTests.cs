@@ -85,6 +85,8 @@ public sealed class RaceBotMovesTests
     public void A_human_in_range_is_attacked_and_hurt(string heroName, SpellLibrary.SpellID attack)
     {
         using var host = new HeadlessHost();
+        // The bots' choices and the shooting star's curve are looks drawn per host: seeded, the run is the same each time.
+        LocalRandom.generator = new Random(7);
         BotKit.Race();
         var bot = Charged(BotKit.Bot(heroName, new Vector2(-15f, 0f)));
         var human = BotKit.Hero("Redove", new Vector2(-11f, 0f), isBot: false, isMain: true);

@@ -79,7 +79,7 @@ public partial class GalaxySUShootingStar
         if (_rigidbody is not null) _rigidbody.Position = _prevPos;
         Transform.Position = new Vector3(_prevPos, 0f);
         if (_animator is not null) _animator.Enabled = true;
-        _chosenQuadOffset = URandom.Range(Random.Shared, -_kMaxQuadOffset, _kMaxQuadOffset);
+        _chosenQuadOffset = URandom.Range(LocalRandom.generator, -_kMaxQuadOffset, _kMaxQuadOffset);
         if (_collider is not null) _collider.Enabled = true;
         S.PlaySE(kSEPath1, _prevPos, _kSEVolume);
         base.Execute(rpcParams);
