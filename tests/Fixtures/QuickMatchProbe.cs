@@ -26,6 +26,10 @@ public sealed class QuickMatchProbe : Behaviour
     public const float CloseDelay = 1.5f;
     /// <summary>The dead backend a broken run is pointed at: nothing listens on the discard port.</summary>
     public const double RunPrintInterval = 5;
+    /// <summary>A run that gets no further than this in so many seconds is held up.</summary>
+    public const float StuckDistance = 0.5f;
+    public const double StuckSeconds = 3;
+    public static readonly System.Numerics.Vector2 UnstickStep = new(3f, 3f);
     public const string DeadBackend = "http://127.0.0.1:9";
 
     private string? _shots;
@@ -43,6 +47,8 @@ public sealed class QuickMatchProbe : Behaviour
     private Dialog? _dialog;
     private string? _menuContext;
     private double _nextRunPrint;
+    private float _bestX = float.MinValue;
+    private double _bestAt;
     private readonly List<Dialog> _dialogs = new();
     private readonly List<UIText> _texts = new();
 
@@ -131,10 +137,12 @@ public sealed class QuickMatchProbe : Behaviour
             return;
         }
         WatchDialog();
-        if (NetworkController.Instance?.multiplayerRoom is { } room && room.state != _state)
+        if (NetworkController.Instance is { multiplayerRoom: { } room } network && room.state != _state)
         {
             _state = room.state;
-            QuickSearch.Print("state s=" + room.state + " game=" + room.GameID);
+            // The game id the room shares, beside the room's own: a creator that could not register the match shares a stand-in.
+            var shared = network.Client.CurrentRoom?.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameID) as string;
+            QuickSearch.Print("state s=" + room.state + " game=" + room.GameID + " shared-game=" + shared);
         }
         if (LevelController.Instance is not RaceModeController { IsAlive: true } race) return;
         WatchLevel(race);
@@ -185,12 +193,30 @@ public sealed class QuickMatchProbe : Behaviour
             race.OnHeroEnteredEnding(hero);
             QuickSearch.Print("crossed view=" + MultiplayerController.ViewIdOf(hero) + " finished=" + Lower(race.IsMainFinished));
         }
-        else if (Time.RealTimeSinceStart >= _nextRunPrint)
+        else if (x > _bestX + StuckDistance)
+        {
+            _bestX = x;
+            _bestAt = Time.RealTimeSinceStart;
+        }
+        else if (Time.RealTimeSinceStart - _bestAt > StuckSeconds) Unstick(hero);
+        if (!race.IsMainFinished && Time.RealTimeSinceStart >= _nextRunPrint)
         {
             // Where the run is, now and then: a run that stalls shows where.
             _nextRunPrint = Time.RealTimeSinceStart + RunPrintInterval;
             QuickSearch.Print("running x=" + x.ToString("F1", CultureInfo.InvariantCulture) + " finish=" + finish.ToString("F1", CultureInfo.InvariantCulture) + " state=" + hero.State);
         }
+    }
+
+    /// <summary>
+    /// The script cannot play every obstacle of every draw (a ride it waits for, a step too high): held up, the
+    /// hero is put a little further on and above, where it runs on. The match under test is the network's, not the run's.
+    /// </summary>
+    private void Unstick(Hero hero)
+    {
+        var to = hero.GetWorldPosition() + UnstickStep;
+        hero.Teleport(to);
+        _bestAt = Time.RealTimeSinceStart;
+        QuickSearch.Print("unstuck to=" + to.X.ToString("F1", CultureInfo.InvariantCulture) + "," + to.Y.ToString("F1", CultureInfo.InvariantCulture));
     }
 
     private void WatchPlaces(RaceModeController race)

@@ -76,8 +76,8 @@ public class MatchStartFailureTests
         }
         var creatorSide = games.Count(g => g.LinesMatching(Line.Of("backend-broken", "creator", "true")).Any());
         Assert.Equal(broken == QuickMatch.BreakCreating ? 1 : 0, creatorSide);
-        // A creator that could not register the match tells the room so: the others see the failed game id.
+        // A creator that could not register the match tells the room so: the others fail on the stand-in game id.
         if (broken == QuickMatch.BreakCreating)
-            Assert.All(games, g => Assert.Contains(g.LinesMatching(Line.Of("state")), l => Line.Parse(l.Text)["game"] == Game.Level.Multiplayer.MultiplayerRoom._kFakeGameID));
+            Assert.All(games.Where(g => !g.LinesMatching(Line.Of("backend-broken")).Any()), g => Assert.Contains(g.LinesMatching(Line.Of("state")), l => Line.Parse(l.Text)["shared-game"] == Game.Level.Multiplayer.MultiplayerRoom._kFakeGameID));
     }
 }
