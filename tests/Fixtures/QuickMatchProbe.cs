@@ -56,8 +56,10 @@ public sealed class QuickMatchProbe : Behaviour
     {
         _shots = Environment.GetEnvironmentVariable(QuickMatch.EnvShots);
         _break = Environment.GetEnvironmentVariable(QuickMatch.EnvBreak);
-        // What the loader would have set up: the templates of the heroes, the level and the dialogs.
+        // What the loader would have set up: the templates of the heroes, the level and the dialogs, and the level's
+        // sorting layers (without them the podiums' heroes draw under the podiums' screen).
         GameHooks.Connect();
+        UseLevelSortingLayers();
         Dialog.delRestartGame = static () => QuickSearch.Print("restart");
         // The race is built from the level fixtures' small components, found at the level maker's own paths.
         MakerFixtures.Use();
@@ -72,6 +74,17 @@ public sealed class QuickMatchProbe : Behaviour
     {
         if (scene.Name != SceneController.SceneMenu) return;
         _menuContext = "context-type=" + GameState.ContextJsonType + " context=" + (GameState.Context?.ToJsonString() ?? "null");
+    }
+
+    private static void UseLevelSortingLayers()
+    {
+        GValues.sortingLayerIDBgFarUnlit = GameLoader.SortingLayerId("BgFarUnlit");
+        GValues.sortingLayerIDGround = GameLoader.SortingLayerId("Ground");
+        GValues.sortingLayerIDObjectsBg = GameLoader.SortingLayerId("ObjectsBg");
+        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
+        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
+        GValues.sortingLayerIDSpellsFg = GameLoader.SortingLayerId("SpellsFg");
+        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
     }
 
     /// <summary>The section budget of the races' first level, in counted component widths: one section of about this.</summary>

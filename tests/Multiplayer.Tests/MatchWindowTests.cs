@@ -32,12 +32,32 @@ public class MatchWindowTests
                 Assert.True(intro.Count >= MinColours, game.Name + "'s intro shows " + intro.Count + " colours");
                 Assert.True(podiums.Count >= MinColours, game.Name + "'s podiums show " + podiums.Count + " colours");
                 Assert.False(intro.SetEquals(podiums), game.Name + ": the podiums look like the intro");
+                // The winner stands on the first podium, in the middle, above it: not the screen's plain background there.
+                var winner = PixelsOffBackground(PngImage.Load(Path.Combine(folder, QuickMatch.PodiumsShot)), 0.42f, 0.58f, 0.4f, 0.62f);
+                Assert.True(winner > MinWinnerPixels, game.Name + "'s first podium shows " + winner + " pixels of a winner");
             }
         }
         finally
         {
             foreach (var folder in shots) TempFolders.Remove(folder);
         }
+    }
+
+    /// <summary>Pixels of a hero standing on a podium, at the least, in the screenshot's box above the first podium.</summary>
+    private const int MinWinnerPixels = 2000;
+
+    /// <summary>Pixels inside a box (fractions of the image, from the top left) far from the background colour at the left edge's middle.</summary>
+    private static int PixelsOffBackground(PngImage image, float x0, float x1, float y0, float y1)
+    {
+        var (br, bg, bb, _) = image[2, image.Height / 2];
+        var n = 0;
+        for (var y = (int)(y0 * image.Height); y < (int)(y1 * image.Height); y++)
+        for (var x = (int)(x0 * image.Width); x < (int)(x1 * image.Width); x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (Math.Abs(r - br) + Math.Abs(g - bg) + Math.Abs(b - bb) > 60) n++;
+        }
+        return n;
     }
 
     /// <summary>The distinct colours of a screenshot, waited for while the game writes it.</summary>
