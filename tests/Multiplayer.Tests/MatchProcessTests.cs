@@ -31,21 +31,25 @@ public class MatchPlayedTests
             Assert.Equal(clients, game.LinesMatching(Line.Of("placed")).Count());
             Assert.Single(game.LinesMatching(Line.Of("placed", "main", "true")));
             if (isLossy) Assert.NotEmpty(game.LinesMatching(Line.Of("link", "loss", "10")));
+            // Every call of a hero's bridge (its jumps) reached the bridge's copy: none was logged as unhandled.
+            Assert.Empty(game.LinesMatching(t => t.Contains("has no handler here", StringComparison.Ordinal)));
         }
     }
 }
 
 public class MatchKilledClientTests
 {
-    [Fact]
-    public async Task AClientKilledMidRace_LeavesTheOthersToFinishAndAgree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isCreator)
     {
         await using var fleet = await GameFleet.StartAsync();
-        var games = QuickMatchGames.StartAll(fleet, "Survivor", 3);
+        var games = QuickMatchGames.StartAll(fleet, "Survivor" + (isCreator ? "C" : "O"), 3);
         fleet.WaitForEach(games, Line.Of("gates"), QuickMatchGames.PlayWait, "the gates");
         var creatorId = QuickSearchGames.GameRooms(games[0])[^1]["creator"];
-        // One that did not create the backend game, killed as it runs.
-        var doomed = games.First(g => QuickSearchGames.AccountID(g) != creatorId);
+        // The one that created the backend game (the game room's first master), or another, killed as it runs.
+        var doomed = games.First(g => (QuickSearchGames.AccountID(g) == creatorId) == isCreator);
         doomed.Kill();
         var survivors = games.Where(g => g != doomed).ToList();
 
