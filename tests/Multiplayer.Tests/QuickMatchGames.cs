@@ -8,6 +8,8 @@ namespace Multiplayer.Tests;
 /// <summary>Game processes that search and then play the match to its end on the loopback relay and backend, and what they print.</summary>
 public static class QuickMatchGames
 {
+    private static readonly Backend.Rules Rules = Backend.Rules.Load();
+
     /// <summary>From the start to the menu: the search, the start (gates at +6.5 s), a short race and the podiums.</summary>
     public static readonly TimeSpan PlayWait = TimeSpan.FromSeconds(150);
 
@@ -55,6 +57,8 @@ public static class QuickMatchGames
             var reward = JsonNode.Parse(Last(game, "reward")["json"])!.AsObject();
             Assert.Equal(Array.IndexOf(match.FinishOrder, id), (int)reward["place_index"]!);
             var reply = stored[id];
+            // The backend paid the place the client reported: the experience of that place's row (first place, row 3).
+            Assert.Equal(Rules.MatchExp[Game.Level.Multiplayer.MultiplayerController.CompletedPlaceIndex(Array.IndexOf(match.FinishOrder, id))], (int)reply["exp"]!);
             foreach (var (key, value) in reply) Assert.True(JsonNode.DeepEquals(value, reward[key]), id + ": the client's " + key + " " + reward[key] + " is not the stored " + value);
             var menu = Last(game, "menu");
             Assert.Equal("REWARD", menu["context-type"]);
