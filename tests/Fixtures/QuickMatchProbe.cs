@@ -78,13 +78,9 @@ public sealed class QuickMatchProbe : Behaviour
 
     private static void UseLevelSortingLayers()
     {
+        FixtureSortingLayers.Use();
         GValues.sortingLayerIDBgFarUnlit = GameLoader.SortingLayerId("BgFarUnlit");
         GValues.sortingLayerIDGround = GameLoader.SortingLayerId("Ground");
-        GValues.sortingLayerIDObjectsBg = GameLoader.SortingLayerId("ObjectsBg");
-        GValues.sortingLayerIDObjectsFg = GameLoader.SortingLayerId("ObjectsFg");
-        GValues.sortingLayerIDSpellsBg = GameLoader.SortingLayerId("SpellsBg");
-        GValues.sortingLayerIDSpellsFg = GameLoader.SortingLayerId("SpellsFg");
-        GValues.sortingLayerIDForeground = GameLoader.SortingLayerId("Foreground");
     }
 
     /// <summary>The section budget of the races' first level, in counted component widths: one section of about this.</summary>
