@@ -15,6 +15,7 @@ public static class FixtureScenes
         LevelFixtures.MakerLevel.Register();
         ContentShowcase.Register();
         QuickSearch.Register();
+        QuickMatch.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
         LevelFixtures.HeroSpellsTestLevel.Register();

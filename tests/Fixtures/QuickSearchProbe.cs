@@ -18,6 +18,11 @@ public sealed class QuickSearchProbe : Behaviour
     /// <summary>A quick search ends by itself after this long (real time), so a test run that died leaves no game behind.</summary>
     public const double MaxLifeSeconds = 600;
 
+    /// <summary>Set up before the relay is connected (a scene that goes on to play the match sets the link here).</summary>
+    public Action<NetworkController>? beforeConnect;
+    /// <summary>Run after each level-load line; without it the level is never loaded.</summary>
+    public Action? afterLevelLoad;
+
     private NetworkController? _network;
     private bool _searched;
     private int _league = -1;
@@ -44,6 +49,7 @@ public sealed class QuickSearchProbe : Behaviour
         _network.onPlayersFound = static n => QuickSearch.Print("players-found n=" + n);
         GameState.HeroName = Game.Heroes.HeroLibrary.Instance.allHeroNames[0];
         LoadAccount();
+        beforeConnect?.Invoke(_network);
         _network.Connect();
     }
 
@@ -70,6 +76,7 @@ public sealed class QuickSearchProbe : Behaviour
         _levelLoads++;
         var room = _network?.Client.CurrentRoom;
         QuickSearch.Print("level-load n=" + _levelLoads + " room=" + room?.Name + " in-room=" + (room?.PlayerCount ?? 0));
+        afterLevelLoad?.Invoke();
     }
 
     protected override void OnUpdate()

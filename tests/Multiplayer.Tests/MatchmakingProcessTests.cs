@@ -16,7 +16,8 @@ public static class QuickSearchGames
     /// <summary>The fake players' pace at league 60 is twenty times the slowest league's: none shows up in a short test.</summary>
     public const string NoFakePlayersLeague = "60";
 
-    public static HeadlessGame Start(GameFleet fleet, string name, int playersPerMatch, string league, string mode = "race", string? holdAt = null)
+    public static HeadlessGame Start(GameFleet fleet, string name, int playersPerMatch, string league, string mode = "race", string? holdAt = null,
+        string scene = QuickSearch.SceneName, IReadOnlyDictionary<string, string>? moreEnv = null, bool isWindowed = false)
     {
         var env = new Dictionary<string, string>
         {
@@ -26,7 +27,8 @@ public static class QuickSearchGames
             [QuickSearch.EnvMode] = mode,
         };
         if (holdAt is not null) env[QuickSearch.EnvHoldAt] = holdAt;
-        return fleet.Start(name, QuickSearch.SceneName, env);
+        foreach (var (k, v) in moreEnv ?? new Dictionary<string, string>()) env[k] = v;
+        return fleet.Start(name, scene, env, isWindowed: isWindowed);
     }
 
     public static string AccountID(HeadlessGame game) => Line.Parse(game.WaitForLine(Line.Of("account"), StartWait, "its account").Text)["id"];

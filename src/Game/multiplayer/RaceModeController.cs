@@ -23,10 +23,14 @@ public class RaceModeController : MultiplayerController
     private bool _isMainFinished;
     private bool _isTimeExpired;
     private readonly HashSet<int> _finishedPlayers = new();
+    private readonly List<Player> _finishOrder = new();
 
     public override MultiplayerRoom.ModeType GameMode => MultiplayerRoom.ModeType.RACE;
 
     public bool IsMainFinished => _isMainFinished;
+
+    /// <summary>The placed players, first place first: bots as they crossed, humans in the relay's order of their finishes.</summary>
+    public IReadOnlyList<Player> FinishOrder => _finishOrder;
 
     protected override void OnStart()
     {
@@ -90,6 +94,7 @@ public class RaceModeController : MultiplayerController
         if (player.isBot)
         {
             if (!_finishedPlayers.Add(player.networkIndex)) return false;
+            _finishOrder.Add(player);
             prefProgressBar?.RemoveHero(hero);
             hero.PutOnStatis();
             AddWinner(hero, false, 0f);
@@ -134,6 +139,7 @@ public class RaceModeController : MultiplayerController
     private void PlaceFinishedHero(Hero hero)
     {
         if (hero.player is not { } player || !_finishedPlayers.Add(player.networkIndex)) return;
+        _finishOrder.Add(player);
         prefProgressBar?.RemoveHero(hero);
         hero.PutOnStatis();
         if (player.isMain) ReportAmazonLevelCompletion(GetLevelEndImprPodiums().WinnersCount);

@@ -133,35 +133,13 @@ internal sealed class MatchKit : IDisposable
             if (IsLevelAsked && !IsLevelBuilt) BuildLevel();
             Host.Step();
             if (!IsLevelBuilt) return;
-            if (LevelHash is null && LevelController.Instance is MultiplayerController { IsLevelLoaded: true } c) (LevelHash, Numbers) = Describe(c);
+            if (LevelHash is null && LevelController.Instance is MultiplayerController { IsLevelLoaded: true } c) (LevelHash, Numbers) = MatchLevelHash.Describe(c);
             ServiceBridge();
         }
 
         /// <summary>The level's hash (ground cells, numbered objects with their places) once built, and the numbered objects' kinds.</summary>
         public string? LevelHash { get; private set; }
         public string? Numbers { get; private set; }
-
-        private static (string hash, string numbers) Describe(MultiplayerController c)
-        {
-            var sb = new System.Text.StringBuilder();
-            var numbers = new System.Text.StringBuilder();
-            if (c.tilemap is { } map)
-            {
-                var cells = new List<(int x, int y)>();
-                foreach (var cell in map.Cells) cells.Add((cell.X, cell.Y));
-                cells.Sort();
-                foreach (var (x, y) in cells) sb.Append(x).Append(',').Append(y).Append(';');
-            }
-            for (var i = 0; c.GetFragileNetworkObj(i) is { } obj; i++)
-            {
-                var name = obj is Unit { player: { } p } ? "hero" + p.networkIndex : obj.GetType().Name;
-                numbers.Append(i).Append('=').Append(name).Append(' ');
-                if (obj is Component comp && obj is not Unit)
-                    sb.Append(name).Append(comp.Transform.Position.X.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)).Append(';');
-            }
-            var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(sb.ToString())))[..16];
-            return (hash, numbers.ToString());
-        }
 
         private void BuildLevel()
         {

@@ -74,6 +74,34 @@ public class MatchTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
+    public void ABridgesCall_ReachesItsCopy_AndIsNoCallWithoutAHandler()
+    {
+        var lines = new List<string>();
+        Engine.Log.Sink sink = (_, message) => { lock (lines) lines.Add(message); };
+        Engine.Log.AddSink(sink);
+        try
+        {
+            using var kit = new MatchKit(_backend.Host, 2, seed: 8);
+            kit.EnterMatch("match-bridge-call");
+            kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
+            kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
+            var sender = kit.Clients[0];
+            // A cast of no spell of the hero: the copy refuses it, which it can only once the call reached it.
+            sender.Do(() => ((NetworkView)sender.Race!.mainHero!.InputNetwork!).SendCall(InputNetworkBridge.kCastSpellCall, Relay.Protocol.CallTarget.Others, -1, null));
+            kit.StepFor(500);
+        }
+        finally
+        {
+            Engine.Log.RemoveSink(sink);
+        }
+        lock (lines)
+        {
+            Assert.DoesNotContain(lines, l => l.Contains("has no handler here", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("refused " + InputNetworkBridge.kCastSpellCall, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree()
     {
         using var kit = new MatchKit(_backend.Host, 3, seed: 4);

@@ -15,9 +15,10 @@ public sealed class GameFleet : IAsyncDisposable
 
     public static async Task<GameFleet> StartAsync() => new(await LoopbackServices.StartAsync());
 
-    public HeadlessGame Start(string name, string scene, IReadOnlyDictionary<string, string>? env = null, IEnumerable<string>? extraArgs = null)
+    public HeadlessGame Start(string name, string scene, IReadOnlyDictionary<string, string>? env = null, IEnumerable<string>? extraArgs = null,
+        bool isWindowed = false)
     {
-        var game = new HeadlessGame(name, Services, scene, env, extraArgs);
+        var game = new HeadlessGame(name, Services, scene, env, extraArgs, isWindowed);
         _games.Add(game);
         return game;
     }

@@ -12,19 +12,23 @@ public sealed class HeadlessGame : IDisposable
     private readonly List<GameLine> _lines = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
-    public HeadlessGame(string name, LoopbackServices services, string scene, IReadOnlyDictionary<string, string>? env = null, IEnumerable<string>? extraArgs = null)
+    /// <param name="isWindowed">Run with a window on a virtual screen of its own (xvfb-run) instead of headless.</param>
+    public HeadlessGame(string name, LoopbackServices services, string scene, IReadOnlyDictionary<string, string>? env = null, IEnumerable<string>? extraArgs = null,
+        bool isWindowed = false)
     {
         Name = name;
         Profile = TempFolders.Make("mp-profile-");
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(isWindowed ? "xvfb-run" : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (isWindowed)
+            foreach (var a in new[] { "-a", "-s", VirtualScreen, "dotnet" }) info.ArgumentList.Add(a);
         foreach (var a in new[]
         {
-            "exec", GameBinaries.GameDll(), "--headless", "--no-services", "--no-audio", "--profile", Profile,
+            "exec", GameBinaries.GameDll(), isWindowed ? "--skip-splash" : "--headless", "--no-services", "--no-audio", "--profile", Profile,
             "--backend", services.BackendUrl, "--relay-port", services.RelayPort.ToString(),
             "--fixtures", GameBinaries.FixturesDll, "--scene", scene,
         }) info.ArgumentList.Add(a);
@@ -37,6 +41,9 @@ public sealed class HeadlessGame : IDisposable
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    /// <summary>The virtual screen of a windowed game: room for the game's default window.</summary>
+    public const string VirtualScreen = "-screen 0 1920x1080x24";
 
     public string Name { get; }
     public string Profile { get; }
