@@ -254,11 +254,13 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
     {
         if (_layerPaths is null) return;
         var hero = _heroInfo!;
-        var prev = TalentRules.SelectedIndex(hero, 0);
+        // The first piece leaves the single first talent, so no choice is read before it.
+        int prev = -1, prevPrev = -1;
         for (var k = 0; k < _layerPaths.Length; k++)
         {
             var choice = TalentRules.SelectedIndex(hero, k + 1);
-            _layerPaths[k].UpdatePaths(hero.level >= k + 3, choice, prev);
+            _layerPaths[k].UpdatePaths(hero.level >= k + 3, choice, prev, prevPrev);
+            prevPrev = prev;
             prev = choice;
         }
     }
@@ -281,7 +283,7 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
                 var chosen = IsTalentLit(t, i);
                 if (button.GameObject.GetComponentInChildren<Image>() is { } face)
                 {
-                    face.Color = chosen ? Color.White : IsTalentOpen(t, i) ? TalentLayerPaths.kOpen : new Color(0.55f, 0.58f, 0.66f, 1f);
+                    face.Color = chosen ? Color.White : IsTalentOpen(t, i) ? TalentRoutePieces.kChoiceColor : new Color(0.55f, 0.58f, 0.66f, 1f);
                     if (talent is not null) face.Sprite = chosen ? talent.enabledIcon : talent.disabledIcon ?? talent.enabledIcon;
                 }
                 button.Transform.Find("Lock")?.GameObject.SetActive(!chosen && !IsTalentOpen(t, i));

@@ -16,6 +16,9 @@ public interface IMetaScreenHost
 
     void OpenHeroPage(string heroName);
 
+    /// <summary>The hero's menu dummy says its name.</summary>
+    void SayHeroName(string heroName);
+
     /// <summary>Leaves for the try-hero level with the hero.</summary>
     void TryHero(string heroName);
 }

@@ -6,6 +6,7 @@ public static partial class MenuScene
     private static void BuildMetaScreens(MenuController controller)
     {
         MetaScreens.AddAll(controller);
+        AddMetaButtons(controller);
         controller.onLoaded.AddListener(PlayRewardsIfShown);
     }
 

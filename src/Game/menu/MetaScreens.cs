@@ -86,6 +86,9 @@ public static class MetaScreens
         screen._prefSpriteGold = ResourcesManager.Instance.GetSprite(MetaUI.spriteGold);
         screen._prefSpriteSpirits = ResourcesManager.Instance.GetSprite(MetaUI.spriteSpirits);
         screen._prefSpriteGem = ResourcesManager.Instance.GetSprite(MetaUI.spriteGems);
+        screen._prefParticlesPopLines = Burst(root, "PopLines", 14, null, new Vector2(3f, 0.22f), new[] { new Color(1f, 1f, 1f, 0.9f) });
+        screen._prefParticlesPopMain = Burst(root, "PopMain", 40, null, new Vector2(1f, 0.6f), kConfettiColors);
+        screen._prefParticlesPopSparks = Burst(root, "PopSparks", 16, MetaUI.spriteStar, Vector2.One, new[] { MetaUI.colorGold, Color.White });
         screen._prefBalloonBoostDesc = MetaUI.Label(root, "BoostDesc", new Vector2(0f, 560f), new Vector2(2400f, 80f), 48f);
         screen._prefMainButton = MetaUI.Button(root, "Main", new Vector2(0f, -580f), Language.readyToPop, () => { });
         screen._prefBackButton = MetaUI.Button(root, "Back", new Vector2(-1200f, 600f), Language.home, () => { });
@@ -187,7 +190,7 @@ public static class MetaScreens
             SceneUI.Text(SceneUI.Stretched(pill, "Text"), (t + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, MetaUI.colorDarkText);
         }
         screen._layerPaths = new TalentLayerPaths[TalentRules.kTiers - 1];
-        for (var k = 0; k < TalentRules.kTiers - 1; k++) screen._layerPaths[k] = RoutePiece(root, tiers[k], tiers[k + 1], k);
+        for (var k = 0; k < TalentRules.kTiers - 1; k++) screen._layerPaths[k] = TalentRoutePieces.Build(root, tiers[k], tiers[k + 1], k + 3);
         for (var t = 0; t < TalentRules.kTiers; t++)
         {
             var buttons = new List<MenuButton>();
@@ -263,6 +266,23 @@ public static class MetaScreens
         return window;
     }
 
+    private static readonly Color[] kConfettiColors =
+    {
+        new(1f, 0.36f, 0.42f, 1f), new(1f, 0.78f, 0.24f, 1f), new(0.3f, 0.85f, 0.39f, 1f), new(0.35f, 0.62f, 1f, 1f), new(0.8f, 0.5f, 1f, 1f),
+    };
+
+    // One burst of the balloon's pop, at the balloon's centre; its pieces are made when it first plays.
+    private static UIParticleBurst Burst(Transform root, string name, int count, string? sprite, Vector2 stretch, Color[] colors)
+    {
+        var burst = SceneUI.Centered(root, name, new Vector2(0f, 120f), Vector2.Zero).GameObject.AddComponent<UIParticleBurst>();
+        burst.burstCount = count;
+        burst.sprite = sprite;
+        burst.stretch = stretch;
+        burst.colors = colors;
+        burst.seed = count;
+        return burst;
+    }
+
     private static UIText Cell(Transform parent, string name, Vector2 at)
     {
         var text = MetaUI.Label(parent, name, at, new Vector2(260f, 80f), 52f);
@@ -278,24 +298,6 @@ public static class MetaScreens
         var lockMask = MetaUI.Panel(rt, "Lock", new Vector2(60f, -60f), new Vector2(56f, 56f), new Color(0.17f, 0.18f, 0.26f, 0.85f));
         lockMask.GameObject.SetActive(false);
         return button;
-    }
-
-    // One segment per pair of talents between two tiers, a thin bar from button to button.
-    private static TalentLayerPaths RoutePiece(Transform root, RectTransform from, RectTransform to, int k)
-    {
-        var piece = SceneUI.Centered(root, "Route" + k, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<TalentLayerPaths>();
-        piece._level = k + 3;
-        for (var a = 0; a < TalentRules.TierSize(k); a++)
-            for (var b = 0; b < TalentRules.TierSize(k + 1); b++)
-            {
-                var p = from.AnchoredPosition + TalentRules.ButtonPos(k, a);
-                var q = to.AnchoredPosition + TalentRules.ButtonPos(k + 1, b);
-                var d = q - p;
-                var segment = SceneUI.Centered(piece.Transform, "Segment" + a + b, (p + q) * 0.5f, new Vector2(d.Length(), 16f));
-                segment.LocalAngle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-                piece._segments[a, b] = SceneUI.Image(segment, null, Color.White);
-            }
-        return piece;
     }
 
     private static RectTransform RewardBox(Transform parent, string name, Vector2 at, string sprite, out UIText? count)

@@ -31,4 +31,67 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
         Assert.Equal("Duviz", CanvasHeroPage.Instance!.currentHero);
         Assert.True(CanvasHeroPage.Instance.IsShown);
     }
+
+    private static void Tap(string name) => Engine.GameObject.Find(name)!.GetComponent<MenuButton>()!.onClicked.Invoke(null!);
+
+    [Fact]
+    public void TheMainMenusButtons_OpenTheMetaScreens_AndTheHeroPageStandsItsHeroOnTheStage()
+    {
+        using var env = new MenuTestEnv(_backend.Host, withRelay: false);
+        env.CreateAccount("Pusher");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.Flags.HasFlag(MenuController.LoadingFlags.ACCOUNT_INFO_RECEIVED)));
+
+        Tap("HeroesButton");
+        Assert.Equal(CanvasType.HEROES, menu.CurrentCanvas?.Type);
+        CanvasHeroes.Instance!.Cards[2].GameObject.GetComponent<MenuButton>()!.onClicked.Invoke(null!);
+        Assert.Equal(CanvasType.HERO_PAGE, menu.CurrentCanvas?.Type);
+        Assert.Equal(("Duviz", "Duviz"), (CanvasHeroPage.Instance!.currentHero, menu.StageHero?.metadata?.name));
+        menu.BackToMainMenu();
+        Assert.Equal(GameState.HeroName, menu.StageHero?.metadata?.name);
+
+        Tap("TalentsButton");
+        Assert.Equal(CanvasType.TALENTS, menu.CurrentCanvas?.Type);
+        menu.BackToMainMenu();
+        Tap("LeaguesButton");
+        Assert.Equal(CanvasType.LEAGUES, menu.CurrentCanvas?.Type);
+        menu.BackToMainMenu();
+
+        ServerConstants.confettiReqToPop = 100;
+        AccountInfo.Instance.Confetti = 99;
+        Tap("BalloonButton");
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
+        var dialog = env.WaitForDialog();
+        Assert.NotNull(dialog);
+        dialog.OnDismissClicked();
+        AccountInfo.Instance.Confetti = 100;
+        Tap("BalloonButton");
+        Assert.Equal(CanvasType.BALLOON, menu.CurrentCanvas?.Type);
+    }
+
+    [Fact]
+    public void BackFromTryingAHero_TheHeroPageShowsThatHero_AndLeavesTheNameToTheMenu()
+    {
+        using var env = new MenuTestEnv(_backend.Host, withRelay: false);
+        env.CreateAccount("Try Back");
+        GameState.SetPhase(GameState.PhaseType.MENU, GameState.ContextType.TRY_HERO, new System.Text.Json.Nodes.JsonObject());
+        Game.Level.CustomLevelController.initInfo = new Game.Level.CustomLevelController.InitInfo("Rodire", Array.Empty<string>());
+        try
+        {
+            var menu = env.StartScene();
+            using var relay = Game.Tests.Multiplayer.RelayGameKit.StartServer(Game.Level.Multiplayer.RelaySettings.Current.Port);
+            Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+
+            var page = CanvasHeroPage.Instance!;
+            Assert.Equal(CanvasType.HERO_PAGE, menu.CurrentCanvas?.Type);
+            Assert.Equal(("Rodire", "Rodire"), (page.currentHero, menu.StageHero?.metadata?.name));
+            Assert.NotEqual("", page.prefTextHeroTitle!.Text);
+            Assert.False(page.ignoreNameSEOnce);
+        }
+        finally
+        {
+            GameState.ClearContext();
+            Game.Level.CustomLevelController.initInfo = null;
+        }
+    }
 }
