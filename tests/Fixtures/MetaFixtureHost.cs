@@ -29,6 +29,10 @@ public sealed class MetaFixtureHost : IMetaScreenHost
 
     public void OpenHeroPage(string heroName) => HeroPagesOpened.Add(heroName);
 
+    public int HeroListsOpened { get; private set; }
+
+    public void OpenHeroes() => HeroListsOpened++;
+
     public void SayHeroName(string heroName) => HeroNamesSaid.Add(heroName);
 
     public void TryHero(string heroName) => HeroesTried.Add(heroName);

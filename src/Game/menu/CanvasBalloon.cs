@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// gold, spirits, then gems when there are any; the tap after the last goes back to the main menu. The account
 /// changes only with the backend's answer; a refusal or a reply without a readable prize ends in the failure dialog.
 /// </summary>
-public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
+public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu, IBackButtonScreen
 {
     public const float kRevealTime = 0.41f;
     public const float kIdleScale = 0.06f;
@@ -45,7 +45,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
     protected override void Wire()
     {
         _prefMainButton?.onClicked.AddListener(_ => OnClicked());
-        _prefBackButton?.onClicked.AddListener(_ => host.BackToMainMenu());
+        _prefBackButton?.onClicked.AddListener(_ => PressBack());
     }
 
     public void SetVisible(bool isVisible, bool animate)
@@ -53,6 +53,14 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
         ShowCanvas(isVisible);
         if (isVisible && _prefBalloonBoostDesc is not null) _prefBalloonBoostDesc.Text = AccountInfo.Instance.balloonBoostState.GetMessage();
         if (!isVisible) SetIdle(0f);
+    }
+
+    /// <summary>The back button, usable until the pop (afterwards the main button leads home).</summary>
+    public bool PressBack()
+    {
+        if (_isBalloonPoped) return false;
+        host.BackToMainMenu();
+        return true;
     }
 
     /// <summary>The main button: pop, then the next reward, then back to the main menu.</summary>

@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// title, description and property badges; from here the hero is selected, tried, or bought with gold (one
 /// BUY_HERO transaction and one "Shop" analytics line).
 /// </summary>
-public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IPurchaseDialogControl, IStageHeroScreen
+public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IPurchaseDialogControl, IStageHeroScreen, IBackButtonScreen
 {
     public static readonly Trait[] kTraitRows = { Trait.HEALTH, Trait.ENERGY, Trait.SPEED };
 
@@ -155,6 +155,13 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
     }
 
     public string BadgeValue(int slot) => _badgeValues?[slot].Text ?? "";
+
+    /// <summary>Back to the hero list the page was opened from.</summary>
+    public bool PressBack()
+    {
+        host.OpenHeroes();
+        return true;
+    }
 
     public void OnSelectHeroClicked()
     {

@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// one transaction (LEVEL_UP with TALENTS, or TALENTS alone) and the screen changes only with the backend's
 /// acceptance: a refusal leaves the hero, and the screen, as they were, and shows the server-problem dialog.
 /// </summary>
-public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
+public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu, IBackButtonScreen
 {
     public enum UnlockState { DISABLED, ENABLED, UNLOCKED }
 
@@ -44,6 +44,13 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
     public bool IsChangeButtonShown => _prefButtonChangeTalents?.GameObject.ActiveSelf ?? false;
     public bool IsChangeButtonEnabled => _prefButtonChangeTalents?.isEnabled ?? false;
     public HeroLibrary.HeroInfo? Hero => _heroInfo;
+
+    /// <summary>Back to the main menu; hiding the screen discards an unapplied change.</summary>
+    public bool PressBack()
+    {
+        host.BackToMainMenu();
+        return true;
+    }
 
     protected override void Wire()
     {

@@ -16,6 +16,9 @@ public interface IMetaScreenHost
 
     void OpenHeroPage(string heroName);
 
+    /// <summary>The hero list, where the hero page's back button leads.</summary>
+    void OpenHeroes();
+
     /// <summary>The hero's menu dummy says its name.</summary>
     void SayHeroName(string heroName);
 

@@ -19,6 +19,8 @@ public sealed class MenuMetaHost : IMetaScreenHost
         Menu?.TransitionToMenu(CanvasType.HERO_PAGE);
     }
 
+    public void OpenHeroes() => Menu?.OpenHeroesPage();
+
     public void SayHeroName(string heroName) => Menu?.GetHero(heroName)?.PlaySEVoice(Game.Heroes.Hero.VoiceSEType.NAME, 1f);
 
     public void TryHero(string heroName) =>

@@ -12,6 +12,7 @@ public static class MetaScreens
 {
     private static readonly Color kBackdrop = new(0.11f, 0.13f, 0.2f, 1f);
     private static readonly Vector2 kWide = new(1400f, 80f);
+    private static readonly Vector2 kBackAt = new(1200f, 600f);
 
     /// <summary>Every meta screen, built and registered under its type; the reward screen is the caller's to display.</summary>
     public static void AddAll(MenuController controller, IMetaScreenHost? host = null)
@@ -22,7 +23,7 @@ public static class MetaScreens
         controller.AddCanvas(BuildHeroes(host));
         controller.AddCanvas(BuildHeroPage(host));
         controller.AddCanvas(BuildTalents(host));
-        controller.AddCanvas(BuildLeagues());
+        controller.AddCanvas(BuildLeagues(host));
     }
 
     private static LanguageHolder Language => LanguageHolder.Current ?? LanguageHolder.KeyNames();
@@ -101,6 +102,7 @@ public static class MetaScreens
         screen.host = host;
         MetaUI.Label(screen.Transform, "Title", new Vector2(0f, 600f), kWide, 80f, Language.characters);
         screen.MakeCards(HeroCard);
+        BackButton(screen, screen);
         return screen;
     }
 
@@ -168,6 +170,7 @@ public static class MetaScreens
         screen._prefHeroSelectButton = MetaUI.Button(root, "Select", new Vector2(800f, -100f), Language.select, () => { });
         screen._prefHeroTryButton = MetaUI.Button(root, "Try", new Vector2(800f, -300f), Language.textTry, () => { });
         screen._prefHeroBuyButton = MetaUI.Button(root, "Buy", new Vector2(800f, -500f), Language.buy, () => { });
+        BackButton(screen, screen);
         return screen;
     }
 
@@ -207,13 +210,15 @@ public static class MetaScreens
         popup.GameObject.SetActive(false);
         screen._prefButtonChangeTalents = MetaUI.Button(root, "Change", new Vector2(1150f, 420f), Language.changePath, () => { });
         screen._prefButtonDiscardChangeTalents = MetaUI.Button(root, "Discard", new Vector2(700f, 420f), Language.cancel, () => { });
+        BackButton(screen, screen);
         return screen;
     }
 
-    public static CanvasLeagues BuildLeagues()
+    public static CanvasLeagues BuildLeagues(IMetaScreenHost? host = null)
     {
         var screen = Screen<CanvasLeagues>();
         var root = screen.Transform;
+        if (host is not null) screen.host = host;
         var all = SceneUI.Centered(root, "AllLeagues", Vector2.Zero, new Vector2(2800f, 900f));
         screen._prefAllLeaguesContainer = all.GameObject.AddComponent<CanvasGroup>();
         screen._prefCurrentLeagueBg = MetaUI.Panel(all, "CurrentLeagueBg", Vector2.Zero, new Vector2(420f, 640f), new Color(1f, 0.88f, 0.56f, 0.45f));
@@ -230,6 +235,7 @@ public static class MetaScreens
         screen._prefMainMedalButton = main.GameObject.AddComponent<MenuButton>();
         SceneUI.Image(main, null, Color.Clear);
         screen._mainMedal = MetaUI.Medal(main, "Medal", Vector2.Zero, 480f);
+        BackButton(screen, screen);
         screen._prefLeagueInfo = InfoWindow(root);
         return screen;
     }
@@ -282,6 +288,10 @@ public static class MetaScreens
         burst.seed = count;
         return burst;
     }
+
+    // The screen's home button, top right, doing what Escape does.
+    private static void BackButton(Behaviour screen, IBackButtonScreen back) =>
+        MetaUI.Button(screen.Transform, "Back", kBackAt, Language.home, () => back.PressBack());
 
     private static UIText Cell(Transform parent, string name, Vector2 at)
     {

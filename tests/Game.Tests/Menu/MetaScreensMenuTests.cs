@@ -35,27 +35,39 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
     private static void Tap(string name) => Engine.GameObject.Find(name)!.GetComponent<MenuButton>()!.onClicked.Invoke(null!);
 
     [Fact]
-    public void TheMainMenusButtons_OpenTheMetaScreens_AndTheHeroPageStandsItsHeroOnTheStage()
+    public void TheMainMenusButtons_OpenTheMetaScreens_WhoseBackButtonsLeadHome_AndTheHeroPageStandsItsHeroOnTheStage()
     {
-        using var env = new MenuTestEnv(_backend.Host, withRelay: false);
+        using var env = new MenuTestEnv(_backend.Host);
         env.CreateAccount("Pusher");
         var menu = env.StartScene();
-        Assert.True(env.Account.PumpUntil(() => menu.Flags.HasFlag(MenuController.LoadingFlags.ACCOUNT_INFO_RECEIVED)));
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
 
         Tap("HeroesButton");
         Assert.Equal(CanvasType.HEROES, menu.CurrentCanvas?.Type);
         CanvasHeroes.Instance!.Cards[2].GameObject.GetComponent<MenuButton>()!.onClicked.Invoke(null!);
         Assert.Equal(CanvasType.HERO_PAGE, menu.CurrentCanvas?.Type);
         Assert.Equal(("Duviz", "Duviz"), (CanvasHeroPage.Instance!.currentHero, menu.StageHero?.metadata?.name));
-        menu.BackToMainMenu();
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.HEROES, menu.CurrentCanvas?.Type);
+        BackOf(CanvasHeroes.Instance).onClicked.Invoke(null!);
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
         Assert.Equal(GameState.HeroName, menu.StageHero?.metadata?.name);
 
         Tap("TalentsButton");
         Assert.Equal(CanvasType.TALENTS, menu.CurrentCanvas?.Type);
-        menu.BackToMainMenu();
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
         Tap("LeaguesButton");
         Assert.Equal(CanvasType.LEAGUES, menu.CurrentCanvas?.Type);
-        menu.BackToMainMenu();
+        var leagues = CanvasLeagues.Instance!;
+        leagues.ShowAllLeagues();
+        Assert.True(env.Account.PumpUntil(() => leagues.CurrentState == CanvasLeagues.State.ALL));
+        leagues.OnCardClicked(1);
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.LEAGUES, menu.CurrentCanvas?.Type);
+        Assert.True(env.Account.PumpUntil(() => leagues.CurrentState == CanvasLeagues.State.ALL));
+        BackOf(leagues).onClicked.Invoke(null!);
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
 
         ServerConstants.confettiReqToPop = 100;
         AccountInfo.Instance.Confetti = 99;
@@ -67,7 +79,11 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
         AccountInfo.Instance.Confetti = 100;
         Tap("BalloonButton");
         Assert.Equal(CanvasType.BALLOON, menu.CurrentCanvas?.Type);
+        Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
     }
+
+    private static MenuButton BackOf(Engine.Behaviour screen) => screen.Transform.Find("Back")!.GameObject.GetComponent<MenuButton>()!;
 
     [Fact]
     public void BackFromTryingAHero_TheHeroPageShowsThatHero_AndLeavesTheNameToTheMenu()
