@@ -68,6 +68,8 @@ public static class MetaScreens
         screen._prefProceedButton = MetaUI.Button(root, "Proceed", new Vector2(0f, -580f), Language.proceed, screen.ShowRewards);
         screen._prefProceedGroup = screen._prefProceedButton.GameObject.AddComponent<CanvasGroup>();
         screen._prefProceedButton.GameObject.SetActive(false);
+        screen._prefHomeButton = MetaUI.Button(root, "Back", kBackAt, Language.home, () => { });
+        screen._prefHomeButton.GameObject.SetActive(false);
         return screen;
     }
 

@@ -83,6 +83,24 @@ public class MetaScreensTests
         Assert.Equal(3, screen.CountsStarted);
     }
 
+    [Fact]
+    public void TheRewardScreen_LeadsHome_OnlyOnceItsRewardsAreShown()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var screen = Reward(kit, RewardsInfo.MakeContext(1, MetaScreenScenes.SampleMatchReply()));
+        screen.host = kit.host;
+        Assert.False(screen._prefHomeButton!.GameObject.ActiveSelf);
+        Assert.False(screen.PressBack());
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        Assert.False(screen.PressBack());
+
+        screen.ShowRewards();
+
+        Assert.True(screen._prefHomeButton.GameObject.ActiveSelf);
+        screen._prefHomeButton.onClicked.Invoke(null!);
+        Assert.Equal(1, kit.host.MainMenuReturns);
+    }
+
     [Theory]
     [InlineData(-1, "noplace")]
     [InlineData(3, "place4")]
