@@ -39,6 +39,7 @@ public static class FixtureScripts
             .Frames(SettleFrames));
         LevelFixtures.LevelScripts.RegisterAll();
         MenuScripts.RegisterAll();
+        MetaMenuScripts.RegisterAll();
         LevelFixtures.TutorialScripts.RegisterAll();
     }
 

@@ -9,16 +9,17 @@ public static partial class MenuScene
 
     private static readonly Vector2 kHeroesButtonAt = new(-1240f, 290f);
     private static readonly Vector2 kHeroesButtonSize = new(380f, 130f);
-    private static readonly Vector2 kTalentsAreaAt = new(-1110f, 600f);
-    private static readonly Vector2 kTalentsAreaSize = new(820f, 170f);
+    // The level badge only: the currency bar lies over the level bar beside it.
+    private static readonly Vector2 kTalentsAreaAt = new(-1290f, 600f);
+    private static readonly Vector2 kTalentsAreaSize = new(170f, 170f);
     private static readonly Vector2 kLeaguesAreaAt = new(930f, 210f);
     private static readonly Vector2 kLeaguesAreaSize = new(380f, 460f);
     private static readonly Vector2 kBalloonButtonAt = new(-1370f, -600f);
     private const float kBalloonButtonSize = 150f;
 
     /// <summary>
-    /// The home screen's ways into the meta screens: the characters button opens the hero list, the level badge
-    /// and bar the talents, the league medal the leagues, the balloon icon the balloon (when it can be popped).
+    /// The home screen's ways into the meta screens: the characters button opens the hero list, the level star
+    /// the talents, the league medal the leagues, the balloon icon the balloon (when it can be popped).
     /// The tap areas over the badge and the medal are drawn clear, laid last so they are hit before the pictures.
     /// </summary>
     private static void AddMetaButtons(MenuController controller)

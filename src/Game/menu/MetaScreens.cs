@@ -94,7 +94,7 @@ public static class MetaScreens
         screen._prefParticlesPopSparks = Burst(root, "PopSparks", 16, MetaUI.spriteStar, Vector2.One, new[] { MetaUI.colorGold, Color.White });
         screen._prefBalloonBoostDesc = MetaUI.Label(root, "BoostDesc", new Vector2(0f, 560f), new Vector2(2400f, 80f), 48f);
         screen._prefMainButton = MetaUI.Button(root, "Main", new Vector2(0f, -580f), Language.readyToPop, () => { });
-        screen._prefBackButton = MetaUI.Button(root, "Back", new Vector2(-1200f, 600f), Language.home, () => { });
+        screen._prefBackButton = MetaUI.Button(root, "Back", kBackAt, Language.home, () => { });
         return screen;
     }
 
@@ -195,7 +195,12 @@ public static class MetaScreens
             SceneUI.Text(SceneUI.Stretched(pill, "Text"), (t + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, MetaUI.colorDarkText);
         }
         screen._layerPaths = new TalentLayerPaths[TalentRules.kTiers - 1];
-        for (var k = 0; k < TalentRules.kTiers - 1; k++) screen._layerPaths[k] = TalentRoutePieces.Build(root, tiers[k], tiers[k + 1], k + 3);
+        for (var k = 0; k < TalentRules.kTiers - 1; k++)
+        {
+            screen._layerPaths[k] = TalentRoutePieces.Build(root, tiers[k], tiers[k + 1], k + 3);
+            // Behind the tiers, just above the backdrop.
+            screen._layerPaths[k].Transform.SetSiblingIndex(1 + k);
+        }
         for (var t = 0; t < TalentRules.kTiers; t++)
         {
             var buttons = new List<MenuButton>();
