@@ -110,4 +110,33 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
             Game.Level.CustomLevelController.initInfo = null;
         }
     }
+
+    [Fact]
+    public void BackFromARace_TheMenusRewardScreenAppliesTheMatchOnce_AndLeadsHome()
+    {
+        using var env = new MenuTestEnv(_backend.Host, withRelay: false);
+        env.CreateAccount("Runner Up");
+        var account = AccountInfo.Instance;
+        var (gold, confetti) = (account.Gold, account.Confetti);
+        GameState.SetPhase(GameState.PhaseType.MENU, GameState.ContextType.REWARD, RewardsInfo.MakeContext(1, Fixtures.MetaScreenScenes.SampleMatchReply()));
+        try
+        {
+            var menu = env.StartScene();
+            Assert.True(menu.IsLoaded);
+            var reward = CanvasReward.Instance!;
+            Assert.Same(reward, menu.CurrentCanvas);
+            Assert.Equal((gold + 50, confetti + 8), (account.Gold, account.Confetti));
+            Assert.Equal("place2", reward._prefPlaceTakenTitle!.Text);
+            Assert.Null(GameState.Context);
+            Assert.True(env.Account.PumpUntil(() => reward.IsProceedShown));
+            reward.ShowRewards();
+            Assert.True(menu.PressBack());
+            Assert.Equal(CanvasType.MAIN, menu.CurrentCanvas?.Type);
+            Assert.Equal((gold + 50, confetti + 8), (account.Gold, account.Confetti));
+        }
+        finally
+        {
+            GameState.ClearContext();
+        }
+    }
 }

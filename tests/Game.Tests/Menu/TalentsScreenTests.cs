@@ -79,6 +79,24 @@ public class TalentsScreenTests
     }
 
     [Fact]
+    public void ALevelUpWithNoBackendAtAll_LeavesTheHeroAndTheScreenAsTheyWere()
+    {
+        using var kit = new MetaScreenKit("http://127.0.0.1:9", withSampleAccount: true);
+        var hero = kit.Account.GetHeroInfo(GameState.HeroName);
+        MetaScreenScenes.SetTalents(hero, 1, 150);
+        kit.Account.Spirits = 20;
+        var screen = kit.Show(MetaScreens.BuildTalents(kit.host));
+
+        screen.OnTalentUnlocked(0, 0);
+
+        Assert.True(kit.PumpUntil(() => !screen.IsPending, 20));
+        Assert.Equal((1, 150, 20), (hero.level, hero.exp, kit.Account.Spirits));
+        Assert.Empty(hero.chosenTalents);
+        Assert.Equal(1, kit.host.ServerProblems);
+        Assert.True(screen.IsTalentOpen(0, 0));
+    }
+
+    [Fact]
     public void TheChangeMode_SendsNothingForTheSameTalents_AndOneTalentsRecordForAChange()
     {
         using var server = new ScriptedResponder().Reply(kAccepted1);
