@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fixtures;
 
 namespace Window.Tests;
@@ -10,7 +9,9 @@ namespace Window.Tests;
 /// </summary>
 public sealed class MetaMenuWindowTests : IClassFixture<MenuServices>
 {
-    private const int MinTextPixels = 40;
+    private const int MinTextPixels = 150;
+    /// <summary>Where the dialog's text lies over its panel, as fractions of the window.</summary>
+    private static readonly Engine.Rect DialogTextBand = new(0.35f, 0.46f, 0.3f, 0.16f);
     private readonly MenuServices _services;
 
     public MetaMenuWindowTests(MenuServices services) => _services = services;
@@ -39,21 +40,6 @@ public sealed class MetaMenuWindowTests : IClassFixture<MenuServices>
         }
         Assert.Equal(MetaMenuScripts.Screens.Length, sizes.Count);
         var refusal = PngImage.Load(profile.File(MetaMenuScripts.ShotOf("balloon-refusal", language)));
-        Assert.True(DarkPixelsOnLight(refusal) > MinTextPixels, "the balloon's refusal is not written dark on its light panel");
-    }
-
-    // Dark pixels in the middle band of the window, where the dialog's text lies over its light panel.
-    private static int DarkPixelsOnLight(PngImage image)
-    {
-        var centre = new Vector2(image.Width * 0.5f, image.Height * 0.5f);
-        int light = 0, dark = 0;
-        for (var y = (int)(centre.Y - image.Height * 0.12f); y < centre.Y + image.Height * 0.04f; y += 2)
-            for (var x = (int)(centre.X - image.Width * 0.15f); x < centre.X + image.Width * 0.15f; x += 2)
-            {
-                var (r, g, b, _) = image[x, y];
-                if (r + g + b > 600) light++;
-                else if (r + g + b < 300) dark++;
-            }
-        return light > dark ? dark : 0;
+        Assert.True(AreaPixels.DarkOnLight(refusal, DialogTextBand) > MinTextPixels, "the balloon's refusal is not written dark on its light panel");
     }
 }

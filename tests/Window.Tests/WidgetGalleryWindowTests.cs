@@ -55,22 +55,17 @@ public sealed class WidgetGalleryWindowTests
         using var profile = new TempProfile();
         GameProcess.RunScript(profile, FixtureScripts.GalleryDialog).AssertPassed(FixtureScripts.GalleryDialog);
         var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
-        int light = 0, dark = 0;
-        for (var y = TitleBandBottom; y <= TitleBandTop; y += 4)
-            for (var x = -TitleBandHalfWidth; x <= TitleBandHalfWidth; x += 4)
-            {
-                var (r, g, b) = Pixel(image, new Vector2(x, y));
-                if (r + g + b > 600) light++;
-                else if (r + g + b < 300) dark++;
-            }
-        Assert.True(light > dark, $"the title band is not on the light panel ({light} light, {dark} dark)");
-        Assert.True(dark > MinTextPixels, $"no dark letters on the panel ({dark} dark pixels)");
+        var size = WidgetGallery.CanvasSize;
+        var band = new Engine.Rect(0.5f - TitleBandHalfWidth / size.X, 0.5f + TitleBandBottom / size.Y,
+            2f * TitleBandHalfWidth / size.X, (TitleBandTop - TitleBandBottom) / size.Y);
+        var dark = AreaPixels.DarkOnLight(image, band);
+        Assert.True(dark > MinTextPixels, $"no dark letters on the light panel ({dark} dark pixels)");
     }
 
-    private const int TitleBandBottom = -40;
-    private const int TitleBandTop = 260;
-    private const int TitleBandHalfWidth = 500;
-    private const int MinTextPixels = 40;
+    private const float TitleBandBottom = -40f;
+    private const float TitleBandTop = 260f;
+    private const float TitleBandHalfWidth = 500f;
+    private const int MinTextPixels = 150;
 
     private static (int r, int g, int b) Pixel(PngImage image, Vector2 canvasPos)
     {
