@@ -2,11 +2,16 @@ namespace Game.Menu;
 
 public static partial class MenuScene
 {
-    /// <summary>The reward, balloon, heroes, hero page, talents and leagues screens; back from a match the reward plays once loaded.</summary>
+    /// <summary>
+    /// The reward, balloon, heroes, hero page, talents and leagues screens with the main menu's ways into them; the
+    /// currency bar comes and goes with the main menu; back from a match the reward plays once loaded.
+    /// </summary>
     private static void BuildMetaScreens(MenuController controller)
     {
         MetaScreens.AddAll(controller);
         AddMetaButtons(controller);
+        if (controller.GetCanvas(CanvasType.MAIN) is CanvasMainMenu main && controller.GetCanvas(CanvasType.SHOP) is CanvasShop shop)
+            main._prefCanvasCurrency = shop.prefCanvasCurrency;
         controller.onLoaded.AddListener(PlayRewardsIfShown);
     }
 

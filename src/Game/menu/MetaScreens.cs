@@ -13,6 +13,7 @@ public static class MetaScreens
     private static readonly Color kBackdrop = new(0.11f, 0.13f, 0.2f, 1f);
     private static readonly Vector2 kWide = new(1400f, 80f);
     private static readonly Vector2 kBackAt = new(1200f, 600f);
+    private const float kDashScale = 0.8f;
 
     /// <summary>Every meta screen, built and registered under its type; the reward screen is the caller's to display.</summary>
     public static void AddAll(MenuController controller, IMetaScreenHost? host = null)
@@ -42,8 +43,8 @@ public static class MetaScreens
     {
         var screen = Screen<CanvasReward>();
         var root = screen.Transform;
-        screen._prefHeroTitle = MetaUI.Label(root, "HeroTitle", new Vector2(-900f, 560f), new Vector2(900f, 100f), 72f);
-        screen._prefPlaceTakenTitle = MetaUI.Label(root, "PlaceTitle", new Vector2(0f, 520f), kWide, 96f);
+        screen._prefHeroTitle = MetaUI.Label(root, "HeroTitle", new Vector2(-900f, 450f), new Vector2(900f, 100f), 72f);
+        screen._prefPlaceTakenTitle = MetaUI.Label(root, "PlaceTitle", new Vector2(0f, 500f), kWide, 96f);
         screen._prefPlaceTakenTitle.Color = MetaUI.colorGold;
         screen._prefRankChangeTitle = MetaUI.Label(root, "RankChange", new Vector2(80f, 400f), new Vector2(400f, 80f), 64f);
         MetaUI.Icon(root, "RankStar", new Vector2(-80f, 400f), 80f, MetaUI.spriteStar);
@@ -130,7 +131,10 @@ public static class MetaScreens
         var screen = Screen<CanvasHeroPage>();
         var root = screen.Transform;
         screen.host = host;
-        var dash = MetaUI.Panel(root, "Dash", new Vector2(-700f, 40f), new Vector2(1300f, 1100f), MetaUI.colorPanel);
+        // The page's hero stands on the menu's stage at the left: no backdrop, and the dash beside the hero.
+        if (root.Find("Backdrop")?.GameObject.GetComponent<Image>() is { } backdrop) backdrop.Color = Color.Clear;
+        var dash = MetaUI.Panel(root, "Dash", new Vector2(-60f, 40f), new Vector2(1300f, 1100f), MetaUI.colorPanel);
+        dash.LocalScale = new Vector3(kDashScale, kDashScale, 1f);
         screen.prefHeroDashGlow = SceneUI.Image(SceneUI.Centered(dash, "Glow", new Vector2(0f, 540f), new Vector2(1300f, 20f)), null, Color.White);
         screen.prefImageHeroIcon = MetaUI.Icon(dash, "Icon", new Vector2(-420f, 330f), 340f, null);
         screen.prefTextHeroTitle = MetaUI.Label(dash, "Title", new Vector2(180f, 420f), new Vector2(800f, 100f), 80f);
@@ -165,13 +169,13 @@ public static class MetaScreens
         screen._spellImages = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var rt = MetaUI.Panel(root, "Spell" + i, new Vector2(420f + 250f * i, 300f), new Vector2(220f, 220f), new Color(0f, 0f, 0f, 0.3f));
+            var rt = MetaUI.Panel(root, "Spell" + i, new Vector2(660f + 220f * i, 300f), new Vector2(200f, 200f), new Color(0f, 0f, 0f, 0.3f));
             screen._spellButtons[i] = rt.GameObject.AddComponent<MenuButton>();
-            screen._spellImages[i] = MetaUI.Icon(rt, "Icon", Vector2.Zero, 200f, null);
+            screen._spellImages[i] = MetaUI.Icon(rt, "Icon", Vector2.Zero, 180f, null);
         }
-        screen._prefHeroSelectButton = MetaUI.Button(root, "Select", new Vector2(800f, -100f), Language.select, () => { });
-        screen._prefHeroTryButton = MetaUI.Button(root, "Try", new Vector2(800f, -300f), Language.textTry, () => { });
-        screen._prefHeroBuyButton = MetaUI.Button(root, "Buy", new Vector2(800f, -500f), Language.buy, () => { });
+        screen._prefHeroSelectButton = MetaUI.Button(root, "Select", new Vector2(990f, -100f), Language.select, () => { });
+        screen._prefHeroTryButton = MetaUI.Button(root, "Try", new Vector2(990f, -300f), Language.textTry, () => { });
+        screen._prefHeroBuyButton = MetaUI.Button(root, "Buy", new Vector2(990f, -500f), Language.buy, () => { });
         BackButton(screen, screen);
         return screen;
     }
@@ -183,7 +187,7 @@ public static class MetaScreens
         screen.host = host;
         screen._prefHeroIcon = MetaUI.Icon(root, "HeroIcon", new Vector2(-1300f, 560f), 220f, null);
         screen._prefLevelText = MetaUI.Label(root, "Level", new Vector2(-1300f, 400f), new Vector2(200f, 90f), 72f);
-        screen._prefExpBar = Bar(root, new Vector2(0f, 560f), new Vector2(1800f, 56f));
+        screen._prefExpBar = Bar(root, new Vector2(0f, 490f), new Vector2(1800f, 56f));
         var tiers = new RectTransform[TalentRules.kTiers];
         screen._levelPills = new Image[TalentRules.kTiers];
         for (var t = 0; t < TalentRules.kTiers; t++)

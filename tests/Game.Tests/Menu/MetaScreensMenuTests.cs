@@ -139,4 +139,25 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
             GameState.ClearContext();
         }
     }
+
+    [Fact]
+    public void TheCurrencyBar_ComesAndGoesWithTheMainMenu_AndFollowsTheAccountWhileShown()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Counter");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+        var bar = ((CanvasShop)menu.GetCanvas(CanvasType.SHOP)!).prefCanvasCurrency!;
+        var account = AccountInfo.Instance;
+        Assert.Equal(1f, bar.Alpha);
+
+        account.AdjustAccount(new AccountInfo.Adjustment { gold = 7 });
+        Assert.Equal(account.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.GoldText);
+        menu.OpenTalents();
+        Assert.Equal(0f, bar.Alpha);
+        account.AdjustAccount(new AccountInfo.Adjustment { gold = 5 });
+        menu.BackToMainMenu();
+        Assert.Equal(1f, bar.Alpha);
+        Assert.Equal(account.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.GoldText);
+    }
 }
