@@ -12,6 +12,9 @@ public static partial class MenuScene
         AddMetaButtons(controller);
         if (controller.GetCanvas(CanvasType.MAIN) is CanvasMainMenu main && controller.GetCanvas(CanvasType.SHOP) is CanvasShop shop)
             main._prefCanvasCurrency = shop.prefCanvasCurrency;
+        // A hero is bought only after the shop's purchase dialog has asked (the shop's templates are registered by now).
+        if (controller.GetCanvas(CanvasType.HERO_PAGE) is CanvasHeroPage page)
+            page._prefPurchaseDialog = ShopTemplates.Make(ShopSkin.pathPurchaseDialog, null).GetComponent<PurchaseDialog>();
         controller.onLoaded.AddListener(PlayRewardsIfShown);
     }
 

@@ -160,4 +160,31 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
         Assert.Equal(1f, bar.Alpha);
         Assert.Equal(account.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), bar.GoldText);
     }
+
+    [Fact]
+    public void BuyingAHeroInTheMenu_AsksThroughThePurchaseDialog_BeforeAnythingIsBought()
+    {
+        using var env = new MenuTestEnv(_backend.Host, withRelay: false);
+        env.CreateAccount("Asker");
+        var menu = env.StartScene();
+        var account = AccountInfo.Instance;
+        var cost = Game.Heroes.HeroLibrary.Instance.GetMetadata("Zuvez")!.cost;
+        account.Gold = cost;
+        var page = CanvasHeroPage.Instance!;
+        page.currentHero = "Zuvez";
+        menu.TransitionToMenu(CanvasType.HERO_PAGE);
+
+        page.OnBuyHeroClicked();
+
+        var dialog = page._prefPurchaseDialog!;
+        Assert.True(dialog.GameObject.ActiveSelf);
+        Assert.True(dialog.IsBuyEnabled);
+        Assert.False(account.GetHeroInfo("Zuvez").isBought);
+        Assert.Equal((cost, 0), (account.Gold, account.PendingTransactionsCount));
+        Assert.True(env.Account.PumpUntil(() => !dialog.IsAppearing));
+        dialog._prefBuyButton!.onClicked.Invoke(null!);
+        Assert.True(account.GetHeroInfo("Zuvez").isBought);
+        Assert.Equal((0, 1), (account.Gold, account.PendingTransactionsCount));
+        Assert.True(page.IsSelectEnabled);
+    }
 }
