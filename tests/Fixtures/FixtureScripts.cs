@@ -40,6 +40,7 @@ public static class FixtureScripts
         LevelFixtures.LevelScripts.RegisterAll();
         MenuScripts.RegisterAll();
         MenuChallengeScripts.RegisterAll();
+        MetaMenuScripts.RegisterAll();
         LevelFixtures.TutorialScripts.RegisterAll();
     }
 

@@ -34,7 +34,7 @@ public static class MenuScripts
             .WaitUntil("the loading screen is gone", () => GameObject.Find("LoadingScreen") is null, 600)
             .Do("report the start", _ => Console.WriteLine("menu-ready: " + SinceProcessStart() + " ms since the process started")));
         ScriptRegistry.Register(Tour, () => AddTour(MenuLoaded(new FixtureScript(Tour, GameScenes.LoaderScene)), "en"));
-        ScriptRegistry.Register(TourRussian, () => AddTour(SwitchToRussian(MenuLoaded(new FixtureScript(TourRussian, GameScenes.LoaderScene))), "ru"));
+        ScriptRegistry.Register(TourRussian, () => AddTour(InRussian(MenuLoaded(new FixtureScript(TourRussian, GameScenes.LoaderScene))), "ru"));
     }
 
     private static string Active => World.Current.Scenes.Active.Name;
@@ -54,21 +54,22 @@ public static class MenuScripts
         .WaitUntil("the loading screen is gone", () => GameObject.Find("LoadingScreen") is null, 600)
         .Frames(SettleFrames);
 
-    private static FixtureScript SwitchToRussian(FixtureScript script) => TapOn(script, "settings", () => Find<MenuButton>("SettingsButton"))
-        .WaitUntil("the settings are open", () => Menu?.CurrentCanvas?.Type == CanvasType.SETTINGS)
-        .Frames(SettleFrames);
+    /// <summary>From the loaded menu: the settings, the Russian button, and the new menu the restart loads.</summary>
+    internal static FixtureScript InRussian(FixtureScript script)
+    {
+        MenuController? before = null;
+        script = TapOn(script, "settings", () => Find<MenuButton>("SettingsButton"))
+            .WaitUntil("the settings are open", () => Menu?.CurrentCanvas?.Type == CanvasType.SETTINGS)
+            .Frames(SettleFrames);
+        script = TapOn(script.Do("remember the menu", _ => before = Menu), "Русский", () => Find<MenuButton>("Language1"))
+            .WaitUntil("the game restarts into a new menu", () => Menu is not null && !ReferenceEquals(Menu, before), 600);
+        return MenuLoaded(script)
+            .Check("the game runs in Russian", () => GameState.languageHolder?.language == SystemLanguages.Russian,
+                () => "language " + GameState.languageHolder?.language);
+    }
 
     private static FixtureScript AddTour(FixtureScript script, string language)
     {
-        if (language == "ru")
-        {
-            MenuController? before = null;
-            script = TapOn(script.Do("remember the menu", _ => before = Menu), "Русский", () => Find<MenuButton>("Language1"))
-                .WaitUntil("the game restarts into a new menu", () => Menu is not null && !ReferenceEquals(Menu, before), 600);
-            script = MenuLoaded(script)
-                .Check("the game runs in Russian", () => GameState.languageHolder?.language == SystemLanguages.Russian,
-                    () => "language " + GameState.languageHolder?.language);
-        }
         script = script
             .Check("the chosen hero stands on the stage", () => Menu!.IsHeroStageShown && Menu.StageHero?.metadata?.name == GameState.HeroName,
                 () => "stage " + Menu!.IsHeroStageShown + ", hero " + Menu.StageHero?.metadata?.name + ", chosen " + GameState.HeroName)
@@ -134,5 +135,5 @@ public static class MenuScripts
         return new Vector2(p.X, p.Y) + rt.Rect.Center * scale;
     }
 
-    private static T? Find<T>(string name) where T : Behaviour => GameObject.Find(name)?.GetComponent<T>();
+    internal static T? Find<T>(string name) where T : Behaviour => GameObject.Find(name)?.GetComponent<T>();
 }

@@ -13,6 +13,7 @@ public sealed class MetaFixtureHost : IMetaScreenHost
     public List<string> Dialogs { get; } = new();
     public List<string> HeroPagesOpened { get; } = new();
     public List<string> HeroesTried { get; } = new();
+    public List<string> HeroNamesSaid { get; } = new();
 
     public bool CheckGameSanity()
     {
@@ -27,6 +28,12 @@ public sealed class MetaFixtureHost : IMetaScreenHost
     public void BackToMainMenu() => MainMenuReturns++;
 
     public void OpenHeroPage(string heroName) => HeroPagesOpened.Add(heroName);
+
+    public int HeroListsOpened { get; private set; }
+
+    public void OpenHeroes() => HeroListsOpened++;
+
+    public void SayHeroName(string heroName) => HeroNamesSaid.Add(heroName);
 
     public void TryHero(string heroName) => HeroesTried.Add(heroName);
 }

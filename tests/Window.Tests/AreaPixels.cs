@@ -35,6 +35,23 @@ public static class AreaPixels
         return n;
     }
 
+    /// <summary>
+    /// Dark pixels (channel sum below 300) inside a box of fractions where light ones (above 600) are the most: the
+    /// letters of a text on a light panel; 0 when the box is not mostly light.
+    /// </summary>
+    public static int DarkOnLight(PngImage image, Rect box)
+    {
+        int light = 0, dark = 0;
+        for (var y = (int)((1 - box.YMax) * image.Height); y < (int)((1 - box.YMin) * image.Height); y++)
+        for (var x = (int)(box.XMin * image.Width); x < (int)(box.XMax * image.Width); x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r + g + b > 600) light++;
+            else if (r + g + b < 300) dark++;
+        }
+        return light > dark ? dark : 0;
+    }
+
     /// <summary>Pixels of the whole image within <paramref name="tolerance"/> of a colour in every channel.</summary>
     public static int CountNear(PngImage image, (byte r, byte g, byte b) c, int tolerance) => CountNear(image, c, tolerance, new Rect(0f, 0f, 1f, 1f));
 

@@ -48,6 +48,25 @@ public sealed class WidgetGalleryWindowTests
             $"the backdrop did not darken the screen: {before} then {after}");
     }
 
+    [SkippableFact]
+    public void The_dialogs_text_is_dark_on_its_light_panel()
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, FixtureScripts.GalleryDialog).AssertPassed(FixtureScripts.GalleryDialog);
+        var image = PngImage.Load(profile.File(GameProcess.ScriptShot));
+        var size = WidgetGallery.CanvasSize;
+        var band = new Engine.Rect(0.5f - TitleBandHalfWidth / size.X, 0.5f + TitleBandBottom / size.Y,
+            2f * TitleBandHalfWidth / size.X, (TitleBandTop - TitleBandBottom) / size.Y);
+        var dark = AreaPixels.DarkOnLight(image, band);
+        Assert.True(dark > MinTextPixels, $"no dark letters on the light panel ({dark} dark pixels)");
+    }
+
+    private const float TitleBandBottom = -40f;
+    private const float TitleBandTop = 260f;
+    private const float TitleBandHalfWidth = 500f;
+    private const int MinTextPixels = 150;
+
     private static (int r, int g, int b) Pixel(PngImage image, Vector2 canvasPos)
     {
         var s = WidgetGallery.ToScreen(canvasPos, image.Width, image.Height);

@@ -111,6 +111,8 @@ public static class WidgetTemplates
         WidgetSkin.Skin(look, WidgetSkin.spriteDialog, WidgetSkin.colorDialog);
 
         var title = WidgetSkin.Label(wrt, "Title", WidgetSkin.fontBody, kDialogFontSize, 0f);
+        // The panel's picture is light; only its flat stand-in is dark.
+        title.Color = look.Sprite is null ? WidgetSkin.colorText : WidgetSkin.colorPopupText;
         var trt = title.RectTransform;
         trt.AnchorMin = new Vector2(0f, 0.3f);
         trt.SizeDelta = new Vector2(-120f, -60f);

@@ -209,11 +209,21 @@ public partial class InputLocal : Behaviour
                 b.Clear();
                 pair.Value.SpellButton = b;
             }
+            // A spell a talent has not unlocked yet has no button to show (its icon would be a blank square).
+            for (var i = 0; i < buttonsSpells.Length; i++)
+            {
+                if (buttonsSpells[i] is not { } button) continue;
+                if (map.ContainsKey((SpellButtonType)i)) ShowSpellButton(button);
+                else button.SetHidden(true);
+            }
             value.energyChangedEvent.AddListener(_energyListener);
         }
         SetControlsHidden(value is null);
         _targetUnit = value;
     }
+
+    /// <summary>A button that has a spell shows; the tutorial reveals its buttons lesson by lesson instead.</summary>
+    protected virtual void ShowSpellButton(SpellButton button) => button.SetHidden(false);
 
     // The aim stays with its spell for later casts: only the held phase and the unit's active aim end.
     private static void EndAiming(Unit unit)

@@ -71,7 +71,9 @@ public static class InputLocalLayout
         AddImage(button.GameObject, kButtonSpritePath, new Color(1f, 1f, 1f, 0.01f));
         var scaled = SceneUI.Centered(button, "Scaled", Vector2.Zero, new Vector2(kButtonSize, kButtonSize));
         var icon = SceneUI.Centered(scaled, "Icon", Vector2.Zero, new Vector2(kButtonSize * 0.8f, kButtonSize * 0.8f));
-        AddImage(icon.GameObject, null, FaceColor).RaycastTarget = false;
+        // The jump spell never sets its button's icon, so the jump button carries it from the start.
+        var isJump = type == SpellButtonType.JUMP;
+        AddImage(icon.GameObject, isJump ? SpellLibrary.kJumpIconPath : null, isJump ? Color.White : FaceColor).RaycastTarget = false;
         var gray = SceneUI.Centered(icon, "Gray", Vector2.Zero, icon.SizeDelta);
         AddImage(gray.GameObject, null, GrayColor).RaycastTarget = false;
         var fill = SceneUI.Centered(icon, "Cooldown", Vector2.Zero, icon.SizeDelta);

@@ -44,6 +44,8 @@ public class InputTutorial : InputLocal
         t.Remove(_aimPositionAnim);
     }
 
+    protected override void ShowSpellButton(SpellButton button) { }
+
     public override void SetControlsHidden(bool isHidden)
     {
         if (isHidden)

@@ -10,7 +10,7 @@ namespace Game.Menu;
 /// gold, spirits, then gems when there are any; the tap after the last goes back to the main menu. The account
 /// changes only with the backend's answer; a refusal or a reply without a readable prize ends in the failure dialog.
 /// </summary>
-public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
+public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu, IBackButtonScreen
 {
     public const float kRevealTime = 0.41f;
     public const float kIdleScale = 0.06f;
@@ -18,6 +18,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
     public const float kRopeDrop = 15f;
     public const float kPopTime = 0.2f;
     public const float kPopSwell = 0.35f;
+    public const float kParticlesAppearTime = 0.1f;
 
     public RectTransform? _prefBalloonContainer, _prefBalloonRope;
     public MenuButton? _prefMainButton, _prefBackButton;
@@ -25,6 +26,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
     public UIText? _rewardText, _prefBalloonBoostDesc;
     public CanvasGroup? _rewardCanvasGroup;
     public Sprite? _prefSpriteGold, _prefSpriteSpirits, _prefSpriteGem;
+    public UIParticleBurst? _prefParticlesPopMain, _prefParticlesPopLines, _prefParticlesPopSparks;
     public IMetaScreenHost host = new MenuMetaHost();
 
     private readonly Queue<(int count, Sprite? sprite)> _rewards = new();
@@ -43,7 +45,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
     protected override void Wire()
     {
         _prefMainButton?.onClicked.AddListener(_ => OnClicked());
-        _prefBackButton?.onClicked.AddListener(_ => host.BackToMainMenu());
+        _prefBackButton?.onClicked.AddListener(_ => PressBack());
     }
 
     public void SetVisible(bool isVisible, bool animate)
@@ -51,6 +53,14 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
         ShowCanvas(isVisible);
         if (isVisible && _prefBalloonBoostDesc is not null) _prefBalloonBoostDesc.Text = AccountInfo.Instance.balloonBoostState.GetMessage();
         if (!isVisible) SetIdle(0f);
+    }
+
+    /// <summary>The back button, usable until the pop (afterwards the main button leads home).</summary>
+    public bool PressBack()
+    {
+        if (_isBalloonPoped) return false;
+        host.BackToMainMenu();
+        return true;
     }
 
     /// <summary>The main button: pop, then the next reward, then back to the main menu.</summary>
@@ -105,6 +115,7 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
         _isBalloonPoped = true;
         _prefBackButton?.GameObject.SetActive(false);
         AnimatePop();
+        AnimatePopParticles();
         TransactionAnswer.Send(new Transaction(Transaction.Type.POP_BALLOON, null),
             results => OnAmazonSuccess(results.Count > 0 ? results[0] : null), host.ShowServerAsyncProblem);
         PlayPopSounds();
@@ -126,6 +137,30 @@ public sealed class CanvasBalloon : MetaCanvas<CanvasBalloon>, ICanvasMenu
             balloon.LocalScale = new Vector3(scale, scale, 1f);
             group.Alpha = 1f - p;
         }, () => balloon.GameObject.SetActive(false));
+    }
+
+    /// <summary>
+    /// The burst grows with the confetti spent (read before the reply takes it): the main and spark bursts by half
+    /// the confetti over the requirement, the lines by 0.3 of it, never below their set counts; the main burst
+    /// scales in.
+    /// </summary>
+    public void AnimatePopParticles()
+    {
+        var ratio = AccountInfo.Instance.Confetti / (float)Math.Max(1, ServerConstants.confettiReqToPop);
+        _prefParticlesPopMain?.ScaleBurst(MathF.Max(0.5f * ratio, 1f));
+        _prefParticlesPopSparks?.ScaleBurst(MathF.Max(0.5f * ratio, 1f));
+        _prefParticlesPopLines?.ScaleBurst(MathF.Max(0.3f * ratio, 1f));
+        if (_prefParticlesPopMain is { } main)
+        {
+            var t = main.Transform;
+            var s = t.LocalScale.X;
+            t.LocalScale = new Vector3(0f, 0f, s);
+            main.GameObject.SetActive(true);
+            MetaUI.Tween(kParticlesAppearTime, 0f, p => t.LocalScale = new Vector3(s * p, s * p, s), null);
+        }
+        _prefParticlesPopMain?.Play();
+        _prefParticlesPopLines?.Play();
+        _prefParticlesPopSparks?.Play();
     }
 
     private static void PlayPopSounds()

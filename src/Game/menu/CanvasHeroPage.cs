@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// title, description and property badges; from here the hero is selected, tried, or bought with gold (one
 /// BUY_HERO transaction and one "Shop" analytics line).
 /// </summary>
-public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IPurchaseDialogControl
+public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IPurchaseDialogControl, IStageHeroScreen, IBackButtonScreen
 {
     public static readonly Trait[] kTraitRows = { Trait.HEALTH, Trait.ENERGY, Trait.SPEED };
 
@@ -35,6 +35,9 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
     private int _lastClickedSpell = -1;
 
     public CanvasType Type { get; set; } = CanvasType.HERO_PAGE;
+
+    /// <summary>The page's hero stands on the stage; before any card was tapped, the chosen one.</summary>
+    public string StageHeroName => currentHero.Length > 0 ? currentHero : GameState.HeroName;
 
     public int SelectedSpell => _lastClickedSpell;
     public bool IsSelectEnabled => _prefHeroSelectButton?.isEnabled ?? false;
@@ -60,7 +63,9 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
         if (!isVisible) return;
         LoadHero();
         ResetDashToHero();
-        ignoreNameSEOnce = false;
+        // Back from trying the hero, the menu says the name itself once its loading screen is gone.
+        if (ignoreNameSEOnce) ignoreNameSEOnce = false;
+        else host.SayHeroName(currentHero);
     }
 
     public void LoadHero()
@@ -150,6 +155,13 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
     }
 
     public string BadgeValue(int slot) => _badgeValues?[slot].Text ?? "";
+
+    /// <summary>Back to the hero list the page was opened from.</summary>
+    public bool PressBack()
+    {
+        host.OpenHeroes();
+        return true;
+    }
 
     public void OnSelectHeroClicked()
     {

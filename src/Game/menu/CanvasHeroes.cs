@@ -5,7 +5,7 @@ using Game.Heroes;
 namespace Game.Menu;
 
 /// <summary>The hero list: one card per hero, in the catalog's order, 540 apart around the centre; a tap opens the hero's page.</summary>
-public sealed class CanvasHeroes : MetaCanvas<CanvasHeroes>, ICanvasMenu
+public sealed class CanvasHeroes : MetaCanvas<CanvasHeroes>, ICanvasMenu, IBackButtonScreen
 {
     public const float kFirstCardX = -810f;
     public const float kCardStep = 540f;
@@ -43,4 +43,10 @@ public sealed class CanvasHeroes : MetaCanvas<CanvasHeroes>, ICanvasMenu
     }
 
     public void OnCardSelected(string heroName) => host.OpenHeroPage(heroName);
+
+    public bool PressBack()
+    {
+        host.BackToMainMenu();
+        return true;
+    }
 }

@@ -8,7 +8,7 @@ namespace Game.Menu;
 /// full, the player's with its stars, those above empty); a tap on a card opens that league's rewards per place.
 /// It only reads the account and the backend's reward table.
 /// </summary>
-public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
+public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu, IBackButtonScreen
 {
     public enum State { MAIN = 0, ALL = 1, STATS = 2, TRANSITION = 3 }
 
@@ -35,6 +35,16 @@ public sealed class CanvasLeagues : MetaCanvas<CanvasLeagues>, ICanvasMenu
     public State CurrentState => _state;
 
     public static Vector2 CardPos(int index) => new(kFirstCardX + kCardStep * index, 0f);
+
+    public IMetaScreenHost host = new MenuMetaHost();
+
+    /// <summary>An open info window closes first; otherwise back to the main menu.</summary>
+    public bool PressBack()
+    {
+        if (_prefLeagueInfo is { IsShown: true } info) info.Hide();
+        else host.BackToMainMenu();
+        return true;
+    }
 
     protected override void Wire()
     {

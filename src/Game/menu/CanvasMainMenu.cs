@@ -34,6 +34,8 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
     public Canvas? _canvas;
     public ModesInfoWindow? _prefModesInfoWindow;
     public GameObject? _prefShopFreeLabel;
+    /// <summary>The currency bar, shown with this screen (and following the account while shown).</summary>
+    public CanvasCurrency? _prefCanvasCurrency;
 
     private Vector2 _leagueMedalEntryPos;
     private Vector2 _leagueMedalPos;
@@ -77,6 +79,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
         UpdateGameMode();
         UpdateAccountInfo();
         UpdateShopFreeLabel();
+        _prefCanvasCurrency?.SetVisible(true, false);
     }
 
     /// <summary>The shop's badge shows while today's free deal is there and the player has not seen it yet.</summary>
@@ -99,6 +102,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
         }
         if (!animate) Unsubscribe();
         if (_canvas is not null) _canvas.Enabled = isVisible;
+        _prefCanvasCurrency?.SetVisible(isVisible, animate);
     }
 
     public void UpdateCurrentHero()

@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// league star change, the entry league's promotion or failure, and, after the proceed press, the level bar and the
 /// gold, spirits and confetti counts.
 /// </summary>
-public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu
+public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu, IBackButtonScreen
 {
     public const float kRewardTextAnimTime = 1f;
     public const float kCountsStart = 0.4f;
@@ -28,6 +28,9 @@ public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu
     public GameObject? _prefExtraExpPanel, _prefRewardsContent;
     public CanvasGroup? _prefRewardsGroup, _prefProceedGroup;
     public MenuButton? _prefProceedButton;
+    /// <summary>Leads home once the rewards are shown; hidden until then.</summary>
+    public MenuButton? _prefHomeButton;
+    public IMetaScreenHost host = new MenuMetaHost();
 
     private RewardsInfo _rewardsInfo = new();
     private bool _isCurrentLeagueEntry;
@@ -45,6 +48,15 @@ public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu
     protected override void Wire()
     {
         _prefLeagueMedalCurrent?.onAnimCompleted.AddListener(OnCurrentLeagueShown);
+        _prefHomeButton?.onClicked.AddListener(_ => PressBack());
+    }
+
+    /// <summary>Home, once the proceed press has shown the rewards; before that the sequence has the screen.</summary>
+    public bool PressBack()
+    {
+        if (!IsRewardsShown) return false;
+        host.BackToMainMenu();
+        return true;
     }
 
     public void SetVisible(bool isVisible, bool animate)
@@ -103,6 +115,7 @@ public sealed class CanvasReward : MetaCanvas<CanvasReward>, ICanvasMenu
         _prefEntryLeagueFailureTitle?.GameObject.SetActive(false);
         _prefProceedButton?.GameObject.SetActive(false);
         _prefRewardsContent?.SetActive(true);
+        _prefHomeButton?.GameObject.SetActive(true);
         if (_prefLeagueMedalCurrent?.GameObject.GetComponent<RectTransform>() is { } medal)
             MetaUI.Tween(kPanelFadeTime, 0f, p => medal.AnchoredPosition = Vector2.Lerp(Vector2.Zero, kLeaguePanelPoint, p), null);
         MetaUI.Tween(kPanelFadeTime, 0f, p =>

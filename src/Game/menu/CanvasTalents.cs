@@ -11,7 +11,7 @@ namespace Game.Menu;
 /// one transaction (LEVEL_UP with TALENTS, or TALENTS alone) and the screen changes only with the backend's
 /// acceptance: a refusal leaves the hero, and the screen, as they were, and shows the server-problem dialog.
 /// </summary>
-public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
+public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu, IBackButtonScreen
 {
     public enum UnlockState { DISABLED, ENABLED, UNLOCKED }
 
@@ -44,6 +44,13 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
     public bool IsChangeButtonShown => _prefButtonChangeTalents?.GameObject.ActiveSelf ?? false;
     public bool IsChangeButtonEnabled => _prefButtonChangeTalents?.isEnabled ?? false;
     public HeroLibrary.HeroInfo? Hero => _heroInfo;
+
+    /// <summary>Back to the main menu; hiding the screen discards an unapplied change.</summary>
+    public bool PressBack()
+    {
+        host.BackToMainMenu();
+        return true;
+    }
 
     protected override void Wire()
     {
@@ -254,11 +261,13 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
     {
         if (_layerPaths is null) return;
         var hero = _heroInfo!;
-        var prev = TalentRules.SelectedIndex(hero, 0);
+        // The first piece leaves the single first talent, so no choice is read before it.
+        int prev = -1, prevPrev = -1;
         for (var k = 0; k < _layerPaths.Length; k++)
         {
             var choice = TalentRules.SelectedIndex(hero, k + 1);
-            _layerPaths[k].UpdatePaths(hero.level >= k + 3, choice, prev);
+            _layerPaths[k].UpdatePaths(hero.level >= k + 3, choice, prev, prevPrev);
+            prevPrev = prev;
             prev = choice;
         }
     }
@@ -281,7 +290,7 @@ public sealed class CanvasTalents : MetaCanvas<CanvasTalents>, ICanvasMenu
                 var chosen = IsTalentLit(t, i);
                 if (button.GameObject.GetComponentInChildren<Image>() is { } face)
                 {
-                    face.Color = chosen ? Color.White : IsTalentOpen(t, i) ? TalentLayerPaths.kOpen : new Color(0.55f, 0.58f, 0.66f, 1f);
+                    face.Color = chosen ? Color.White : IsTalentOpen(t, i) ? TalentRoutePieces.kChoiceColor : new Color(0.55f, 0.58f, 0.66f, 1f);
                     if (talent is not null) face.Sprite = chosen ? talent.enabledIcon : talent.disabledIcon ?? talent.enabledIcon;
                 }
                 button.Transform.Find("Lock")?.GameObject.SetActive(!chosen && !IsTalentOpen(t, i));

@@ -16,6 +16,12 @@ public interface IMetaScreenHost
 
     void OpenHeroPage(string heroName);
 
+    /// <summary>The hero list, where the hero page's back button leads.</summary>
+    void OpenHeroes();
+
+    /// <summary>The hero's menu dummy says its name.</summary>
+    void SayHeroName(string heroName);
+
     /// <summary>Leaves for the try-hero level with the hero.</summary>
     void TryHero(string heroName);
 }

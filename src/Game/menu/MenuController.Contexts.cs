@@ -22,6 +22,7 @@ public sealed partial class MenuController
         {
             HideHero();
             ShowHero(TriedHeroName(), true);
+            if (GetCanvas(CanvasType.HERO_PAGE) is CanvasHeroPage page) page.currentHero = TriedHeroName();
         }
         _loadingFlags = IsRelayConnected() ? kPresetReturn : kPresetReturnNoRelay;
     }
@@ -35,6 +36,7 @@ public sealed partial class MenuController
         if (GameState.ContextJsonType == GameState.ContextType.TRY_HERO)
         {
             SubscribeLoadingHidden(SayTriedHeroName);
+            if (GetCanvas(CanvasType.HERO_PAGE) is CanvasHeroPage page) page.ignoreNameSEOnce = true;
             TransitionToMenu(CanvasType.HERO_PAGE);
         }
         else

@@ -287,7 +287,11 @@ public sealed partial class MenuController : GameController, IShopHost
             prefDialog?.ShowOk(Text(language?.balloonNotReady, nameof(LanguageHolder.balloonNotReady)), false);
             return false;
         }
-        if (AccountInfo.Instance.Confetti >= ServerConstants.confettiReqToPop) return true;
+        if (AccountInfo.Instance.Confetti >= ServerConstants.confettiReqToPop)
+        {
+            TransitionToMenu(CanvasType.BALLOON);
+            return true;
+        }
         var format = Text(language?.balloonNotEnoughtConfetti, nameof(LanguageHolder.balloonNotEnoughtConfetti));
         prefDialog?.ShowOk(string.Format(format, ServerConstants.confettiReqToPop), false);
         return false;

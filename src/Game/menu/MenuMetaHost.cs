@@ -19,6 +19,10 @@ public sealed class MenuMetaHost : IMetaScreenHost
         Menu?.TransitionToMenu(CanvasType.HERO_PAGE);
     }
 
+    public void OpenHeroes() => Menu?.OpenHeroesPage();
+
+    public void SayHeroName(string heroName) => Menu?.GetHero(heroName)?.PlaySEVoice(Game.Heroes.Hero.VoiceSEType.NAME, 1f);
+
     public void TryHero(string heroName) =>
         Menu?.AnimateLevelLoading(() => SceneController.LoadCustomLevel(heroName, SceneController.CustomLevelType.TRY_HERO));
 }

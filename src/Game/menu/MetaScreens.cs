@@ -12,6 +12,8 @@ public static class MetaScreens
 {
     private static readonly Color kBackdrop = new(0.11f, 0.13f, 0.2f, 1f);
     private static readonly Vector2 kWide = new(1400f, 80f);
+    private static readonly Vector2 kBackAt = new(1200f, 600f);
+    private const float kDashScale = 0.8f;
 
     /// <summary>Every meta screen, built and registered under its type; the reward screen is the caller's to display.</summary>
     public static void AddAll(MenuController controller, IMetaScreenHost? host = null)
@@ -22,7 +24,7 @@ public static class MetaScreens
         controller.AddCanvas(BuildHeroes(host));
         controller.AddCanvas(BuildHeroPage(host));
         controller.AddCanvas(BuildTalents(host));
-        controller.AddCanvas(BuildLeagues());
+        controller.AddCanvas(BuildLeagues(host));
     }
 
     private static LanguageHolder Language => LanguageHolder.Current ?? LanguageHolder.KeyNames();
@@ -41,8 +43,8 @@ public static class MetaScreens
     {
         var screen = Screen<CanvasReward>();
         var root = screen.Transform;
-        screen._prefHeroTitle = MetaUI.Label(root, "HeroTitle", new Vector2(-900f, 560f), new Vector2(900f, 100f), 72f);
-        screen._prefPlaceTakenTitle = MetaUI.Label(root, "PlaceTitle", new Vector2(0f, 520f), kWide, 96f);
+        screen._prefHeroTitle = MetaUI.Label(root, "HeroTitle", new Vector2(-900f, 450f), new Vector2(900f, 100f), 72f);
+        screen._prefPlaceTakenTitle = MetaUI.Label(root, "PlaceTitle", new Vector2(0f, 500f), kWide, 96f);
         screen._prefPlaceTakenTitle.Color = MetaUI.colorGold;
         screen._prefRankChangeTitle = MetaUI.Label(root, "RankChange", new Vector2(80f, 400f), new Vector2(400f, 80f), 64f);
         MetaUI.Icon(root, "RankStar", new Vector2(-80f, 400f), 80f, MetaUI.spriteStar);
@@ -67,6 +69,8 @@ public static class MetaScreens
         screen._prefProceedButton = MetaUI.Button(root, "Proceed", new Vector2(0f, -580f), Language.proceed, screen.ShowRewards);
         screen._prefProceedGroup = screen._prefProceedButton.GameObject.AddComponent<CanvasGroup>();
         screen._prefProceedButton.GameObject.SetActive(false);
+        screen._prefHomeButton = MetaUI.Button(root, "Back", kBackAt, Language.home, () => { });
+        screen._prefHomeButton.GameObject.SetActive(false);
         return screen;
     }
 
@@ -86,9 +90,12 @@ public static class MetaScreens
         screen._prefSpriteGold = ResourcesManager.Instance.GetSprite(MetaUI.spriteGold);
         screen._prefSpriteSpirits = ResourcesManager.Instance.GetSprite(MetaUI.spriteSpirits);
         screen._prefSpriteGem = ResourcesManager.Instance.GetSprite(MetaUI.spriteGems);
+        screen._prefParticlesPopLines = Burst(root, "PopLines", 14, null, new Vector2(3f, 0.22f), new[] { new Color(1f, 1f, 1f, 0.9f) });
+        screen._prefParticlesPopMain = Burst(root, "PopMain", 40, null, new Vector2(1f, 0.6f), kConfettiColors);
+        screen._prefParticlesPopSparks = Burst(root, "PopSparks", 16, MetaUI.spriteStar, Vector2.One, new[] { MetaUI.colorGold, Color.White });
         screen._prefBalloonBoostDesc = MetaUI.Label(root, "BoostDesc", new Vector2(0f, 560f), new Vector2(2400f, 80f), 48f);
         screen._prefMainButton = MetaUI.Button(root, "Main", new Vector2(0f, -580f), Language.readyToPop, () => { });
-        screen._prefBackButton = MetaUI.Button(root, "Back", new Vector2(-1200f, 600f), Language.home, () => { });
+        screen._prefBackButton = MetaUI.Button(root, "Back", kBackAt, Language.home, () => { });
         return screen;
     }
 
@@ -98,6 +105,7 @@ public static class MetaScreens
         screen.host = host;
         MetaUI.Label(screen.Transform, "Title", new Vector2(0f, 600f), kWide, 80f, Language.characters);
         screen.MakeCards(HeroCard);
+        BackButton(screen, screen);
         return screen;
     }
 
@@ -123,7 +131,10 @@ public static class MetaScreens
         var screen = Screen<CanvasHeroPage>();
         var root = screen.Transform;
         screen.host = host;
-        var dash = MetaUI.Panel(root, "Dash", new Vector2(-700f, 40f), new Vector2(1300f, 1100f), MetaUI.colorPanel);
+        // The page's hero stands on the menu's stage at the left: no backdrop, and the dash beside the hero.
+        if (root.Find("Backdrop")?.GameObject.GetComponent<Image>() is { } backdrop) backdrop.Color = Color.Clear;
+        var dash = MetaUI.Panel(root, "Dash", new Vector2(-60f, 40f), new Vector2(1300f, 1100f), MetaUI.colorPanel);
+        dash.LocalScale = new Vector3(kDashScale, kDashScale, 1f);
         screen.prefHeroDashGlow = SceneUI.Image(SceneUI.Centered(dash, "Glow", new Vector2(0f, 540f), new Vector2(1300f, 20f)), null, Color.White);
         screen.prefImageHeroIcon = MetaUI.Icon(dash, "Icon", new Vector2(-420f, 330f), 340f, null);
         screen.prefTextHeroTitle = MetaUI.Label(dash, "Title", new Vector2(180f, 420f), new Vector2(800f, 100f), 80f);
@@ -158,13 +169,14 @@ public static class MetaScreens
         screen._spellImages = new Image[4];
         for (var i = 0; i < 4; i++)
         {
-            var rt = MetaUI.Panel(root, "Spell" + i, new Vector2(420f + 250f * i, 300f), new Vector2(220f, 220f), new Color(0f, 0f, 0f, 0.3f));
+            var rt = MetaUI.Panel(root, "Spell" + i, new Vector2(660f + 220f * i, 300f), new Vector2(200f, 200f), new Color(0f, 0f, 0f, 0.3f));
             screen._spellButtons[i] = rt.GameObject.AddComponent<MenuButton>();
-            screen._spellImages[i] = MetaUI.Icon(rt, "Icon", Vector2.Zero, 200f, null);
+            screen._spellImages[i] = MetaUI.Icon(rt, "Icon", Vector2.Zero, 180f, null);
         }
-        screen._prefHeroSelectButton = MetaUI.Button(root, "Select", new Vector2(800f, -100f), Language.select, () => { });
-        screen._prefHeroTryButton = MetaUI.Button(root, "Try", new Vector2(800f, -300f), Language.textTry, () => { });
-        screen._prefHeroBuyButton = MetaUI.Button(root, "Buy", new Vector2(800f, -500f), Language.buy, () => { });
+        screen._prefHeroSelectButton = MetaUI.Button(root, "Select", new Vector2(990f, -100f), Language.select, () => { });
+        screen._prefHeroTryButton = MetaUI.Button(root, "Try", new Vector2(990f, -300f), Language.textTry, () => { });
+        screen._prefHeroBuyButton = MetaUI.Button(root, "Buy", new Vector2(990f, -500f), Language.buy, () => { });
+        BackButton(screen, screen);
         return screen;
     }
 
@@ -175,7 +187,7 @@ public static class MetaScreens
         screen.host = host;
         screen._prefHeroIcon = MetaUI.Icon(root, "HeroIcon", new Vector2(-1300f, 560f), 220f, null);
         screen._prefLevelText = MetaUI.Label(root, "Level", new Vector2(-1300f, 400f), new Vector2(200f, 90f), 72f);
-        screen._prefExpBar = Bar(root, new Vector2(0f, 560f), new Vector2(1800f, 56f));
+        screen._prefExpBar = Bar(root, new Vector2(0f, 490f), new Vector2(1800f, 56f));
         var tiers = new RectTransform[TalentRules.kTiers];
         screen._levelPills = new Image[TalentRules.kTiers];
         for (var t = 0; t < TalentRules.kTiers; t++)
@@ -187,7 +199,12 @@ public static class MetaScreens
             SceneUI.Text(SceneUI.Stretched(pill, "Text"), (t + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), 48f, MetaUI.colorDarkText);
         }
         screen._layerPaths = new TalentLayerPaths[TalentRules.kTiers - 1];
-        for (var k = 0; k < TalentRules.kTiers - 1; k++) screen._layerPaths[k] = RoutePiece(root, tiers[k], tiers[k + 1], k);
+        for (var k = 0; k < TalentRules.kTiers - 1; k++)
+        {
+            screen._layerPaths[k] = TalentRoutePieces.Build(root, tiers[k], tiers[k + 1], k + 3);
+            // Behind the tiers, just above the backdrop.
+            screen._layerPaths[k].Transform.SetSiblingIndex(1 + k);
+        }
         for (var t = 0; t < TalentRules.kTiers; t++)
         {
             var buttons = new List<MenuButton>();
@@ -204,13 +221,15 @@ public static class MetaScreens
         popup.GameObject.SetActive(false);
         screen._prefButtonChangeTalents = MetaUI.Button(root, "Change", new Vector2(1150f, 420f), Language.changePath, () => { });
         screen._prefButtonDiscardChangeTalents = MetaUI.Button(root, "Discard", new Vector2(700f, 420f), Language.cancel, () => { });
+        BackButton(screen, screen);
         return screen;
     }
 
-    public static CanvasLeagues BuildLeagues()
+    public static CanvasLeagues BuildLeagues(IMetaScreenHost? host = null)
     {
         var screen = Screen<CanvasLeagues>();
         var root = screen.Transform;
+        if (host is not null) screen.host = host;
         var all = SceneUI.Centered(root, "AllLeagues", Vector2.Zero, new Vector2(2800f, 900f));
         screen._prefAllLeaguesContainer = all.GameObject.AddComponent<CanvasGroup>();
         screen._prefCurrentLeagueBg = MetaUI.Panel(all, "CurrentLeagueBg", Vector2.Zero, new Vector2(420f, 640f), new Color(1f, 0.88f, 0.56f, 0.45f));
@@ -227,6 +246,7 @@ public static class MetaScreens
         screen._prefMainMedalButton = main.GameObject.AddComponent<MenuButton>();
         SceneUI.Image(main, null, Color.Clear);
         screen._mainMedal = MetaUI.Medal(main, "Medal", Vector2.Zero, 480f);
+        BackButton(screen, screen);
         screen._prefLeagueInfo = InfoWindow(root);
         return screen;
     }
@@ -263,6 +283,27 @@ public static class MetaScreens
         return window;
     }
 
+    private static readonly Color[] kConfettiColors =
+    {
+        new(1f, 0.36f, 0.42f, 1f), new(1f, 0.78f, 0.24f, 1f), new(0.3f, 0.85f, 0.39f, 1f), new(0.35f, 0.62f, 1f, 1f), new(0.8f, 0.5f, 1f, 1f),
+    };
+
+    // One burst of the balloon's pop, at the balloon's centre; its pieces are made when it first plays.
+    private static UIParticleBurst Burst(Transform root, string name, int count, string? sprite, Vector2 stretch, Color[] colors)
+    {
+        var burst = SceneUI.Centered(root, name, new Vector2(0f, 120f), Vector2.Zero).GameObject.AddComponent<UIParticleBurst>();
+        burst.burstCount = count;
+        burst.sprite = sprite;
+        burst.stretch = stretch;
+        burst.colors = colors;
+        burst.seed = count;
+        return burst;
+    }
+
+    // The screen's home button, top right, doing what Escape does.
+    private static void BackButton(Behaviour screen, IBackButtonScreen back) =>
+        MetaUI.Button(screen.Transform, "Back", kBackAt, Language.home, () => back.PressBack());
+
     private static UIText Cell(Transform parent, string name, Vector2 at)
     {
         var text = MetaUI.Label(parent, name, at, new Vector2(260f, 80f), 52f);
@@ -278,24 +319,6 @@ public static class MetaScreens
         var lockMask = MetaUI.Panel(rt, "Lock", new Vector2(60f, -60f), new Vector2(56f, 56f), new Color(0.17f, 0.18f, 0.26f, 0.85f));
         lockMask.GameObject.SetActive(false);
         return button;
-    }
-
-    // One segment per pair of talents between two tiers, a thin bar from button to button.
-    private static TalentLayerPaths RoutePiece(Transform root, RectTransform from, RectTransform to, int k)
-    {
-        var piece = SceneUI.Centered(root, "Route" + k, Vector2.Zero, Vector2.Zero).GameObject.AddComponent<TalentLayerPaths>();
-        piece._level = k + 3;
-        for (var a = 0; a < TalentRules.TierSize(k); a++)
-            for (var b = 0; b < TalentRules.TierSize(k + 1); b++)
-            {
-                var p = from.AnchoredPosition + TalentRules.ButtonPos(k, a);
-                var q = to.AnchoredPosition + TalentRules.ButtonPos(k + 1, b);
-                var d = q - p;
-                var segment = SceneUI.Centered(piece.Transform, "Segment" + a + b, (p + q) * 0.5f, new Vector2(d.Length(), 16f));
-                segment.LocalAngle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
-                piece._segments[a, b] = SceneUI.Image(segment, null, Color.White);
-            }
-        return piece;
     }
 
     private static RectTransform RewardBox(Transform parent, string name, Vector2 at, string sprite, out UIText? count)

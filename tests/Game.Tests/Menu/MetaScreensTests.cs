@@ -83,6 +83,24 @@ public class MetaScreensTests
         Assert.Equal(3, screen.CountsStarted);
     }
 
+    [Fact]
+    public void TheRewardScreen_LeadsHome_OnlyOnceItsRewardsAreShown()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var screen = Reward(kit, RewardsInfo.MakeContext(1, MetaScreenScenes.SampleMatchReply()));
+        screen.host = kit.host;
+        Assert.False(screen._prefHomeButton!.GameObject.ActiveSelf);
+        Assert.False(screen.PressBack());
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        Assert.False(screen.PressBack());
+
+        screen.ShowRewards();
+
+        Assert.True(screen._prefHomeButton.GameObject.ActiveSelf);
+        screen._prefHomeButton.onClicked.Invoke(null!);
+        Assert.Equal(1, kit.host.MainMenuReturns);
+    }
+
     [Theory]
     [InlineData(-1, "noplace")]
     [InlineData(3, "place4")]
@@ -201,5 +219,48 @@ public class MetaScreensTests
         Assert.Equal(CanvasLeagues.State.MAIN, screen.CurrentState);
         Assert.Equal(1f, screen._mainMedal!.Transform.LocalScale.X);
         Assert.True(screen._mainMedal.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(300, 60, 24, 14)]
+    [InlineData(100, 40, 16, 14)]
+    [InlineData(1000, 200, 80, 42)]
+    public void TheBalloonsBurst_GrowsWithTheConfettiSpent_NeverBelowItsSetCounts(int confetti, int main, int sparks, int lines)
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        ServerConstants.confettiReqToPop = 100;
+        kit.Account.Confetti = confetti;
+        var balloon = kit.Show(MetaScreens.BuildBalloon(kit.host));
+        Assert.Equal((40, 16, 14), (balloon._prefParticlesPopMain!.burstCount, balloon._prefParticlesPopSparks!.burstCount, balloon._prefParticlesPopLines!.burstCount));
+
+        balloon.AnimatePopParticles();
+
+        Assert.Equal((main, sparks, lines), (balloon._prefParticlesPopMain.LiveCount, balloon._prefParticlesPopSparks.LiveCount, balloon._prefParticlesPopLines.LiveCount));
+        Assert.Equal(0f, balloon._prefParticlesPopMain.Transform.LocalScale.X);
+        kit.env.PumpFor(0.3);
+        Assert.Equal(1f, balloon._prefParticlesPopMain.Transform.LocalScale.X);
+        kit.env.PumpFor(1.5);
+        Assert.Equal(0, balloon._prefParticlesPopMain.LiveCount);
+    }
+
+    [Fact]
+    public void TheHeroPage_SaysItsHerosName_ExceptOnceWhenTheMenuSaysIt()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var page = MetaScreens.BuildHeroPage(kit.host);
+        page.currentHero = "Zuvez";
+        kit.Show(page);
+        Assert.Equal(["Zuvez"], kit.host.HeroNamesSaid);
+        Assert.Equal("Zuvez", page.StageHeroName);
+
+        page.SetVisible(false, false);
+        page.ignoreNameSEOnce = true;
+        page.SetVisible(true, false);
+        Assert.Equal(["Zuvez"], kit.host.HeroNamesSaid);
+        Assert.False(page.ignoreNameSEOnce);
+        page.SetVisible(true, false);
+        Assert.Equal(["Zuvez", "Zuvez"], kit.host.HeroNamesSaid);
+        page.currentHero = "";
+        Assert.Equal(GameState.HeroName, page.StageHeroName);
     }
 }

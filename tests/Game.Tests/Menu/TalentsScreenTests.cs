@@ -1,4 +1,5 @@
 using System.Net;
+using Engine;
 using Fixtures;
 using Game.Heroes;
 using Game.Menu;
@@ -78,6 +79,24 @@ public class TalentsScreenTests
     }
 
     [Fact]
+    public void ALevelUpWithNoBackendAtAll_LeavesTheHeroAndTheScreenAsTheyWere()
+    {
+        using var kit = new MetaScreenKit("http://127.0.0.1:9", withSampleAccount: true);
+        var hero = kit.Account.GetHeroInfo(GameState.HeroName);
+        MetaScreenScenes.SetTalents(hero, 1, 150);
+        kit.Account.Spirits = 20;
+        var screen = kit.Show(MetaScreens.BuildTalents(kit.host));
+
+        screen.OnTalentUnlocked(0, 0);
+
+        Assert.True(kit.PumpUntil(() => !screen.IsPending, 20));
+        Assert.Equal((1, 150, 20), (hero.level, hero.exp, kit.Account.Spirits));
+        Assert.Empty(hero.chosenTalents);
+        Assert.Equal(1, kit.host.ServerProblems);
+        Assert.True(screen.IsTalentOpen(0, 0));
+    }
+
+    [Fact]
     public void TheChangeMode_SendsNothingForTheSameTalents_AndOneTalentsRecordForAChange()
     {
         using var server = new ScriptedResponder().Reply(kAccepted1);
@@ -148,5 +167,57 @@ public class TalentsScreenTests
         MetaScreenScenes.SetTalents(hero, 2, 0, 0);
         screen.SetVisible(true, false);
         Assert.False(screen.IsChangeButtonShown);
+    }
+
+    // What each piece shows: (level, full-path alpha, the fills shown, the choice paths shown, the prediction paths shown).
+    public static TheoryData<int, int[], string[]> RouteStates => new()
+    {
+        // A level-5 hero with the middle talent of tier 3: the route so far lit, tier 4 open from the middle.
+        { 5, new[] { 0, 1, 0, 1 }, new[] { "3 0.31 MidMid - -", "4 0.31 MidMid - -", "5 0.31 MidMid - -", "6 0 MidTop,MidBottom Mid -", "7 0 - - Mid", "8 0.8 - - -" } },
+        // A level-2 hero: every route out of the first talent drawn, the rest of the tree whole.
+        { 2, new[] { 0 }, new[] { "3 0.8 MidTop,MidMid,MidBottom - -", "4 0.8 - - -", "5 0.8 MidTop,MidMid,MidBottom - -", "6 0.8 - - -", "7 0.8 - - -", "8 0.8 - - -" } },
+        // A level-7 hero, top then middle then bottom: tier 6 waits behind the bottom talent of tier 5.
+        { 7, new[] { 0, 1, 0, 0, 1, 2 }, new[] { "3 0.31 MidMid - -", "4 0.31 MidMid - -", "5 0.31 MidTop - -", "6 0.31 TopMid - -", "7 0.31 MidBottom - -", "8 0 BottomMid Bottom -" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(RouteStates))]
+    public void TheRoutePieces_ShowWhatTheirLevelsTableSays(int level, int[] talents, string[] expected)
+    {
+        using var server = new ScriptedResponder();
+        var (kit, screen, _) = Open(server, level, 0, talents);
+        using var _kit = kit;
+        var shown = screen._layerPaths!.Select(Describe).ToArray();
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void TheRoutePieces_JoinOnlyTheTalentsTheRouteRuleJoins()
+    {
+        using var server = new ScriptedResponder();
+        var (kit, screen, _) = Open(server, 2, 0, 0);
+        using var _kit = kit;
+        int Segments(GameObject? part) => part!.Transform.ChildCount;
+        var pieces = screen._layerPaths!;
+        Assert.Equal(new[] { 3, 3, 3, 6, 6, 3 }, pieces.Select(p => Segments(p._prefFullPath!.GameObject)).ToArray());
+        // From the middle talent of tier 3 the rule leads to the top and bottom of tier 4, and on from each to two of tier 5.
+        Assert.Equal(4, Segments(pieces[4]._prefMidPredictionPath));
+        Assert.Equal(2, Segments(pieces[3]._prefMidChoicePath));
+        Assert.Equal(1, Segments(pieces[1]._prefBottomChoicePath));
+        Assert.Null(pieces[0]._prefMidChoicePath);
+        Assert.Null(pieces[3]._prefTopPredictionPath);
+    }
+
+    private static string Describe(TalentLayerPaths piece)
+    {
+        static string Names(params (string name, GameObject? part)[] parts) =>
+            string.Join(",", parts.Where(p => p.part is { ActiveSelf: true }).Select(p => p.name)) is { Length: > 0 } s ? s : "-";
+        var fills = Names(("TopTop", piece._prefTopTopFill), ("TopMid", piece._prefTopMidFill), ("MidTop", piece._prefMidTopFill),
+            ("MidMid", piece._prefMidMidFill), ("MidBottom", piece._prefMidBottomFill), ("BottomMid", piece._prefBottomMidFill),
+            ("BottomBottom", piece._prefBottomBottomFill));
+        var choices = Names(("Top", piece._prefTopChoicePath), ("Mid", piece._prefMidChoicePath), ("Bottom", piece._prefBottomChoicePath));
+        var predictions = Names(("Top", piece._prefTopPredictionPath), ("Mid", piece._prefMidPredictionPath), ("Bottom", piece._prefBottomPredictionPath));
+        var alpha = piece.FullPathAlpha.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+        return piece._level + " " + alpha + " " + fills + " " + choices + " " + predictions;
     }
 }

@@ -53,6 +53,25 @@ public class TryHeroLevelTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
+    public void Only_the_spell_buttons_that_carry_a_spell_are_shown()
+    {
+        using var run = new SoloRun(_backend.Host);
+        var level = Started(run);
+        var map = level.mainHero!.spellButtonMap!;
+        // A level-1 Zuvez has not unlocked his shield: that button would otherwise draw a blank square.
+        Assert.False(map.ContainsKey(SpellButtonType.SPELL1));
+        var input = level._prefInputLocal!;
+        for (var i = 0; i < input.buttonsSpells.Length; i++)
+        {
+            var button = input.buttonsSpells[i]!;
+            var alpha = button.Transform.Parent!.GameObject.GetComponent<CanvasGroup>()!.Alpha;
+            var hasSpell = map.ContainsKey((SpellButtonType)i);
+            Assert.True(hasSpell == (alpha > 0f), (SpellButtonType)i + ": spell " + hasSpell + ", alpha " + alpha);
+            Assert.Equal(hasSpell, button.GetComponent<Image>()!.Enabled);
+        }
+    }
+
+    [Fact]
     public void The_ending_kills_the_hero_fades_to_black_and_the_menu_comes_back_with_the_try_hero_context()
     {
         using var run = new SoloRun(_backend.Host);

@@ -14,6 +14,8 @@ public static partial class SpellLibrary
     public const string kIDRodireHit = "Prefabs/Level/Heroes/Rodire/RodireHit";
     private const string kIconRoot = "Textures/Global/Heroes/";
     private const string kJumpIcon = "SpellIcons/Jump";
+    /// <summary>Every hero's jump button shows this icon; a jump spell leaves the button's own icon alone.</summary>
+    public const string kJumpIconPath = kIconRoot + kJumpIcon;
     private const string kCastKey = "SpellCasted";
 
     public static readonly string kZuvezFallBuffID = "Zuvez" + SpellID.ZUVEZ_JUMP + "_fall";
