@@ -30,8 +30,10 @@ internal sealed class MatchKit : IDisposable
     private readonly RealTimeFrames _pace;
 
     /// <param name="link">The conditions of every client's link to the relay, or a clean link.</param>
-    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null)
+    /// <param name="mode">The room's match mode, as matchmaking names it.</param>
+    public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null, string mode = "race")
     {
+        Mode = mode;
         _pace = new RealTimeFrames(FrameTime, StepAll, Describe);
         _content = MakerFixtures.Use();
         BackendConfig.Current = BackendConfig.ForHost(backendHost, 5, 5);
@@ -55,6 +57,7 @@ internal sealed class MatchKit : IDisposable
     public List<Client> Clients { get; } = new();
     public string PlayersText { get; }
     public int Seed { get; }
+    public string Mode { get; }
 
     internal sealed class Client
     {
@@ -69,6 +72,7 @@ internal sealed class MatchKit : IDisposable
             TestScene.CreateController();
             WidgetTemplates.RegisterAll();
             HeroTemplates.RegisterAll();
+            ModeObjectTemplates.RegisterAll();
             GameState.languageHolder = LanguageHolder.KeyNames();
             GameState.HeroName = AccountTestEnv.Hero;
             Dialog.delRestartGame = () => Restarts++;
@@ -100,6 +104,7 @@ internal sealed class MatchKit : IDisposable
         public bool IsLevelBuilt { get; private set; }
         public MultiplayerRoom? Room => Controller.multiplayerRoom;
         public RaceModeController? Race => IsLevelBuilt ? With(() => LevelController.Instance as RaceModeController) : null;
+        public BossModeController? BossMode => IsLevelBuilt ? With(() => LevelController.Instance as BossModeController) : null;
         public RelayClient Relay => Controller.Client;
         private RelayView? _ownView;
 
@@ -200,7 +205,7 @@ internal sealed class MatchKit : IDisposable
         {
             Do(() =>
             {
-                var room = new MultiplayerRoom(roomName, "us", "race", _kit.PlayersText, _kit.Seed, creatorID, Utils.UtcTSMs() + 15000);
+                var room = new MultiplayerRoom(roomName, "us", _kit.Mode, _kit.PlayersText, _kit.Seed, creatorID, Utils.UtcTSMs() + 15000);
                 // The search room publishes the account id, which the player carries into its game room; copies of its bridge bind by it.
                 Controller.Client.SetPlayerProperties(Controller.Client.LocalPlayer, new Dictionary<string, object?> { [SearchRoom._kKeyPropID] = AccountID });
                 Controller.SwitchToRoom(room);

@@ -1,0 +1,181 @@
+using System.Globalization;
+using Game.Level;
+using Game.Level.Multiplayer;
+using Game.Tests.Account;
+
+namespace Game.Tests.Match;
+
+/// <summary>
+/// Boss matches in this process: headless clients on a real loopback relay fight the fixture boss (3000 hit
+/// points, its wipe at 14 s). Every client runs its own boss; the hits and the wipe go through the relay, so all
+/// clients must agree on hit points, damage table, end and places.
+/// </summary>
+[Collection(ProcessStateCollection.Name)]
+public class BossMatchTests : IClassFixture<LocalBackend>
+{
+    private const int MaxHp = 3000;
+    private readonly LocalBackend _backend;
+
+    public BossMatchTests(LocalBackend backend) => _backend = backend;
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Clients_AgreeOnEveryDeliveredHit_AndOnTheOneKillingBlowOfTwoInAFrame(int count)
+    {
+        using var kit = new MatchKit(_backend.Host, count, seed: 3, mode: "boss");
+        EnterFight(kit, "boss-death-" + count);
+        var schedule = kit.Clients.Select(Schedule).ToArray();
+        Assert.All(schedule, s => Assert.Equal(schedule[0], s));
+
+        // One hit at a time, each client its own (client i deals 100 × (i + 1)), then client 0 brings the boss to 400.
+        var expected = MaxHp;
+        foreach (var c in kit.Clients)
+        {
+            var damage = 100 * (c.Index + 1);
+            Hit(c, damage);
+            expected -= damage;
+            AwaitAgreement(kit, kit.Clients, expected);
+        }
+        while (expected > 400)
+        {
+            var damage = Math.Min(1000, expected - 400);
+            Hit(kit.Clients[0], damage);
+            expected -= damage;
+            AwaitAgreement(kit, kit.Clients, expected);
+        }
+
+        // Two killing blows in one frame: the relay delivers one first everywhere; it counts whole, the other is refused.
+        var (a, b) = (kit.Clients[count - 1], kit.Clients[count - 2]);
+        var before = a.With(() => Table(a));
+        Hit(a, 500);
+        Hit(b, 500);
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on every client");
+
+        Assert.All(kit.Clients, c => Assert.Equal(-100, c.With(() => c.BossMode!.boss!.CurrentHp)));
+        var tables = kit.Clients.Select(c => c.With(() => Table(c))).ToArray();
+        Assert.All(tables, t => Assert.Equal(tables[0], t));
+        var damages = kit.Clients.Select(c => Damage(kit.Clients[0], c.Index)).ToArray();
+        Assert.Equal(MaxHp + 100, damages.Sum());
+        Assert.NotEqual(before, tables[0]);
+        AssertPlaces(kit.Clients, damages);
+    }
+
+    [Fact]
+    public void HitsInFlightAtTheWipe_AreAppliedBeforeItOrRefusedAfterIt_AlikeOnEveryClient()
+    {
+        using var kit = new MatchKit(_backend.Host, 2, seed: 8, mode: "boss");
+        EnterFight(kit, "boss-wipe");
+        var (master, others) = SplitMaster(kit.Clients);
+        var other = others[0];
+        Hit(other, 400);
+        AwaitAgreement(kit, kit.Clients, MaxHp - 400);
+
+        // Both keep hitting every frame until the master's order went out, and once more after it.
+        var deadline = Environment.TickCount64 + MatchKit.WaitMs;
+        while (!master.With(() => master.BossMode!.IsWipeSentHere) && Environment.TickCount64 < deadline)
+        {
+            if (master.With(() => master.BossMode!.boss!.TimePast) > 13.5f)
+            {
+                Hit(master, 10);
+                Hit(other, 10);
+            }
+            kit.Frame();
+        }
+        Assert.True(master.With(() => master.BossMode!.IsWipeSentHere), "the master did not order the wipe");
+        Hit(master, 10);
+        Hit(other, 10);
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on every client");
+
+        Assert.False(other.With(() => other.BossMode!.IsWipeSentHere));
+        Assert.All(kit.Clients, c => Assert.True(c.With(() => c.BossMode!.boss!.IsOver)));
+        var hps = kit.Clients.Select(c => c.With(() => c.BossMode!.boss!.CurrentHp)).ToArray();
+        Assert.Equal(hps[0], hps[1]);
+        Assert.True(hps[0] > 0, "the boss died instead of wiping: " + hps[0]);
+        Assert.Equal(master.With(() => Table(master)), other.With(() => Table(other)));
+        AssertPlaces(kit.Clients, kit.Clients.Select(c => Damage(master, c.Index)).ToArray());
+    }
+
+    [Fact]
+    public void TheMasterKilledMidFight_LeavesTheNewMasterToOrderTheWipe()
+    {
+        using var kit = new MatchKit(_backend.Host, 3, seed: 12, mode: "boss");
+        EnterFight(kit, "boss-master-killed");
+        Hit(kit.Clients[0], 200);
+        Hit(kit.Clients[1], 350);
+        AwaitAgreement(kit, kit.Clients, MaxHp - 550);
+
+        var (master, others) = SplitMaster(kit.Clients);
+        master.Kill();
+        var alive = others;
+        kit.StepUntil(() => alive.Any(c => c.With(() => c.Relay.IsMasterClient)), "a survivor becoming the master");
+        var (newMaster, rest) = SplitMaster(alive);
+        Hit(newMaster, 300);
+        AwaitAgreement(kit, alive, MaxHp - 850);
+        kit.StepUntil(() => alive.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on the survivors", 40000);
+
+        Assert.True(newMaster.With(() => newMaster.BossMode!.IsWipeSentHere), "the new master did not order the wipe");
+        Assert.All(rest, c => Assert.False(c.With(() => c.BossMode!.IsWipeSentHere)));
+        Assert.All(alive, c => Assert.Equal(MaxHp - 850, c.With(() => c.BossMode!.boss!.CurrentHp)));
+        Assert.All(alive, c => Assert.Equal(alive[0].With(() => Table(alive[0])), c.With(() => Table(c))));
+        AssertPlaces(alive, kit.Clients.Select(c => Damage(alive[0], c.Index)).ToArray());
+    }
+
+    /// <summary>The room's master and the others, as the relay chose it (the first to join).</summary>
+    private static (MatchKit.Client master, MatchKit.Client[] others) SplitMaster(IReadOnlyList<MatchKit.Client> clients)
+    {
+        var master = clients.Single(c => c.With(() => c.Relay.IsMasterClient));
+        return (master, clients.Where(c => c != master).ToArray());
+    }
+
+    private static void EnterFight(MatchKit kit, string room)
+    {
+        kit.EnterMatch(room);
+        kit.StepUntil(() => kit.Clients.All(c => c.BossMode is { isLevelStarted: true, boss.IsActive: true }), "the boss awake on every client");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
+        var creator = kit.Clients[0];
+        Assert.All(kit.Clients, c => Assert.Equal(creator.Numbers, c.Numbers));
+        Assert.Contains("=Boss", creator.Numbers);
+    }
+
+    /// <summary>The client's main hero hits the boss; its own hit, too, waits for the relay.</summary>
+    private static void Hit(MatchKit.Client c, int damage) => c.Do(() =>
+    {
+        var level = c.BossMode!;
+        var hero = level.mainHero!;
+        level.boss!.TakeDamage(new DamageInfo(hero.GameObject, damage, hero.GetWorldPosition()));
+    });
+
+    private static void AwaitAgreement(MatchKit kit, IReadOnlyList<MatchKit.Client> clients, int hp)
+    {
+        kit.StepUntil(() => clients.All(c => c.With(() => c.BossMode!.boss!.CurrentHp) == hp), "hit points " + hp + " on every client");
+        var tables = clients.Select(c => c.With(() => Table(c))).ToArray();
+        Assert.All(tables, t => Assert.Equal(tables[0], t));
+    }
+
+    private static string Schedule(MatchKit.Client c) => c.With(() =>
+    {
+        var boss = c.BossMode!.boss!;
+        return boss.Transform.Position.X.ToString("F2", CultureInfo.InvariantCulture) + " "
+            + string.Join(" ", boss.QueuedAttacks.Select(a => a.GetType().Name + "@" + a.TriggerTime.ToString("F2", CultureInfo.InvariantCulture)));
+    });
+
+    private static string Table(MatchKit.Client c) =>
+        string.Join(" ", c.BossMode!.Rows.Values.OrderBy(r => r.networkIndex).Select(r => r.networkIndex + ":" + r.damageDealt));
+
+    private static int Damage(MatchKit.Client c, int networkIndex) =>
+        c.With(() => c.BossMode!.Rows.TryGetValue(networkIndex, out var row) ? row.damageDealt : 0);
+
+    /// <summary>Each client reports its own place in the one order of the damage (ties by network index), −1 below a tenth of the boss.</summary>
+    private static void AssertPlaces(IEnumerable<MatchKit.Client> clients, int[] damages)
+    {
+        var order = Enumerable.Range(0, damages.Length).OrderByDescending(i => damages[i]).ThenBy(i => i).ToList();
+        var winners = damages.Count(d => d >= MaxHp / 10);
+        foreach (var c in clients)
+        {
+            var expected = damages[c.Index] >= MaxHp / 10 ? order.IndexOf(c.Index) : BossModeController.kNoPlace;
+            Assert.Equal(expected, c.With(() => c.BossMode!.LocalPlace));
+            Assert.Equal(Math.Min(winners, 3), c.With(() => c.BossMode!.GetLevelEndImprPodiums().WinnersCount));
+        }
+    }
+}
