@@ -112,7 +112,7 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
     /// <summary>The last attack before the wipe triggers before this: 175 s of the usual 180.</summary>
     public float LastTriggerBefore => maxChargingTime - kWipeLead;
 
-    public string GetTranslatedName() => LanguageHolder.Current?.pyro ?? "";
+    public string GetTranslatedName() => (GameState.languageHolder ?? LanguageHolder.Current)?.pyro ?? "";
 
     protected override void OnCreate()
     {
