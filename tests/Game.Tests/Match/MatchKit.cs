@@ -72,7 +72,6 @@ internal sealed class MatchKit : IDisposable
             TestScene.CreateController();
             WidgetTemplates.RegisterAll();
             HeroTemplates.RegisterAll();
-            ModeObjectTemplates.RegisterAll();
             GameState.languageHolder = LanguageHolder.KeyNames();
             GameState.HeroName = AccountTestEnv.Hero;
             Dialog.delRestartGame = () => Restarts++;

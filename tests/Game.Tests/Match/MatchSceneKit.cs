@@ -37,7 +37,6 @@ internal sealed class MatchSceneKit : IDisposable
         TileGround.looks = new Random(7);
         WidgetTemplates.RegisterAll();
         HeroTemplates.RegisterAll();
-        ModeObjectTemplates.RegisterAll();
         Dialog.delRestartGame = () => Restarts++;
         GameState.languageHolder = LanguageHolder.KeyNames();
         GameState.isPlayingWithAI = bots is { Length: > 0 };
