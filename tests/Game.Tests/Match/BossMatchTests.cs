@@ -19,12 +19,14 @@ public class BossMatchTests : IClassFixture<LocalBackend>
     public BossMatchTests(LocalBackend backend) => _backend = backend;
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(4)]
-    public void Clients_AgreeOnEveryDeliveredHit_AndOnTheOneKillingBlowOfTwoInAFrame(int count)
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(4, true)]
+    public void Clients_AgreeOnEveryDeliveredHit_AndOnTheOneKillingBlowOfTwoInAFrame(int count, bool isLossy)
     {
-        using var kit = new MatchKit(_backend.Host, count, seed: 3, mode: "boss");
-        EnterFight(kit, "boss-death-" + count);
+        // A lossy link: 10 % of the datagrams lost each way, 50 ms each way (100 ms there and back).
+        using var kit = new MatchKit(_backend.Host, count, seed: 3, link: isLossy ? new Relay.Client.LinkConditions(50, 0, 10) : null, mode: "boss");
+        EnterFight(kit, "boss-death-" + count + (isLossy ? "-lossy" : ""));
         var schedule = kit.Clients.Select(Schedule).ToArray();
         Assert.All(schedule, s => Assert.Equal(schedule[0], s));
 
@@ -97,7 +99,7 @@ public class BossMatchTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
-    public void TheMasterKilledMidFight_LeavesTheNewMasterToOrderTheWipe()
+    public void TheMasterKilledJustBeforeTheWipe_LeavesTheNewMasterToOrderIt()
     {
         using var kit = new MatchKit(_backend.Host, 3, seed: 12, mode: "boss");
         EnterFight(kit, "boss-master-killed");
@@ -105,18 +107,20 @@ public class BossMatchTests : IClassFixture<LocalBackend>
         Hit(kit.Clients[1], 350);
         AwaitAgreement(kit, kit.Clients, MaxHp - 550);
 
+        // The master dies just before the wipe is due: the survivors' clocks reach it while none of them is the master.
         var (master, others) = SplitMaster(kit.Clients);
+        kit.StepUntil(() => master.With(() => master.BossMode!.boss!.TimePast) > 14.5f, "the master's clock near the wipe");
         master.Kill();
         var alive = others;
+        // A survivor's hit while the room has no live master still counts: it is delivered before any wipe.
+        Hit(alive[0], 100);
         kit.StepUntil(() => alive.Any(c => c.With(() => c.Relay.IsMasterClient)), "a survivor becoming the master");
         var (newMaster, rest) = SplitMaster(alive);
-        Hit(newMaster, 300);
-        AwaitAgreement(kit, alive, MaxHp - 850);
-        kit.StepUntil(() => alive.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on the survivors", 40000);
+        kit.StepUntil(() => alive.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on the survivors");
 
         Assert.True(newMaster.With(() => newMaster.BossMode!.IsWipeSentHere), "the new master did not order the wipe");
         Assert.All(rest, c => Assert.False(c.With(() => c.BossMode!.IsWipeSentHere)));
-        Assert.All(alive, c => Assert.Equal(MaxHp - 850, c.With(() => c.BossMode!.boss!.CurrentHp)));
+        Assert.All(alive, c => Assert.Equal(MaxHp - 650, c.With(() => c.BossMode!.boss!.CurrentHp)));
         Assert.All(alive, c => Assert.Equal(alive[0].With(() => Table(alive[0])), c.With(() => Table(c))));
         AssertPlaces(alive, kit.Clients.Select(c => Damage(alive[0], c.Index)).ToArray());
     }
