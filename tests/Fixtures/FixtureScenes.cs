@@ -25,6 +25,7 @@ public static class FixtureScenes
         LevelFixtures.CommittedLevelScene.Register();
         LevelFixtures.RaceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
+        LevelFixtures.BossMatchScene.Register();
         LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();
         ChallengesScreen.Register();

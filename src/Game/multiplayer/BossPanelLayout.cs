@@ -11,7 +11,7 @@ namespace Game.Level.Multiplayer;
 public static class BossPanelLayout
 {
     public const string kBarBackPath = "Textures/UI/ProgressBarBackground";
-    public const string kBarFillPath = "Textures/UI/ProgressBarFill";
+    public const string kBarFillPath = "Textures/UI/White";
     public const string kMarkPath = "Textures/UI/LoadingDot";
     public static readonly Vector2 kPanelSize = new(1300f, 230f);
     public static readonly Vector2 kHpBarSize = new(1200f, 64f);
@@ -19,7 +19,6 @@ public static class BossPanelLayout
     public static readonly Vector2 kMarkSize = new(44f, 44f);
     public static readonly Vector2 kTileSize = new(520f, 56f);
     public const int kTiles = 4;
-    private static readonly Color kNight = Hex(0x1B1F3B);
     private static readonly Color kDanger = Hex(0xFF5A5F);
     private static readonly Color kGold = Hex(0xFFC83D);
     private static readonly Color kCloud = Hex(0xF4F6FB);
@@ -45,20 +44,20 @@ public static class BossPanelLayout
         board.GameObject.SetActive(false);
     }
 
-    // A pill bar that clips its fills: the trail (if any) under the fill, both as wide as the bar.
+    // A bar on the translucent night pill that clips its flat fills: the trail (if any) under the fill, both as wide as the bar.
     private static (RectTransform bar, RectTransform? trail, RectTransform fill) Bar(RectTransform parent, string name, Vector2 offset, Vector2 size, Color? trailColor, Color fillColor)
     {
         var bar = SceneUI.Centered(parent, name, offset, size);
-        Sliced(SceneUI.Image(bar, kBarBackPath, kNight));
+        Sliced(SceneUI.Image(bar, kBarBackPath, Color.White));
         bar.GameObject.AddComponent<RectMask>();
         RectTransform? trail = null;
         if (trailColor is { } tc)
         {
             trail = SceneUI.Centered(bar, "Trail", Vector2.Zero, size);
-            Sliced(SceneUI.Image(trail, kBarFillPath, tc));
+            SceneUI.Image(trail, kBarFillPath, tc);
         }
         var fill = SceneUI.Centered(bar, "Fill", Vector2.Zero, size);
-        Sliced(SceneUI.Image(fill, kBarFillPath, fillColor));
+        SceneUI.Image(fill, kBarFillPath, fillColor);
         return (bar, trail, fill);
     }
 
