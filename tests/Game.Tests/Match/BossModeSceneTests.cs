@@ -1,6 +1,7 @@
 using Game.Level;
 using Game.Level.Multiplayer;
 using Relay.Client;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Match;
 
@@ -11,6 +12,10 @@ namespace Game.Tests.Match;
 [Collection(ProcessStateCollection.Name)]
 public class BossModeSceneTests
 {
+    private readonly ITestOutputHelper _output;
+
+    public BossModeSceneTests(ITestOutputHelper output) => _output = output;
+
     private sealed class Fight : IDisposable
     {
         public readonly MatchSceneKit kit;
@@ -137,5 +142,16 @@ public class BossModeSceneTests
         f.Level.UpdateBossEnergyProgress(-0.2f);
         var yellow = f.Level._prefBossEnergyYellowLayer!;
         Assert.Equal(-yellow.Rect.Width, yellow.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void TheMatchBetweenAttacks_AllocatesNothingPerFrame_WhileTheTrailAndTheChargeBarMove()
+    {
+        using var f = new Fight(0);
+        f.Deliver(1, 300);
+        f.kit.RunFor(0.2f);
+        AllocationWindows.AssertNone(_ => f.kit.Host.Step(), 20, _output, windows: 4);
+        Assert.Equal(0, f.Boss.StartedAttacks);
+        Assert.True(f.Level.HealthTrail!.isPlaying);
     }
 }
