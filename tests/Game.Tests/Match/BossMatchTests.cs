@@ -52,9 +52,9 @@ public class BossMatchTests : IClassFixture<LocalBackend>
         var before = a.With(() => Table(a));
         Hit(a, 500);
         Hit(b, 500);
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on every client");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => BossMode(c)!.IsEndingShown)), "the end on every client");
 
-        Assert.All(kit.Clients, c => Assert.Equal(-100, c.With(() => c.BossMode!.boss!.CurrentHp)));
+        Assert.All(kit.Clients, c => Assert.Equal(-100, c.With(() => BossMode(c)!.boss!.CurrentHp)));
         var tables = kit.Clients.Select(c => c.With(() => Table(c))).ToArray();
         Assert.All(tables, t => Assert.Equal(tables[0], t));
         var damages = kit.Clients.Select(c => Damage(kit.Clients[0], c.Index)).ToArray();
@@ -75,23 +75,23 @@ public class BossMatchTests : IClassFixture<LocalBackend>
 
         // Both keep hitting every frame until the master's order went out, and once more after it.
         var deadline = Environment.TickCount64 + MatchKit.WaitMs;
-        while (!master.With(() => master.BossMode!.IsWipeSentHere) && Environment.TickCount64 < deadline)
+        while (!master.With(() => BossMode(master)!.IsWipeSentHere) && Environment.TickCount64 < deadline)
         {
-            if (master.With(() => master.BossMode!.boss!.TimePast) > 13.5f)
+            if (master.With(() => BossMode(master)!.boss!.TimePast) > 13.5f)
             {
                 Hit(master, 10);
                 Hit(other, 10);
             }
             kit.Frame();
         }
-        Assert.True(master.With(() => master.BossMode!.IsWipeSentHere), "the master did not order the wipe");
+        Assert.True(master.With(() => BossMode(master)!.IsWipeSentHere), "the master did not order the wipe");
         Hit(master, 10);
         Hit(other, 10);
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on every client");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => BossMode(c)!.IsEndingShown)), "the end on every client");
 
-        Assert.False(other.With(() => other.BossMode!.IsWipeSentHere));
-        Assert.All(kit.Clients, c => Assert.True(c.With(() => c.BossMode!.boss!.IsOver)));
-        var hps = kit.Clients.Select(c => c.With(() => c.BossMode!.boss!.CurrentHp)).ToArray();
+        Assert.False(other.With(() => BossMode(other)!.IsWipeSentHere));
+        Assert.All(kit.Clients, c => Assert.True(c.With(() => BossMode(c)!.boss!.IsOver)));
+        var hps = kit.Clients.Select(c => c.With(() => BossMode(c)!.boss!.CurrentHp)).ToArray();
         Assert.Equal(hps[0], hps[1]);
         Assert.True(hps[0] > 0, "the boss died instead of wiping: " + hps[0]);
         Assert.Equal(master.With(() => Table(master)), other.With(() => Table(other)));
@@ -109,18 +109,18 @@ public class BossMatchTests : IClassFixture<LocalBackend>
 
         // The master dies just before the wipe is due: the survivors' clocks reach it while none of them is the master.
         var (master, others) = SplitMaster(kit.Clients);
-        kit.StepUntil(() => master.With(() => master.BossMode!.boss!.TimePast) > 14.5f, "the master's clock near the wipe");
+        kit.StepUntil(() => master.With(() => BossMode(master)!.boss!.TimePast) > 14.5f, "the master's clock near the wipe");
         master.Kill();
         var alive = others;
         // A survivor's hit while the room has no live master still counts: it is delivered before any wipe.
         Hit(alive[0], 100);
         kit.StepUntil(() => alive.Any(c => c.With(() => c.Relay.IsMasterClient)), "a survivor becoming the master");
         var (newMaster, rest) = SplitMaster(alive);
-        kit.StepUntil(() => alive.All(c => c.With(() => c.BossMode!.IsEndingShown)), "the end on the survivors");
+        kit.StepUntil(() => alive.All(c => c.With(() => BossMode(c)!.IsEndingShown)), "the end on the survivors");
 
-        Assert.True(newMaster.With(() => newMaster.BossMode!.IsWipeSentHere), "the new master did not order the wipe");
-        Assert.All(rest, c => Assert.False(c.With(() => c.BossMode!.IsWipeSentHere)));
-        Assert.All(alive, c => Assert.Equal(MaxHp - 650, c.With(() => c.BossMode!.boss!.CurrentHp)));
+        Assert.True(newMaster.With(() => BossMode(newMaster)!.IsWipeSentHere), "the new master did not order the wipe");
+        Assert.All(rest, c => Assert.False(c.With(() => BossMode(c)!.IsWipeSentHere)));
+        Assert.All(alive, c => Assert.Equal(MaxHp - 650, c.With(() => BossMode(c)!.boss!.CurrentHp)));
         Assert.All(alive, c => Assert.Equal(alive[0].With(() => Table(alive[0])), c.With(() => Table(c))));
         AssertPlaces(alive, kit.Clients.Select(c => Damage(alive[0], c.Index)).ToArray());
     }
@@ -132,11 +132,13 @@ public class BossMatchTests : IClassFixture<LocalBackend>
         return (master, clients.Where(c => c != master).ToArray());
     }
 
+    private static BossModeController? BossMode(MatchKit.Client c) => c.Level as BossModeController;
+
     private static void EnterFight(MatchKit kit, string room)
     {
         kit.EnterMatch(room);
-        kit.StepUntil(() => kit.Clients.All(c => c.BossMode is { isLevelStarted: true, boss.IsActive: true }), "the boss awake on every client");
-        kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.BossMode!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
+        kit.StepUntil(() => kit.Clients.All(c => BossMode(c) is { isLevelStarted: true, boss.IsActive: true }), "the boss awake on every client");
+        kit.StepUntil(() => kit.Clients.All(c => c.With(() => BossMode(c)!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
         var creator = kit.Clients[0];
         Assert.All(kit.Clients, c => Assert.Equal(creator.Numbers, c.Numbers));
         Assert.Contains("=Boss", creator.Numbers);
@@ -145,30 +147,30 @@ public class BossMatchTests : IClassFixture<LocalBackend>
     /// <summary>The client's main hero hits the boss; its own hit, too, waits for the relay.</summary>
     private static void Hit(MatchKit.Client c, int damage) => c.Do(() =>
     {
-        var level = c.BossMode!;
+        var level = BossMode(c)!;
         var hero = level.mainHero!;
         level.boss!.TakeDamage(new DamageInfo(hero.GameObject, damage, hero.GetWorldPosition()));
     });
 
     private static void AwaitAgreement(MatchKit kit, IReadOnlyList<MatchKit.Client> clients, int hp)
     {
-        kit.StepUntil(() => clients.All(c => c.With(() => c.BossMode!.boss!.CurrentHp) == hp), "hit points " + hp + " on every client");
+        kit.StepUntil(() => clients.All(c => c.With(() => BossMode(c)!.boss!.CurrentHp) == hp), "hit points " + hp + " on every client");
         var tables = clients.Select(c => c.With(() => Table(c))).ToArray();
         Assert.All(tables, t => Assert.Equal(tables[0], t));
     }
 
     private static string Schedule(MatchKit.Client c) => c.With(() =>
     {
-        var boss = c.BossMode!.boss!;
+        var boss = BossMode(c)!.boss!;
         return boss.Transform.Position.X.ToString("F2", CultureInfo.InvariantCulture) + " "
             + string.Join(" ", boss.QueuedAttacks.Select(a => a.GetType().Name + "@" + a.TriggerTime.ToString("F2", CultureInfo.InvariantCulture)));
     });
 
     private static string Table(MatchKit.Client c) =>
-        string.Join(" ", c.BossMode!.Rows.Values.OrderBy(r => r.networkIndex).Select(r => r.networkIndex + ":" + r.damageDealt));
+        string.Join(" ", BossMode(c)!.Rows.Values.OrderBy(r => r.networkIndex).Select(r => r.networkIndex + ":" + r.damageDealt));
 
     private static int Damage(MatchKit.Client c, int networkIndex) =>
-        c.With(() => c.BossMode!.Rows.TryGetValue(networkIndex, out var row) ? row.damageDealt : 0);
+        c.With(() => BossMode(c)!.Rows.TryGetValue(networkIndex, out var row) ? row.damageDealt : 0);
 
     /// <summary>Each client reports its own place in the one order of the damage (ties by network index), −1 below a tenth of the boss.</summary>
     private static void AssertPlaces(IEnumerable<MatchKit.Client> clients, int[] damages)
@@ -178,8 +180,8 @@ public class BossMatchTests : IClassFixture<LocalBackend>
         foreach (var c in clients)
         {
             var expected = damages[c.Index] >= MaxHp / 10 ? order.IndexOf(c.Index) : BossModeController.kNoPlace;
-            Assert.Equal(expected, c.With(() => c.BossMode!.LocalPlace));
-            Assert.Equal(Math.Min(winners, 3), c.With(() => c.BossMode!.GetLevelEndImprPodiums().WinnersCount));
+            Assert.Equal(expected, c.With(() => BossMode(c)!.LocalPlace));
+            Assert.Equal(Math.Min(winners, 3), c.With(() => BossMode(c)!.GetLevelEndImprPodiums().WinnersCount));
         }
     }
 }

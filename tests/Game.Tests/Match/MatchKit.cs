@@ -30,7 +30,7 @@ internal sealed class MatchKit : IDisposable
     private readonly RealTimeFrames _pace;
 
     /// <param name="link">The conditions of every client's link to the relay, or a clean link.</param>
-    /// <param name="mode">The room's match mode, as matchmaking names it.</param>
+    /// <param name="mode">The room's mode: "race", "ace" or "boss".</param>
     public MatchKit(string backendHost, int clients, int seed = 5, Relay.Client.LinkConditions? link = null, string mode = "race")
     {
         Mode = mode;
@@ -103,7 +103,7 @@ internal sealed class MatchKit : IDisposable
         public bool IsLevelBuilt { get; private set; }
         public MultiplayerRoom? Room => Controller.multiplayerRoom;
         public RaceModeController? Race => IsLevelBuilt ? With(() => LevelController.Instance as RaceModeController) : null;
-        public BossModeController? BossMode => IsLevelBuilt ? With(() => LevelController.Instance as BossModeController) : null;
+        public MultiplayerController? Level => IsLevelBuilt ? With(() => LevelController.Instance as MultiplayerController) : null;
         public RelayClient Relay => Controller.Client;
         private RelayView? _ownView;
 
@@ -218,7 +218,7 @@ internal sealed class MatchKit : IDisposable
     public void StepFor(int ms) => _pace.StepFor(ms);
 
     public string Describe() => string.Join("; ", Clients.Select(c =>
-        c.Index + ": " + c.Room?.state + " built " + c.IsLevelBuilt + " started " + c.Race?.isLevelStarted + " restarts " + c.Restarts));
+        c.Index + ": " + c.Room?.state + " built " + c.IsLevelBuilt + " started " + c.Level?.isLevelStarted + " restarts " + c.Restarts));
 
     /// <summary>One frame of every host, paced to real time.</summary>
     public void Frame() => _pace.Frame();
