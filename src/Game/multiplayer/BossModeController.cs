@@ -28,6 +28,8 @@ public partial class BossModeController : MultiplayerController
     protected override void OnStart()
     {
         if (IsRemoved) return;
+        // The boss panel and its leaderboard join the level's UI only in a boss room.
+        if (_prefBossStatsCanvasGroup is null && _prefCanvasUI is not null) BossPanelLayout.Build(_prefCanvasUI.Transform, this);
         base.OnStart();
         _prefPlayersPointsContainer?.GameObject.SetActive(true);
     }

@@ -54,7 +54,7 @@ public static class MultiplayerScene
         var go = new GameObject("LevelController");
         Setup(go.AddComponent<TRace>(c => c.prefProgressBar = bar), timer, uiGroup, banner, backgrounds);
         Setup(go.AddComponent<AceModeController>(), timer, uiGroup, banner, backgrounds);
-        Setup(go.AddComponent<BossModeController>(c => BossPanelLayout.Build(ui.Transform, c)), timer, uiGroup, banner, backgrounds);
+        Setup(go.AddComponent<BossModeController>(), timer, uiGroup, banner, backgrounds);
     }
 
     private static void Setup(MultiplayerController controller, LevelTimer timer, CanvasGroup ui, Canvas banner, Transform backgrounds)
