@@ -36,6 +36,9 @@ public class BossMatchTests : IClassFixture<LocalBackend>
         {
             var damage = 100 * (c.Index + 1);
             Hit(c, damage);
+            // The hitter shows its number at once; its boss loses the hit points only when the relay delivers the hit.
+            Assert.Equal(expected, c.With(() => BossMode(c)!.boss!.CurrentHp));
+            Assert.True(c.With(() => ShowsNumber(damage)), "no damage number " + damage + " on client " + c.Index);
             expected -= damage;
             AwaitAgreement(kit, kit.Clients, expected);
         }
@@ -133,6 +136,13 @@ public class BossMatchTests : IClassFixture<LocalBackend>
     }
 
     private static BossModeController? BossMode(MatchKit.Client c) => c.Level as BossModeController;
+
+    private static bool ShowsNumber(int damage)
+    {
+        var texts = new List<DamageText>();
+        Engine.World.Current.FindObjectsOfType(texts);
+        return texts.Any(t => t.IsShowing && t.Text == DamageText.LabelOf(damage));
+    }
 
     private static void EnterFight(MatchKit kit, string room)
     {
