@@ -18,14 +18,16 @@ public static class BossMatchScene
     public const string ScriptName = "boss-match";
     public const string Shot = "boss-match-warning.png";
     public const int Seed = 5;
+    private const int kAnyFrames = 1_000_000;
     private static readonly string[] kHeroes = { "Zuvez", "Rodire" };
 
     public static void Register()
     {
         SceneRegistry.Register(SceneName, _ => Build());
         ScriptRegistry.Register(ScriptName, () => new FixtureScript(ScriptName, SceneName)
-            .WaitUntil("the boss panel shows", () => Level() is { _prefBossStatsCanvasGroup.GameObject.ActiveSelf: true, boss.IsActive: true }, 1200, detail: Describe)
-            .WaitUntil("the boss shows its warning", () => Level()?.boss is { IsWarningShown: true, StartedAttacks: > 0 }, 1800, detail: Describe)
+            // The match runs on the device clock (the intro, the gates 6.5 s on, the first attack 5 s later), so the waits are in seconds.
+            .WaitUntil("the boss panel shows", () => Level() is { _prefBossStatsCanvasGroup.GameObject.ActiveSelf: true, boss.IsActive: true }, kAnyFrames, 40, Describe)
+            .WaitUntil("the boss shows its warning", () => Level()?.boss is { IsWarningShown: true, StartedAttacks: > 0 }, kAnyFrames, 20, Describe)
             .Frames(20)
             .Check("the title names the boss", () => Level()?._prefBossTitle?.Text == LanguageHolder.Current?.pyro && LanguageHolder.Current?.pyro is { Length: > 0 }, Describe)
             .Screenshot(Shot));
@@ -51,8 +53,12 @@ public static class BossMatchScene
                 ["Number"] = i,
                 ["id"] = "window-player" + i,
             });
-        // Another player creates the game, so this client asks no backend.
-        network.multiplayerRoom = new MultiplayerRoom("boss-window", "us", "boss", players.ToJsonString(), Seed, "window-player1", 0);
+        // Another player creates the game, so this client asks no backend; the room starts as already running, so
+        // it waits for no relay.
+        network.multiplayerRoom = new MultiplayerRoom("boss-window", "us", "boss", players.ToJsonString(), Seed, "window-player1", 0)
+        {
+            state = MultiplayerRoom.State.GAME,
+        };
         MultiplayerScene.Build<RaceModeController>();
         new GameObject("BossMatchStart").AddComponent<BossMatchStart>();
     }
@@ -62,8 +68,7 @@ public static class BossMatchScene
     {
         protected override void OnUpdate()
         {
-            if (Level() is not { IsLevelLoaded: true } c || NetworkController.Instance?.multiplayerRoom is not { } room) return;
-            room.state = MultiplayerRoom.State.GAME;
+            if (Level() is not { IsLevelLoaded: true } c) return;
             c.SetupNetworkTime(0);
             c.OnSyncSuccess();
             c.ShowImpression();
