@@ -69,8 +69,10 @@ public sealed class ModeContentRulesTests
     private static string BonusHint(float x, float targetX) =>
         "{ \"name\": \"h" + x + "\", \"template\": \"Prefabs/Level/Objects/HintRegion\", \"pos\": [" + x + ", 3], \"infoID\": \"REGION\", \"props\": { \"suggestions\": [{ \"type\": \"GO\", \"target\": [" + targetX + ", -1] }, { \"type\": \"JUMP\" }] } }";
 
-    private static string Boss(string points, string objects) =>
-        "{ " + Legend + ", " + Ground + ", \"points\": [" + BossPoints + points + "], \"objects\": [{ \"name\": \"line\", \"template\": \"Prefabs/Level/Heroes/HeroBlockLine\", \"pos\": [5, 2] }" + objects + "] }";
+    private const string TheBoss = ", { \"name\": \"boss\", \"template\": \"Prefabs/Level/Objects/Boss\", \"pos\": [10, 6] }";
+
+    private static string Boss(string points, string objects, string boss = TheBoss) =>
+        "{ " + Legend + ", " + Ground + ", \"points\": [" + BossPoints + points + "], \"objects\": [{ \"name\": \"line\", \"template\": \"Prefabs/Level/Heroes/HeroBlockLine\", \"pos\": [5, 2] }" + boss + objects + "] }";
 
     public static TheoryData<string, string, string> BrokenBoss() => new()
     {
@@ -87,6 +89,8 @@ public sealed class ModeContentRulesTests
         // A platform without its id never reaches the level's bonus list, so the bots never see it.
         { Boss(", { \"name\": \"BossPosLeft\", \"pos\": [4, 6] }, { \"name\": \"BossPosRight\", \"pos\": [16, 6] }", ", " + Bonus("e", "ENERGY", 8, id: "") + ", " + BonusHint(8, 0) + ", " + Bonus("hp", "HEALTH", 12) + ", " + BonusHint(12, 0)),
           "Component0.json: e.id", "bonus platform ids: not \"BONUS\": the level's bonus list and the bots leave the platform out" },
+        { Boss(", { \"name\": \"BossPosLeft\", \"pos\": [4, 6] }, { \"name\": \"BossPosRight\", \"pos\": [16, 6] }", ", " + Bonus("e", "ENERGY", 8) + ", " + BonusHint(8, 0) + ", " + Bonus("hp", "HEALTH", 12) + ", " + BonusHint(12, 0.5f), ""),
+          "Component0.json: objects", "the boss: no Prefabs/Level/Objects/Boss" },
     };
 
     [Theory]

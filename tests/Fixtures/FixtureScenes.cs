@@ -28,6 +28,7 @@ public static class FixtureScenes
         LevelFixtures.BossBotsScene.Register();
         LevelFixtures.AceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
+        LevelFixtures.BossMatchScene.Register();
         LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();
         ChallengesScreen.Register();

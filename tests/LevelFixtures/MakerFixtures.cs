@@ -26,6 +26,7 @@ public static partial class MakerFixtures
     public static void RegisterTemplates()
     {
         LevelTemplates.RegisterAll();
+        Game.Level.Multiplayer.ModeObjectTemplates.RegisterAll();
         Resources.RegisterTemplate(ObjectsPath + "FixtureSpikes", go => Sprite(go).AddComponent<FixtureObject>());
         Resources.RegisterTemplate(ObjectsPath + "FixtureCrate", go => Sprite(go).AddComponent<FixtureObject>());
         Resources.RegisterTemplate(ObjectsPath + "FixtureDecor", go => Sprite(go).AddComponent<FixtureObject>());

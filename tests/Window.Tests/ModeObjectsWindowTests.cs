@@ -2,7 +2,7 @@ using LevelFixtures;
 
 namespace Window.Tests;
 
-/// <summary>The ace token carried over its hero with its tile marked, and the boss showing a warning, each played by its script in a real window.</summary>
+/// <summary>The ace token carried over its hero with its tile marked, and the boss showing a warning (alone, and in a boss match), each played by its script in a real window.</summary>
 public sealed class ModeObjectsWindowTests
 {
     private const int Tolerance = 12;
@@ -36,5 +36,17 @@ public sealed class ModeObjectsWindowTests
         var shot = PngImage.Load(profile.File(ModeObjectsLevel.BossShot));
         Assert.True(AreaPixels.CountNear(shot, BossInk, Tolerance) > MinPixels * 4, "the boss's body");
         Assert.True(AreaPixels.CountNear(shot, WarningRed, Tolerance) > MinPixels, "the warning sign");
+    }
+
+    [SkippableFact]
+    public void A_boss_match_shows_the_boss_panel_and_the_bosss_warning()
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, BossMatchScene.ScriptName).AssertPassed(BossMatchScene.ScriptName);
+        var shot = PngImage.Load(profile.File(BossMatchScene.Shot));
+        Assert.True(AreaPixels.CountNear(shot, BossInk, Tolerance) > MinPixels * 4, "the boss's body");
+        // The full health bar alone is far larger than the warning sign: both together are more than the bar.
+        Assert.True(AreaPixels.CountNear(shot, WarningRed, Tolerance) > MinPixels * 20, "the health bar and the warning sign");
     }
 }

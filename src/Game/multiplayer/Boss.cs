@@ -10,10 +10,11 @@ namespace Game.Level.Multiplayer;
 /// is applied by <see cref="ApplyHit"/> when delivered, and the wipe by <see cref="ApplyWipe"/>; both are refused
 /// once the boss died or wiped.
 /// </summary>
-public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
+public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevelObjectProps
 {
     public const float kFirstTrigger = 5f;
-    public const float kLastTriggerBefore = 175f;
+    /// <summary>No attack but the wipe is queued this close to the end of the charge.</summary>
+    public const float kWipeLead = 5f;
     public const float kPrecastLead = 0.2f;
     public const float kTriggerDelay = 1f;
     public const float kWarningAnimTime = 1f;
@@ -75,6 +76,9 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
 
     public bool IsActive => _isActive;
 
+    /// <summary>The boss died or wiped the heroes: no hit or wipe is taken any more.</summary>
+    public bool IsOver => _isOver;
+
     public int Stage => _stage;
 
     public float TimePast => _timePast;
@@ -96,7 +100,19 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
         levelMaker.seIDsToLoad.Add(SoundEffectsManager.SoundID.PYRO_TP);
     }
 
-    public string GetTranslatedName() => LanguageHolder.Current?.pyro ?? "";
+    /// <summary>"maxHp" and "maxChargingTime" of the level content, both above 0.</summary>
+    public void ApplyProps(LevelObjectProps props, int compIndex)
+    {
+        maxHp = props.GetInt("maxHp", maxHp);
+        maxChargingTime = props.GetFloat("maxChargingTime", maxChargingTime);
+        if (maxHp <= 0 || !(maxChargingTime > kWipeLead))
+            throw new LevelContentException(props.File, props.Entry, "the boss needs maxHp above 0 and maxChargingTime above " + kWipeLead + " s");
+    }
+
+    /// <summary>The last attack before the wipe triggers before this: 175 s of the usual 180.</summary>
+    public float LastTriggerBefore => maxChargingTime - kWipeLead;
+
+    public string GetTranslatedName() => (GameState.languageHolder ?? LanguageHolder.Current)?.pyro ?? "";
 
     protected override void OnCreate()
     {
@@ -128,12 +144,12 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
         Teleport();
     }
 
-    /// <summary>From 5 s, while before 175 s: draw 0 (all), 1 (teleport) or 2 (near), each after the last one's casting time and a second; the wipe last.</summary>
+    /// <summary>From 5 s, while before <see cref="LastTriggerBefore"/>: draw 0 (all), 1 (teleport) or 2 (near), each after the last one's casting time and a second; the wipe last.</summary>
     public void BuildSchedule(Random randomizer)
     {
         _queuedAttacks.Clear();
         var t = kFirstTrigger;
-        while (t < kLastTriggerBefore)
+        while (t < LastTriggerBefore)
         {
             Attack attack = randomizer.Next(0, 3) switch
             {
@@ -163,10 +179,14 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit
 
     public bool CanDamage(DamageInfo? info) => _isActive;
 
-    /// <summary>A hit this client detected: its number shows at once; it is applied when its order is delivered.</summary>
+    /// <summary>
+    /// A hit this client detected: its number shows at once; it is applied when its order is delivered. A hit by a
+    /// hero another client drives is that client's to order, so its replay here is left alone.
+    /// </summary>
     public bool TakeDamage(DamageInfo info)
     {
         if (!_isActive) return false;
+        if (info.owner?.GetComponent<Hero>() is { } hero && !Ace.IsDrivenHere(hero)) return false;
         LevelController.Instance?.ShowDamage(Transform.Position, info.damage);
         if (Controller is { } c) c.OnBossHitDetected(this, info);
         else ApplyHit(info.owner, info.damage);

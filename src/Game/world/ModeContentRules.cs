@@ -57,6 +57,7 @@ public static class ModeContentRules
         else if (rightPoints == 0) faults.Add(RaceContentRules.Fault(c, "points", "mode points", "no \"BossPos…\" point with \"Right\""));
         RaceContentRules.CheckGround(c, faults);
         RequireTemplate(c, HeroBlockLine.kTemplatePath, "start block lines", faults);
+        RequireTemplate(c, Multiplayer.BossTemplates.kPath, "the boss", faults);
         CheckBonusHints(c, faults);
         return faults;
     }

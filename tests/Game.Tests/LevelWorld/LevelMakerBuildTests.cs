@@ -114,10 +114,13 @@ public class LevelMakerBuildTests
         {
             boss.BuildToEnd();
             var bc = (BossModeController)boss.controller;
-            Assert.Equal(new[] { new Vector2(3f, 1f) }, bc.heroPositions);
+            Assert.Equal(new[] { new Vector2(3f, 1f), new Vector2(21f, 1f), new Vector2(5f, 1f), new Vector2(19f, 1f) }, bc.heroPositions);
             Assert.Equal(new Vector2(12f, 6f), bc.cameraStartPos);
             Assert.Equal(new[] { (new Vector2(4f, 4f), false), (new Vector2(20f, 4f), true) }, bc.bossTeleportPositions.Select(p => (p.first, p.second)));
             Assert.Single(bc.startingHeroBlockLines);
+            // The content places the boss: it is numbered during the seeded build, with the content's hit points.
+            Assert.Equal(3000, bc.boss!.maxHp);
+            Assert.True(bc.GetFragileNetworkInd(bc.boss) >= 0);
         }
         using (var custom = MakerRun.ForMode("custom"))
         {

@@ -105,4 +105,25 @@ public class BossRulesTests
     {
         Assert.Equal(x, BossHealthBar.ChargeLayerX(progress, 300f), 3);
     }
+
+    [Theory]
+    [InlineData("{ \"maxHp\": 3000, \"maxChargingTime\": 14 }", 3000, 14f, null)]
+    [InlineData("{ \"maxHp\": 0 }", 0, 0f, "maxHp above 0")]
+    [InlineData("{ \"maxChargingTime\": 5 }", 0, 0f, "maxChargingTime above 5 s")]
+    [InlineData("{ \"maxHp\": \"many\" }", 0, 0f, "maxHp")]
+    public void The_contents_hit_points_and_charge_are_read_and_bad_ones_name_their_file(string json, int hp, float charge, string? fault)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        var props = new LevelObjectProps(doc.RootElement.Clone(), "Boss.json", "objects[0] 'boss'.props");
+        var boss = new Boss();
+        if (fault is null)
+        {
+            boss.ApplyProps(props, 0);
+            Assert.Equal((hp, charge, charge - 5f), (boss.maxHp, boss.maxChargingTime, boss.LastTriggerBefore));
+            return;
+        }
+        var e = Assert.Throws<LevelContentException>(() => boss.ApplyProps(props, 0));
+        Assert.Contains("Boss.json", e.Message);
+        Assert.Contains(fault, e.Message);
+    }
 }

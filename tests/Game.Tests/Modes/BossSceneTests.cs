@@ -105,6 +105,20 @@ public class BossSceneTests
         Assert.Single(s.level.hp);
     }
 
+    [Theory]
+    [InlineData(59.9f, 0, -1)]
+    [InlineData(60.1f, 1, 0)]
+    [InlineData(119.9f, 1, 0)]
+    [InlineData(120.1f, 2, 1)]
+    public void The_stages_begin_after_a_third_and_two_thirds_of_the_charge_and_light_their_mark(float at, int stage, int mark)
+    {
+        using var host = new HeadlessHost();
+        using var s = new Scene(host, new ScriptedRandom(1));
+        s.Run(1f / 60f, jump: at - 1f / 60f);
+        Assert.Equal(stage, s.boss.Stage);
+        Assert.Equal(mark < 0 ? Array.Empty<int>() : new[] { mark }, s.level.stageCircles.Order());
+    }
+
     [Fact]
     public void Attacks_due_in_one_frame_all_start_and_the_wipe_at_180_s_passes_astral_heroes_and_shields()
     {

@@ -1,0 +1,17 @@
+namespace Game.Level.Multiplayer;
+
+public partial class BossModeController
+{
+    /// <summary>One leaderboard row: a player's damage on the boss.</summary>
+    public sealed class PlayerInfoContainer
+    {
+        public int damageDealt;
+        /// <summary>The seat on this client; 0 is the main player.</summary>
+        public int localIndex;
+        public int networkIndex;
+        public string heroName = "";
+        public string playerName = "";
+        /// <summary>The row's place on the live leaderboard.</summary>
+        public int boardPosition;
+    }
+}
