@@ -7,17 +7,19 @@ namespace Content.Tests;
 [Collection(BuiltContentCollection.Name)]
 public sealed class SongTests
 {
-    private const string kAceSong = "Songs/Challenges/Challenge_Energy_Hard.song.json";
     private readonly BuiltContent _content;
 
     public SongTests(BuiltContent content) => _content = content;
 
-    [Fact]
-    public void The_ace_track_is_built_as_its_intro_of_6_07_s_and_its_loop()
+    /// <summary>The ace mode's track (shared with the hard energy challenge) and the boss mode's.</summary>
+    [Theory]
+    [InlineData("Challenges/Challenge_Energy_Hard", 6.07f)]
+    [InlineData("BossMode", 7.37f)]
+    public void A_mode_track_is_built_as_its_intro_and_its_loop(string name, float introSeconds)
     {
-        var def = SongDefinition.Load(Path.Combine(_content.Paths.Sounds, kAceSong));
-        Assert.Equal(6.07f, def.IntroSeconds, 3);
-        var file = Path.Combine(_content.Output, "Sounds", "Music", "Challenges", "Challenge_Energy_Hard.wav");
+        var def = SongDefinition.Load(Path.Combine(_content.Paths.Sounds, "Songs", name + ".song.json"));
+        Assert.Equal(introSeconds, def.IntroSeconds, 3);
+        var file = Path.Combine(_content.Output, "Sounds", "Music", name + ".wav");
         var samples = WavWriter.ReadPcm16Mono(File.ReadAllBytes(file));
         Assert.NotNull(samples);
         Assert.Equal(def.TotalSeconds, samples!.Length / (float)SfxSynth.SampleRate, 2);

@@ -134,7 +134,7 @@ public sealed class SoundEffectTests
     [Fact]
     public void MusicOfTheScenesIsCopied()
     {
-        foreach (var name in new[] { "Menu", "Level", "Tutorial", "BossMode", "Challenges/Challenge_Energy_Easy" })
+        foreach (var name in new[] { "Menu", "Level", "Tutorial", "Challenges/Challenge_Energy_Easy" })
         {
             var f = Path.Combine(_content.Output, "Sounds", "Music", name + ".ogg");
             Assert.True(File.Exists(f), "missing music " + name);

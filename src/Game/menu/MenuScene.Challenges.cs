@@ -7,7 +7,7 @@ namespace Game.Menu;
 public static partial class MenuScene
 {
     private const int kChallengesOrder = 12;
-    private static readonly Vector2 kChallengesButtonAt = new(-1240f, 290f);
+    private static readonly Vector2 kChallengesButtonAt = new(-1240f, 140f);
     private static readonly Color kBadgeColor = new(0.93f, 0.33f, 0.36f, 1f);
 
     /// <summary>
