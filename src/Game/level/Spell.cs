@@ -172,13 +172,10 @@ public partial class Spell
     }
 
     /// <summary>Runs the effect of one cast: from the local request, or from another player's cast without checks.</summary>
-    public void Execute(object[]? rpcParams)
-    {
-        _executeParams.Read(rpcParams);
-        Execute(_executeParams);
-    }
+    public void Execute(object[]? rpcParams) => Execute(rpcParams, null);
 
-    private void Execute(RPCParams rpcParams)
+    // A local cast passes its parameters as they are; what it would send reads back the same.
+    private void Execute(object[]? received, RPCParams? local)
     {
         owner?.SpellPreExecuted(this);
         if (spellUnitID is not null)
@@ -187,7 +184,9 @@ public partial class Spell
             if (!EngineObject.Alive(su)) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null)
             {
-                su.Execute(rpcParams);
+                if (local is null) _executeParams.Read(received);
+                else _executeParams.CarryFrom(local);
+                su.Execute(_executeParams);
                 delOnSpellUnitCreated?.Invoke(su);
             }
         }
@@ -287,8 +286,7 @@ public partial class Spell
             var su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null) _createdSpellUnit = su;
         }
-        _executeParams.CarryFrom(rpcParams);
-        Execute(_executeParams);
+        Execute(null, rpcParams);
         if (_passiveInfo is { type: PassiveInfo.Type.BRIDGE_SPELL_CAST } p && IsLevelStarted())
             p.bridgeSpell?.ActivatePhase(true);
         return true;
