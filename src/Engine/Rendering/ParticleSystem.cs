@@ -5,14 +5,17 @@ namespace Engine;
 /// <summary>
 /// Simple CPU particles: emission over time and in bursts within a cycle of Duration seconds (repeated when looping),
 /// random start values, gravity, a constant force per particle, colour and size over lifetime. The pool is
-/// allocated when MaxParticles is set, never per frame.
+/// grows by doubling up to MaxParticles as the system first needs room (a short effect instantiated per cast
+/// keeps a small pool), then is reused.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     public const float Gravity = -9.81f;
     private const int DefaultMaxParticles = 1000;
+    private const int FirstPoolSize = 16;
 
-    private Particle[] _particles = new Particle[DefaultMaxParticles];
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _maxParticles = DefaultMaxParticles;
     private int _count;
     private float _time;
     private float _emitDebt;
@@ -73,12 +76,13 @@ public sealed class ParticleSystem : Renderer
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
             var n = Math.Max(1, value);
-            if (n == _particles.Length) return;
-            Array.Resize(ref _particles, n);
+            if (n == _maxParticles) return;
+            _maxParticles = n;
+            if (_particles.Length > n) Array.Resize(ref _particles, n);
             _count = Math.Min(_count, n);
         }
     }
@@ -125,7 +129,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Emits particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        for (var i = 0; i < count && _count < _particles.Length; i++) Spawn();
+        for (var i = 0; i < count && _count < _maxParticles; i++)
+        {
+            if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(FirstPoolSize, _count * 2)));
+            Spawn();
+        }
     }
 
     /// <summary>Advances the system by dt seconds (called by the engine each frame).</summary>

@@ -92,7 +92,7 @@ public sealed class GemPackPurchase
     private void ForgetWorkaround()
     {
         if (_failedIAPWorkaroundTask is null) return;
-        _failedIAPWorkaroundTask.isValid = false;
+        _failedIAPWorkaroundTask.Value.Cancel();
         _failedIAPWorkaroundTask = null;
     }
 }

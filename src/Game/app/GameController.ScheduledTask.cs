@@ -1,36 +1,38 @@
-using Engine;
-
 namespace Game;
 
 public partial class GameController
 {
-    /// <summary>One deferred action. Setting <see cref="isValid"/> false cancels it without taking it out of its list.</summary>
-    public sealed class ScheduledTask
+    /// <summary>
+    /// The caller's handle on one deferred action. Records are reused once their task ran or was dropped, so a
+    /// handle remembers its record's generation and acts only while that generation lasts: cancelling a task that
+    /// already finished never cancels the newer task now held by the same record.
+    /// </summary>
+    public readonly struct ScheduledTask
     {
-        public RefHolder<float>? ts;
-        public RefHolder<long>? tsL;
-        public GameObject? caller;
-        public Action func;
-        public bool hasGo;
-        public bool isValid = true;
-        /// <summary>Nobody holds this record: the controller reuses it once it has run or been dropped.</summary>
-        internal bool isUnheld;
+        private readonly TaskRecord? _record;
+        private readonly int _generation;
 
-        public ScheduledTask(Action func, GameObject? caller)
+        internal ScheduledTask(TaskRecord record)
         {
-            this.func = func;
-            this.caller = caller;
-            hasGo = caller is not null;
+            _record = record;
+            _generation = record.generation;
         }
 
-        internal bool CanRun => isValid && (!hasGo || caller!.IsAlive);
-
-        internal void Rearm(Action? func, GameObject? caller)
+        /// <summary>True while the task waits and is not cancelled; setting it false cancels the task.</summary>
+        public bool isValid
         {
-            this.func = func!;
-            this.caller = caller;
-            hasGo = caller is not null;
-            isValid = true;
+            get => IsCurrent && _record!.isValid;
+            set
+            {
+                if (IsCurrent) _record!.isValid = value;
+            }
         }
+
+        /// <summary>Local due time in the controller's task clock; NaN once the task is gone.</summary>
+        public float DueTime => IsCurrent ? _record!.due : float.NaN;
+
+        public void Cancel() => isValid = false;
+
+        private bool IsCurrent => _record is not null && _record.generation == _generation;
     }
 }

@@ -11,12 +11,12 @@ public partial class GameController : Behaviour
 {
     private const string kLogPrefix = "GameController: ";
 
-    private readonly SortedList<RefHolder<float>, ScheduledTask> _timeFuncs = new(new RefFloatHolderComparer());
-    private readonly SortedList<RefHolder<long>, ScheduledTask> _syncedTimeFuncs = new(new RefLongHolderComparer());
-    private readonly Queue<ScheduledTask> _queuedTimeFuncs = new();
-    private readonly Queue<ScheduledTask> _queuedSyncedTimeFuncs = new();
+    private readonly TaskList _timeFuncs = new(synced: false);
+    private readonly TaskList _syncedTimeFuncs = new(synced: true);
+    private readonly Queue<TaskRecord> _queuedTimeFuncs = new();
+    private readonly Queue<TaskRecord> _queuedSyncedTimeFuncs = new();
+    private readonly Stack<TaskRecord> _freeTasks = new();
     private readonly Queue<GameObject> _invalidScheduledTaskCallers = new();
-    private readonly Stack<ScheduledTask> _spareTasks = new();
     private float _timePassed;
     private readonly HashSet<SoundEffectsManager.SoundID> _loadedSEIDs = new();
     private readonly HashSet<string> _loadedSEPaths = new(StringComparer.Ordinal);
@@ -37,34 +37,24 @@ public partial class GameController : Behaviour
 
     internal float TimePassed => _timePassed;
 
-    public ScheduledTask ScheduleTask(float delay, Action func, GameObject? caller = null)
-    {
-        var task = new ScheduledTask(func, caller) { ts = new RefHolder<float>(_timePassed + delay) };
-        _queuedTimeFuncs.Enqueue(task);
-        return task;
-    }
+    public ScheduledTask ScheduleTask(float delay, Action func, GameObject? caller = null) =>
+        QueueLocal(delay, TakeRecord(func, null, caller));
 
     /// <summary>
-    /// A task whose handle nobody keeps, such as a timer that schedules itself again: its record is reused once
-    /// it has run or been dropped, so a steady chain of them allocates nothing.
+    /// A task whose handle nobody keeps, such as a timer that schedules itself again. Every record is reused once it
+    /// has run or been dropped, so this is <see cref="ScheduleTask"/> without the handle.
     /// </summary>
-    public void ScheduleUnheldTask(float delay, Action func, GameObject? caller = null)
-    {
-        var task = _spareTasks.Count > 0 ? _spareTasks.Pop() : new ScheduledTask(func, caller) { ts = new RefHolder<float>(0f), isUnheld = true };
-        task.Rearm(func, caller);
-        task.ts!.Value = _timePassed + delay;
-        _queuedTimeFuncs.Enqueue(task);
-    }
+    public void ScheduleUnheldTask(float delay, Action func, GameObject? caller = null) => ScheduleTask(delay, func, caller);
 
     /// <summary>Removes the object after the delay of game time, unless it is gone by then.</summary>
-    public ScheduledTask ScheduleRemoval(float delay, GameObject go) =>
-        ScheduleTask(delay, () => { if (EngineObject.Alive(go)) GameObject.Destroy(go); });
+    public ScheduledTask ScheduleRemoval(float delay, GameObject go) => QueueLocal(delay, TakeRecord(null, go, null));
 
     public ScheduledTask ScheduleSyncedTask(long ts, Action func, GameObject? caller = null)
     {
-        var task = new ScheduledTask(func, caller) { tsL = new RefHolder<long>(ts) };
-        _queuedSyncedTimeFuncs.Enqueue(task);
-        return task;
+        var record = TakeRecord(func, null, caller);
+        record.dueMs = ts;
+        _queuedSyncedTimeFuncs.Enqueue(record);
+        return new ScheduledTask(record);
     }
 
     public void ClearTasks(GameObject? caller)
@@ -153,18 +143,34 @@ public partial class GameController : Behaviour
         }
     }
 
+    private ScheduledTask QueueLocal(float delay, TaskRecord record)
+    {
+        record.due = _timePassed + delay;
+        _queuedTimeFuncs.Enqueue(record);
+        return new ScheduledTask(record);
+    }
+
+    private TaskRecord TakeRecord(Action? func, GameObject? removal, GameObject? caller)
+    {
+        var record = _freeTasks.Count > 0 ? _freeTasks.Pop() : new TaskRecord();
+        record.func = func;
+        record.removal = removal;
+        record.caller = caller;
+        record.hasGo = caller is not null;
+        record.isValid = true;
+        return record;
+    }
+
+    private void Release(TaskRecord record)
+    {
+        record.Reset();
+        _freeTasks.Push(record);
+    }
+
     private void TakeInQueuedTasks()
     {
-        while (_queuedTimeFuncs.Count > 0)
-        {
-            var task = _queuedTimeFuncs.Dequeue();
-            _timeFuncs.Add(task.ts!, task);
-        }
-        while (_queuedSyncedTimeFuncs.Count > 0)
-        {
-            var task = _queuedSyncedTimeFuncs.Dequeue();
-            _syncedTimeFuncs.Add(task.tsL!, task);
-        }
+        while (_queuedTimeFuncs.Count > 0) _timeFuncs.Add(_queuedTimeFuncs.Dequeue());
+        while (_queuedSyncedTimeFuncs.Count > 0) _syncedTimeFuncs.Add(_queuedSyncedTimeFuncs.Dequeue());
     }
 
     // The clock runs only while local tasks wait, so due times stay small and exact.
@@ -176,37 +182,22 @@ public partial class GameController : Behaviour
             return;
         }
         _timePassed += Time.DeltaTime;
-        while (_timeFuncs.Count > 0 && _timePassed > _timeFuncs.Keys[0].Value)
-        {
-            var task = _timeFuncs.Values[0];
-            _timeFuncs.RemoveAt(0);
-            RunContained(task);
-            Spare(task);
-        }
-    }
-
-    private void Spare(ScheduledTask task)
-    {
-        if (!task.isUnheld) return;
-        task.Rearm(null, null);
-        _spareTasks.Push(task);
+        while (_timeFuncs.Count > 0 && _timePassed > _timeFuncs.First.due) RunContained(_timeFuncs.TakeFirst());
     }
 
     private void RunSyncedTasks()
     {
-        while (_syncedTimeFuncs.Count > 0 && _syncedTimeFuncs.Keys[0].Value < Utils.UtcTSMs())
-        {
-            var task = _syncedTimeFuncs.Values[0];
-            _syncedTimeFuncs.RemoveAt(0);
-            RunContained(task);
-        }
+        while (_syncedTimeFuncs.Count > 0 && _syncedTimeFuncs.First.dueMs < Utils.UtcTSMs()) RunContained(_syncedTimeFuncs.TakeFirst());
     }
 
-    private static void RunContained(ScheduledTask task)
+    private void RunContained(TaskRecord task)
     {
-        if (!task.CanRun) return;
-        try { task.func(); }
-        catch (Exception e) { LogFailure("task failed and was dropped", e); }
+        if (task.CanRun)
+        {
+            try { task.Run(); }
+            catch (Exception e) { LogFailure("task failed and was dropped", e); }
+        }
+        Release(task);
     }
 
     private void DropTasksOfInvalidCallers()
@@ -219,9 +210,8 @@ public partial class GameController : Behaviour
         }
     }
 
-    private void DropTasksOf<TKey>(SortedList<TKey, ScheduledTask> list, GameObject caller) where TKey : notnull
+    private void DropTasksOf(TaskList tasks, GameObject caller)
     {
-        var tasks = list.Values;
         for (var i = 0; i < tasks.Count;)
         {
             var task = tasks[i];
@@ -230,8 +220,8 @@ public partial class GameController : Behaviour
                 i++;
                 continue;
             }
-            list.RemoveAt(i);
-            Spare(task);
+            tasks.RemoveAt(i);
+            Release(task);
         }
     }
 

@@ -15,11 +15,25 @@ public partial class Spell
         public RPCParams() { }
 
         /// <summary>Reads the aim output of a received or local parameter array; a null array leaves the defaults.</summary>
-        public RPCParams(object[]? rpcParams)
+        public RPCParams(object[]? rpcParams) => Read(rpcParams);
+
+        /// <summary>Takes the aim output of a parameter array as <see cref="RPCParams(object[])"/> does; null leaves the defaults.</summary>
+        public void Read(object[]? rpcParams)
         {
-            if (rpcParams is null) return;
-            var queue = new Queue<object>(rpcParams);
-            aimOutput.ReadRPCParams(queue);
+            aimOutput = default;
+            buff = null;
+            if (rpcParams is not null) aimOutput.ReadRPCParams(rpcParams);
+        }
+
+        /// <summary>What <paramref name="sent"/> becomes after its trip through <see cref="MakeServerParams"/>, without the array.</summary>
+        public void CarryFrom(RPCParams? sent)
+        {
+            aimOutput = default;
+            buff = null;
+            if (sent is null) return;
+            aimOutput.power = sent.aimOutput.power;
+            aimOutput.isRightDirection = sent.aimOutput.isRightDirection;
+            aimOutput.angle = sent.aimOutput.angle;
         }
 
         public object[] MakeServerParams()

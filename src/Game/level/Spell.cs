@@ -50,6 +50,9 @@ public partial class Spell
     private float _cooldown;
     private int _phase;
     private SpellUnit? _createdSpellUnit;
+    // Reused for every cast: spell units read the parameters while they execute and keep none of them.
+    private readonly RPCParams _aimParams = new();
+    private readonly RPCParams _executeParams = new();
     private readonly SpellCastType _spellCastType;
     private readonly DelegateVoidVoid _restartCD;
 
@@ -169,7 +172,10 @@ public partial class Spell
     }
 
     /// <summary>Runs the effect of one cast: from the local request, or from another player's cast without checks.</summary>
-    public void Execute(object[]? rpcParams)
+    public void Execute(object[]? rpcParams) => Execute(rpcParams, null);
+
+    // A local cast passes its parameters as they are; what it would send reads back the same.
+    private void Execute(object[]? received, RPCParams? local)
     {
         owner?.SpellPreExecuted(this);
         if (spellUnitID is not null)
@@ -178,7 +184,9 @@ public partial class Spell
             if (!EngineObject.Alive(su)) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null)
             {
-                su.Execute(new RPCParams(rpcParams));
+                if (local is null) _executeParams.Read(received);
+                else _executeParams.CarryFrom(local);
+                su.Execute(_executeParams);
                 delOnSpellUnitCreated?.Invoke(su);
             }
         }
@@ -251,8 +259,8 @@ public partial class Spell
         var result = false;
         if (spellAim is not null && spellAim.SpellPressed(false))
         {
-            var p = new RPCParams { aimOutput = spellAim.GetOutput() };
-            RequestSpell(p);
+            _aimParams.aimOutput = spellAim.GetOutput();
+            RequestSpell(_aimParams);
             result = true;
         }
         if (owner is not null) owner.spellAim = null;
@@ -278,7 +286,7 @@ public partial class Spell
             var su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null) _createdSpellUnit = su;
         }
-        Execute(rpcParams?.MakeServerParams());
+        Execute(null, rpcParams);
         if (_passiveInfo is { type: PassiveInfo.Type.BRIDGE_SPELL_CAST } p && IsLevelStarted())
             p.bridgeSpell?.ActivatePhase(true);
         return true;

@@ -18,11 +18,11 @@ public partial class SpellAim
         }
 
         /// <summary>Takes power, direction flag and angle from the front; the auto-aim flag is never carried.</summary>
-        public void ReadRPCParams(Queue<object> rpcParams)
+        public void ReadRPCParams(object[] rpcParams)
         {
-            power = (float)rpcParams.Dequeue();
-            isRightDirection = (bool)rpcParams.Dequeue();
-            angle = (float)rpcParams.Dequeue();
+            power = (float)rpcParams[0];
+            isRightDirection = (bool)rpcParams[1];
+            angle = (float)rpcParams[2];
             isAutoAim = false;
         }
 

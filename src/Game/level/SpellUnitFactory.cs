@@ -16,6 +16,8 @@ public sealed partial class SpellUnitFactory
 
     private readonly Dictionary<string, TemplateInfo?> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpellUnit> _nonStackableSpellUnitMap = new(StringComparer.Ordinal);
+    // The registration key of each spell unit and player id met, so a cast builds no string.
+    private readonly Dictionary<(string spellUnitID, string playerID), string> _playerKeys = new();
 
     public int LiveNonStackableCount => _nonStackableSpellUnitMap.Count;
 
@@ -44,7 +46,7 @@ public sealed partial class SpellUnitFactory
         string? key = null;
         if (!info.isStackable)
         {
-            key = RegistrationKey(spellUnitID, spell);
+            key = KeyOf(spellUnitID, spell);
             if (_nonStackableSpellUnitMap.TryGetValue(key, out var live) && live.IsAlive) return live;
         }
         var su = info.template.Instantiate().GetComponent<SpellUnit>();
@@ -99,7 +101,7 @@ public sealed partial class SpellUnitFactory
 
     public void DestroySpellUnit(string spellUnitID, Spell? spell)
     {
-        if (_nonStackableSpellUnitMap.TryGetValue(RegistrationKey(spellUnitID, spell), out var live) && live.IsAlive) live.Kill();
+        if (_nonStackableSpellUnitMap.TryGetValue(KeyOf(spellUnitID, spell), out var live) && live.IsAlive) live.Kill();
     }
 
     /// <summary>The spell-unit id, then "_" and the player's id when the spell's owner has a player.</summary>
@@ -107,6 +109,15 @@ public sealed partial class SpellUnitFactory
     {
         var player = spell?.owner?.player;
         return player is null ? spellUnitID : spellUnitID + kKeySeparator + player.id;
+    }
+
+    private string KeyOf(string spellUnitID, Spell? spell)
+    {
+        var player = spell?.owner?.player;
+        if (player is null) return spellUnitID;
+        var pair = (spellUnitID, player.id);
+        if (!_playerKeys.TryGetValue(pair, out var key)) _playerKeys[pair] = key = RegistrationKey(spellUnitID, spell);
+        return key;
     }
 
     // The template is a builder: build one inactive copy to read what its spell unit declares, then drop it.

@@ -24,7 +24,7 @@ public partial class MultiplayerController
     /// <summary>Every player is ready: the time-out stops, the local hero gets its bridge and humans are set up for the network.</summary>
     public void OnSyncSuccess()
     {
-        if (_gameStartTimeThres is not null) _gameStartTimeThres.isValid = false;
+        _gameStartTimeThres?.Cancel();
         _gameStartTimeThres = null;
         foreach (var hero in heroes)
         {

@@ -44,7 +44,7 @@ public partial class SearchRoom
 
     private void CancelFakeBotTask()
     {
-        if (_addFakeBotTask is not null) _addFakeBotTask.isValid = false;
+        _addFakeBotTask?.Cancel();
         _addFakeBotTask = null;
     }
 

@@ -104,7 +104,7 @@ public partial class SearchRoom
     {
         if (_resetWaitingForPlayersTask is not null && _playersPropUpdatesLeft.Remove(player.ActorNumber) && _playersPropUpdatesLeft.Count == 0)
         {
-            _resetWaitingForPlayersTask.isValid = false;
+            _resetWaitingForPlayersTask.Value.Cancel();
             _resetWaitingForPlayersTask = null;
             if (_multiplayerRoom is { } room) delControllerSwitchRoom?.Invoke(room);
             return;

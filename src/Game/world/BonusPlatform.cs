@@ -29,6 +29,7 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
     private Config? _config;
     private readonly Notification<Hero> _heroEntries = new();
     private bool _hasTrait;
+    private DelegateVoidVoid? _createTrait, _playActivatedState, _onTraitCharged;
 
     public static readonly IReadOnlyDictionary<Type, string> _typeNameMap = new Dictionary<Type, string>
     {
@@ -147,9 +148,9 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
         _hasTrait = true;
         trait.InitTrait(new BonusPlatformTrait.TraitInfo { type = config.type, power = config.power, chargingTime = config.chargingTime }, isRecharge);
         if (_particleSystemCharged is not null) _particleSystemCharged.StartColor = trait.rechargedParticlesColor;
-        trait.delOnCollected = CreateTrait;
-        trait.delOnPreIdle = PlayActivatedState;
-        trait.delOnCharged = OnTraitCharged;
+        trait.delOnCollected = _createTrait ??= CreateTrait;
+        trait.delOnPreIdle = _playActivatedState ??= PlayActivatedState;
+        trait.delOnCharged = _onTraitCharged ??= OnTraitCharged;
         if (isRecharge)
         {
             _particleSystem?.Stop();

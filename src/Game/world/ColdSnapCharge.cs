@@ -149,7 +149,7 @@ public class ColdSnapCharge : Behaviour
     {
         if (_isDying)
         {
-            if (_iceScheduleTask is not null) _iceScheduleTask.isValid = false;
+            _iceScheduleTask?.Cancel();
             return;
         }
         _isDying = true;

@@ -13,5 +13,6 @@ public partial class TrapLaser
         public AnimationPosition? _anim;
         public Transform transform = null!;
         public Action? run;
+        public Action<VezudOrevezizi.Animation>? end;
     }
 }

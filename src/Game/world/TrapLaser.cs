@@ -250,7 +250,7 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         var run = new AnimationPosition(true);
         run.AddTarget(lightning.transform);
         run.AddPoint(lightning._kPlayTime, new Vector2(from, 0f), new Vector2(to, 0f), Utils.EasingFunctions.LINEAR);
-        run.onCompleted.AddListener(_ => EndLightning(lightning));
+        run.onCompleted.AddListener(lightning.end ??= _ => EndLightning(lightning));
         lightning._anim = run;
         run.Play();
         GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run!, GameObject);

@@ -79,6 +79,44 @@ public class ParticleSystemTests
         Assert.True(ps.IsStopped);
     }
 
+    [Theory]
+    [InlineData(1, 40, 40)]
+    [InlineData(7, 40, 40)]
+    [InlineData(3, 40, 20)]
+    public void AGrowingPoolKeepsItsParticlesAndStopsAtTheCap(int perEmit, int total, int max)
+    {
+        using var host = new HeadlessHost();
+        var once = NewSystem();
+        once.MaxParticles = max;
+        once.Emit(total);
+        var stepwise = NewSystem();
+        stepwise.MaxParticles = max;
+        for (var n = 0; n < total; n += perEmit) stepwise.Emit(Math.Min(perEmit, total - n));
+
+        Assert.Equal(Math.Min(total, max), stepwise.ParticleCount);
+        Assert.Equal(once.Particles.ToArray(), stepwise.Particles.ToArray());
+        stepwise.MaxParticles = 5;
+        Assert.Equal(5, stepwise.ParticleCount);
+        Assert.Equal(once.Particles[..5].ToArray(), stepwise.Particles.ToArray());
+        stepwise.MaxParticles = 60;
+        stepwise.Emit(100);
+        Assert.Equal(60, stepwise.ParticleCount);
+    }
+
+    [Fact]
+    public void AShortEffectAllocatesASmallPoolNotTheCap()
+    {
+        using var host = new HeadlessHost();
+        var bytes = TestSupport.AllocationWindows.Smallest(_ =>
+        {
+            var ps = NewSystem();
+            ps.Emit(5);
+            GameObject.DestroyImmediate(ps.GameObject);
+        }, 1);
+        Assert.Equal(1000, new GameObject("p").AddComponent<ParticleSystem>().MaxParticles);
+        Assert.InRange(bytes, 1, 16 * 1024);
+    }
+
     [Fact]
     public void PoolCapsTheCountAndForcesMoveParticles()
     {

@@ -105,7 +105,7 @@ public class TaskSchedulerTests
         Assert.Equal(0f, controller.TimePassed);
 
         var task = controller.ScheduleTask(0.5f, () => { });
-        Assert.Equal(0.5f, task.ts!.Value);
+        Assert.Equal(0.5f, task.DueTime);
     }
 
     public enum Owner { None, Alive, DestroyedBeforeDue, Cancelled }

@@ -8,6 +8,7 @@ internal sealed class SingleSpellUnit : SpellUnit
 {
     public int creates;
     public int executes;
+    public SpellAim.Output lastAim;
 
     public override bool IsStackable => false;
 
@@ -17,6 +18,7 @@ internal sealed class SingleSpellUnit : SpellUnit
     {
         base.Execute(rpcParams);
         executes++;
+        lastAim = rpcParams.aimOutput;
     }
 }
 
