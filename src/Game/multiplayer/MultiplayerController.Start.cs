@@ -94,6 +94,16 @@ public partial class MultiplayerController
     public static string AnalyticsEventName(MultiplayerRoom.ModeType mode, int playersCount, bool isAI) =>
         _kGameModeTypeMap[mode] + "_" + playersCount + (isAI ? "_AI" : "");
 
+    /// <summary>The hero joins the start barriers: every line when the lines do not match the heroes one to one.</summary>
+    protected void JoinBarriers(Hero hero, int index)
+    {
+        if (startingHeroBlockLines.Count != heroes.Count)
+        {
+            foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
+        }
+        else startingHeroBlockLines[index].AddTarget(hero);
+    }
+
     /// <summary>Whether the hero still carries the start's silence.</summary>
     public static bool IsSilenced(Unit hero) => hero.HasBuff(_kSilenceBuffID);
 }
