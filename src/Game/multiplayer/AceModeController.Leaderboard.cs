@@ -35,25 +35,23 @@ public partial class AceModeController
     private void BuildRows()
     {
         _board.Collect(_prefPlayersPointsContainer);
-        for (var i = 0; i < heroes.Count; i++)
-        {
-            var hero = heroes[i];
-            if (hero.player is not { } player || _heroesPointsInfo.ContainsKey(player.networkIndex)) continue;
-            JoinBarriers(hero, i);
-            var tile = _board.Dress(hero, targetPoints);
-            var row = new PlayerInfoContainer
-            {
-                heroName = hero.metadata?.name ?? "",
-                pointsContainer = tile,
-                localIndex = player.localIndex,
-                networkIndex = player.networkIndex,
-                playerName = player.name,
-            };
-            _heroesPointsInfo[player.networkIndex] = row;
-            _rows.Add(row);
-            _table.AddRow(player.networkIndex);
-        }
+        SeatHeroes(_heroesPointsInfo.ContainsKey, AddRow);
         _board.HideFrom(heroes.Count);
+    }
+
+    private void AddRow(Hero hero, Player player)
+    {
+        var row = new PlayerInfoContainer
+        {
+            heroName = hero.metadata?.name ?? "",
+            pointsContainer = _board.Dress(hero, targetPoints),
+            localIndex = player.localIndex,
+            networkIndex = player.networkIndex,
+            playerName = player.name,
+        };
+        _heroesPointsInfo[player.networkIndex] = row;
+        _rows.Add(row);
+        _table.AddRow(player.networkIndex);
     }
 
     /// <summary>

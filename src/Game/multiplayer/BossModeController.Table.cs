@@ -27,22 +27,18 @@ public partial class BossModeController
     private void BuildRows()
     {
         _board.Collect(_prefPlayersPointsContainer);
-        for (var i = 0; i < heroes.Count; i++)
-        {
-            var hero = heroes[i];
-            if (hero.player is not { } player || _heroesPointsInfo.ContainsKey(player.networkIndex)) continue;
-            JoinBarriers(hero, i);
-            _heroesPointsInfo[player.networkIndex] = new PlayerInfoContainer
-            {
-                localIndex = player.localIndex,
-                networkIndex = player.networkIndex,
-                heroName = hero.metadata?.name ?? "",
-                playerName = player.name,
-                pointsContainer = _board.Dress(hero, 0),
-            };
-        }
+        SeatHeroes(_heroesPointsInfo.ContainsKey, AddRow);
         _board.HideFrom(heroes.Count);
     }
+
+    private void AddRow(Hero hero, Player player) => _heroesPointsInfo[player.networkIndex] = new PlayerInfoContainer
+    {
+        localIndex = player.localIndex,
+        networkIndex = player.networkIndex,
+        heroName = hero.metadata?.name ?? "",
+        playerName = player.name,
+        pointsContainer = _board.Dress(hero, 0),
+    };
 
     /// <summary>An applied hit counts whole for its owner's row; no owner, no hero or no row, or below 1: not counted.</summary>
     public virtual void AddHeroDamage(GameObject? owner, int dmg)

@@ -94,14 +94,23 @@ public partial class MultiplayerController
     public static string AnalyticsEventName(MultiplayerRoom.ModeType mode, int playersCount, bool isAI) =>
         _kGameModeTypeMap[mode] + "_" + playersCount + (isAI ? "_AI" : "");
 
-    /// <summary>The hero joins the start barriers: every line when the lines do not match the heroes one to one.</summary>
-    protected void JoinBarriers(Hero hero, int index)
+    /// <summary>
+    /// Each hero with a player not yet seated joins the start barriers (every line when the lines do not match the
+    /// heroes one to one) and is seated.
+    /// </summary>
+    protected void SeatHeroes(Func<int, bool> isSeated, Action<Hero, Player> seat)
     {
-        if (startingHeroBlockLines.Count != heroes.Count)
+        for (var i = 0; i < heroes.Count; i++)
         {
-            foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
+            var hero = heroes[i];
+            if (hero.player is not { } player || isSeated(player.networkIndex)) continue;
+            if (startingHeroBlockLines.Count != heroes.Count)
+            {
+                foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
+            }
+            else startingHeroBlockLines[i].AddTarget(hero);
+            seat(hero, player);
         }
-        else startingHeroBlockLines[index].AddTarget(hero);
     }
 
     /// <summary>Whether the hero still carries the start's silence.</summary>
