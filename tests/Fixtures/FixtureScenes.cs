@@ -29,6 +29,7 @@ public static class FixtureScenes
         LevelFixtures.AceBotsScene.Register();
         LevelFixtures.ModeObjectsLevel.Register();
         LevelFixtures.BossMatchScene.Register();
+        LevelFixtures.AceMatchScene.Register();
         LevelFixtures.ChallengePlayLevel.Register();
         LevelFixtures.ChallengeScripts.RegisterAll();
         ChallengesScreen.Register();

@@ -2,7 +2,10 @@ using LevelFixtures;
 
 namespace Window.Tests;
 
-/// <summary>The ace token carried over its hero with its tile marked, and the boss showing a warning (alone, and in a boss match), each played by its script in a real window.</summary>
+/// <summary>
+/// The ace token carried over its hero with its tile marked (on a fixture level, and in an ace match), and the boss
+/// showing a warning (alone, and in a boss match beside its tiles), each played by its script in a real window.
+/// </summary>
 public sealed class ModeObjectsWindowTests
 {
     private const int Tolerance = 12;
@@ -48,5 +51,25 @@ public sealed class ModeObjectsWindowTests
         Assert.True(AreaPixels.CountNear(shot, BossInk, Tolerance) > MinPixels * 4, "the boss's body");
         // The full health bar alone is far larger than the warning sign: both together are more than the bar.
         Assert.True(AreaPixels.CountNear(shot, WarningRed, Tolerance) > MinPixels * 20, "the health bar and the warning sign");
+        AssertTwoTiles(shot);
     }
+
+    [SkippableFact]
+    public void An_ace_match_shows_the_carried_token_and_the_carriers_marked_tile()
+    {
+        Requires.Display();
+        using var profile = new TempProfile();
+        GameProcess.RunScript(profile, AceMatchScene.ScriptName).AssertPassed(AceMatchScene.ScriptName);
+        var shot = PngImage.Load(profile.File(AceMatchScene.Shot));
+        Assert.True(AreaPixels.CountNear(shot, TokenGold, Tolerance) > MinPixels, "the golden token");
+        AssertTwoTiles(shot);
+        Assert.True(AreaPixels.CountNearIn(shot, WarningRed, Tolerance, 0f, TilesRight, TilesBottom, 1f) > MinPixels, "the carrier's mark on its tile");
+    }
+
+    // The leaderboard's top left corner: two players fill its first two tiles' pale cards.
+    private const float TilesRight = 0.3f;
+    private const float TilesBottom = 0.55f;
+
+    private static void AssertTwoTiles(PngImage shot) =>
+        Assert.True(AreaPixels.CountNearIn(shot, TileCard, Tolerance, 0f, TilesRight, TilesBottom, 1f) > MinPixels * 40, "the two points tiles");
 }

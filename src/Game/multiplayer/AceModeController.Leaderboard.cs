@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Game.Heroes;
 
@@ -17,8 +16,7 @@ public partial class AceModeController
     private readonly Dictionary<int, PlayerInfoContainer> _heroesPointsInfo = new();
     private readonly List<PlayerInfoContainer> _rows = new();
     private readonly List<PlayerInfoContainer> _sorted = new();
-    private readonly List<PlayerPointsContainer> _tiles = new();
-    private readonly List<Vector2> _tilePositions = new();
+    private readonly PlayerPointsBoard _board = new();
     private List<PlayerInfoContainer>? _places;
 
     /// <summary>The points by network index, as delivered.</summary>
@@ -35,41 +33,24 @@ public partial class AceModeController
     /// <summary>One row and one tile per hero, the tile at its player's seat; tiles beyond the heroes are hidden.</summary>
     private void BuildRows()
     {
-        CollectTiles();
-        for (var i = 0; i < heroes.Count; i++)
-        {
-            var hero = heroes[i];
-            if (hero.player is not { } player || _heroesPointsInfo.ContainsKey(player.networkIndex)) continue;
-            JoinBarriers(hero, i);
-            var tile = player.localIndex < _tiles.Count ? _tiles[player.localIndex] : null;
-            tile?.Init(hero, _tilePositions, player.localIndex, targetPoints);
-            var row = new PlayerInfoContainer
-            {
-                heroName = hero.metadata?.name ?? "",
-                pointsContainer = tile,
-                localIndex = player.localIndex,
-                networkIndex = player.networkIndex,
-                playerName = player.name,
-            };
-            _heroesPointsInfo[player.networkIndex] = row;
-            _rows.Add(row);
-            _table.AddRow(player.networkIndex);
-        }
-        for (var i = heroes.Count; i < _tiles.Count; i++) _tiles[i].GameObject.SetActive(false);
+        _board.Collect(_prefPlayersPointsContainer);
+        SeatHeroes(_heroesPointsInfo.ContainsKey, AddRow);
+        _board.HideFrom(heroes.Count);
     }
 
-    private void CollectTiles()
+    private void AddRow(Hero hero, Player player)
     {
-        _tiles.Clear();
-        _tilePositions.Clear();
-        if (_prefPlayersPointsContainer is not { } box) return;
-        for (var i = 0; i < box.ChildCount; i++)
+        var row = new PlayerInfoContainer
         {
-            var child = box.GetChild(i);
-            if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<PlayerPointsContainer>() is not { } tile) continue;
-            _tiles.Add(tile);
-            _tilePositions.Add(child is RectTransform rect ? rect.AnchoredPosition : Vector2.Zero);
-        }
+            heroName = hero.metadata?.name ?? "",
+            pointsContainer = _board.Dress(hero, targetPoints),
+            localIndex = player.localIndex,
+            networkIndex = player.networkIndex,
+            playerName = player.name,
+        };
+        _heroesPointsInfo[player.networkIndex] = row;
+        _rows.Add(row);
+        _table.AddRow(player.networkIndex);
     }
 
     /// <summary>

@@ -82,14 +82,4 @@ public partial class AceModeController : MultiplayerController
         base.ReconnectPlayer(info);
         _table.TakeNextWhole();
     }
-
-    /// <summary>The heroes join the start barriers: every line when the lines do not match the heroes one to one.</summary>
-    private void JoinBarriers(Hero hero, int index)
-    {
-        if (startingHeroBlockLines.Count != heroes.Count)
-        {
-            foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
-        }
-        else startingHeroBlockLines[index].AddTarget(hero);
-    }
 }

@@ -3,16 +3,14 @@ using Engine;
 
 namespace Game.Level.Multiplayer;
 
-// The boss panel (title, health bar with its trail, charge bar, stage marks) and the leaderboard's tiles.
+// The boss panel: title, health bar with its trail, charge bar, stage marks.
 public partial class BossModeController
 {
     public const float kPanelFadeTime = 0.5f;
     public const float kBarGrowTime = 1.5f;
-    public const float kTileStep = 64f;
 
+    /// <summary>The leaderboard; its children are the points tiles, one per seat, in seat order.</summary>
     public RectTransform? _prefPlayersPointsContainer;
-    /// <summary>The leaderboard's tiles in seat order.</summary>
-    public UIText[] _prefPointsTiles = Array.Empty<UIText>();
     public CanvasGroup? _prefBossStatsCanvasGroup;
     public RectTransform? _prefBossHpContainer;
     public RectTransform? _prefBossEnergyContainer;
@@ -82,21 +80,5 @@ public partial class BossModeController
     public virtual void ActivateBossStageCircle(int stage)
     {
         if (stage >= 0 && stage < _prefBossStageCircle.Length) _prefBossStageCircle[stage].Enabled = true;
-    }
-
-    /// <summary>One tile per hero at its seat, counting from 0; the surplus tiles hide.</summary>
-    private void ShowTiles()
-    {
-        for (var i = 0; i < _prefPointsTiles.Length; i++) _prefPointsTiles[i].GameObject.SetActive(false);
-        foreach (var row in _heroesPointsInfo.Values) ShowTile(row);
-    }
-
-    private void ShowTile(PlayerInfoContainer row)
-    {
-        if (row.localIndex < 0 || row.localIndex >= _prefPointsTiles.Length) return;
-        var tile = _prefPointsTiles[row.localIndex];
-        tile.GameObject.SetActive(true);
-        tile.Text = row.playerName + "  " + row.damageDealt;
-        if (tile.GameObject.RectTransform is { } rt) rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, -row.boardPosition * kTileStep);
     }
 }

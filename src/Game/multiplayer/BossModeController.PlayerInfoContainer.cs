@@ -11,7 +11,7 @@ public partial class BossModeController
         public int networkIndex;
         public string heroName = "";
         public string playerName = "";
-        /// <summary>The row's place on the live leaderboard.</summary>
-        public int boardPosition;
+        /// <summary>The row's tile; none when its seat has no tile.</summary>
+        public PlayerPointsContainer? pointsContainer;
     }
 }

@@ -14,6 +14,7 @@ public partial class BossModeController
     private static readonly Comparison<PlayerInfoContainer> kPlacesOrder = CompareForPlaces;
     private readonly Dictionary<int, PlayerInfoContainer> _heroesPointsInfo = new();
     private readonly List<PlayerInfoContainer> _sortedRows = new();
+    private readonly PlayerPointsBoard _board = new();
     private bool _isEnded;
 
     /// <summary>The rows by network index.</summary>
@@ -22,12 +23,21 @@ public partial class BossModeController
     /// <summary>The main player's reported place once the match ended: its index among the places, or −1 off the podium.</summary>
     public int? LocalPlace { get; private set; }
 
-    private void AddRow(Player player, string heroName) => _heroesPointsInfo[player.networkIndex] = new PlayerInfoContainer
+    /// <summary>One row and one tile per hero, the tile at its player's seat counting from 0; tiles beyond the heroes are hidden.</summary>
+    private void BuildRows()
+    {
+        _board.Collect(_prefPlayersPointsContainer);
+        SeatHeroes(_heroesPointsInfo.ContainsKey, AddRow);
+        _board.HideFrom(heroes.Count);
+    }
+
+    private void AddRow(Hero hero, Player player) => _heroesPointsInfo[player.networkIndex] = new PlayerInfoContainer
     {
         localIndex = player.localIndex,
         networkIndex = player.networkIndex,
-        heroName = heroName,
+        heroName = hero.metadata?.name ?? "",
         playerName = player.name,
+        pointsContainer = _board.Dress(hero, 0),
     };
 
     /// <summary>An applied hit counts whole for its owner's row; no owner, no hero or no row, or below 1: not counted.</summary>
@@ -66,14 +76,11 @@ public partial class BossModeController
         return byDamage != 0 ? byDamage : a.networkIndex.CompareTo(b.networkIndex);
     }
 
+    /// <summary>Each tile shows its row's damage and moves to the row's place; the numbers only grow, so no tile pops.</summary>
     private void UpdateLeaderBoard()
     {
         var rows = GetPlayersSortedPoints();
-        for (var i = 0; i < rows.Count; i++)
-        {
-            rows[i].boardPosition = i;
-            ShowTile(rows[i]);
-        }
+        for (var i = 0; i < rows.Count; i++) rows[i].pointsContainer?.SetPoints(rows[i].damageDealt, i);
     }
 
     /// <summary>

@@ -62,12 +62,7 @@ public partial class BossModeController : MultiplayerController
         if (boss is null) Log.Warning(kLogPrefix + "the boss level holds no boss");
         boss?.Init();
         if (_prefBossTitle is not null) _prefBossTitle.Text = boss?.GetTranslatedName() ?? "";
-        foreach (var hero in heroes)
-        {
-            foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
-            if (hero.player is { } p) AddRow(p, hero.metadata?.name ?? "");
-        }
-        ShowTiles();
+        BuildRows();
     }
 
     private void PlayMusic()
@@ -79,10 +74,14 @@ public partial class BossModeController : MultiplayerController
         camera.PlayMusic();
     }
 
-    /// <summary>The gates open: the boss panel shows and the boss clock starts from this moment on every client; no timer runs.</summary>
+    /// <summary>
+    /// The gates open: the boss panel shows and the boss clock starts from this moment on every client; no timer
+    /// runs; from now on the tiles move only by their own tweens.
+    /// </summary>
     public override void StartLevel()
     {
         base.StartLevel();
+        if (_prefPlayersPointsContainer?.GameObject.GetComponent<LayoutGroup>() is { } layout) layout.Enabled = false;
         ShowPanel();
         boss?.Activate(GatesOpenTs != 0 ? GatesOpenTs : NetworkStartTimeMS + _kGatesOpenDelay);
         UpdateLeaderBoard();

@@ -5,8 +5,8 @@ namespace Game.Level.Multiplayer;
 
 /// <summary>
 /// The boss match's panel at the top of the level UI (the boss's name, the health bar with its white trail under
-/// the red fill, the charge bar with its two stage marks) and the leaderboard's four tiles at the left; both hidden
-/// until the boss controller shows them.
+/// the red fill, the charge bar with its two stage marks) and the points tiles of the leaderboard at the left; both
+/// hidden until the boss controller shows them.
 /// </summary>
 public static class BossPanelLayout
 {
@@ -17,8 +17,6 @@ public static class BossPanelLayout
     public static readonly Vector2 kHpBarSize = new(1200f, 64f);
     public static readonly Vector2 kEnergyBarSize = new(1200f, 36f);
     public static readonly Vector2 kMarkSize = new(44f, 44f);
-    public static readonly Vector2 kTileSize = new(520f, 56f);
-    public const int kTiles = 4;
     private static readonly Color kDanger = Hex(0xFF5A5F);
     private static readonly Color kGold = Hex(0xFFC83D);
     private static readonly Color kCloud = Hex(0xF4F6FB);
@@ -35,13 +33,7 @@ public static class BossPanelLayout
         c._prefBossEnergyYellowLayer.AnchoredPosition = new Vector2(-kEnergyBarSize.X, 0f);
         c._prefBossStageCircle = new[] { Mark(panel, 1f / 3f), Mark(panel, 2f / 3f) };
         panel.GameObject.SetActive(false);
-        var board = SceneUI.Centered(ui, "BossLeaderboard", Vector2.Zero, new Vector2(kTileSize.X, kTileSize.Y * kTiles));
-        board.AnchorMin = board.AnchorMax = new Vector2(0f, 1f);
-        board.AnchoredPosition = new Vector2(kTileSize.X / 2f + 40f, -kTileSize.Y * kTiles / 2f - 40f);
-        c._prefPlayersPointsContainer = board;
-        c._prefPointsTiles = new UIText[kTiles];
-        for (var i = 0; i < kTiles; i++) c._prefPointsTiles[i] = Tile(board, i);
-        board.GameObject.SetActive(false);
+        c._prefPlayersPointsContainer = PlayerPointsTemplates.BuildLeaderboard(ui);
     }
 
     // A bar on the translucent night pill that clips its flat fills: the trail (if any) under the fill, both as wide as the bar.
@@ -67,17 +59,6 @@ public static class BossPanelLayout
         var image = SceneUI.Image(mark, kMarkPath, kDanger);
         image.Enabled = false;
         return image;
-    }
-
-    private static UIText Tile(RectTransform board, int seat)
-    {
-        var rt = SceneUI.Centered(board, "Tile" + seat, Vector2.Zero, kTileSize);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -seat * BossModeController.kTileStep);
-        var text = SceneUI.Text(rt, "", 40f, kCloud);
-        text.Alignment = UIAlignment.MiddleLeft;
-        return text;
     }
 
     private static void Sliced(Image image) => image.Type = ImageType.Sliced;

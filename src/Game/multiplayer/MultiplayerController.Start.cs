@@ -94,6 +94,25 @@ public partial class MultiplayerController
     public static string AnalyticsEventName(MultiplayerRoom.ModeType mode, int playersCount, bool isAI) =>
         _kGameModeTypeMap[mode] + "_" + playersCount + (isAI ? "_AI" : "");
 
+    /// <summary>
+    /// Each hero with a player not yet seated joins the start barriers (every line when the lines do not match the
+    /// heroes one to one) and is seated.
+    /// </summary>
+    protected void SeatHeroes(Func<int, bool> isSeated, Action<Hero, Player> seat)
+    {
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.player is not { } player || isSeated(player.networkIndex)) continue;
+            if (startingHeroBlockLines.Count != heroes.Count)
+            {
+                foreach (var line in startingHeroBlockLines) line.AddTarget(hero);
+            }
+            else startingHeroBlockLines[i].AddTarget(hero);
+            seat(hero, player);
+        }
+    }
+
     /// <summary>Whether the hero still carries the start's silence.</summary>
     public static bool IsSilenced(Unit hero) => hero.HasBuff(_kSilenceBuffID);
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Level;
 using Game.Level.Multiplayer;
 using Relay.Client;
@@ -20,9 +21,9 @@ public class BossModeSceneTests
     {
         public readonly MatchSceneKit kit;
 
-        public Fight(int local)
+        public Fight(int local, int players = 4)
         {
-            kit = new MatchSceneKit(players: 4, local: local, mode: "boss");
+            kit = new MatchSceneKit(players: players, local: local, mode: "boss");
             kit.BuildLevel();
             kit.GiveViews();
             kit.StartNow();
@@ -73,6 +74,37 @@ public class BossModeSceneTests
         Assert.Equal(place, f.Level.LocalPlace);
         Assert.Equal(place, (int)f.Level._rewardsJson["place_index"]!);
         Assert.Equal(3, f.Level.GetLevelEndImprPodiums().WinnersCount);
+    }
+
+    [Fact]
+    public void TheTilesFollowTheDeliveredDamage_OwnSeatFirstAmongEquals_AndThreePlayersHideTheFourthTile()
+    {
+        using var f = new Fight(local: 1, players: 3);
+        var board = f.Level._prefPlayersPointsContainer!;
+        Assert.True(board.GameObject.ActiveInHierarchy);
+        Assert.False(board.GetChild(3).GameObject.ActiveSelf);
+        foreach (var row in f.Level.Rows.Values)
+        {
+            Assert.Same(board.GetChild(row.localIndex).GameObject.GetComponent<PlayerPointsContainer>(), row.pointsContainer);
+            Assert.Equal("0", row.pointsContainer!.ShownText);
+        }
+
+        f.Deliver(0, 200);
+        f.Deliver(1, 200);
+        f.Deliver(2, 450);
+        f.Deliver(2, 50);
+        Tile Of(int networkIndex) => new(f.Level.Rows[networkIndex].pointsContainer!);
+        // This client drives player 1 (its seat 0), so it leads its tie with player 0.
+        Assert.Equal(new[] { new Tile(0, "500"), new Tile(1, "200"), new Tile(2, "200") }, new[] { Of(2), Of(1), Of(0) });
+        f.kit.RunFor(PlayerPointsContainer.kMoveDownTime + 0.1f);
+        var slots = f.Level.Rows.Values.Select(r => ((RectTransform)r.pointsContainer!.Transform).AnchoredPosition.Y).ToArray();
+        Assert.Equal(f.Level.Rows.Values.Select(r => r.pointsContainer!.TargetPosition.Y), slots);
+        Assert.All(f.Level.Rows.Values, r => Assert.Equal(0, r.pointsContainer!.Pops));
+    }
+
+    private readonly record struct Tile(int Placing, string Shown)
+    {
+        public Tile(PlayerPointsContainer tile) : this(tile.Placing, tile.ShownText) { }
     }
 
     [Fact]
