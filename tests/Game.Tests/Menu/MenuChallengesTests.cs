@@ -90,6 +90,35 @@ public class MenuChallengesTests : IClassFixture<LocalBackend>
         foreach (var name in MainButtons) AssertTakesTaps(name);
     }
 
+    /// <summary>A press on any of the screen's buttons takes down the currency bubble opened from the bar.</summary>
+    [Theory]
+    [InlineData("ChallengesBack")]
+    [InlineData("Help")]
+    [InlineData("Tab1")]
+    [InlineData("Card2")]
+    public void Every_button_of_the_screen_closes_the_currency_bubble(string name)
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Bubble " + name[..4]);
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
+        var menu = Loaded(env);
+        menu.ShowChallenges();
+        env.Account.Host.Step();
+        var currency = CanvasChallenges.Instance!._prefCanvasCurrency!;
+        var slots = new List<MenuButton>();
+        currency.GameObject.GetComponentsInChildren(slots);
+        slots[1].InvokeClick();
+        var popup = currency.prefPopup!;
+        Assert.Same(slots[1], popup.Owner);
+        Assert.True(env.Account.PumpUntil(() => popup.Transform.LocalScale.X >= 1f), "the bubble did not open");
+
+        var buttons = new List<MenuButton>();
+        CanvasChallenges.Instance.GameObject.GetComponentsInChildren(buttons, true);
+        buttons.Find(b => b.GameObject.Name == name)!.InvokeClick();
+
+        Assert.Null(popup.Owner);
+    }
+
     /// <summary>
     /// The main menu's buttons and the currency bar's slots lie side by side, none over another, and the level
     /// star and the level bar beside it show under the talents' tap area rather than under the currency bar.
