@@ -26,9 +26,10 @@ public static partial class MenuScene
     private static readonly Vector2 kShopButtonAt = new(-1240f, 300f);
 
     /// <summary>
-    /// The home screen: the level bar under the currency bar on the left, the shop, challenges and characters buttons below it, confetti and settings top right, the league medal with its stars and
-    /// the daily rewards on the right, the mode badge over the play button at the bottom right, the balloon's
-    /// countdown at the bottom left. The hero stands on its stage on the left.
+    /// The home screen: the level bar under the currency bar on the left with the shop, challenges and characters
+    /// buttons below it, confetti and settings top right, the league medal with its stars and the daily rewards on
+    /// the right, the mode badge over the play button at the bottom right, the balloon's countdown at the bottom
+    /// left. The hero stands on its stage on the left.
     /// </summary>
     public static CanvasMainMenu BuildMainMenu()
     {
