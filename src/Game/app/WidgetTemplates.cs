@@ -26,6 +26,7 @@ public static class WidgetTemplates
     public const float kStickRest = 320f;
     public const float kKnobSize = 170f;
     public const float kCanvasMatch = 0.5f;
+    public const float kDisabledTextAlpha = 0.6f;
 
     public static void RegisterAll()
     {
@@ -66,6 +67,29 @@ public static class WidgetTemplates
         WidgetSkin.Label(content.Transform, "Label", WidgetSkin.fontDisplay, kButtonFontSize, 10f).Text = label;
         var button = go.AddComponent<T>();
         button.soundID = SoundEffectsManager.SoundID.CLICK;
+        return button;
+    }
+
+    /// <summary>
+    /// A button that wears the widgets' disabled look while it is disabled: the disabled face (grey when the
+    /// sprites are missing) and a faded label.
+    /// </summary>
+    public static ButtonDisableable BuildDisableableButton(GameObject go, string label)
+    {
+        var button = BuildMenuButton<ButtonDisableable>(go, label);
+        var look = go.Transform.GetChild(0).GameObject.GetComponent<GameImage>()!;
+        var text = go.GetComponentInChildren<UIText>(true);
+        var off = ResourcesManager.Instance.GetSprite(WidgetSkin.spriteButtonDisabled);
+        button._prefImagesInfos = new[]
+        {
+            new ButtonDisableable.ImageInfo
+            {
+                target = look, spriteOn = look.Sprite, spriteOff = off,
+                colofOn = look.Color, colorOff = look.Sprite is null || off is null ? WidgetSkin.colorButtonDisabled : Color.White,
+            },
+        };
+        var textOn = text?.Color ?? Color.White;
+        button._prefTextsInfos = new[] { new ButtonDisableable.TextInfo { target = text, colofOn = textOn, colorOff = textOn with { A = textOn.A * kDisabledTextAlpha } } };
         return button;
     }
 

@@ -65,6 +65,11 @@ public partial class CanvasChallenges : Behaviour, ICanvasMenu, IBackButtonScree
         _prefDialog?.onAccepted.AddListener(OnDialogAccepted);
         _challengeCards.Clear();
         _prefCardsContainer?.GameObject.GetComponentsInChildren(_challengeCards, true);
+        // Any press on the screen (tabs, cards, back, help) takes the currency bar's bubble down.
+        var buttons = new List<MenuButton>();
+        GameObject.GetComponentsInChildren(buttons, true);
+        Action<MenuButton> hide = _ => HideCurrencyPopup();
+        foreach (var button in buttons) button.onClicked.AddListener(hide);
     }
 
     protected override void OnDestroy()

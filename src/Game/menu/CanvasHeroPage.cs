@@ -25,6 +25,7 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
     public UIText[]? _badgeValues, _badgeTitles;
     public MenuButton? _prefHeroSelectButton, _prefHeroBuyButton, _prefHeroTryButton;
     public PurchaseDialog? _prefPurchaseDialog;
+    public CanvasCurrency? _prefCanvasCurrency;
     public IMetaScreenHost host = new MenuMetaHost();
     public IShopHost? shopHost;
 
@@ -60,6 +61,8 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
     {
         ShowCanvas(isVisible);
         _lastClickedSpell = -1;
+        // The bar stands slid right here, out of the page's way, whenever the purchase dialog brings it up.
+        _prefCanvasCurrency?.ResetPos(!isVisible);
         if (!isVisible) return;
         LoadHero();
         ResetDashToHero();
@@ -156,9 +159,14 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
 
     public string BadgeValue(int slot) => _badgeValues?[slot].Text ?? "";
 
-    /// <summary>Back to the hero list the page was opened from.</summary>
+    /// <summary>Back sends an open purchase dialog away first, then goes to the hero list the page was opened from.</summary>
     public bool PressBack()
     {
+        if (_prefPurchaseDialog is { IsShown: true } dialog)
+        {
+            if (dialog.IsCloseButtonVisible) dialog.AnimateClose(true);
+            return true;
+        }
         host.OpenHeroes();
         return true;
     }
@@ -171,7 +179,10 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
         host.BackToMainMenu();
     }
 
-    /// <summary>The buy press: a refusal when the gold is short, else the purchase dialog (or the purchase at once without one).</summary>
+    /// <summary>
+    /// The buy press: a refusal when the gold is short, else the purchase dialog with the currency bar fading in
+    /// beside it (or the purchase at once without a dialog).
+    /// </summary>
     public void OnBuyHeroClicked()
     {
         if (ShopPurchases.CheckHero(currentHero) is { } refusal)
@@ -180,7 +191,17 @@ public sealed class CanvasHeroPage : MetaCanvas<CanvasHeroPage>, ICanvasMenu, IP
             return;
         }
         if (_prefPurchaseDialog is null) OnPurchaseDialogAccepted();
-        else _prefPurchaseDialog.AnimateShowHero(currentHero, OnPurchaseDialogAccepted, null);
+        else
+        {
+            _prefPurchaseDialog.AnimateShowHero(currentHero, OnPurchaseDialogAccepted, OnPurchaseDialogDismissed);
+            _prefCanvasCurrency?.SetVisible(true, true);
+        }
+    }
+
+    /// <summary>The dialog closing, bought or not: the bar fades out with it while the page still shows.</summary>
+    public void OnPurchaseDialogDismissed()
+    {
+        if (IsShown) _prefCanvasCurrency?.SetVisible(false, true);
     }
 
     /// <summary>The purchase, only while the page is shown: one BUY_HERO, the gold taken, the "Shop" line written.</summary>

@@ -7,7 +7,7 @@ namespace Game.Menu;
 public static partial class MenuScene
 {
     private const int kChallengesOrder = 12;
-    private static readonly Vector2 kChallengesButtonAt = new(-1240f, 140f);
+    private static readonly Vector2 kChallengesButtonAt = new(-1240f, 150f);
     private static readonly Color kBadgeColor = new(0.93f, 0.33f, 0.36f, 1f);
 
     /// <summary>
@@ -34,7 +34,7 @@ public static partial class MenuScene
     /// <summary>The main menu's way in, with the badge that counts the hero's unfinished challenges.</summary>
     private static void BuildChallengesButton(CanvasMainMenu main)
     {
-        var button = Button(main.Transform, "ChallengesButton", Tr(TextType.CHALLENGES), kChallengesButtonAt, new Vector2(380f, 130f),
+        var button = Button(main.Transform, "ChallengesButton", Tr(TextType.CHALLENGES), kChallengesButtonAt, kLeftButtonSize,
             () => MenuController.Instance?.ShowChallenges());
         var badge = SceneUI.Centered(button.Transform, "Badge", new Vector2(175f, 50f), new Vector2(70f, 70f));
         SceneUI.Image(badge, kCircleSprite, kBadgeColor).RaycastTarget = false;

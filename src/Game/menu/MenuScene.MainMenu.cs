@@ -16,10 +16,20 @@ public static partial class MenuScene
 
     private static readonly Vector2 kPlayButtonSize = new(620f, 210f);
 
+    // The currency bar takes the top strip on the left, so the level row sits under it and the buttons below.
+    private const float kLevelRowY = 465f;
+    private static readonly Vector2 kLevelBadgeAt = new(-1290f, kLevelRowY);
+    private const float kLevelBadgeSize = 150f;
+    private static readonly Vector2 kLevelBarAt = new(-960f, kLevelRowY);
+    private static readonly Vector2 kLevelBarSize = new(480f, 60f);
+    private static readonly Vector2 kLeftButtonSize = new(380f, 130f);
+    private static readonly Vector2 kShopButtonAt = new(-1240f, 300f);
+
     /// <summary>
-    /// The home screen: level bar top left, confetti and settings top right, the league medal with its stars and
-    /// the daily rewards on the right, the mode badge over the play button at the bottom right, the balloon's
-    /// countdown at the bottom left. The hero stands on its stage on the left.
+    /// The home screen: the level bar under the currency bar on the left with the shop, challenges and characters
+    /// buttons below it, confetti and settings top right, the league medal with its stars and the daily rewards on
+    /// the right, the mode badge over the play button at the bottom right, the balloon's countdown at the bottom
+    /// left. The hero stands on its stage on the left.
     /// </summary>
     public static CanvasMainMenu BuildMainMenu()
     {
@@ -27,20 +37,20 @@ public static partial class MenuScene
         var menu = canvas.GameObject.AddComponent<CanvasMainMenu>();
         menu._canvas = canvas;
         var root = canvas.Transform;
-        Icon(root, "LevelBadge", "Textures/Global/Icons/Star", new Vector2(-1290f, 600f), 150f);
-        menu.prefLevelText = Label(root, "LevelText", new Vector2(-1290f, 596f), 60f, "1");
+        Icon(root, "LevelBadge", "Textures/Global/Icons/Star", kLevelBadgeAt, kLevelBadgeSize);
+        menu.prefLevelText = Label(root, "LevelText", kLevelBadgeAt - new Vector2(0f, 4f), 60f, "1");
         menu.prefLevelText.Color = WidgetSkin.colorPopupText;
-        menu.prefLevelProgressBar = Bar(root, "LevelBar", new Vector2(-960f, 600f), new Vector2(480f, 60f));
+        menu.prefLevelProgressBar = Bar(root, "LevelBar", kLevelBarAt, kLevelBarSize);
         var confettiBox = SceneUI.Centered(root, "ConfettiBox", new Vector2(930f, 600f), new Vector2(420f, 110f));
         SceneUI.Image(confettiBox, null, new Color(0f, 0f, 0f, 0.3f));
         menu._prefConfettiContainer = SceneUI.Centered(confettiBox, "Confetti", Vector2.Zero, new Vector2(420f, 110f));
         Icon(menu._prefConfettiContainer, "ConfettiIcon", "Textures/Global/Icons/Confetti", new Vector2(-150f, 0f), 90f);
         menu._confettiCountText = SceneUI.Text(SceneUI.Centered(menu._prefConfettiContainer, "Count", new Vector2(40f, 0f), new Vector2(300f, 100f)), "0", 56f, kTextColor);
         menu._prefBoostConfetti = Icon(confettiBox, "BoostConfetti", "Textures/Global/Icons/PartyPopper", new Vector2(180f, 50f), 60f).GameObject;
-        menu._prefBoostExp = Icon(root, "BoostExp", "Textures/Global/Icons/Energy", new Vector2(-680f, 600f), 70f).GameObject;
+        menu._prefBoostExp = Icon(root, "BoostExp", "Textures/Global/Icons/Energy", new Vector2(-665f, kLevelRowY), 70f).GameObject;
         var settings = Button(root, "SettingsButton", "", new Vector2(1330f, 600f), new Vector2(160f, 160f), () => MenuController.Instance?.OpenSettings());
         Icon(settings.Transform, "Gear", kGearSprite, Vector2.Zero, 110f);
-        var shop = Button(root, "ShopButton", Tr(TextType.SHOP), new Vector2(-1240f, 440f), new Vector2(380f, 130f), () => MenuController.Instance?.OpenShop());
+        var shop = Button(root, "ShopButton", Tr(TextType.SHOP), kShopButtonAt, kLeftButtonSize, () => MenuController.Instance?.OpenShop());
         menu._prefShopFreeLabel = Icon(shop.Transform, "FreeDeal", "Textures/Global/Icons/Gift", new Vector2(170f, 50f), 80f).GameObject;
         menu._prefShopFreeLabel.SetActive(false);
         BuildMedal(menu, root);

@@ -14,7 +14,10 @@ public static partial class MenuScene
             main._prefCanvasCurrency = shop.prefCanvasCurrency;
         // A hero is bought only after the shop's purchase dialog has asked (the shop's templates are registered by now).
         if (controller.GetCanvas(CanvasType.HERO_PAGE) is CanvasHeroPage page)
+        {
             page._prefPurchaseDialog = ShopTemplates.Make(ShopSkin.pathPurchaseDialog, null).GetComponent<PurchaseDialog>();
+            page._prefCanvasCurrency = (controller.GetCanvas(CanvasType.SHOP) as CanvasShop)?.prefCanvasCurrency;
+        }
         controller.onLoaded.AddListener(PlayRewardsIfShown);
     }
 

@@ -151,22 +151,11 @@ public static partial class MenuScene
     private static ButtonDisableable DisableableButton(Transform parent, string name, string label, Vector2 at, Vector2 size, Action onClick)
     {
         var go = new GameObject(name, true);
-        var button = WidgetTemplates.BuildMenuButton<ButtonDisableable>(go, label);
+        var button = WidgetTemplates.BuildDisableableButton(go, label);
         go.Transform.SetParent(parent, false);
         var rt = go.GetComponent<RectTransform>()!;
         rt.SizeDelta = size;
         rt.AnchoredPosition = at;
-        var look = go.Transform.GetChild(0).GameObject.GetComponent<GameImage>()!;
-        var text = go.GetComponentInChildren<UIText>(true);
-        button._prefImagesInfos = new[]
-        {
-            new ButtonDisableable.ImageInfo
-            {
-                target = look, spriteOn = look.Sprite, spriteOff = ResourcesManager.Instance.GetSprite(WidgetSkin.spriteButtonDisabled),
-                colofOn = look.Color, colorOff = look.Sprite is null ? WidgetSkin.colorButtonDisabled : Color.White,
-            },
-        };
-        button._prefTextsInfos = new[] { new ButtonDisableable.TextInfo { target = text, colorOff = new Color(1f, 1f, 1f, 0.6f) } };
         button.onClicked.AddListener(_ => onClick());
         return button;
     }

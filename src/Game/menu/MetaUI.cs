@@ -51,10 +51,11 @@ public static class MetaUI
     public static Image Icon(Transform parent, string name, Vector2 at, float size, string? sprite) =>
         SceneUI.Image(SceneUI.Centered(parent, name, at, new Vector2(size, size)), sprite, Color.White);
 
+    /// <summary>A button of the meta screens; it wears the disabled look while a screen disables it.</summary>
     public static MenuButton Button(Transform parent, string name, Vector2 at, string label, Action onClick)
     {
         var go = new GameObject(name, true);
-        var button = WidgetTemplates.BuildMenuButton(go, label);
+        var button = WidgetTemplates.BuildDisableableButton(go, label);
         go.Transform.SetParent(parent, false);
         go.GetComponent<RectTransform>()!.AnchoredPosition = at;
         button.onClicked.AddListener(_ => onClick());

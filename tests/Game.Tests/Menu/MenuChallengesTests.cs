@@ -11,7 +11,11 @@ namespace Game.Tests.Menu;
 [Collection(ProcessStateCollection.Name)]
 public class MenuChallengesTests : IClassFixture<LocalBackend>
 {
-    private static readonly string[] MainButtons = { "PlayButton", "SettingsButton", "ShopButton", "ModeButton", "ChallengesButton" };
+    private static readonly string[] MainButtons =
+    {
+        "PlayButton", "SettingsButton", "ShopButton", "ModeButton", "ChallengesButton",
+        "HeroesButton", "TalentsButton", "LeaguesButton", "BalloonButton",
+    };
     private readonly LocalBackend _backend;
 
     public MenuChallengesTests(LocalBackend backend) => _backend = backend;
@@ -84,6 +88,87 @@ public class MenuChallengesTests : IClassFixture<LocalBackend>
         Assert.True(env.Account.PumpUntil(() => !currency.IsSliding));
         Assert.Equal(CanvasCurrency.kOffsetPos, currency.ContentPos);
         foreach (var name in MainButtons) AssertTakesTaps(name);
+    }
+
+    /// <summary>A press on any of the screen's buttons takes down the currency bubble opened from the bar.</summary>
+    [Theory]
+    [InlineData("ChallengesBack")]
+    [InlineData("Help")]
+    [InlineData("Tab1")]
+    [InlineData("Card2")]
+    public void Every_button_of_the_screen_closes_the_currency_bubble(string name)
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Bubble " + name[..4]);
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
+        var menu = Loaded(env);
+        menu.ShowChallenges();
+        env.Account.Host.Step();
+        var currency = CanvasChallenges.Instance!._prefCanvasCurrency!;
+        var slots = new List<MenuButton>();
+        currency.GameObject.GetComponentsInChildren(slots);
+        slots[1].InvokeClick();
+        var popup = currency.prefPopup!;
+        Assert.Same(slots[1], popup.Owner);
+        Assert.True(env.Account.PumpUntil(() => popup.Transform.LocalScale.X >= 1f), "the bubble did not open");
+
+        var buttons = new List<MenuButton>();
+        CanvasChallenges.Instance.GameObject.GetComponentsInChildren(buttons, true);
+        buttons.Find(b => b.GameObject.Name == name)!.InvokeClick();
+
+        Assert.Null(popup.Owner);
+    }
+
+    /// <summary>
+    /// The main menu's buttons and the currency bar's slots lie side by side, none over another, and the level
+    /// star and the level bar beside it show under the talents' tap area rather than under the currency bar.
+    /// </summary>
+    [Fact]
+    public void The_main_menu_buttons_and_the_currency_bar_leave_each_other_and_the_level_bar_room()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Layout");
+        SettingsManager.Instance.SetBoolSetting(SettingsManager.SettingType.IS_CHALLENGE_IMPRESSION_FIRST, false);
+        Loaded(env);
+        var main = CanvasMainMenu.Instance!;
+        var buttons = new List<MenuButton>();
+        main.GameObject.GetComponentsInChildren(buttons);
+        var slots = new List<MenuButton>();
+        main._prefCanvasCurrency!.GameObject.GetComponentsInChildren(slots);
+        Assert.Equal(3, slots.Count);
+        buttons.AddRange(slots);
+        foreach (var name in MainButtons) Assert.Contains(buttons, b => b.GameObject.Name == name);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+                Assert.False(Overlap(buttons[i], buttons[j]), buttons[i].GameObject.Name + " overlaps " + buttons[j].GameObject.Name);
+        }
+        foreach (var part in new[] { "LevelBadge", "LevelBar" })
+        {
+            var hit = EventSystem.Current.Raycast(Centre(GameObject.Find(part)!));
+            Assert.True(hit is not null && hit.Name == "TalentsButton", part + " is covered by " + hit?.Name);
+        }
+    }
+
+    private static bool Overlap(MenuButton a, MenuButton b)
+    {
+        var (aMin, aMax) = Bounds(a.GameObject);
+        var (bMin, bMax) = Bounds(b.GameObject);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
+
+    /// <summary>The object's rectangle on the screen, in pixels.</summary>
+    private static (Vector2 min, Vector2 max) Bounds(GameObject go)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)go.Transform).GetWorldCorners(corners);
+        return (Vector2.Min(corners[0], corners[2]), Vector2.Max(corners[0], corners[2]));
+    }
+
+    private static Vector2 Centre(GameObject go)
+    {
+        var (min, max) = Bounds(go);
+        return (min + max) * 0.5f;
     }
 
     [Theory]

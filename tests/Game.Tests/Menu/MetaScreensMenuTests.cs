@@ -187,4 +187,45 @@ public class MetaScreensMenuTests : IClassFixture<LocalBackend>
         Assert.Equal((0, 1), (account.Gold, account.PendingTransactionsCount));
         Assert.True(page.IsSelectEnabled);
     }
+    /// <summary>
+    /// The hero page keeps the currency bar slid right and hidden; the purchase dialog fades it in, and however the
+    /// dialog goes (bought, its close button, back) the bar fades out with it; back from the page it rests again.
+    /// </summary>
+    [Theory]
+    [InlineData("buy")]
+    [InlineData("close")]
+    [InlineData("back")]
+    public void TheHeroPage_ShowsTheCurrencyBarOnlyWithItsPurchaseDialog(string closeBy)
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Bar " + closeBy);
+        var account = AccountInfo.Instance;
+        // The backend pays for the hero too, so the purchase goes through without a server problem.
+        Assert.Equal(0, _backend.Admin("grant-dev", account.UserID));
+        account.GiveCurrency();
+        Assert.True(env.Account.PumpUntil(() => account.PendingTransactionsCount == 0));
+        Assert.True(account.Gold >= Game.Heroes.HeroLibrary.Instance.GetMetadata("Zuvez")!.cost);
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+        var page = CanvasHeroPage.Instance!;
+        var bar = page._prefCanvasCurrency!;
+        var dialog = page._prefPurchaseDialog!;
+        page.currentHero = "Zuvez";
+        menu.TransitionToMenu(CanvasType.HERO_PAGE);
+        Assert.Equal((false, CanvasCurrency.kStartPos), (bar.IsCanvasEnabled, bar.ContentPos));
+
+        page.OnBuyHeroClicked();
+        Assert.True(bar.IsCanvasEnabled);
+        Assert.True(env.Account.PumpUntil(() => bar.Alpha == 1f && !dialog.IsAppearing));
+        if (closeBy == "buy") dialog._prefBuyButton!.onClicked.Invoke(null!);
+        else if (closeBy == "close") dialog._prefCloseButton!.onClicked.Invoke(null!);
+        else Assert.True(menu.PressBack());
+        Assert.Equal(CanvasType.HERO_PAGE, menu.CurrentCanvas?.Type);
+        Assert.Equal(closeBy == "buy", account.GetHeroInfo("Zuvez").isBought);
+        Assert.True(env.Account.PumpUntil(() => !bar.IsCanvasEnabled && !dialog.IsShown), "the bar or the dialog stayed");
+        Assert.Equal(0f, bar.Alpha);
+
+        Assert.True(menu.PressBack());
+        Assert.Equal((CanvasType.HEROES, CanvasCurrency.kOffsetPos), (menu.CurrentCanvas?.Type, bar.ContentPos));
+    }
 }

@@ -263,4 +263,26 @@ public class MetaScreensTests
         page.currentHero = "";
         Assert.Equal(GameState.HeroName, page.StageHeroName);
     }
+    /// <summary>The select button of a hero not bought wears the disabled look; of a bought one, the look of its neighbours.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHeroPagesSelectButton_LooksDisabledWhileTheHeroIsNotBought(bool isBought)
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        kit.Account.GetHeroInfo("Zuvez").isBought = isBought;
+        var page = MetaScreens.BuildHeroPage(kit.host);
+        page.currentHero = "Zuvez";
+        kit.Show(page);
+        Assert.Equal(isBought, page.IsSelectEnabled);
+
+        var (selectFace, selectLabel) = Look(page._prefHeroSelectButton!);
+        var (tryFace, tryLabel) = Look(page._prefHeroTryButton!);
+        Assert.Equal(isBought, (selectFace.Sprite, selectFace.Color) == (tryFace.Sprite, tryFace.Color));
+        Assert.Equal(isBought, selectLabel.Color == tryLabel.Color);
+        if (!isBought) Assert.True(selectLabel.Color.A < tryLabel.Color.A);
+    }
+
+    private static (Engine.Image face, Engine.UIText label) Look(MenuButton button) =>
+        (button.Transform.GetChild(0).GameObject.GetComponent<Engine.Image>()!, MetaUI.LabelOf(button)!);
 }
