@@ -1,0 +1,103 @@
+using System.Text.Json.Nodes;
+using Fixtures;
+using Multiplayer.Tests.Kit;
+using Line = Multiplayer.Tests.QuickSearchLine;
+
+namespace Multiplayer.Tests;
+
+/// <summary>Ace matches between game processes on the loopback relay, the token's carriers and points in the relay's one order.</summary>
+public static class AceMatchGames
+{
+    /// <summary>Low enough that a match plays in seconds, high enough for a carrier to give the token up on the way.</summary>
+    public const int TargetPoints = 5;
+
+    /// <summary>Plays one ace match of <paramref name="clients"/> to its end and checks every client saw the same one.</summary>
+    public static async Task PlayAlike(int clients, bool isLossy)
+    {
+        await using var fleet = await GameFleet.StartAsync();
+        var env = new Dictionary<string, string>
+        {
+            [QuickSearch.EnvMode] = "ace",
+            [QuickMatch.EnvAcePoints] = TargetPoints.ToString(),
+        };
+        if (isLossy) env[QuickMatch.EnvLink] = MatchPlayedTests.LossyLink;
+        var games = QuickMatchGames.StartAll(fleet, "Ace" + clients + (isLossy ? "L" : "C"), clients, env);
+
+        var match = QuickMatchGames.AssertPlayedAlike(fleet, games, clients);
+
+        var carriers = Values(games[0], "ace-carrier", "index");
+        var tables = Values(games[0], "ace-table", "rows");
+        var places = QuickMatchGames.Last(games[0], "ace-end")["places"];
+        foreach (var game in games)
+        {
+            Assert.Equal("ACE", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["mode"]);
+            Assert.Equal(carriers, Values(game, "ace-carrier", "index"));
+            Assert.Equal(tables, Values(game, "ace-table", "rows"));
+            Assert.Equal(places, QuickMatchGames.Last(game, "ace-end")["places"]);
+            // Every client claimed the free token at the gates: those claims in one frame gave one carrier.
+            Assert.NotEmpty(game.LinesMatching(Line.Of("ace-claim")));
+            // No order of a client was refused anywhere: a refusal of an honest pulse or claim would split the tables.
+            Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+            if (isLossy) Assert.NotEmpty(game.LinesMatching(Line.Of("link", "loss", "10")));
+        }
+        AssertPulsesOneByOne(tables);
+        // The first carrier gave the token up by dying, the token lay free and another took it.
+        Assert.Contains("-1", carriers);
+        Assert.True(carriers.Where(c => c != "-1").Distinct().Count() >= 2, "carriers " + string.Join(" ", carriers));
+        var rows = places.Split(',').Select(r => r.Split(':')).ToArray();
+        Assert.Equal(TargetPoints.ToString(), rows[0][1]);
+        Assert.Equal(tables[^1].Split(',').Length, rows.Length);
+        AssertPlacesReported(fleet.Services, games, match, rows);
+    }
+
+    /// <summary>Each table after the first is its predecessor with one row one point up.</summary>
+    private static void AssertPulsesOneByOne(IReadOnlyList<string> tables)
+    {
+        Assert.All(tables[0].Split(','), r => Assert.EndsWith(":0", r));
+        for (var i = 1; i < tables.Count; i++)
+        {
+            var before = Points(tables[i - 1]);
+            var after = Points(tables[i]);
+            Assert.Equal(before.Keys, after.Keys);
+            Assert.Equal(1, after.Sum(r => r.Value) - before.Sum(r => r.Value));
+            Assert.All(after, r => Assert.InRange(r.Value - before[r.Key], 0, 1));
+        }
+        Assert.Equal(TargetPoints, Points(tables[^1]).Values.Max());
+    }
+
+    /// <summary>Each client reported its own place (−1 without a point) and the backend stored the reward it handed on.</summary>
+    private static void AssertPlacesReported(LoopbackServices services, IReadOnlyList<HeadlessGame> games, QuickMatchGames.PlayedMatch match, string[][] places)
+    {
+        var stored = BackendResults.Of(services, match.GameId);
+        foreach (var game in games)
+        {
+            var id = QuickSearchGames.AccountID(game);
+            var place = Array.IndexOf(match.FinishOrder, id);
+            var reward = JsonNode.Parse(QuickMatchGames.Last(game, "reward")["json"])!.AsObject();
+            Assert.Equal(places[place][1] == "0" ? -1 : place, (int)reward["place_index"]!);
+            foreach (var (key, value) in stored[id]) Assert.True(JsonNode.DeepEquals(value, reward[key]), id + ": the client's " + key + " " + reward[key] + " is not the stored " + value);
+        }
+    }
+
+    private static Dictionary<string, int> Points(string table) =>
+        table.Split(',').Select(r => r.Split(':')).ToDictionary(r => r[0], r => int.Parse(r[1]));
+
+    private static List<string> Values(HeadlessGame game, string evt, string key) =>
+        game.LinesMatching(Line.Of(evt)).Select(l => Line.Parse(l.Text)[key]).ToList();
+}
+
+public class AceMatchCleanTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces(int clients) => AceMatchGames.PlayAlike(clients, isLossy: false);
+}
+
+public class AceMatchLossyTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces_At10PercentLoss(int clients) => AceMatchGames.PlayAlike(clients, isLossy: true);
+}
