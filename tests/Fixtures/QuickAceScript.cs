@@ -5,6 +5,7 @@ using Engine;
 using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;
+using Relay.Client;
 
 namespace Fixtures;
 
@@ -14,7 +15,8 @@ namespace Fixtures;
 /// Whenever the token is free the local hero claims it (every client at once after the gates: claims in one frame);
 /// a carrier gives the token up once, by dying at <see cref="GiveUpAt"/> points, unless every other row already
 /// has that many, so the token changes hands and someone keeps it to the end. Prints every delivered carrier
-/// ("ace-carrier index=…", −1 free) and every table ("ace-table rows=index:points,…") as this client holds them.
+/// ("ace-carrier index=…", −1 free) and every table ("ace-table rows=index:points,…") as this client holds them,
+/// looked at after each delivered call of the controller's view: a drop and a claim delivered in one frame are two changes.
 /// </summary>
 public sealed class QuickAceScript
 {
@@ -28,6 +30,7 @@ public sealed class QuickAceScript
     private int _carrier = -1;
     private int[] _points = [];
     private bool _isTablePrinted;
+    private AceModeController? _match;
 
     /// <param name="targetPoints">The points that end the match; null keeps the controller's.</param>
     public QuickAceScript(int? targetPoints) => _targetPoints = targetPoints;
@@ -44,11 +47,21 @@ public sealed class QuickAceScript
     private void PlaceToken(AceModeController match)
     {
         _isTokenPlaced = true;
+        _match = match;
+        // The controller's calls still go to it; this script looks at the token after each.
+        NetworkCallRouter.Instance.Register(MultiplayerController.kNetworkViewID, OnCall);
         if (_targetPoints is { } target) match.targetPoints = target;
         var go = new GameObject("Ace");
         go.Transform.Position = TokenPos;
         AceTemplate.Build(go);
         QuickSearch.Print("ace-token target=" + match.targetPoints);
+    }
+
+    private void OnCall(RelayCall call)
+    {
+        if (_match is not { IsAlive: true } match) return;
+        match.OnRemoteCall(call);
+        if (match.ace is { } token) PrintChanges(match, token);
     }
 
     // A claim before every hero's bridge is named would be judged by account alone: the script waits for the names.
