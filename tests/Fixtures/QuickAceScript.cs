@@ -24,6 +24,7 @@ public sealed class QuickAceScript
     public const int GiveUpAt = 2;
 
     private readonly int? _targetPoints;
+    private readonly int? _matchTime;
     private bool _isTokenPlaced;
     private bool _isClaimSent;
     private bool _hasGivenUp;
@@ -33,7 +34,12 @@ public sealed class QuickAceScript
     private AceModeController? _match;
 
     /// <param name="targetPoints">The points that end the match; null keeps the controller's.</param>
-    public QuickAceScript(int? targetPoints) => _targetPoints = targetPoints;
+    /// <param name="matchTime">The match's seconds; null keeps the controller's.</param>
+    public QuickAceScript(int? targetPoints, int? matchTime)
+    {
+        _targetPoints = targetPoints;
+        _matchTime = matchTime;
+    }
 
     public void Watch(AceModeController match)
     {
@@ -51,16 +57,18 @@ public sealed class QuickAceScript
         // The controller's calls still go to it; this script looks at the token after each.
         NetworkCallRouter.Instance.Register(MultiplayerController.kNetworkViewID, OnCall);
         if (_targetPoints is { } target) match.targetPoints = target;
+        if (_matchTime is { } time) match.matchTime = time;
         var go = new GameObject("Ace");
         go.Transform.Position = TokenPos;
         AceTemplate.Build(go);
-        QuickSearch.Print("ace-token target=" + match.targetPoints);
+        QuickSearch.Print("ace-token target=" + match.targetPoints + " time=" + match.matchTime);
     }
 
     private void OnCall(RelayCall call)
     {
         if (_match is not { IsAlive: true } match) return;
         match.OnRemoteCall(call);
+        if (call.Method == AceModeController.kTimeUpCall) QuickSearch.Print("ace-time-up ended=" + (match.Places is not null ? "true" : "false"));
         if (match.ace is { } token) PrintChanges(match, token);
     }
 

@@ -13,7 +13,8 @@ namespace Fixtures;
 /// <item>QUICK_MATCH_BREAK: "creating" (the creator's backend goes away before the match registers) or
 /// "connecting" (the others' backend goes away before they join it);</item>
 /// <item>QUICK_MATCH_SHOTS: a folder for the intro's and the podiums' screenshots (a windowed run);</item>
-/// <item>QUICK_MATCH_ACE_POINTS: the points that end an ace match (QUICK_SEARCH_MODE=ace), played by <see cref="QuickAceScript"/>.</item>
+/// <item>QUICK_MATCH_ACE_POINTS, QUICK_MATCH_ACE_TIME: the points and the seconds that end an ace match
+/// (QUICK_SEARCH_MODE=ace), played by <see cref="QuickAceScript"/>.</item>
 /// </list>
 /// </summary>
 public static class QuickMatch
@@ -23,6 +24,7 @@ public static class QuickMatch
     public const string EnvBreak = "QUICK_MATCH_BREAK";
     public const string EnvShots = "QUICK_MATCH_SHOTS";
     public const string EnvAcePoints = "QUICK_MATCH_ACE_POINTS";
+    public const string EnvAceTime = "QUICK_MATCH_ACE_TIME";
     public const string BreakCreating = "creating";
     public const string BreakConnecting = "connecting";
     public const string IntroShot = "intro.png";

@@ -57,8 +57,7 @@ public sealed class QuickMatchProbe : Behaviour
     {
         _shots = Environment.GetEnvironmentVariable(QuickMatch.EnvShots);
         _break = Environment.GetEnvironmentVariable(QuickMatch.EnvBreak);
-        var acePoints = int.TryParse(Environment.GetEnvironmentVariable(QuickMatch.EnvAcePoints), NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p > 0 ? p : (int?)null;
-        _ace = new QuickAceScript(acePoints);
+        _ace = new QuickAceScript(PositiveEnv(QuickMatch.EnvAcePoints), PositiveEnv(QuickMatch.EnvAceTime));
         // What the loader would have set up: the templates of the heroes, the level and the dialogs, and the level's
         // sorting layers (without them the podiums' heroes draw under the podiums' screen).
         GameHooks.Connect();
@@ -352,6 +351,9 @@ public sealed class QuickMatchProbe : Behaviour
         take(path);
         QuickSearch.Print("screenshot path=" + path);
     }
+
+    private static int? PositiveEnv(string name) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
     private static string Lower(bool value) => value ? "true" : "false";
 }

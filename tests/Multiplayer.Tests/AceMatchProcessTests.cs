@@ -11,15 +11,25 @@ public static class AceMatchGames
     /// <summary>Low enough that a match plays in seconds, high enough for a carrier to give the token up on the way.</summary>
     public const int TargetPoints = 5;
 
-    /// <summary>Plays one ace match of <paramref name="clients"/> to its end and checks every client saw the same one.</summary>
-    public static async Task PlayAlike(int clients, bool isLossy)
+    /// <summary>Points out of reach in a match that ends by its timer.</summary>
+    public const int UnreachedPoints = 100;
+    /// <summary>The timer of a match that ends by it: a few carriers' pulses long.</summary>
+    public const int ShortMatchSeconds = 16;
+
+    /// <summary>
+    /// Plays one ace match of <paramref name="clients"/> to its end (to the points, or with <paramref name="seconds"/>
+    /// to the timer) and checks every client saw the same one.
+    /// </summary>
+    public static async Task PlayAlike(int clients, bool isLossy, int? seconds = null)
     {
+        var target = seconds is null ? TargetPoints : UnreachedPoints;
         await using var fleet = await GameFleet.StartAsync();
         var env = new Dictionary<string, string>
         {
             [QuickSearch.EnvMode] = "ace",
-            [QuickMatch.EnvAcePoints] = TargetPoints.ToString(),
+            [QuickMatch.EnvAcePoints] = target.ToString(),
         };
+        if (seconds is { } s) env[QuickMatch.EnvAceTime] = s.ToString();
         if (isLossy) env[QuickMatch.EnvLink] = MatchPlayedTests.LossyLink;
         var games = QuickMatchGames.StartAll(fleet, "Ace" + clients + (isLossy ? "L" : "C"), clients, env);
 
@@ -39,19 +49,21 @@ public static class AceMatchGames
             // No order of a client was refused anywhere: a refusal of an honest pulse or claim would split the tables.
             Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
             if (isLossy) Assert.NotEmpty(game.LinesMatching(Line.Of("link", "loss", "10")));
+            // The master's time-up ended every client, itself included, when the relay delivered it.
+            if (seconds is not null) Assert.Single(game.LinesMatching(Line.Of("ace-time-up", "ended", "true")));
         }
-        AssertPulsesOneByOne(tables);
+        AssertPulsesOneByOne(tables, target, seconds is null);
         // The first carrier gave the token up by dying, the token lay free and another took it.
         Assert.Contains("-1", carriers);
         Assert.True(carriers.Where(c => c != "-1").Distinct().Count() >= 2, "carriers " + string.Join(" ", carriers));
         var rows = places.Split(',').Select(r => r.Split(':')).ToArray();
-        Assert.Equal(TargetPoints.ToString(), rows[0][1]);
+        Assert.Equal(Points(tables[^1]).Values.Max().ToString(), rows[0][1]);
         Assert.Equal(tables[^1].Split(',').Length, rows.Length);
         AssertPlacesReported(fleet.Services, games, match, rows);
     }
 
     /// <summary>Each table after the first is its predecessor with one row one point up.</summary>
-    private static void AssertPulsesOneByOne(IReadOnlyList<string> tables)
+    private static void AssertPulsesOneByOne(IReadOnlyList<string> tables, int target, bool isReached)
     {
         Assert.All(tables[0].Split(','), r => Assert.EndsWith(":0", r));
         for (var i = 1; i < tables.Count; i++)
@@ -62,7 +74,8 @@ public static class AceMatchGames
             Assert.Equal(1, after.Sum(r => r.Value) - before.Sum(r => r.Value));
             Assert.All(after, r => Assert.InRange(r.Value - before[r.Key], 0, 1));
         }
-        Assert.Equal(TargetPoints, Points(tables[^1]).Values.Max());
+        if (isReached) Assert.Equal(target, Points(tables[^1]).Values.Max());
+        else Assert.InRange(Points(tables[^1]).Values.Max(), 1, target - 1);
     }
 
     /// <summary>Each client reported its own place (−1 without a point) and the backend stored the reward it handed on.</summary>
@@ -100,4 +113,11 @@ public class AceMatchLossyTests
     [InlineData(2)]
     [InlineData(4)]
     public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces_At10PercentLoss(int clients) => AceMatchGames.PlayAlike(clients, isLossy: true);
+}
+
+public class AceMatchTimeUpTests
+{
+    [Fact]
+    public Task Clients_EndOnTheMastersTimeUp_AndAgreeOnTheTablesAndThePlaces_At10PercentLoss() =>
+        AceMatchGames.PlayAlike(2, isLossy: true, seconds: AceMatchGames.ShortMatchSeconds);
 }
