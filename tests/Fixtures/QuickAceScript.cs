@@ -25,6 +25,8 @@ public sealed class QuickAceScript
 
     private readonly int? _targetPoints;
     private readonly int? _matchTime;
+    private readonly bool _isForger;
+    private bool _isForged;
     private bool _isTokenPlaced;
     private bool _isClaimSent;
     private bool _hasGivenUp;
@@ -35,10 +37,12 @@ public sealed class QuickAceScript
 
     /// <param name="targetPoints">The points that end the match; null keeps the controller's.</param>
     /// <param name="matchTime">The match's seconds; null keeps the controller's.</param>
-    public QuickAceScript(int? targetPoints, int? matchTime)
+    /// <param name="isForger">Whether this client once sends orders for another's carrier and a malformed pulse.</param>
+    public QuickAceScript(int? targetPoints, int? matchTime, bool isForger)
     {
         _targetPoints = targetPoints;
         _matchTime = matchTime;
+        _isForger = isForger;
     }
 
     public void Watch(AceModeController match)
@@ -93,10 +97,27 @@ public sealed class QuickAceScript
             return;
         }
         _isClaimSent = false;
+        if (_isForger && !_isForged) Forge(match, token.Carrier, hero);
         if (token.Carrier != hero || _hasGivenUp || match.Table.Get(player.networkIndex) < GiveUpAt || OthersReached(match, player.networkIndex)) return;
         _hasGivenUp = true;
         QuickSearch.Print("ace-give-up index=" + player.networkIndex);
         hero.Kill();
+    }
+
+    /// <summary>
+    /// Once another's carrier has a point: a claim for it with the zero time-stamp, a pulse raising its row by one
+    /// as its own driver would send it, and a pulse body cut short. Every client must refuse all three.
+    /// </summary>
+    private void Forge(AceModeController match, Hero carrier, Hero own)
+    {
+        if (carrier == own || carrier.player is not { } player || match.Table.Get(player.networkIndex) < 1 || NetworkController.Instance is not { } network) return;
+        _isForged = true;
+        var relay = network.Client;
+        var index = player.networkIndex;
+        relay.SendCall(MultiplayerController.kNetworkViewID, AceModeController.kTokenCollectedCall, Relay.Protocol.CallTarget.All, index, 0L);
+        relay.SendCall(MultiplayerController.kNetworkViewID, AceModeController.kTokenPulseCall, Relay.Protocol.CallTarget.All, match.Table.BuildPulseBody(index));
+        relay.SendCall(MultiplayerController.kNetworkViewID, AceModeController.kTokenPulseCall, Relay.Protocol.CallTarget.All, "{\"target\":");
+        QuickSearch.Print("ace-forged index=" + index);
     }
 
     private static bool OthersReached(AceModeController match, int own)

@@ -14,7 +14,8 @@ namespace Fixtures;
 /// "connecting" (the others' backend goes away before they join it);</item>
 /// <item>QUICK_MATCH_SHOTS: a folder for the intro's and the podiums' screenshots (a windowed run);</item>
 /// <item>QUICK_MATCH_ACE_POINTS, QUICK_MATCH_ACE_TIME: the points and the seconds that end an ace match
-/// (QUICK_SEARCH_MODE=ace), played by <see cref="QuickAceScript"/>.</item>
+/// (QUICK_SEARCH_MODE=ace), played by <see cref="QuickAceScript"/>; QUICK_MATCH_ACE_FORGE=1: this client also
+/// forges a claim and a pulse for another's carrier and sends a malformed pulse, once.</item>
 /// </list>
 /// </summary>
 public static class QuickMatch
@@ -25,6 +26,7 @@ public static class QuickMatch
     public const string EnvShots = "QUICK_MATCH_SHOTS";
     public const string EnvAcePoints = "QUICK_MATCH_ACE_POINTS";
     public const string EnvAceTime = "QUICK_MATCH_ACE_TIME";
+    public const string EnvAceForge = "QUICK_MATCH_ACE_FORGE";
     public const string BreakCreating = "creating";
     public const string BreakConnecting = "connecting";
     public const string IntroShot = "intro.png";

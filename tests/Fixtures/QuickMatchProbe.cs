@@ -57,7 +57,7 @@ public sealed class QuickMatchProbe : Behaviour
     {
         _shots = Environment.GetEnvironmentVariable(QuickMatch.EnvShots);
         _break = Environment.GetEnvironmentVariable(QuickMatch.EnvBreak);
-        _ace = new QuickAceScript(PositiveEnv(QuickMatch.EnvAcePoints), PositiveEnv(QuickMatch.EnvAceTime));
+        _ace = new QuickAceScript(PositiveEnv(QuickMatch.EnvAcePoints), PositiveEnv(QuickMatch.EnvAceTime), PositiveEnv(QuickMatch.EnvAceForge) is not null);
         // What the loader would have set up: the templates of the heroes, the level and the dialogs, and the level's
         // sorting layers (without them the podiums' heroes draw under the podiums' screen).
         GameHooks.Connect();

@@ -18,9 +18,10 @@ public static class AceMatchGames
 
     /// <summary>
     /// Plays one ace match of <paramref name="clients"/> to its end (to the points, or with <paramref name="seconds"/>
-    /// to the timer) and checks every client saw the same one.
+    /// to the timer) and checks every client saw the same one. With <paramref name="hasForger"/> the last client also
+    /// forges orders for another's carrier once, and every client must refuse them.
     /// </summary>
-    public static async Task PlayAlike(int clients, bool isLossy, int? seconds = null)
+    public static async Task PlayAlike(int clients, bool isLossy, int? seconds = null, bool hasForger = false)
     {
         var target = seconds is null ? TargetPoints : UnreachedPoints;
         await using var fleet = await GameFleet.StartAsync();
@@ -31,7 +32,9 @@ public static class AceMatchGames
         };
         if (seconds is { } s) env[QuickMatch.EnvAceTime] = s.ToString();
         if (isLossy) env[QuickMatch.EnvLink] = MatchPlayedTests.LossyLink;
-        var games = QuickMatchGames.StartAll(fleet, "Ace" + clients + (isLossy ? "L" : "C"), clients, env);
+        var forgerEnv = new Dictionary<string, string>(env) { [QuickMatch.EnvAceForge] = "1" };
+        var games = Enumerable.Range(0, clients)
+            .Select(i => QuickMatchGames.Start(fleet, "Ace" + clients + (isLossy ? "L" : "C") + i, clients, hasForger && i == clients - 1 ? forgerEnv : env)).ToList();
 
         var match = QuickMatchGames.AssertPlayedAlike(fleet, games, clients);
 
@@ -46,12 +49,12 @@ public static class AceMatchGames
             Assert.Equal(places, QuickMatchGames.Last(game, "ace-end")["places"]);
             // Every client claimed the free token at the gates: those claims in one frame gave one carrier.
             Assert.NotEmpty(game.LinesMatching(Line.Of("ace-claim")));
-            // No order of a client was refused anywhere: a refusal of an honest pulse or claim would split the tables.
-            Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+            AssertRefusedOnlyForged(game, hasForger);
             if (isLossy) Assert.NotEmpty(game.LinesMatching(Line.Of("link", "loss", "10")));
             // The master's time-up ended every client, itself included, when the relay delivered it.
             if (seconds is not null) Assert.Single(game.LinesMatching(Line.Of("ace-time-up", "ended", "true")));
         }
+        if (hasForger) Assert.Single(games[^1].LinesMatching(Line.Of("ace-forged")));
         AssertPulsesOneByOne(tables, target, seconds is null);
         // The first carrier gave the token up by dying, the token lay free and another took it.
         Assert.Contains("-1", carriers);
@@ -60,6 +63,28 @@ public static class AceMatchGames
         Assert.Equal(Points(tables[^1]).Values.Max().ToString(), rows[0][1]);
         Assert.Equal(tables[^1].Split(',').Length, rows.Length);
         AssertPlacesReported(fleet.Services, games, match, rows);
+    }
+
+    /// <summary>
+    /// No honest order was refused anywhere (a refused honest pulse or claim would split the tables); with a forger,
+    /// each client refused its claim, its pulse (as not the driver's, or by its table once the carrier moved on) and
+    /// its malformed pulse, and nothing else.
+    /// </summary>
+    private static void AssertRefusedOnlyForged(HeadlessGame game, bool hasForger)
+    {
+        var refusals = game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal))
+            .Select(l => l.Text).ToList();
+        if (!hasForger)
+        {
+            Assert.Empty(refusals);
+            return;
+        }
+        const string claim = "Ace: refused a claim", pulse = "Ace: refused a pulse", malformed = "AceOrders: ignored a malformed pulse", ignored = "AceOrders: ignored";
+        Assert.Single(refusals, t => t.Contains(claim, StringComparison.Ordinal));
+        Assert.Single(refusals, t => t.Contains(malformed, StringComparison.Ordinal));
+        Assert.Single(refusals, t => t.Contains(ignored, StringComparison.Ordinal) && !t.Contains(malformed, StringComparison.Ordinal));
+        Assert.InRange(refusals.Count(t => t.Contains(pulse, StringComparison.Ordinal)), 0, 1);
+        Assert.All(refusals, t => Assert.True(t.Contains(claim, StringComparison.Ordinal) || t.Contains(pulse, StringComparison.Ordinal) || t.Contains(ignored, StringComparison.Ordinal), t));
     }
 
     /// <summary>Each table after the first is its predecessor with one row one point up.</summary>
@@ -104,7 +129,7 @@ public class AceMatchCleanTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
-    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces(int clients) => AceMatchGames.PlayAlike(clients, isLossy: false);
+    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces(int clients) => AceMatchGames.PlayAlike(clients, isLossy: false, hasForger: clients > 2);
 }
 
 public class AceMatchLossyTests
@@ -112,7 +137,8 @@ public class AceMatchLossyTests
     [Theory]
     [InlineData(2)]
     [InlineData(4)]
-    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces_At10PercentLoss(int clients) => AceMatchGames.PlayAlike(clients, isLossy: true);
+    public Task Clients_AgreeOnTheCarriers_TheTableAfterEveryPulse_TheEndAndThePlaces_At10PercentLoss(int clients) =>
+        AceMatchGames.PlayAlike(clients, isLossy: true, hasForger: clients > 2);
 }
 
 public class AceMatchTimeUpTests
