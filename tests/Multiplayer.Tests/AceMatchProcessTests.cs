@@ -25,11 +25,7 @@ public static class AceMatchGames
     {
         var target = seconds is null ? TargetPoints : UnreachedPoints;
         await using var fleet = await GameFleet.StartAsync();
-        var env = new Dictionary<string, string>
-        {
-            [QuickSearch.EnvMode] = "ace",
-            [QuickMatch.EnvAcePoints] = target.ToString(),
-        };
+        var env = Env(target);
         if (seconds is { } s) env[QuickMatch.EnvAceTime] = s.ToString();
         if (isLossy) env[QuickMatch.EnvLink] = MatchPlayedTests.LossyLink;
         var forgerEnv = new Dictionary<string, string>(env) { [QuickMatch.EnvAceForge] = "1" };
@@ -38,15 +34,9 @@ public static class AceMatchGames
 
         var match = QuickMatchGames.AssertPlayedAlike(fleet, games, clients);
 
-        var carriers = Values(games[0], "ace-carrier", "index");
-        var tables = Values(games[0], "ace-table", "rows");
-        var places = QuickMatchGames.Last(games[0], "ace-end")["places"];
+        var (carriers, tables, places) = AssertSameAce(games);
         foreach (var game in games)
         {
-            Assert.Equal("ACE", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["mode"]);
-            Assert.Equal(carriers, Values(game, "ace-carrier", "index"));
-            Assert.Equal(tables, Values(game, "ace-table", "rows"));
-            Assert.Equal(places, QuickMatchGames.Last(game, "ace-end")["places"]);
             // Every client claimed the free token at the gates: those claims in one frame gave one carrier.
             Assert.NotEmpty(game.LinesMatching(Line.Of("ace-claim")));
             AssertRefusedOnlyForged(game, hasForger);
@@ -63,6 +53,28 @@ public static class AceMatchGames
         Assert.Equal(Points(tables[^1]).Values.Max().ToString(), rows[0][1]);
         Assert.Equal(tables[^1].Split(',').Length, rows.Length);
         AssertPlacesReported(fleet.Services, games, match, rows);
+    }
+
+    public static Dictionary<string, string> Env(int target) => new()
+    {
+        [QuickSearch.EnvMode] = "ace",
+        [QuickMatch.EnvAcePoints] = target.ToString(),
+    };
+
+    /// <summary>The carriers, the tables and the places every game printed, the same in each; an ace room's.</summary>
+    public static (List<string> Carriers, List<string> Tables, string Places) AssertSameAce(IReadOnlyList<HeadlessGame> games)
+    {
+        var carriers = Values(games[0], "ace-carrier", "index");
+        var tables = Values(games[0], "ace-table", "rows");
+        var places = QuickMatchGames.Last(games[0], "ace-end")["places"];
+        foreach (var game in games)
+        {
+            Assert.Equal("ACE", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["mode"]);
+            Assert.Equal(carriers, Values(game, "ace-carrier", "index"));
+            Assert.Equal(tables, Values(game, "ace-table", "rows"));
+            Assert.Equal(places, QuickMatchGames.Last(game, "ace-end")["places"]);
+        }
+        return (carriers, tables, places);
     }
 
     /// <summary>
@@ -88,7 +100,7 @@ public static class AceMatchGames
     }
 
     /// <summary>Each table after the first is its predecessor with one row one point up.</summary>
-    private static void AssertPulsesOneByOne(IReadOnlyList<string> tables, int target, bool isReached)
+    public static void AssertPulsesOneByOne(IReadOnlyList<string> tables, int target, bool isReached)
     {
         Assert.All(tables[0].Split(','), r => Assert.EndsWith(":0", r));
         for (var i = 1; i < tables.Count; i++)
@@ -120,7 +132,7 @@ public static class AceMatchGames
     private static Dictionary<string, int> Points(string table) =>
         table.Split(',').Select(r => r.Split(':')).ToDictionary(r => r[0], r => int.Parse(r[1]));
 
-    private static List<string> Values(HeadlessGame game, string evt, string key) =>
+    public static List<string> Values(HeadlessGame game, string evt, string key) =>
         game.LinesMatching(Line.Of(evt)).Select(l => Line.Parse(l.Text)[key]).ToList();
 }
 
@@ -146,4 +158,31 @@ public class AceMatchTimeUpTests
     [Fact]
     public Task Clients_EndOnTheMastersTimeUp_AndAgreeOnTheTablesAndThePlaces_At10PercentLoss() =>
         AceMatchGames.PlayAlike(2, isLossy: true, seconds: AceMatchGames.ShortMatchSeconds);
+}
+
+public class AceMatchKilledCarrierTests
+{
+    /// <summary>
+    /// The first carrier's game is killed as it holds the token: the master (a new one when the carrier's game was
+    /// the master) drops the token for it, and the others take it and play on to the points, alike.
+    /// </summary>
+    [Fact]
+    public async Task TheCarriersGameKilled_LeavesTheTokenToTheOthers_WhoAgreeToTheEnd()
+    {
+        await using var fleet = await GameFleet.StartAsync();
+        var games = Enumerable.Range(0, 3).Select(i => QuickMatchGames.Start(fleet, "AceKilled" + i, 3, AceMatchGames.Env(AceMatchGames.TargetPoints))).ToList();
+        var first = fleet.WaitForEach(games, t => Line.Is(t, "ace-carrier") && Line.Parse(t)["index"] != "-1", QuickMatchGames.PlayWait, "the first carrier");
+        var carrier = Line.Parse(first[0].Text)["index"];
+        var doomed = games.Single(g => QuickMatchGames.WaitFor(g, "gates", QuickMatchGames.PlayWait)["main"] == carrier);
+        doomed.Kill();
+        var survivors = games.Where(g => g != doomed).ToList();
+
+        QuickMatchGames.WaitForMenu(fleet, survivors);
+
+        var (carriers, tables, places) = AceMatchGames.AssertSameAce(survivors);
+        Assert.Equal(new[] { carrier, "-1" }, carriers.Take(2));
+        Assert.DoesNotContain(carrier, carriers.Skip(1));
+        AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
+        Assert.StartsWith(carriers[^1] + ":" + AceMatchGames.TargetPoints, places);
+    }
 }
