@@ -12,7 +12,10 @@ namespace Fixtures;
 /// <item>QUICK_MATCH_LINK: "delay,jitter,loss" (ms each way, ms, percent) simulated on this client's relay link;</item>
 /// <item>QUICK_MATCH_BREAK: "creating" (the creator's backend goes away before the match registers) or
 /// "connecting" (the others' backend goes away before they join it);</item>
-/// <item>QUICK_MATCH_SHOTS: a folder for the intro's and the podiums' screenshots (a windowed run).</item>
+/// <item>QUICK_MATCH_SHOTS: a folder for the intro's and the podiums' screenshots (a windowed run);</item>
+/// <item>QUICK_MATCH_ACE_POINTS, QUICK_MATCH_ACE_TIME: the points and the seconds that end an ace match
+/// (QUICK_SEARCH_MODE=ace), played by <see cref="QuickAceScript"/>; QUICK_MATCH_ACE_FORGE=1: this client also
+/// forges a claim and a pulse for another's carrier and sends a malformed pulse, once.</item>
 /// </list>
 /// </summary>
 public static class QuickMatch
@@ -21,6 +24,9 @@ public static class QuickMatch
     public const string EnvLink = "QUICK_MATCH_LINK";
     public const string EnvBreak = "QUICK_MATCH_BREAK";
     public const string EnvShots = "QUICK_MATCH_SHOTS";
+    public const string EnvAcePoints = "QUICK_MATCH_ACE_POINTS";
+    public const string EnvAceTime = "QUICK_MATCH_ACE_TIME";
+    public const string EnvAceForge = "QUICK_MATCH_ACE_FORGE";
     public const string BreakCreating = "creating";
     public const string BreakConnecting = "connecting";
     public const string IntroShot = "intro.png";

@@ -33,6 +33,7 @@ public sealed class QuickMatchProbe : Behaviour
     public const string DeadBackend = "http://127.0.0.1:9";
 
     private string? _shots;
+    private QuickAceScript? _ace;
     private string? _break;
     private MultiplayerRoom.State? _state;
     private bool _isLevelPrinted;
@@ -56,6 +57,7 @@ public sealed class QuickMatchProbe : Behaviour
     {
         _shots = Environment.GetEnvironmentVariable(QuickMatch.EnvShots);
         _break = Environment.GetEnvironmentVariable(QuickMatch.EnvBreak);
+        _ace = new QuickAceScript(PositiveEnv(QuickMatch.EnvAcePoints), PositiveEnv(QuickMatch.EnvAceTime), PositiveEnv(QuickMatch.EnvAceForge) is not null);
         // What the loader would have set up: the templates of the heroes, the level and the dialogs, and the level's
         // sorting layers (without them the podiums' heroes draw under the podiums' screen).
         GameHooks.Connect();
@@ -153,14 +155,19 @@ public sealed class QuickMatchProbe : Behaviour
             var shared = network.Client.CurrentRoom?.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameID) as string;
             QuickSearch.Print("state s=" + room.state + " game=" + room.GameID + " shared-game=" + shared);
         }
-        if (LevelController.Instance is not RaceModeController { IsAlive: true } race) return;
-        WatchLevel(race);
-        WatchFinish(race);
-        WatchPlaces(race);
-        WatchEnd(race);
+        if (LevelController.Instance is not MultiplayerController { IsAlive: true } match) return;
+        WatchLevel(match);
+        if (match is RaceModeController race)
+        {
+            WatchFinish(race);
+            WatchPlaced(race);
+        }
+        else if (match is AceModeController ace) _ace?.Watch(ace);
+        WatchReward(match);
+        WatchEnd(match);
     }
 
-    private void WatchLevel(RaceModeController race)
+    private void WatchLevel(MultiplayerController race)
     {
         if (!_isLevelPrinted && race.IsLevelLoaded)
         {
@@ -183,7 +190,7 @@ public sealed class QuickMatchProbe : Behaviour
             _isGatesPrinted = true;
             // The script plays the local hero from here: the touch controls let go of it.
             if (InputLocal.Instance is { } input) input.TargetUnit = null;
-            hero.GameObject.AddComponent<ScriptedRunner>(r => r.keepAlive = true);
+            if (race is RaceModeController) hero.GameObject.AddComponent<ScriptedRunner>(r => r.keepAlive = true);
             QuickSearch.Print("gates main=" + hero.player?.networkIndex);
         }
     }
@@ -228,7 +235,7 @@ public sealed class QuickMatchProbe : Behaviour
         QuickSearch.Print("unstuck to=" + to.X.ToString("F1", CultureInfo.InvariantCulture) + "," + to.Y.ToString("F1", CultureInfo.InvariantCulture));
     }
 
-    private void WatchPlaces(RaceModeController race)
+    private void WatchPlaced(RaceModeController race)
     {
         var order = race.FinishOrder;
         for (; _placesPrinted < order.Count; _placesPrinted++)
@@ -236,6 +243,10 @@ public sealed class QuickMatchProbe : Behaviour
             var p = order[_placesPrinted];
             QuickSearch.Print("placed place=" + _placesPrinted + " index=" + p.networkIndex + " id=" + p.id + " main=" + Lower(p.isMain));
         }
+    }
+
+    private void WatchReward(MultiplayerController race)
+    {
         if (!_isRewardPrinted && race._rewardsJson.ContainsKey("exp"))
         {
             _isRewardPrinted = true;
@@ -248,23 +259,34 @@ public sealed class QuickMatchProbe : Behaviour
         }
     }
 
-    /// <summary>Every hero still in the race has finished and the reward is in: the podiums are caught and the level left.</summary>
-    private void WatchEnd(RaceModeController race)
+    /// <summary>
+    /// Every hero still in the race has finished (the ace match has its places) and the reward is in: the podiums
+    /// are caught and the level left.
+    /// </summary>
+    private void WatchEnd(MultiplayerController match)
     {
         if (_isClosing) return;
         if (_doneAt < 0)
         {
-            if (!_isRewardPrinted || Racing(race) > 0) return;
+            if (!_isRewardPrinted || !IsPlayed(match)) return;
             _doneAt = Time.RealTimeSinceStart;
-            QuickSearch.Print("places order=" + Order(race) + " heroes-left=" + LiveHeroes(race));
+            if (match is AceModeController ace) QuickSearch.Print("ace-end places=" + QuickAceScript.PlacesText(ace));
+            QuickSearch.Print("places order=" + Order(match) + " heroes-left=" + LiveHeroes(match));
             return;
         }
         if (Time.RealTimeSinceStart - _doneAt < CloseDelay) return;
         _isClosing = true;
         Shoot(QuickMatch.PodiumsShot);
         QuickSearch.Print("closing");
-        race.GetLevelEndImprTransition().StartTransition();
+        match.GetLevelEndImprTransition().StartTransition();
     }
+
+    private static bool IsPlayed(MultiplayerController match) => match switch
+    {
+        RaceModeController race => Racing(race) == 0,
+        AceModeController ace => ace.Places is not null,
+        _ => false,
+    };
 
     private static int Racing(RaceModeController race)
     {
@@ -274,7 +296,7 @@ public sealed class QuickMatchProbe : Behaviour
         return n;
     }
 
-    private static int LiveHeroes(RaceModeController race)
+    private static int LiveHeroes(MultiplayerController race)
     {
         var n = 0;
         foreach (var h in race.heroes)
@@ -282,10 +304,15 @@ public sealed class QuickMatchProbe : Behaviour
         return n;
     }
 
-    private static string Order(RaceModeController race)
+    /// <summary>The account ids in their places: the race's finish order, the ace match's final places.</summary>
+    private static string Order(MultiplayerController match)
     {
         var ids = new List<string>();
-        foreach (var p in race.FinishOrder) ids.Add(p.id);
+        if (match is RaceModeController race)
+            foreach (var p in race.FinishOrder) ids.Add(p.id);
+        else if (match is AceModeController ace)
+            foreach (var row in ace.Places ?? [])
+                if (AceOrders.FindHero(ace.heroes, row.networkIndex)?.player is { } p) ids.Add(p.id);
         return string.Join(",", ids);
     }
 
@@ -324,6 +351,9 @@ public sealed class QuickMatchProbe : Behaviour
         take(path);
         QuickSearch.Print("screenshot path=" + path);
     }
+
+    private static int? PositiveEnv(string name) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
     private static string Lower(bool value) => value ? "true" : "false";
 }

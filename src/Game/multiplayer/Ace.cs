@@ -163,8 +163,10 @@ public partial class Ace : Behaviour, ILevelComponentInit
     }
 
     /// <summary>
-    /// A delivered "TokenCollected": the claim wins when its sender drives the hero, the hero lives and no claim
-    /// has won since the last delivered pulse or drop. True when it won.
+    /// A delivered "TokenCollected": the claim wins when its sender drives the hero and no claim has won since the
+    /// last delivered pulse or drop. True when it won. How the hero looks here decides nothing: its death and its
+    /// rebirth reach each client at its own time, so a hero that died with its claim on the way still wins it
+    /// everywhere, and its driver reports the loss at once.
     /// </summary>
     public bool ApplyClaim(Hero? hero, bool senderDrivesHero)
     {
@@ -174,7 +176,7 @@ public partial class Ace : Behaviour, ILevelComponentInit
             Log.Warning(kLogPrefix + "refused a claim for " + hero.GameObject.Name + " from a client that does not drive it");
             return false;
         }
-        if (hero.State != Unit.LivingState.ALIVE || _claimWon) return Lose(hero);
+        if (_claimWon) return Lose(hero);
         _claimWon = true;
         if (IsDrivenHere(hero)) _timeLeftBeforePulse = _kPulsePeriod;
         SetHeroCollected(hero);

@@ -116,6 +116,31 @@ public class AceTokenSceneTests
     }
 
     [Fact]
+    public void A_claim_is_decided_by_the_order_alone_whatever_its_hero_looks_like_here()
+    {
+        using var host = new HeadlessHost();
+        var s = new Scene(host);
+        // A remote hero's death and rebirth reach each client at its own time: here it already looks dead.
+        s.heroes[1].Kill();
+        host.Step();
+        Assert.True(s.ace.ApplyClaim(s.heroes[1], true));
+        Assert.Same(s.heroes[1], s.ace.Carrier);
+        host.RunFor(0.5f);
+        // Only its driver reports the loss; here the token waits for that report.
+        Assert.Equal(0, s.level.Pending);
+        Assert.True(s.ace.ApplyDrop(s.heroes[1]));
+        // The own hero dies with its claim on the way: delivered, the claim still wins, and the loss is reported at once.
+        s.Touch(0);
+        s.heroes[0].Kill();
+        s.level.Deliver();
+        Assert.Same(s.heroes[0], s.ace.Carrier);
+        host.Step(2);
+        Assert.Equal(1, s.level.Pending);
+        s.level.Deliver();
+        Assert.Equal(Ace.State.DROPPED, s.ace.CurrentState);
+    }
+
+    [Fact]
     public void Forged_claims_and_pulses_are_refused()
     {
         using var host = new HeadlessHost();
