@@ -72,6 +72,9 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
 
     public int CurrentHp { get; private set; }
 
+    /// <summary>After each applied hit, its hit points already taken: the owner (null for none) and the damage.</summary>
+    public event Action<GameObject?, int>? HitApplied;
+
     public float Width => _collider?.Bounds.Size.X ?? 0f;
 
     public bool IsActive => _isActive;
@@ -204,6 +207,7 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
         var c = Controller;
         c?.OnBossHpChanged(CurrentHp / (float)maxHp);
         c?.AddHeroDamage(owner, damage);
+        HitApplied?.Invoke(owner, damage);
         if (!_isActive) PlayDeath();
         return true;
     }
