@@ -40,6 +40,12 @@ public static class QuickBossGames
             Assert.Equal(QuickMatchGames.GameIdOf(games[0]), QuickMatchGames.GameIdOf(game));
         }
         Assert.Equal(expectedEnd, first.End["kind"]);
+        // No hit counts twice: each game's delivered hits are at most the hits it sent (those in flight at the end are refused).
+        foreach (var game in games)
+        {
+            var fight = Fight.Of(game);
+            Assert.True(fight.Hits.Count(h => Line.Parse(h)["owner"] == fight.MainIndex.ToString()) <= int.Parse(fight.End["sent"]), game.Name + " had more hits delivered than it sent");
+        }
         Assert.NotEmpty(first.Hits);
         // The hit points fall by each delivered hit's damage from the full 3000; the table sums what was dealt.
         var hp = MaxHp;
