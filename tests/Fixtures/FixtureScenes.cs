@@ -16,6 +16,7 @@ public static class FixtureScenes
         ContentShowcase.Register();
         QuickSearch.Register();
         QuickMatch.Register();
+        QuickBossMatch.Register();
         FixtureScripts.RegisterAll();
         LevelFixtures.HeroesTestLevel.Register();
         LevelFixtures.HeroSpellsTestLevel.Register();

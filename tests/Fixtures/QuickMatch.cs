@@ -34,11 +34,14 @@ public static class QuickMatch
 
     public static int Register() => SceneRegistry.Register(SceneName, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene) => BuildProbes(SceneName);
+
+    /// <summary>The scene's camera, controller and probes on an object of the given name that outlives the scene; a variant adds its own probe to it.</summary>
+    public static GameObject BuildProbes(string name)
     {
         new GameObject("Main Camera").AddComponent<Camera>();
         new GameObject("SceneController").AddComponent<GameController>();
-        var go = new GameObject(SceneName);
+        var go = new GameObject(name);
         // It watches the match in the level scene that replaces this one.
         GameObject.DontDestroyOnLoad(go);
         var match = go.AddComponent<QuickMatchProbe>();
@@ -47,5 +50,6 @@ public static class QuickMatch
             p.beforeConnect = match.BeforeConnect;
             p.afterLevelLoad = match.LoadLevel;
         });
+        return go;
     }
 }

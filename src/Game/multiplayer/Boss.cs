@@ -72,6 +72,9 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
 
     public int CurrentHp { get; private set; }
 
+    /// <summary>After each applied hit, its hit points already taken: the owner (null for none) and the damage.</summary>
+    public event Action<GameObject?, int>? HitApplied;
+
     public float Width => _collider?.Bounds.Size.X ?? 0f;
 
     public bool IsActive => _isActive;
@@ -167,6 +170,8 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
     /// <summary>Starts the boss clock at the stamp (UTC ms) when the gates open; before it the clock is negative.</summary>
     public void Activate(long networkStartTs)
     {
+        // Hits delivered before this client's gates opened may have killed it already.
+        if (_isOver) return;
         _levelTime.Init(networkStartTs);
         _isActive = true;
     }
@@ -193,18 +198,22 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
         return true;
     }
 
-    /// <summary>A delivered hit: hit points, the damage table and the death. Refused after the death or the wipe.</summary>
+    /// <summary>
+    /// A delivered hit: hit points, the damage table and the death. Refused after the death or the wipe only: a hit
+    /// delivered before this client's gates opened (another's opened first) counts here as on every other client.
+    /// </summary>
     public bool ApplyHit(GameObject? owner, int damage)
     {
-        if (!_isActive || _isOver) return false;
+        if (_isOver) return false;
         if (owner?.GetComponent<Hero>() is { } hero && !Ace.IsDrivenHere(hero))
             LevelController.Instance?.ShowDamage(Transform.Position, damage);
         CurrentHp -= damage;
-        _isActive = CurrentHp > 0;
+        if (CurrentHp <= 0) _isActive = false;
         var c = Controller;
         c?.OnBossHpChanged(CurrentHp / (float)maxHp);
         c?.AddHeroDamage(owner, damage);
-        if (!_isActive) PlayDeath();
+        HitApplied?.Invoke(owner, damage);
+        if (CurrentHp <= 0) PlayDeath();
         return true;
     }
 

@@ -19,7 +19,7 @@ public class BossSceneTests
         private readonly HeadlessHost _host;
         private double _now = kStart;
 
-        public Scene(HeadlessHost host, Random schedule, int maxHp = 10000)
+        public Scene(HeadlessHost host, Random schedule, int maxHp = 10000, bool isAwake = true)
         {
             _host = host;
             LevelTime.utcNowMs = () => (long)_now;
@@ -32,7 +32,7 @@ public class BossSceneTests
             boss = BossTemplates.Build(new GameObject("Boss"), b => b.maxHp = maxHp);
             boss.BuildSchedule(schedule);
             boss.Teleport();
-            boss.Activate(kStart);
+            if (isAwake) boss.Activate(kStart);
             foreach (var h in heroes) h.HPReg = 0f;
         }
 
@@ -89,6 +89,24 @@ public class BossSceneTests
         Assert.Equal(1, s.level.ends);
         Assert.False(s.boss.ApplyHit(s.heroes[0].GameObject, 10));
         Assert.False(s.boss.ApplyWipe());
+    }
+
+    [Fact]
+    public void Hits_delivered_before_this_clients_gates_open_count_and_a_boss_they_killed_stays_dead()
+    {
+        using var host = new HeadlessHost();
+        using var s = new Scene(host, new ScriptedRandom(1), maxHp: 300, isAwake: false);
+        // Another client's gates opened a frame sooner: its hits reach this boss before it woke, and count as everywhere.
+        Assert.True(s.boss.ApplyHit(s.heroes[1].GameObject, 100));
+        Assert.Equal(200, s.boss.CurrentHp);
+        Assert.Equal(100, s.level.damage[s.heroes[1].GameObject]);
+        Assert.True(s.boss.ApplyHit(s.heroes[1].GameObject, 250));
+        Assert.True(s.boss.IsOver);
+        s.boss.Activate(kStart);
+        Assert.False(s.boss.IsActive);
+        s.Run(6.1f);
+        Assert.Equal(0, s.boss.StartedAttacks);
+        Assert.False(s.boss.ApplyHit(s.heroes[1].GameObject, 10));
     }
 
     [Fact]
