@@ -65,7 +65,7 @@ public sealed class QuickBossMatchProbe : Behaviour
     {
         if (NetworkController.Instance?.Client is not { InRoom: true } client || client.IsMasterClient == _isMaster) return;
         _isMaster = client.IsMasterClient;
-        QuickSearch.Print("boss-master here=" + Lower(client.IsMasterClient));
+        QuickSearch.Print("boss-master here=" + MatchEndPrints.Lower(client.IsMasterClient));
     }
 
     private void WatchLevel(BossModeController level)
@@ -99,7 +99,7 @@ public sealed class QuickBossMatchProbe : Behaviour
         var at = boss.Transform.Position;
         if (_bossAt == at) return;
         _bossAt = at;
-        QuickSearch.Print("boss-at n=" + _bossPlaces++ + " x=" + F2(at.X) + " y=" + F2(at.Y) + " right=" + Lower(boss.IsLookingRight()) + " clock=" + F2(boss.TimePast));
+        QuickSearch.Print("boss-at n=" + _bossPlaces++ + " x=" + F2(at.X) + " y=" + F2(at.Y) + " right=" + MatchEndPrints.Lower(boss.IsLookingRight()) + " clock=" + F2(boss.TimePast));
     }
 
     /// <summary>The local hero's hit, detected here and applied when the relay delivers it, while the hero lives and the boss fights.</summary>
@@ -136,19 +136,10 @@ public sealed class QuickBossMatchProbe : Behaviour
         {
             _isEndPrinted = true;
             QuickSearch.Print("boss-end kind=" + (boss.CurrentHp <= 0 ? QuickBossMatch.FightDeath : QuickBossMatch.FightWipe) + " hp=" + boss.CurrentHp
-                + " table=" + Table(level) + " wipe-sent-here=" + Lower(level.IsWipeSentHere) + " sent=" + _hitsSent + " applied=" + _hitsApplied);
+                + " table=" + Table(level) + " wipe-sent-here=" + MatchEndPrints.Lower(level.IsWipeSentHere) + " sent=" + _hitsSent + " applied=" + _hitsApplied);
             QuickSearch.Print("places order=" + Order(level) + " place=" + level.LocalPlace + " winners=" + level.GetLevelEndImprPodiums().WinnersCount);
         }
-        if (!_isRewardPrinted && level._rewardsJson.ContainsKey("exp"))
-        {
-            _isRewardPrinted = true;
-            QuickSearch.Print("reward json=" + level._rewardsJson.ToJsonString());
-        }
-        if (!_isPodiumsPrinted && level.GetLevelEndImprPodiums().IsShown)
-        {
-            _isPodiumsPrinted = true;
-            QuickSearch.Print("podiums");
-        }
+        MatchEndPrints.RewardAndPodiums(level, ref _isRewardPrinted, ref _isPodiumsPrinted);
         if (_isClosing || !_isEndPrinted || !_isRewardPrinted) return;
         if (_doneAt < 0) _doneAt = Time.RealTimeSinceStart;
         if (Time.RealTimeSinceStart - _doneAt < QuickMatchProbe.CloseDelay) return;
@@ -167,5 +158,4 @@ public sealed class QuickBossMatchProbe : Behaviour
 
     private static string F2(float value) => value.ToString("F2", CultureInfo.InvariantCulture);
 
-    private static string Lower(bool value) => value ? "true" : "false";
 }

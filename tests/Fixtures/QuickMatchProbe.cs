@@ -128,7 +128,7 @@ public sealed class QuickMatchProbe : Behaviour
         if ((_break == QuickMatch.BreakCreating && isCreator) || (_break == QuickMatch.BreakConnecting && !isCreator))
         {
             BackendConfig.Current = BackendConfig.ForHost(DeadBackend, 2, 2);
-            QuickSearch.Print("backend-broken creator=" + Lower(isCreator));
+            QuickSearch.Print("backend-broken creator=" + MatchEndPrints.Lower(isCreator));
         }
         SceneController.LoadRaceMode();
     }
@@ -207,7 +207,7 @@ public sealed class QuickMatchProbe : Behaviour
         if (x >= finish)
         {
             race.OnHeroEnteredEnding(hero);
-            QuickSearch.Print("crossed view=" + MultiplayerController.ViewIdOf(hero) + " finished=" + Lower(race.IsMainFinished));
+            QuickSearch.Print("crossed view=" + MultiplayerController.ViewIdOf(hero) + " finished=" + MatchEndPrints.Lower(race.IsMainFinished));
         }
         else if (x > _bestX + StuckDistance)
         {
@@ -241,23 +241,11 @@ public sealed class QuickMatchProbe : Behaviour
         for (; _placesPrinted < order.Count; _placesPrinted++)
         {
             var p = order[_placesPrinted];
-            QuickSearch.Print("placed place=" + _placesPrinted + " index=" + p.networkIndex + " id=" + p.id + " main=" + Lower(p.isMain));
+            QuickSearch.Print("placed place=" + _placesPrinted + " index=" + p.networkIndex + " id=" + p.id + " main=" + MatchEndPrints.Lower(p.isMain));
         }
     }
 
-    private void WatchReward(MultiplayerController race)
-    {
-        if (!_isRewardPrinted && race._rewardsJson.ContainsKey("exp"))
-        {
-            _isRewardPrinted = true;
-            QuickSearch.Print("reward json=" + race._rewardsJson.ToJsonString());
-        }
-        if (!_isPodiumsPrinted && race.GetLevelEndImprPodiums().IsShown)
-        {
-            _isPodiumsPrinted = true;
-            QuickSearch.Print("podiums");
-        }
-    }
+    private void WatchReward(MultiplayerController race) => MatchEndPrints.RewardAndPodiums(race, ref _isRewardPrinted, ref _isPodiumsPrinted);
 
     /// <summary>
     /// Every hero still in the race has finished (the ace match has its places) and the reward is in: the podiums
@@ -355,5 +343,4 @@ public sealed class QuickMatchProbe : Behaviour
     private static int? PositiveEnv(string name) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
 
-    private static string Lower(bool value) => value ? "true" : "false";
 }

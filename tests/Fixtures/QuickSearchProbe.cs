@@ -117,7 +117,7 @@ public sealed class QuickSearchProbe : Behaviour
         if (room?.Master is { } master && master.ActorNumber != _master)
         {
             _master = master.ActorNumber;
-            QuickSearch.Print("master actor=" + master.ActorNumber + " local=" + Lower(master.IsLocal) + " room=" + room.Name);
+            QuickSearch.Print("master actor=" + master.ActorNumber + " local=" + MatchEndPrints.Lower(master.IsLocal) + " room=" + room.Name);
         }
     }
 
@@ -147,7 +147,7 @@ public sealed class QuickSearchProbe : Behaviour
         if (current is SearchRoom) _fakeBots = 0;
         if (current is not MultiplayerRoom game) return;
         QuickSearch.Print("game-room id=" + game.RoomID + " seed=" + game.LevelSeed.ToString(CultureInfo.InvariantCulture) + " mode=" + game.Mode +
-            " region=" + game.Server + " creator=" + game.LevelCreatorID + " ai=" + Lower(GameState.isPlayingWithAI) + " players=" + game.PlayersRaw);
+            " region=" + game.Server + " creator=" + game.LevelCreatorID + " ai=" + MatchEndPrints.Lower(GameState.isPlayingWithAI) + " players=" + game.PlayersRaw);
         if (previous is SearchRoom && _holdAt == QuickSearch.HoldInvited && game.LevelCreatorID != AccountInfo.Instance.UserID) Hold(QuickSearch.HoldInvited);
     }
 
@@ -161,7 +161,6 @@ public sealed class QuickSearchProbe : Behaviour
         Environment.Exit(1);
     }
 
-    private static string Lower(bool value) => value ? "true" : "false";
 
     private static int? EnvInt(string name, int min, int max) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max ? v : null;
