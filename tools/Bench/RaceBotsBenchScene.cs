@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Level;
 using Game.Level.AI;
 using LevelFixtures;
 
@@ -22,6 +24,20 @@ public static class RaceBotsBenchScene
             r.startX = race.StartX;
             r.finishX = race.FinishX;
         });
+    }
+
+    /// <summary>The path queries the bots made over the run, per bot and second of game time.</summary>
+    public static IEnumerable<string> Figures(HeadlessHost host)
+    {
+        var seconds = Math.Max(Time.FixedTime, 1e-3f);
+        var queries = PathController.Instance.NextRegionQueries;
+        if (queries == 0)
+        {
+            yield return "path queries: none (race bots steer by the components' hint regions)";
+            yield break;
+        }
+        yield return string.Format(CultureInfo.InvariantCulture, "path queries: {0} in {1:F1} s of game time, {2:F2} per bot per second",
+            queries, seconds, queries / (double)Heroes.Length / seconds);
     }
 }
 
