@@ -18,8 +18,11 @@ namespace Fixtures;
 /// </summary>
 public sealed class QuickBossMatchProbe : Behaviour
 {
-    /// <summary>Death: 60 × (network index + 1) every quarter second kills the 3000 of the fixture boss in seconds.</summary>
-    public const int DeathHitStep = 60;
+    /// <summary>
+    /// Death: a step × (network index + 1) every quarter second, the step sized so the heroes together kill the boss in
+    /// about this long: well before its wipe, and long after every client's gates have opened (they open a little apart).
+    /// </summary>
+    public const float DeathFightSeconds = 5f;
     public const float DeathHitPeriod = 0.25f;
     /// <summary>Wipe: 6 × (network index + 1) every half second stays well below 3000 in the boss's 14 s, even for four heroes.</summary>
     public const int WipeHitStep = 6;
@@ -109,8 +112,18 @@ public sealed class QuickBossMatchProbe : Behaviour
         if (_nextHit > 0f || !boss.IsActive || level.mainHero is not Hero { IsAlive: true, State: Unit.LivingState.ALIVE } hero) return;
         _nextHit += isDeathFight ? DeathHitPeriod : WipeHitPeriod;
         if (_nextHit < 0f) _nextHit = 0f;
-        var damage = (isDeathFight ? DeathHitStep : WipeHitStep) * ((hero.player?.networkIndex ?? 0) + 1);
+        var damage = (isDeathFight ? DeathHitStep(level, boss) : WipeHitStep) * ((hero.player?.networkIndex ?? 0) + 1);
         if (boss.TakeDamage(new DamageInfo(hero.GameObject, damage, hero.GetWorldPosition()))) _hitsSent++;
+    }
+
+    /// <summary>The death fight's step: the boss's hit points over the hits of every hero in <see cref="DeathFightSeconds"/>.</summary>
+    private static int DeathHitStep(BossModeController level, Boss boss)
+    {
+        var weights = 0;
+        foreach (var h in level.heroes)
+            if (EngineObject.Alive(h)) weights += (h.player?.networkIndex ?? 0) + 1;
+        var hits = (int)(DeathFightSeconds / DeathHitPeriod);
+        return Math.Max(1, (int)MathF.Ceiling(boss.maxHp / (float)(hits * Math.Max(1, weights))));
     }
 
     private void OnHitApplied(GameObject? owner, int damage)
