@@ -63,7 +63,7 @@ public static partial class MenuScene
         if (play.GetComponentInChildren<UIText>(true) is { } playText) playText.FontSize = 84f;
         var balloon = SceneUI.Centered(root, "BalloonCd", new Vector2(-1080f, -600f), new Vector2(700f, 120f));
         menu._prefBalloonCd = balloon.GameObject;
-        Icon(balloon, "BalloonIcon", "Textures/Global/Icons/Balloon", new Vector2(-290f, 0f), 100f);
+        // The countdown's balloon is the balloon button's own icon, which stands at its left end.
         menu._prefBalloonCdText = SceneUI.Text(SceneUI.Centered(balloon, "Text", new Vector2(60f, 0f), new Vector2(600f, 110f)), "", 40f, kTextColor);
         menu._prefBalloonPower = Icon(root, "BalloonPower", "Textures/Global/Icons/Crown", new Vector2(-1380f, -520f), 60f).GameObject;
         return menu;
