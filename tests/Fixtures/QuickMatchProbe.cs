@@ -90,16 +90,12 @@ public sealed class QuickMatchProbe : Behaviour
 
     /// <summary>
     /// Races of the first level in this process have one short section and no light gates, so that a match plays
-    /// in seconds. The maker keeps its per-level tables to itself; this fixture process alone changes their entries.
+    /// in seconds. Only this fixture process changes the maker's per-level tables.
     /// </summary>
     private static void ShortenRaces()
     {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static;
-        if (typeof(LevelMaker).GetField("kRaceLightGates", flags)?.GetValue(null) is not int[] gates ||
-            typeof(LevelMaker).GetField("kRaceSectionBudget", flags)?.GetValue(null) is not int[] budget)
-            throw new InvalidOperationException("the level maker has no race tables to shorten");
-        gates[0] = 0;
-        budget[0] = ShortRaceBudget;
+        LevelMaker.kRaceLightGates[0] = 0;
+        LevelMaker.kRaceSectionBudget[0] = ShortRaceBudget;
     }
 
     public void BeforeConnect(NetworkController network)

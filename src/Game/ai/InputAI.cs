@@ -102,7 +102,7 @@ public abstract partial class InputAI : Behaviour, ILevelRegionListener
 
     protected void Schedule(float delay, Action task)
     {
-        if (IsActive(true)) LevelController.Instance!.ScheduleUnheldTask(delay, task, GameObject);
+        if (IsActive(true)) LevelController.Instance!.ScheduleTask(delay, task, GameObject);
     }
 
     private void ScheduleRandomJump() => Schedule(GetJumpScheduleDelay(), _doRandomJump!);

@@ -40,12 +40,6 @@ public partial class GameController : Behaviour
     public ScheduledTask ScheduleTask(float delay, Action func, GameObject? caller = null) =>
         QueueLocal(delay, TakeRecord(func, null, caller));
 
-    /// <summary>
-    /// A task whose handle nobody keeps, such as a timer that schedules itself again. Every record is reused once it
-    /// has run or been dropped, so this is <see cref="ScheduleTask"/> without the handle.
-    /// </summary>
-    public void ScheduleUnheldTask(float delay, Action func, GameObject? caller = null) => ScheduleTask(delay, func, caller);
-
     /// <summary>Removes the object after the delay of game time, unless it is gone by then.</summary>
     public ScheduledTask ScheduleRemoval(float delay, GameObject go) => QueueLocal(delay, TakeRecord(null, go, null));
 

@@ -7,8 +7,9 @@ namespace Game.Level;
 
 public sealed partial class LevelMaker
 {
-    private static readonly int[] kRaceLightGates = { 2, 2, 2, 3 };
-    private static readonly int[] kRaceSectionBudget = { 60, 65, 70, 55 };
+    // Internal so the match fixtures' game process can play a short race of the first level.
+    internal static readonly int[] kRaceLightGates = { 2, 2, 2, 3 };
+    internal static readonly int[] kRaceSectionBudget = { 60, 65, 70, 55 };
     private static readonly int[] kRaceBonusQuota = { 13, 15, 17, 19 };
     private static readonly int[] kRaceTrapsQuota = { 25, 33, 40, 45 };
     private static readonly int[] kRaceOthersQuota = { 36, 45, 50, 55 };

@@ -22,9 +22,9 @@ public class UnheldTaskTests
         tick = () =>
         {
             if (runs.Count < 4) runs.Add(Time.FrameCount);
-            controller.ScheduleUnheldTask(0.12f, tick!, controller.GameObject);
+            controller.ScheduleTask(0.12f, tick!, controller.GameObject);
         };
-        controller.ScheduleUnheldTask(0.12f, tick, controller.GameObject);
+        controller.ScheduleTask(0.12f, tick, controller.GameObject);
         host.Step(13);
         Assert.Equal(4, runs.Count);
         Assert.All(runs.Zip(runs.Skip(1)), p => Assert.Equal(3, p.Second - p.First));
@@ -40,17 +40,17 @@ public class UnheldTaskTests
         var owner = new GameObject("Owner");
         var ran = new List<string>();
 
-        controller.ScheduleUnheldTask(0.01f, () => ran.Add("a"));
+        controller.ScheduleTask(0.01f, () => ran.Add("a"));
         host.Step(2);
-        controller.ScheduleUnheldTask(0.01f, () => ran.Add("b"));
+        controller.ScheduleTask(0.01f, () => ran.Add("b"));
         host.Step(3);
         Assert.Equal(new[] { "a", "b" }, ran);
 
-        controller.ScheduleUnheldTask(0.2f, () => ran.Add("dropped"), owner);
+        controller.ScheduleTask(0.2f, () => ran.Add("dropped"), owner);
         host.Step();
         controller.ClearTasks(owner);
         host.Step();
-        controller.ScheduleUnheldTask(0.01f, () => ran.Add("after"));
+        controller.ScheduleTask(0.01f, () => ran.Add("after"));
         host.Step(10);
         Assert.Equal(new[] { "a", "b", "after" }, ran);
     }
