@@ -175,19 +175,6 @@ public partial class AceModeController
         SendRemoteCall(kTokenDroppedCall, CallTarget.All, player.networkIndex);
     }
 
-    /// <summary>
-    /// Whether the actor drives the hero: a human's hero is driven by the owner of its bridge's view (or, before the
-    /// bridge is named, by the actor whose account is the hero's); the bots of an AI game by its creator.
-    /// </summary>
-    public bool SenderDrives(Hero hero, int actor)
-    {
-        if (hero.player is not { } player) return false;
-        var viewId = ViewIdOf(hero);
-        if (!player.isBot && viewId != kNoView) return IsViewOf(viewId, actor);
-        if (AccountOf(actor) is not { Length: > 0 } account) return false;
-        return player.isBot ? account == Room?.LevelCreatorID : account == player.id;
-    }
-
     /// <summary>Whether no player of the room drives the hero any more; never for a hero this client drives.</summary>
     public bool IsDriverGone(Hero hero)
     {
@@ -198,10 +185,6 @@ public partial class AceModeController
             if (players[i].Properties.GetValueOrDefault(SearchRoom._kKeyPropID) is string id && id == owner) return false;
         return true;
     }
-
-    private static string? AccountOf(int actor) => Relay?.CurrentRoom?.Find(actor)?.Properties.GetValueOrDefault(SearchRoom._kKeyPropID) as string;
-
-    private static bool IsMasterActor(int actor) => Relay?.CurrentRoom?.Find(actor) is { IsMaster: true };
 
     private static bool IsLocalSender(int actor) => Relay?.CurrentRoom?.Find(actor) is { IsLocal: true };
 

@@ -79,7 +79,7 @@ public partial class BossModeController
         else
         {
             if (GetFragileNetworkObj(ownerIndex) is not Hero hero || !heroes.Contains(hero)) return "index " + ownerIndex + " names no hero of the match";
-            if (!IsDrivenBy(hero, call.SenderActor)) return "the sender does not drive hero " + ownerIndex;
+            if (!SenderDrives(hero, call.SenderActor)) return "the sender does not drive hero " + ownerIndex;
             owner = hero.GameObject;
         }
         boss.ApplyHit(owner, damage);
@@ -96,20 +96,9 @@ public partial class BossModeController
         return null;
     }
 
-    /// <summary>A human's hero by the owner of its bridge's view; a bot by the one client of its AI game, this one.</summary>
-    private static bool IsDrivenBy(Hero hero, int actor)
-    {
-        if (hero.player is { isBot: true }) return actor == LocalActor;
-        return IsViewOf(ViewIdOf(hero), actor);
-    }
-
     private static RelayClient? RelayClient => NetworkController.Instance?.Client;
 
     private static bool IsInRelayRoom => RelayClient is { InRoom: true };
 
     private static bool IsMasterHere => RelayClient is not { InRoom: true } client || client.IsMasterClient;
-
-    private static int LocalActor => RelayClient is { InRoom: true } client ? client.LocalPlayer.ActorNumber : 0;
-
-    private static bool IsMasterActor(int actor) => RelayClient?.CurrentRoom?.Master is { } master && master.ActorNumber == actor;
 }

@@ -40,6 +40,24 @@ public partial class MultiplayerController
     /// </summary>
     public static bool IsViewOf(int viewId, int actor) => actor > 0 && viewId >= RelayLimits.ViewIdRange && viewId / RelayLimits.ViewIdRange == actor;
 
+    /// <summary>
+    /// Whether the actor drives the hero: a human's hero is driven by the owner of its bridge's view (or, before the
+    /// bridge is named, by the actor whose account is the hero's); the bots of an AI game by its creator.
+    /// </summary>
+    public bool SenderDrives(Hero hero, int actor)
+    {
+        if (hero.player is not { } player) return false;
+        var viewId = ViewIdOf(hero);
+        if (!player.isBot && viewId != kNoView) return IsViewOf(viewId, actor);
+        if (AccountOf(actor) is not { Length: > 0 } account) return false;
+        return player.isBot ? account == Room?.LevelCreatorID : account == player.id;
+    }
+
+    private static string? AccountOf(int actor) =>
+        NetworkController.Instance?.Client.CurrentRoom?.Find(actor)?.Properties.GetValueOrDefault(SearchRoom._kKeyPropID) as string;
+
+    protected static bool IsMasterActor(int actor) => NetworkController.Instance?.Client.CurrentRoom?.Find(actor) is { IsMaster: true };
+
     /// <summary>The live hero of the match whose bridge's view has the id, or none.</summary>
     public Hero? FindHeroByViewId(int viewId)
     {

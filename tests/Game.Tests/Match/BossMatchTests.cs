@@ -67,6 +67,24 @@ public class BossMatchTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
+    public void AHitDeliveredBeforeTheHittersBridgeIsNamedThere_StillCounts()
+    {
+        using var kit = new MatchKit(_backend.Host, 2, seed: 5, mode: "boss");
+        EnterFight(kit, "boss-unnamed-bridge");
+        var (hitter, receiver) = (kit.Clients[0], kit.Clients[1]);
+        // The receiver has not yet taken the hitter's first stream package: its hero has no bridge there.
+        var unnamed = receiver.With(() => BossMode(receiver)!.heroes.Single(h => h.player!.networkIndex == hitter.Index));
+        var bridge = receiver.With(() => unnamed.InputNetwork);
+        receiver.Do(() => unnamed.InputNetwork = null);
+
+        Hit(hitter, 300);
+
+        AwaitAgreement(kit, kit.Clients, MaxHp - 300);
+        Assert.Equal(300, Damage(receiver, hitter.Index));
+        receiver.Do(() => unnamed.InputNetwork = bridge);
+    }
+
+    [Fact]
     public void HitsInFlightAtTheWipe_AreAppliedBeforeItOrRefusedAfterIt_AlikeOnEveryClient()
     {
         using var kit = new MatchKit(_backend.Host, 2, seed: 8, mode: "boss");
