@@ -190,6 +190,24 @@ public sealed class Animator : Behaviour
 
     public bool IsInState(string name, int layer = 0) => TryGetCurrentStateInfo(layer, out var i) && i.IsName(name);
 
+    /// <summary>
+    /// Starts over as a new animator of the same controller would: parameters at their defaults, every layer
+    /// entering its default state on the next step. The tracks stay bound, so a restart allocates nothing.
+    /// </summary>
+    public void Restart()
+    {
+        if (_controller is not { } c) return;
+        var parameters = c.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            var p = parameters[i];
+            if (p.Type == AnimatorParameterType.Float) _floats[p.Index] = p.DefaultFloat;
+            else _ints[p.Index] = p.DefaultInt;
+        }
+        foreach (var rt in _layers) rt.Restart(_pose.Channels);
+        _initialized = false;
+    }
+
     /// <summary>Looks up the tracks' targets again (after children were added or replaced); keeps the states.</summary>
     public void RebindTracks()
     {

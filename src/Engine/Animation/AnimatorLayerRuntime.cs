@@ -75,6 +75,32 @@ internal sealed class AnimatorLayerRuntime
         _slotCount = count;
     }
 
+    /// <summary>Back to how the layer was made: no state, its default weight, every slot at rest; the arrays are kept.</summary>
+    public void Restart(PoseChannels channels)
+    {
+        State = null;
+        Binding = null;
+        Normalized = 0;
+        Fresh = false;
+        LastFrom = LastTo = 0;
+        LastInclusive = false;
+        PendingState = null;
+        PendingTime = PendingFade = 0f;
+        Weight = Layer.Index == 0 ? 1f : Layer.DefaultWeight;
+        Fading = false;
+        FadeElapsed = FadeSeconds = 0f;
+        Source = null;
+        SourceBinding = null;
+        SourceNormalized = 0;
+        FadedCount = 0;
+        for (var i = 0; i < _slotCount; i++)
+        {
+            Pose[i] = channels.Rest(i);
+            Owns[i] = false;
+            InFade[i] = false;
+        }
+    }
+
     /// <summary>Forgets every slot (the animator's channels were cleared).</summary>
     public void ClearSlots()
     {
