@@ -11,13 +11,18 @@ public sealed partial class SpellUnitFactory
         public readonly bool hasSpellUnit;
         public readonly bool isStackable;
         public readonly List<string>? dependedPackages;
+        // Its spell units reset all their state on reuse, so released ones are handed out again.
+        public readonly TemplatePool? pool;
 
-        public TemplateInfo(Template template, bool hasSpellUnit, bool isStackable, List<string>? dependedPackages)
+        public TemplateInfo(Template template, bool hasSpellUnit, bool isStackable, List<string>? dependedPackages, bool isReusable)
         {
             this.template = template;
             this.hasSpellUnit = hasSpellUnit;
             this.isStackable = isStackable;
             this.dependedPackages = dependedPackages;
+            if (isReusable) pool = new TemplatePool(template);
         }
+
+        public GameObject Make() => pool is { } p ? p.Take() : template.Instantiate();
     }
 }

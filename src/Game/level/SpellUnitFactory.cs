@@ -47,9 +47,9 @@ public sealed partial class SpellUnitFactory
         if (!info.isStackable)
         {
             key = KeyOf(spellUnitID, spell);
-            if (_nonStackableSpellUnitMap.TryGetValue(key, out var live) && live.IsAlive) return live;
+            if (_nonStackableSpellUnitMap.TryGetValue(key, out var live) && live.IsInPlay) return live;
         }
-        var su = info.template.Instantiate().GetComponent<SpellUnit>();
+        var su = info.Make().GetComponent<SpellUnit>();
         if (su is null) return null;
         su.spellID = spellUnitID;
         if (spell is not null)
@@ -67,7 +67,7 @@ public sealed partial class SpellUnitFactory
     public SpellUnit? InstantiateSpellUnit(string spellUnitID) => InstantiateTemplate(spellUnitID)?.GetComponent<SpellUnit>();
 
     public GameObject? InstantiateTemplate(string spellUnitID) =>
-        _templates.TryGetValue(spellUnitID, out var info) && info is not null ? info.template.Instantiate() : null;
+        _templates.TryGetValue(spellUnitID, out var info) && info is not null ? info.Make() : null;
 
     /// <summary>Makes the aim of an aimed spell; null (logged) when its template was not loaded.</summary>
     public SpellAim? CreateSpellAim(SpellAim.Type type, Spell spell)
@@ -101,7 +101,7 @@ public sealed partial class SpellUnitFactory
 
     public void DestroySpellUnit(string spellUnitID, Spell? spell)
     {
-        if (_nonStackableSpellUnitMap.TryGetValue(KeyOf(spellUnitID, spell), out var live) && live.IsAlive) live.Kill();
+        if (_nonStackableSpellUnitMap.TryGetValue(KeyOf(spellUnitID, spell), out var live) && live.IsInPlay) live.Kill();
     }
 
     /// <summary>The spell-unit id, then "_" and the player's id when the spell's owner has a player.</summary>
@@ -127,7 +127,7 @@ public sealed partial class SpellUnitFactory
         holder.SetActive(false);
         var go = template.Instantiate(holder.Transform);
         var su = go.GetComponent<SpellUnit>();
-        var info = new TemplateInfo(template, su is not null, su?.IsStackable ?? true, su?.DependedPackages);
+        var info = new TemplateInfo(template, su is not null, su?.IsStackable ?? true, su?.DependedPackages, su?.IsReusable ?? false);
         GameObject.DestroyImmediate(holder);
         return info;
     }
