@@ -11,6 +11,8 @@ internal static class RenderTestKit
     public const int ScreenHeight = 500;
 
     private static readonly string Folder = Directory.CreateTempSubdirectory("render-tests").FullName;
+    // Tests run side by side: one must not read a texture file another is still writing.
+    private static readonly Lock TextureFiles = new();
 
     /// <summary>A host with a 1000×500 screen and a camera of size 5 at the origin: 50 pixels per unit, origin at (500, 250).</summary>
     public static HeadlessHost NewHost(out Camera camera)
@@ -40,8 +42,11 @@ internal static class RenderTestKit
     public static Texture NewTexture(int width, int height)
     {
         var path = Path.Combine(Folder, "t" + width + "x" + height + ".png");
-        if (!File.Exists(path)) WritePng(path, width, height);
-        return Texture.FromFile(path);
+        lock (TextureFiles)
+        {
+            if (!File.Exists(path)) WritePng(path, width, height);
+            return Texture.FromFile(path);
+        }
     }
 
     /// <summary>A whole 100×100 texture at 100 pixels per unit: one world unit square.</summary>
