@@ -33,7 +33,7 @@ public static class QuickBossGames
             var fight = Fight.Of(game);
             Assert.Equal(first.Level, fight.Level);
             Assert.Equal(first.Schedule, fight.Schedule);
-            Assert.Equal(first.BossPlaces, fight.BossPlaces);
+            AssertSamePlaces(first.BossPlaces, fight.BossPlaces);
             Assert.Equal(first.Hits, fight.Hits);
             Assert.Equal((first.End["kind"], first.End["hp"], first.End["table"]), (fight.End["kind"], fight.End["hp"], fight.End["table"]));
             Assert.Equal((first.Places["order"], first.Places["winners"]), (fight.Places["order"], fight.Places["winners"]));
@@ -62,6 +62,17 @@ public static class QuickBossGames
         if (expectedEnd == QuickBossMatch.FightDeath) Assert.True(int.Parse(Line.Parse(first.Hits[^1])["hp"]) <= 0);
         AssertPlacesPaid(fleet.Services, games, damage);
         return first;
+    }
+
+    /// <summary>
+    /// Every client runs the boss on its own clock from its gates: one whose clock is ahead may teleport once
+    /// more before the killing blow reaches it, so the places agree up to the shorter list and differ by one at most.
+    /// </summary>
+    private static void AssertSamePlaces(List<string> a, List<string> b)
+    {
+        var (shorter, longer) = a.Count <= b.Count ? (a, b) : (b, a);
+        Assert.Equal(shorter, longer.Take(shorter.Count));
+        Assert.True(longer.Count - shorter.Count <= 1, "the boss stood at " + longer.Count + " places on one client and " + shorter.Count + " on another");
     }
 
     /// <summary>
