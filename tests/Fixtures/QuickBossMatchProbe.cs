@@ -79,11 +79,15 @@ public sealed class QuickBossMatchProbe : Behaviour
             var (hash, numbers) = MatchLevelHash.Describe(level);
             QuickSearch.Print("level hash=" + hash + " heroes=" + level.heroes.Count + " numbers=" + numbers.Trim().Replace(' ', ','));
         }
+        // Hits count from the boss's making on: another client's gates may open first and its hits reach this one earlier.
+        if (_boss is null && level.boss is { } made)
+        {
+            _boss = made;
+            _onHit = OnHitApplied;
+            made.HitApplied += _onHit;
+        }
         if (_isFighting || !level.isLevelStarted || level.mainHero is not Hero hero || level.boss is not { IsActive: true } boss) return;
         _isFighting = true;
-        _boss = boss;
-        _onHit = OnHitApplied;
-        boss.HitApplied += _onHit;
         if (InputLocal.Instance is { } input) input.TargetUnit = null;
         QuickSearch.Print("gates main=" + hero.player?.networkIndex + " fight=" + (isDeathFight ? QuickBossMatch.FightDeath : QuickBossMatch.FightWipe));
         QuickSearch.Print("boss-schedule hp=" + boss.maxHp + " charge=" + F2(boss.maxChargingTime) + " attacks=" + Schedule(boss));
