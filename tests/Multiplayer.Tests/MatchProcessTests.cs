@@ -71,6 +71,8 @@ public class MatchStartFailureTests
         var games = QuickMatchGames.StartAll(fleet, "Broken" + broken[..4], 2, new Dictionary<string, string> { [QuickMatch.EnvBreak] = broken });
 
         fleet.WaitForEach(games, Line.Of("dialog"), QuickMatchGames.PlayWait, "the final dialog");
+        // The state is printed when the probe next sees it, which may be a frame after the dialog.
+        fleet.WaitForEach(games, Line.Of("state", "s", "FAILED_TO_START"), QuickMatchGames.PlayWait, "the failed state");
 
         foreach (var game in games)
         {
