@@ -75,6 +75,28 @@ internal sealed class AnimatorLayerRuntime
         _slotCount = count;
     }
 
+    /// <summary>Back to a new layer's state: no state, its default weight, no fade, no slot owned; slots stay.</summary>
+    public void Restart()
+    {
+        State = null;
+        Binding = null;
+        Normalized = 0;
+        Fresh = false;
+        LastFrom = LastTo = 0;
+        LastInclusive = false;
+        PendingState = null;
+        PendingTime = PendingFade = 0f;
+        Weight = Layer.Index == 0 ? 1f : Layer.DefaultWeight;
+        for (var i = 0; i < FadedCount; i++) InFade[Faded[i]] = false;
+        FadedCount = 0;
+        Fading = false;
+        FadeElapsed = FadeSeconds = 0f;
+        Source = null;
+        SourceBinding = null;
+        SourceNormalized = 0;
+        Array.Clear(Owns);
+    }
+
     /// <summary>Forgets every slot (the animator's channels were cleared).</summary>
     public void ClearSlots()
     {
