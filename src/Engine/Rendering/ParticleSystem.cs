@@ -4,10 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// Simple CPU particles: emission over time and in bursts within a cycle of Duration seconds (repeated when looping),
-/// random start values, gravity, a constant force per particle, colour and size over lifetime. Play sizes the
-/// pool once for the most particles the emission settings can keep alive (never above MaxParticles), so a
-/// system that plays again, or a reused one, never grows it; particles emitted by hand beyond that grow it by
-/// doubling (a short effect instantiated per cast keeps a small pool).
+/// random start values, gravity, a constant force per particle, colour and size over lifetime. The first
+/// particle sizes the pool for the most particles the emission settings can keep alive (never above
+/// MaxParticles), so a system that plays again, or a reused one, never grows it, and one that never emits
+/// allocates nothing; particles emitted by hand beyond that grow it by doubling.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -117,7 +117,6 @@ public sealed class ParticleSystem : Renderer
         _emitting = true;
         _time = 0f;
         _emitDebt = 0f;
-        Reserve(PeakCount());
     }
 
     // Particles alive at most under the emission settings: the rate over a lifetime, plus every cycle's
@@ -134,9 +133,11 @@ public sealed class ParticleSystem : Renderer
         return (int)Math.Min(_maxParticles, peak);
     }
 
-    private void Reserve(int count)
+    private int NextPoolSize()
     {
-        if (count > _particles.Length) Array.Resize(ref _particles, count);
+        var grown = _count == 0 ? FirstPoolSize : _count * 2;
+        var peak = PeakCount();
+        return Math.Min(_maxParticles, peak > _count ? Math.Max(peak, _count + 1) : grown);
     }
 
     public void Stop(ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
@@ -154,7 +155,7 @@ public sealed class ParticleSystem : Renderer
     {
         for (var i = 0; i < count && _count < _maxParticles; i++)
         {
-            if (_count == _particles.Length) Reserve(Math.Min(_maxParticles, Math.Max(FirstPoolSize, _count * 2)));
+            if (_count == _particles.Length) Array.Resize(ref _particles, NextPoolSize());
             Spawn();
         }
     }
