@@ -100,7 +100,7 @@ public abstract class Collider : Behaviour
     /// points there, so rebuilding a shape of the same kind allocates nothing. Only valid inside <see cref="BuildShapes"/>.
     /// </summary>
     private protected Vector2[] PointsFor(int index, int count) =>
-        index < _spare.Count && _spare[index]?.Def.Points is { } points && points.Length == count ? points : new Vector2[count];
+        index < _spare.Count && _spare[index] is { Def.Points.Length: var n } part && n == count ? part.TakePoints() : new Vector2[count];
 
     /// <summary>Describes the shapes in the object's local frame (offset applied, scale not).</summary>
     internal abstract void BuildShapes(List<ShapeDef> defs);

@@ -78,6 +78,14 @@ internal sealed class ShapePart
         return true;
     }
 
+    /// <summary>Gives up the description's point array for a new description to fill; the part keeps none until refitted.</summary>
+    public NVec[] TakePoints()
+    {
+        var points = Def.Points!;
+        Def = default;
+        return points;
+    }
+
     /// <summary>
     /// Takes a new description and places it for <paramref name="shape"/> exactly as a part made anew from it
     /// would be, without allocating; false when it cannot (another kind or number of points, or too small).
