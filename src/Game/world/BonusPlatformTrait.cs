@@ -120,7 +120,9 @@ public partial class BonusPlatformTrait : RegionNotifier
                 break;
             case BonusPlatform.Type.SPEED:
                 SetText(percent, info.power > 0.49f);
-                _speedBuff = new Buff<float>(kSpeedBuffPrefix + percent, "");
+                // A trait set up again with the same power keeps its buff (heroes list copies of it).
+                var id = kSpeedBuffPrefix + percent;
+                if (_speedBuff is null || _speedBuff.id != id) _speedBuff = new Buff<float>(id, "");
                 _speedBuff.hardInfo ??= new Buff<float>.HardInfo
                 {
                     time = _kSpeedBuffTime,
