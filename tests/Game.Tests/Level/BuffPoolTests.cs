@@ -128,20 +128,9 @@ public class BuffPoolTests
         using var host = new HeadlessHost();
         LevelTestScene.CreateController();
         var unit = LevelTestScene.CreateUnit();
-        var shields = new List<AbsorbingSpellUnit>();
-        foreach (var id in new[] { "shield_first", "shield_second" })
-        {
-            var d = Timed(5f);
-            d.protectiveType = BuffBase.ProtectiveType.SPELL_UNIT;
-            unit.AddBuff(new Buff<float>(id, "") { hardInfo = d });
-            var shield = new GameObject(id).AddComponent<AbsorbingSpellUnit>();
-            shield.owner = unit;
-            unit.Buffs[^1].protectiveSpellUnit = shield;
-            shields.Add(shield);
-        }
+        var shields = AbsorbingSpellUnit.Guard(unit, "shield_first", "shield_second");
         var ended = unit.Buffs[0];
         BuffBase? added = null;
-        shields[0].endsItsBuff = true;
         shields[0].addsAfterEnding = () => added = Fresh("after", Timed(5f));
         unit.TakeDamage(new DamageInfo(null, 20, System.Numerics.Vector2.Zero));
         Assert.NotSame(ended, added);
