@@ -202,6 +202,21 @@ public class DuvizSpellUnitTests
         Assert.Equal(0.3f, a.GetBuff(DuvizSUDash.kJoystickBuffID)!.timeLeft);
     }
 
+    [Fact]
+    public void Locking_relocking_and_ending_the_joystick_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var d = SpellUnitKit.Build(host).Duviz;
+        void Frame(int n)
+        {
+            if (n % 3 == 2) d.RemoveBuff(DuvizSUDash.kJoystickBuffID);
+            else d.AddBuff(DuvizSUDash.JoystickBuff(d, 0.1f + n % 7 * 0.01f));
+        }
+        for (var n = 0; n < 30; n++) Frame(n);
+        TestSupport.AllocationWindows.AssertNone(Frame, 300);
+        Assert.False(d.HasBuff(DuvizSUDash.kJoystickBuffID));
+    }
+
     [Theory]
     // talents, online, caster remote, damage per hit
     [InlineData(new int[0], false, false, 35)]
