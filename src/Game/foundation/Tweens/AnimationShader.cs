@@ -9,14 +9,43 @@ public partial class AnimationShader : EasedAnimation
 
     public AnimationShader(bool isOneShot) : base(isOneShot) { }
 
-    public void SetColorizationShader(Renderer renderer, Color targetColor, float targetFrom, float targetTo) =>
-        _shaderParams = new Colorization(renderer, targetColor, targetFrom, targetTo);
+    /// <summary>Sets what the tween writes; setting the same kind again refills the one it has.</summary>
+    public void SetColorizationShader(Renderer renderer, Color targetColor, float targetFrom, float targetTo)
+    {
+        if (_shaderParams is not Colorization c)
+        {
+            _shaderParams = new Colorization(renderer, targetColor, targetFrom, targetTo);
+            return;
+        }
+        c.renderer = renderer;
+        c.targetColor = targetColor;
+        c.targetFrom = targetFrom;
+        c.targetTo = targetTo;
+    }
 
-    public void SetCustomFloatShader(Renderer renderer, string name, float targetFrom, float targetTo) =>
-        _shaderParams = new CustomFloat(renderer, name, targetFrom, targetTo);
+    public void SetCustomFloatShader(Renderer renderer, string name, float targetFrom, float targetTo)
+    {
+        if (_shaderParams is not CustomFloat f)
+        {
+            _shaderParams = new CustomFloat(renderer, name, targetFrom, targetTo);
+            return;
+        }
+        f.renderer = renderer;
+        f.name = name;
+        f.targetFrom = targetFrom;
+        f.targetTo = targetTo;
+    }
 
-    public void SetCustomShader(Renderer renderer, List<CustomParam>? customParams) =>
-        _shaderParams = new CustomParams(renderer, customParams);
+    public void SetCustomShader(Renderer renderer, List<CustomParam>? customParams)
+    {
+        if (_shaderParams is not CustomParams p)
+        {
+            _shaderParams = new CustomParams(renderer, customParams);
+            return;
+        }
+        p.renderer = renderer;
+        p.customParams = customParams;
+    }
 
     protected override void AnimatePrivate(float value) => _shaderParams?.Animate(Eased(value));
 
