@@ -46,11 +46,13 @@ public class TrapTweenAllocationTests
         Assert.True(lightningMoves > 10 * AllocationWindows.DefaultWindows);
     }
 
-    // Warning, raise and hiding take 1 + 3 s here, so each window holds a cycle and a half.
+    // Warning, raise and hiding take 1 + 3 s here, so each window holds a cycle and a half. The rows are silent:
+    // the headless audio output makes a record per voice it starts.
     [Fact]
     public void GroundSpikes_WarnAndRiseAgainAndAgain_WithoutAllocating()
     {
         using var host = new HeadlessHost();
+        SoundEffectsManager.Instance.IsEnabled = false;
         WorldScene.CreateController();
         var go = new GameObject("GroundSpikes");
         var config = new TrapSpikesPlatform.SpikesConfig { time = 1f, period = 3f, delayRandomFrom = 0.5f, delayRandomTo = 0.5f };
