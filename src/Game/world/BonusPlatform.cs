@@ -25,6 +25,7 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
     private ParticleSystem? _particleSystem;
     private Animator? _animator;
     private readonly List<SpriteRenderer> _lightRenderers = new();
+    private readonly List<AnimationColor> _lightFades = new();
     private ParticleSystem? _particleSystemCharged;
     private Config? _config;
     private readonly Notification<Hero> _heroEntries = new();
@@ -155,14 +156,31 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
         {
             _particleSystem?.Stop();
             if (_animator is not null) _animator.Enabled = false;
-            for (var i = 0; i < _lightRenderers.Count; i++)
-            {
-                var fade = new AnimationColor(true) { colorFrom = _lightRenderers[i].Color, colorTo = UColor.GetAdjustedA(_lightRenderers[i].Color, 0f), length = kLightsFadeTime };
-                fade.AddTarget(_lightRenderers[i]);
-                fade.Play();
-            }
+            for (var i = 0; i < _lightRenderers.Count; i++) LightFade(i).Play();
         }
         _trait = trait;
+    }
+
+    // One kept fade per light, rewound at every recharge.
+    private AnimationColor LightFade(int i)
+    {
+        var light = _lightRenderers[i];
+        AnimationColor fade;
+        if (i < _lightFades.Count)
+        {
+            fade = _lightFades[i];
+            fade.Rewind();
+        }
+        else
+        {
+            fade = new AnimationColor(true);
+            fade.AddTarget(light);
+            _lightFades.Add(fade);
+        }
+        fade.colorFrom = light.Color;
+        fade.colorTo = UColor.GetAdjustedA(light.Color, 0f);
+        fade.length = kLightsFadeTime;
+        return fade;
     }
 
     private void PlayActivatedState()

@@ -39,6 +39,10 @@ public partial class BonusPlatformTrait : RegionNotifier
     private float _chasingLeft;
     private AnimationScale? _animTraitAppearScale;
     private VezudOrevezizi.Animation? _animTraitAppearColor;
+    private bool _isAppearing;
+    private AnimationColor? _animTextFade;
+    private AnimationShader? _animChaseColourise;
+    private Action<VezudOrevezizi.Animation>? _onAppearColour;
     private TraitInfo _traitInfo = new();
     private Buff<float>? _speedBuff;
     private float _speedBuffPower;
@@ -96,6 +100,7 @@ public partial class BonusPlatformTrait : RegionNotifier
     {
         _traitInfo = info;
         _defPos = Transform.Position;
+        _isAppearing = false;
         if (isCharging) _particleSystem?.Play();
         else
         {
@@ -154,17 +159,34 @@ public partial class BonusPlatformTrait : RegionNotifier
         _target = hero;
         _state = State.CHASING;
         _chasingLeft = _kChasingTime;
-        var fade = new AnimationColor(true) { colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), length = kTextFadeTime, Easing = Utils.EasingFunctions.OUT_CUBIC };
-        if (_text is not null) fade.AddTarget((IAlphaTarget)_text);
-        fade.Play();
-        if (_activeIcon is not null)
-        {
-            var colourise = new AnimationShader(true) { length = _kChasingTime, Easing = Utils.EasingFunctions.OUT_CUBIC };
-            colourise.SetColorizationShader(_activeIcon, Color.White, 0f, 1f);
-            colourise.Play();
-        }
+        TextFade().Play();
+        if (_activeIcon is not null) ChaseColourise(_activeIcon).Play();
         _textSuperParticles?.Stop();
         return true;
+    }
+
+    // The chase's tweens are kept by the trait and rewound for its next chase.
+    private AnimationColor TextFade()
+    {
+        if (_animTextFade is { } kept) kept.Rewind();
+        else
+        {
+            _animTextFade = new AnimationColor(true) { Easing = Utils.EasingFunctions.OUT_CUBIC };
+            if (_text is not null) _animTextFade.AddTarget((IAlphaTarget)_text);
+        }
+        _animTextFade.colorFrom = Color.White;
+        _animTextFade.colorTo = new Color(1f, 1f, 1f, 0f);
+        _animTextFade.length = kTextFadeTime;
+        return _animTextFade;
+    }
+
+    private AnimationShader ChaseColourise(SpriteRenderer icon)
+    {
+        if (_animChaseColourise is { } kept) kept.Rewind();
+        else _animChaseColourise = new AnimationShader(true) { Easing = Utils.EasingFunctions.OUT_CUBIC };
+        _animChaseColourise.length = _kChasingTime;
+        _animChaseColourise.SetColorizationShader(icon, Color.White, 0f, 1f);
+        return _animChaseColourise;
     }
 
     protected override void OnUpdate()
@@ -215,7 +237,7 @@ public partial class BonusPlatformTrait : RegionNotifier
             delOnCharged?.Invoke();
             return;
         }
-        if (_chargingLeft < _kPreIdleTs && _animTraitAppearScale is null) Appear();
+        if (_chargingLeft < _kPreIdleTs && !_isAppearing) Appear();
         var p = 1f - _chargingLeft / MathF.Max(_traitInfo.chargingTime, 0.0001f);
         if (_chargingIcon is null) return;
         var s = 0.5f + 0.5f * p;
@@ -228,15 +250,39 @@ public partial class BonusPlatformTrait : RegionNotifier
         delOnPreIdle?.Invoke();
         _textContainer?.SetActive(true);
         if (_activeIcon is not null) _activeIcon.Enabled = true;
+        _isAppearing = true;
+        AppearScale().Play();
+        AppearColour().Play();
+    }
+
+    // Kept and rewound for a later appearance; the segments' times follow the pre-idle time they were made with.
+    private AnimationScale AppearScale()
+    {
+        if (_animTraitAppearScale is { } kept)
+        {
+            kept.Rewind();
+            kept.ChangePoint(0, 0.5f, 1.2f);
+            kept.ChangePoint(1, 1.2f, 1f);
+            return kept;
+        }
         _animTraitAppearScale = new AnimationScale(false);
         _animTraitAppearScale.AddTarget(_textContainer?.Transform);
         _animTraitAppearScale.AddTarget(_activeIcon?.Transform);
         _animTraitAppearScale.AddPoint(0.8f * _kPreIdleTs, 0.5f, 1.2f, Utils.EasingFunctions.OUT_CUBIC);
         _animTraitAppearScale.AddPoint(0.2f * _kPreIdleTs, 1.2f, 1f, Utils.EasingFunctions.IN_CUBIC);
-        _animTraitAppearScale.Play();
-        _animTraitAppearColor = new VezudOrevezizi.Animation(false) { length = _kPreIdleTs };
-        _animTraitAppearColor.onUpdate.AddListener(OnAppearColour);
-        _animTraitAppearColor.Play();
+        return _animTraitAppearScale;
+    }
+
+    private VezudOrevezizi.Animation AppearColour()
+    {
+        if (_animTraitAppearColor is { } kept) kept.Rewind();
+        else
+        {
+            _animTraitAppearColor = new VezudOrevezizi.Animation(false);
+            _animTraitAppearColor.onUpdate.AddListener(_onAppearColour ??= OnAppearColour);
+        }
+        _animTraitAppearColor.length = _kPreIdleTs;
+        return _animTraitAppearColor;
     }
 
     private void OnAppearColour(VezudOrevezizi.Animation anim)

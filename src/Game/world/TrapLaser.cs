@@ -48,6 +48,8 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
     private Action? _blink;
     private Action? _refresh;
     private Action? _enableCollider;
+    private AnimationColor? _blinkTween;
+    private readonly DamageInfo _hit = new();
 
     public bool IsLit => _isLit;
 
@@ -98,12 +100,19 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
 
     private GameObject? Child(int i) => i < Transform.ChildCount ? Transform.GetChild(i).GameObject : null;
 
-    private static Lightning MakeLightning(Transform t) => new()
+    // Its delegates are made once here, so that a run schedules and ends without new closures.
+    private Lightning MakeLightning(Transform t)
     {
-        transform = t,
-        _renderer = t.GameObject.GetComponentInChildren<SpriteRenderer>(true),
-        _animator = t.GameObject.GetComponentInChildren<Animator>(true),
-    };
+        var lightning = new Lightning
+        {
+            transform = t,
+            _renderer = t.GameObject.GetComponentInChildren<SpriteRenderer>(true),
+            _animator = t.GameObject.GetComponentInChildren<Animator>(true),
+        };
+        lightning.run = () => RunLightning(lightning);
+        lightning.end = _ => EndLightning(lightning);
+        return lightning;
+    }
 
     protected override void OnStart()
     {
@@ -212,12 +221,7 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         }
         var gc = GameController.Instance;
         gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, _blink ??= Blink, GameObject);
-        for (var i = 0; i < _lightnings.Count; i++)
-        {
-            var lightning = _lightnings[i];
-            lightning.run = () => RunLightning(lightning);
-            gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run, GameObject);
-        }
+        for (var i = 0; i < _lightnings.Count; i++) gc?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, _lightnings[i].run!, GameObject);
         gc?.ScheduleTask(kRefreshPeriod, _refresh ??= RefreshDamage, GameObject);
         _isLit = true;
         if (_collider is not null) _collider.Enabled = true;
@@ -226,14 +230,25 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
     private void Blink()
     {
         var passes = Random.Shared.Next(1, 3);
-        var blink = new AnimationColor(true)
-        {
-            colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), length = 0.05f + 0.04f * Random.Shared.NextSingle(),
-            loopType = VezudOrevezizi.Animation.LoopType.CYCLE, loopsCount = 2 * passes + 1,
-        };
-        blink.AddTarget(_laserRenderer);
+        var blink = BlinkTween();
+        blink.colorFrom = Color.White;
+        blink.colorTo = new Color(1f, 1f, 1f, 0f);
+        blink.length = 0.05f + 0.04f * Random.Shared.NextSingle();
+        blink.loopsCount = 2 * passes + 1;
         blink.Play();
         GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, _blink ??= Blink, GameObject);
+    }
+
+    private AnimationColor BlinkTween()
+    {
+        if (_blinkTween is { } kept)
+        {
+            kept.Rewind();
+            return kept;
+        }
+        _blinkTween = new AnimationColor(true) { loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
+        _blinkTween.AddTarget(_laserRenderer);
+        return _blinkTween;
     }
 
     private void RunLightning(Lightning lightning)
@@ -246,14 +261,25 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         lightning.transform.LocalScale = new Vector3(isSwapped ? -1f : 1f, 1f, 1f);
         lightning.transform.LocalPosition = new Vector3(from, 0f, 0f);
         if (lightning._animator is not null) lightning._animator.Enabled = true;
-        VezudOrevezizi.Instance.Remove(lightning._anim);
+        RunTween(lightning, new Vector2(from, 0f), new Vector2(to, 0f)).Play();
+        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run!, GameObject);
+    }
+
+    // A run cut short by the next one ends without its completion, as a dropped tween would.
+    private static AnimationPosition RunTween(Lightning lightning, Vector2 from, Vector2 to)
+    {
+        if (lightning._anim is { } kept)
+        {
+            kept.Rewind();
+            kept.ChangePosition(0, from, to);
+            return kept;
+        }
         var run = new AnimationPosition(true);
         run.AddTarget(lightning.transform);
-        run.AddPoint(lightning._kPlayTime, new Vector2(from, 0f), new Vector2(to, 0f), Utils.EasingFunctions.LINEAR);
-        run.onCompleted.AddListener(lightning.end ??= _ => EndLightning(lightning));
+        run.AddPoint(lightning._kPlayTime, from, to, Utils.EasingFunctions.LINEAR);
+        run.onCompleted.AddListener(lightning.end!);
         lightning._anim = run;
-        run.Play();
-        GameController.Instance?.ScheduleTask(Random.Shared.NextSingle() * 3f + 1f, lightning.run!, GameObject);
+        return run;
     }
 
     private static void EndLightning(Lightning lightning)
@@ -279,7 +305,7 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
 
     private void OnObjEntered(Notification<ILevelObject>.ExtendedParams p)
     {
-        var info = new DamageInfo(GameObject, _kDamage, Vector2.Zero) { nature = DamageInfo.Nature.TRAP };
+        var info = Hit();
         if (!p.obj.CanDamage(info)) return;
         var dir = _end - _start;
         var rel = p.go.Transform.Position2 - _start;
@@ -289,6 +315,19 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
         info.SourcePos = impact;
         p.obj.TakeDamage(info);
         LevelSounds.PlayAt(SoundEffectsManager.SoundID.ELECTRO_SHOCK, Transform.Position2, 0.8f);
+    }
+
+    // One hit record is kept and filled anew for each hit, as a new one would be.
+    private DamageInfo Hit()
+    {
+        _hit.owner = GameObject;
+        _hit.damage = _kDamage;
+        _hit.SourcePos = Vector2.Zero;
+        _hit.nature = DamageInfo.Nature.TRAP;
+        _hit.range = DamageInfo.Range.UNKNOWN;
+        _hit.addBuffs = null;
+        _hit.doesOwnerPops = false;
+        return _hit;
     }
 
     private static void ShowHit(Template? template, Vector2 pos, Transform? parent, int order)

@@ -27,6 +27,7 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
     };
     private readonly AnimationScale _animAppear = new(false);
+    private AnimationScale? _animPop;
     private SpriteRenderer? _bgGlow;
     private SpriteRenderer? _bgFace;
     private GameObject? _explosion;
@@ -126,13 +127,25 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         WorldSounds.PlayAt(SoundEffectsManager.SoundID.VOID_COCOON, Transform.Position2, 0.6f);
         _explosion?.SetActive(true);
         if (_animator is not null) _animator.Enabled = true;
-        var s = Transform.LocalScale.X;
-        var pop = new AnimationScale(true);
-        pop.AddTarget(_bgGlow?.Transform);
-        pop.AddTarget(_prefExplosionFace);
-        pop.AddPoint(0.15f, s, s + 0.1f, Utils.EasingFunctions.OUT_QUAD);
-        pop.AddPoint(0.1f, s + 0.1f, 0f, Utils.EasingFunctions.OUT_QUAD);
-        pop.Play();
+        Pop(Transform.LocalScale.X).Play();
+    }
+
+    // Kept by the cocoon and rewound for its next death.
+    private AnimationScale Pop(float s)
+    {
+        if (_animPop is { } kept)
+        {
+            kept.Rewind();
+            kept.ChangePoint(0, s, s + 0.1f);
+            kept.ChangePoint(1, s + 0.1f, 0f);
+            return kept;
+        }
+        _animPop = new AnimationScale(true);
+        _animPop.AddTarget(_bgGlow?.Transform);
+        _animPop.AddTarget(_prefExplosionFace);
+        _animPop.AddPoint(0.15f, s, s + 0.1f, Utils.EasingFunctions.OUT_QUAD);
+        _animPop.AddPoint(0.1f, s + 0.1f, 0f, Utils.EasingFunctions.OUT_QUAD);
+        return _animPop;
     }
 
     /// <summary>Called by the death animation when it ends.</summary>

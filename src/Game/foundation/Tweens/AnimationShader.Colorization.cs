@@ -15,6 +15,12 @@ public partial class AnimationShader
 
         public Colorization(Renderer renderer, Color targetColor, float targetFrom, float targetTo) : base(renderer)
         {
+            Set(renderer, targetColor, targetFrom, targetTo);
+        }
+
+        public void Set(Renderer renderer, Color targetColor, float targetFrom, float targetTo)
+        {
+            this.renderer = renderer;
             this.targetColor = targetColor;
             this.targetFrom = targetFrom;
             this.targetTo = targetTo;

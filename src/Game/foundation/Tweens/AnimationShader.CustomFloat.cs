@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine;
 
 namespace Game;
@@ -12,6 +13,13 @@ public partial class AnimationShader
 
         public CustomFloat(Renderer renderer, string name, float targetFrom, float targetTo) : base(renderer)
         {
+            Set(renderer, name, targetFrom, targetTo);
+        }
+
+        [MemberNotNull(nameof(name))]
+        public void Set(Renderer renderer, string name, float targetFrom, float targetTo)
+        {
+            this.renderer = renderer;
             this.name = name;
             this.targetFrom = targetFrom;
             this.targetTo = targetTo;

@@ -14,6 +14,12 @@ public partial class AnimationShader
             this.customParams = customParams;
         }
 
+        public void Set(Renderer renderer, List<CustomParam>? customParams)
+        {
+            this.renderer = renderer;
+            this.customParams = customParams;
+        }
+
         public override void Animate(float progress)
         {
             var properties = TargetProperties;

@@ -38,8 +38,8 @@ public abstract class SegmentAnimation<TTarget, TPoint> : VezudOrevezizi.Animati
 
     protected void AddSegment(TPoint point, float duration)
     {
-        point.startTime = length;
-        point.endTime = length + duration;
+        point.startTime = point.laidStartTime = length;
+        point.endTime = point.laidEndTime = length + duration;
         length += duration;
         _points.Add(point);
     }
@@ -61,6 +61,17 @@ public abstract class SegmentAnimation<TTarget, TPoint> : VezudOrevezizi.Animati
     {
         _currentPoint = 0;
         base.StartAnimation(replayType, startFrom);
+    }
+
+    protected override void Rewound()
+    {
+        _currentPoint = 0;
+        _droppedTargets = false;
+        for (var i = 0; i < _points.Count; i++)
+        {
+            _points[i].startTime = _points[i].laidStartTime;
+            _points[i].endTime = _points[i].laidEndTime;
+        }
     }
 
     protected override void TimeShifted(float value)

@@ -29,6 +29,8 @@ public sealed partial class VezudOrevezizi
         protected int _loopsLeft;
         protected float _timePast;
         protected readonly bool _isOneShot;
+        private VezudOrevezizi? _manager;
+        private Membership _membership;
 
         public Animation(bool isOneShot)
         {
@@ -40,6 +42,35 @@ public sealed partial class VezudOrevezizi
         public bool IsReversed { get; protected set; }
 
         internal string TargetNames => _targetNames;
+
+        internal VezudOrevezizi? Manager => _manager;
+
+        internal Membership HostMembership => _membership;
+
+        internal void SetMembership(VezudOrevezizi manager, Membership membership)
+        {
+            _manager = manager;
+            _membership = membership;
+        }
+
+        /// <summary>
+        /// Readies a kept tween to run again as a new one with the same settings would: stopped where it stands
+        /// (nothing applied, no listener raised), turned forwards, and taken in by the manager from the next step,
+        /// behind every other tween. Targets, listeners, segments and settings stay; the owner changes what differs
+        /// and plays it.
+        /// </summary>
+        public void Rewind()
+        {
+            if (IsReversed) Reverse();
+            IsReversed = false;
+            isPlaying = false;
+            progress = 0f;
+            _timePast = 0f;
+            _loopsLeft = 0;
+            _isTargetsEmpty = false;
+            Rewound();
+            Instance.AddAnimation(this);
+        }
 
         public virtual void Animate()
         {
@@ -88,6 +119,9 @@ public sealed partial class VezudOrevezizi
         protected virtual void Reverse() { }
 
         protected virtual void TimeShifted(float value) { }
+
+        /// <summary>Clears what a kind keeps of its last run when the tween is rewound.</summary>
+        protected virtual void Rewound() { }
 
         protected virtual void StartAnimation(ReplayType replayType, float startFrom)
         {

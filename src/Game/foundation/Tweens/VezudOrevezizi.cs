@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The host's tween manager. New tweens wait in a pending list and removals in a removed list; both are
-/// applied at the start of the next step, so the walk itself never changes the list.
+/// applied at the start of the next step, so the walk itself never changes the list. A kept tween added again
+/// joins as a new one would: behind every other, first animated in the next step.
 /// </summary>
 public sealed partial class VezudOrevezizi
 {
@@ -25,17 +26,33 @@ public sealed partial class VezudOrevezizi
     internal bool Holds(Animation animation) =>
         _animations.Contains(animation) || _pendingAnimations.Contains(animation);
 
-    public void AddAnimation(Animation animation) => _pendingAnimations.Add(animation);
+    /// <summary>
+    /// Takes the tween in from the next step, behind every other. One already in leaves its place for the new
+    /// one (taken in before removals are applied, so the first entry is the one removed).
+    /// </summary>
+    public void AddAnimation(Animation animation)
+    {
+        var state = MembershipOf(animation);
+        if (state == Animation.Membership.JOINING) return;
+        if (state == Animation.Membership.IN) _removedAnimations.Add(animation);
+        _pendingAnimations.Add(animation);
+        animation.SetMembership(this, Animation.Membership.JOINING);
+    }
 
     public void Remove(Animation? animation)
     {
         if (animation is null) return;
+        var state = MembershipOf(animation);
+        if (state is Animation.Membership.OUT or Animation.Membership.LEAVING) return;
         _removedAnimations.Add(animation);
+        animation.SetMembership(this, Animation.Membership.LEAVING);
     }
 
     public void Clear()
     {
         _skipUpdate = true;
+        SetAllOut(_animations);
+        SetAllOut(_pendingAnimations);
         _animations.Clear();
         _pendingAnimations.Clear();
         _removedAnimations.Clear();
@@ -51,20 +68,40 @@ public sealed partial class VezudOrevezizi
         for (var i = 0; i < _animations.Count && !_skipUpdate; i++)
         {
             var animation = _animations[i];
-            if (animation.isPlaying) AnimateContained(animation);
+            // A joining tween still standing in its old place waits for its new one.
+            if (animation.isPlaying && MembershipOf(animation) != Animation.Membership.JOINING) AnimateContained(animation);
         }
     }
 
+    private Animation.Membership MembershipOf(Animation animation) =>
+        ReferenceEquals(animation.Manager, this) ? animation.HostMembership : Animation.Membership.OUT;
+
     private void TakeInPending()
     {
-        for (var i = 0; i < _pendingAnimations.Count; i++) _animations.Add(_pendingAnimations[i]);
+        for (var i = 0; i < _pendingAnimations.Count; i++)
+        {
+            var animation = _pendingAnimations[i];
+            _animations.Add(animation);
+            if (MembershipOf(animation) == Animation.Membership.JOINING) animation.SetMembership(this, Animation.Membership.IN);
+        }
         _pendingAnimations.Clear();
     }
 
     private void TakeOutRemoved()
     {
-        for (var i = 0; i < _removedAnimations.Count; i++) _animations.Remove(_removedAnimations[i]);
+        for (var i = 0; i < _removedAnimations.Count; i++)
+        {
+            var animation = _removedAnimations[i];
+            _animations.Remove(animation);
+            if (MembershipOf(animation) == Animation.Membership.LEAVING) animation.SetMembership(this, Animation.Membership.OUT);
+        }
         _removedAnimations.Clear();
+    }
+
+    private void SetAllOut(List<Animation> animations)
+    {
+        for (var i = 0; i < animations.Count; i++)
+            if (MembershipOf(animations[i]) != Animation.Membership.OUT) animations[i].SetMembership(this, Animation.Membership.OUT);
     }
 
     // One failing tween (usually a listener) must not stop every other tween: it is stopped and dropped.

@@ -16,6 +16,8 @@ public class HeroBlockLineHighlight : Behaviour
     private float _height;
     private bool _isAttached;
     private bool _isInited;
+    // Set by a fade-out that hides the highlight when it ends; its listener is added once, so fading allocates nothing.
+    private bool _hidesWhenFaded;
     private SpriteRenderer? _sprite;
 
     public bool IsAttached => _isAttached;
@@ -50,6 +52,7 @@ public class HeroBlockLineHighlight : Behaviour
         _height = _sprite?.Sprite is { } s ? s.Size.Y : 0f;
         _anim = new AnimationColor(false) { length = kFadeTime, colorFrom = new Color(1f, 1f, 1f, 0f), colorTo = Color.White };
         _anim.AddTarget(_sprite);
+        _anim.onCompleted.AddListener(OnFaded);
     }
 
     public void SetContacted(bool value)
@@ -70,19 +73,24 @@ public class HeroBlockLineHighlight : Behaviour
         }
         if (_anim!.IsReversed) return;
         _anim.PlayReverse();
-        _anim.onCompleted.AddListener(_ => { if (IsAlive && !_isAttached) GameObject.SetActive(false); });
+        _hidesWhenFaded = true;
     }
 
     private void FadeIn()
     {
         _anim!.Play();
-        _anim.onCompleted.RemoveAllListeners();
+        _hidesWhenFaded = false;
+    }
+
+    private void OnFaded(VezudOrevezizi.Animation anim)
+    {
+        if (_hidesWhenFaded && IsAlive && !_isAttached) GameObject.SetActive(false);
     }
 
     public void StartShutdown()
     {
         if (_anim is null) return;
-        _anim.onCompleted.RemoveAllListeners();
+        _hidesWhenFaded = false;
         if (_anim.isPlaying && !_anim.IsReversed) _anim.PlayReverse();
     }
 

@@ -26,6 +26,8 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     private float _lifeTime;
     private RegionNotifier.Notification<ILevelObject>? _notification;
     private Action? _enableCollider;
+    private AnimationScale? _deathScale;
+    private AnimationColor? _deathFade;
 
     public bool IsDying => _isDying;
 
@@ -115,18 +117,40 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         _isDying = true;
         SpellUnitSupport.PlaySE(kSEPath, Transform.Position2, 0.85f);
         if (_animator is not null && _animator.HasParameter("Die")) _animator.SetTrigger("Die");
-        var scale = new AnimationScale(true);
-        scale.AddTarget(Transform);
-        scale.AddPoint(_kDeathTime, Transform.LocalScale.X, Transform.LocalScale.X * 1.3f, Utils.EasingFunctions.OUT_QUAD);
-        scale.Play();
+        DeathScale(Transform.LocalScale.X).Play();
         var r = GetComponentInChildren<SpriteRenderer>();
-        if (r is not null)
-        {
-            var fade = new AnimationColor(true) { length = _kDeathTime, colorFrom = r.Color, colorTo = r.Color.WithAlpha(0f) };
-            fade.AddTarget(r);
-            fade.Play();
-        }
+        if (r is not null) DeathFade(r).Play();
         GameObject.Destroy(GameObject, _kDeathTime);
+    }
+
+    // The burst's tweens are kept by the ball and rewound for its next burst.
+    private AnimationScale DeathScale(float scale)
+    {
+        if (_deathScale is { } kept)
+        {
+            kept.Rewind();
+            kept.ChangePoint(0, scale, scale * 1.3f);
+            return kept;
+        }
+        _deathScale = new AnimationScale(true);
+        _deathScale.AddTarget(Transform);
+        _deathScale.AddPoint(_kDeathTime, scale, scale * 1.3f, Utils.EasingFunctions.OUT_QUAD);
+        return _deathScale;
+    }
+
+    private AnimationColor DeathFade(SpriteRenderer r)
+    {
+        if (_deathFade is { } kept)
+        {
+            kept.Rewind();
+            kept.ClearTargets();
+        }
+        else _deathFade = new AnimationColor(true);
+        _deathFade.AddTarget(r);
+        _deathFade.length = _kDeathTime;
+        _deathFade.colorFrom = r.Color;
+        _deathFade.colorTo = r.Color.WithAlpha(0f);
+        return _deathFade;
     }
 
     protected override void OnDestroy() => SpellUnitSupport.ClearTasks(GameObject);

@@ -32,6 +32,11 @@ public partial class GalaxySUShootingStar
     private bool _isHitSucceed;
     private float _duration;
     private Transform? _head;
+    private AnimationScale? _burstScale;
+    private AnimationShader? _burstShader;
+    private AnimationColor? _burstFade;
+    private Action? _disableCollider;
+    private Action? _kill;
 
     public float Speed => _speed;
 
@@ -133,24 +138,54 @@ public partial class GalaxySUShootingStar
         if (_isDying) return;
         S.PlaySE(kSEPath2, Transform.Position2, _kSEVolume);
         _isDying = true;
-        var scale = new AnimationScale(true);
-        scale.AddTarget(Transform);
-        scale.AddPoint(kBurstTime, 1f, kBurstScale, Utils.EasingFunctions.OUT_QUAD);
-        S.Schedule(scale.length, DisableCollider, GameObject);
-        if (_headRenderer is not null)
-        {
-            var shader = new AnimationShader(true) { length = scale.length, Easing = Utils.EasingFunctions.OUT_CUBIC };
-            shader.SetColorizationShader(_headRenderer, kBurstColor, 0f, 1f);
-            shader.Play();
-        }
+        var scale = BurstScale();
+        S.Schedule(scale.length, _disableCollider ??= DisableCollider, GameObject);
+        if (_headRenderer is not null) BurstShader(_headRenderer, scale.length).Play();
         scale.Play();
-        var fade = new AnimationColor(true) { colorFrom = Color.White, colorTo = Color.White.WithAlpha(0f), length = kBurstTime };
-        fade.AddTarget(_headRenderer);
+        var fade = BurstFade();
         fade.Play();
         if (_animator is not null) _animator.Enabled = false;
         if (_head is not null) _head.LocalScale = Vector3.One;
         _particlesFly?.Stop();
-        S.Schedule(fade.length, Kill, GameObject);
+        S.Schedule(fade.length, _kill ??= Kill, GameObject);
+    }
+
+    // The burst's tweens are kept by the star and rewound for its next burst.
+    private AnimationScale BurstScale()
+    {
+        if (_burstScale is { } kept)
+        {
+            kept.Rewind();
+            kept.ChangePoint(0, 1f, kBurstScale);
+            return kept;
+        }
+        _burstScale = new AnimationScale(true);
+        _burstScale.AddTarget(Transform);
+        _burstScale.AddPoint(kBurstTime, 1f, kBurstScale, Utils.EasingFunctions.OUT_QUAD);
+        return _burstScale;
+    }
+
+    private AnimationShader BurstShader(SpriteRenderer head, float length)
+    {
+        if (_burstShader is { } kept) kept.Rewind();
+        else _burstShader = new AnimationShader(true) { Easing = Utils.EasingFunctions.OUT_CUBIC };
+        _burstShader.length = length;
+        _burstShader.SetColorizationShader(head, kBurstColor, 0f, 1f);
+        return _burstShader;
+    }
+
+    private AnimationColor BurstFade()
+    {
+        if (_burstFade is { } kept) kept.Rewind();
+        else
+        {
+            _burstFade = new AnimationColor(true);
+            _burstFade.AddTarget(_headRenderer);
+        }
+        _burstFade.colorFrom = Color.White;
+        _burstFade.colorTo = Color.White.WithAlpha(0f);
+        _burstFade.length = kBurstTime;
+        return _burstFade;
     }
 
     private void DisableCollider()

@@ -34,6 +34,13 @@ public partial class ZuvezSURoll
     private AnimationColor? _animFrontColor;
     private AnimationColor? _animBgColor;
     private AnimationShader? _animFrontShader;
+    private AnimationColor? _frontFade;
+    private AnimationColor? _bgFadeIn;
+    private AnimationColor? _bgStay;
+    private AnimationColor? _bgFadeOut;
+    private List<AnimationShader.CustomParam>? _frontShaderParams;
+    private Action<VezudOrevezizi.Animation>? _stay;
+    private Action<VezudOrevezizi.Animation>? _fadeRollingSound;
     private SoundEffectsManager.AudioController? _rollingAudioController;
     private float _rollingAudioVolume;
     private Action? _rollingSound;
@@ -109,38 +116,60 @@ public partial class ZuvezSURoll
     private void Appear()
     {
         if (_isDying) return;
-        _animFrontColor = Fade(_front, new Color(1f, 1f, 1f, 0f), Color.White);
-        if (_front is not null)
-        {
-            _animFrontShader = new AnimationShader(false) { length = kFadeLength, loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
-            _animFrontShader.SetCustomShader(_front, new List<AnimationShader.CustomParam>
-            {
-                new() { type = AnimationShader.CustomParam.Type.COLOR, name = "_MixHDR", valueColorFrom = Color.White, valueColorTo = new Color(1.5f, 1.11f, 1.72f, 1f) },
-            });
-            _animFrontShader.Play();
-        }
-        _animBgColor = Fade(_bg, new Color(1f, 1f, 1f, 0f), Color.White);
-        _animBgColor?.onCompleted.AddListener(_ => Stay());
+        _animFrontColor = Fade(ref _frontFade, _front, new Color(1f, 1f, 1f, 0f), Color.White);
+        if (_front is not null) FrontShader(_front).Play();
+        var fadeIn = _bgFadeIn;
+        _animBgColor = Fade(ref _bgFadeIn, _bg, new Color(1f, 1f, 1f, 0f), Color.White);
+        if (fadeIn is null) _animBgColor?.onCompleted.AddListener(_stay ??= _ => Stay());
+    }
+
+    // The wheel's tweens are kept by the unit and rewound for its next roll.
+    private AnimationShader FrontShader(SpriteRenderer front)
+    {
+        if (_animFrontShader is { } kept) kept.Rewind();
+        else _animFrontShader = new AnimationShader(false) { loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
+        _animFrontShader.length = kFadeLength;
+        var param = _frontShaderParams is { } list ? list[0] : new AnimationShader.CustomParam();
+        param.type = AnimationShader.CustomParam.Type.COLOR;
+        param.name = "_MixHDR";
+        param.valueColorFrom = Color.White;
+        param.valueColorTo = new Color(1.5f, 1.11f, 1.72f, 1f);
+        _frontShaderParams ??= new List<AnimationShader.CustomParam> { param };
+        _animFrontShader.SetCustomShader(front, _frontShaderParams);
+        return _animFrontShader;
     }
 
     private void Stay()
     {
         if (_isDying || _bg is null) return;
         VezudOrevezizi.Instance.Remove(_animBgColor);
-        _animBgColor = new AnimationColor(false)
+        if (_bgStay is { } kept) kept.Rewind();
+        else
         {
-            length = kFadeLength, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0.4f),
-            loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
-        };
-        _animBgColor.AddTarget(_bg);
+            _bgStay = new AnimationColor(false) { loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
+            _bgStay.AddTarget(_bg);
+        }
+        _bgStay.length = kFadeLength;
+        _bgStay.colorFrom = Color.White;
+        _bgStay.colorTo = new Color(1f, 1f, 1f, 0.4f);
+        _animBgColor = _bgStay;
         _animBgColor.Play();
     }
 
-    private static AnimationColor? Fade(SpriteRenderer? target, Color from, Color to)
+    /// <summary>Plays the kept fade of <paramref name="target"/>, made on first use; none without a target.</summary>
+    private static AnimationColor? Fade(ref AnimationColor? kept, SpriteRenderer? target, Color from, Color to)
     {
         if (target is null) return null;
-        var a = new AnimationColor(true) { length = kFadeLength, colorFrom = from, colorTo = to, Easing = Utils.EasingFunctions.OUT_QUAD };
-        a.AddTarget(target);
+        if (kept is { } a) a.Rewind();
+        else
+        {
+            a = new AnimationColor(true) { Easing = Utils.EasingFunctions.OUT_QUAD };
+            a.AddTarget(target);
+            kept = a;
+        }
+        a.length = kFadeLength;
+        a.colorFrom = from;
+        a.colorTo = to;
         a.Play();
         return a;
     }
@@ -209,14 +238,17 @@ public partial class ZuvezSURoll
         _particlesDust?.Stop();
         VezudOrevezizi.Instance.Remove(_animFrontColor);
         VezudOrevezizi.Instance.Remove(_animBgColor);
-        _animFrontColor = Fade(_front, _front?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
-        _animBgColor = Fade(_bg, _bg?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
-        _animBgColor?.onUpdate.AddListener(a =>
-        {
-            if (_rollingAudioController is not null) _rollingAudioController.Volume = _rollingAudioVolume * (1f - a.progress);
-        });
+        _animFrontColor = Fade(ref _frontFade, _front, _front?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
+        var fadeOut = _bgFadeOut;
+        _animBgColor = Fade(ref _bgFadeOut, _bg, _bg?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
+        if (fadeOut is null) _animBgColor?.onUpdate.AddListener(_fadeRollingSound ??= FadeRollingSound);
         _kill ??= Kill;
         GameController.Instance?.ScheduleTask(kDeathTime, _kill, GameObject);
+    }
+
+    private void FadeRollingSound(VezudOrevezizi.Animation a)
+    {
+        if (_rollingAudioController is not null) _rollingAudioController.Volume = _rollingAudioVolume * (1f - a.progress);
     }
 
     protected override void OnDestroy()
