@@ -8,6 +8,8 @@ namespace Engine;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, SilentVoice> _voices = new();
+    // Voices that ended, kept for the next plays: a game plays sounds all the time and each would cost an object.
+    private readonly Stack<SilentVoice> _spare = new();
     private int _next;
     private double _now;
 
@@ -32,7 +34,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         Record("UnloadClip", -1, clip, lowLatency ? 1 : 0);
         foreach (var (id, v) in _voices)
-            if (ReferenceEquals(v.Clip, clip) && v.LowLatency == lowLatency) _voices.Remove(id);
+            if (ReferenceEquals(v.Clip, clip) && v.LowLatency == lowLatency) Drop(id, v);
     }
 
     public int Play(in VoiceStart start)
@@ -43,7 +45,9 @@ public sealed class SilentAudioBackend : IAudioBackend
             return -1;
         }
         var id = _next++;
-        _voices.Add(id, new SilentVoice(start));
+        if (_spare.TryPop(out var spare)) spare.Restart(start);
+        else spare = new SilentVoice(start);
+        _voices.Add(id, spare);
         Record("Play", id, start.Clip, start.StartDspTime);
         return id;
     }
@@ -51,7 +55,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         Record("Stop", voice, null, 0);
-        _voices.Remove(voice);
+        if (_voices.Remove(voice, out var v)) _spare.Push(v);
     }
 
     public void Pause(int voice)
@@ -119,13 +123,20 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         _now = dspTime;
         foreach (var (id, v) in _voices)
-            if (v.Finished(dspTime)) _voices.Remove(id);
+            if (v.Finished(dspTime)) Drop(id, v);
     }
 
     public void StopAll()
     {
         Record("StopAll", -1, null, 0);
+        foreach (var v in _voices.Values) _spare.Push(v);
         _voices.Clear();
+    }
+
+    private void Drop(int id, SilentVoice v)
+    {
+        _voices.Remove(id);
+        _spare.Push(v);
     }
 
     private bool Find(int voice, out SilentVoice v)

@@ -4,4 +4,7 @@ namespace Engine;
 internal sealed class SilentVoice : ClockedVoice
 {
     public SilentVoice(in VoiceStart s) => Begin(s);
+
+    /// <summary>Plays again from a new start, as a voice made for it would.</summary>
+    public void Restart(in VoiceStart s) => Begin(s);
 }
