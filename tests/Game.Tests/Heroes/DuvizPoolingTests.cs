@@ -50,14 +50,12 @@ public class DuvizPoolingTests
     public void A_remote_cast_after_a_released_local_one_plays_a_unit_of_its_own()
     {
         using var host = new HeadlessHost();
-        var kit = SpellUnitKit.Build(host);
-        var d = kit.Duviz;
+        var d = SpellUnitKit.Build(host).Duviz;
         SpellUnitKit.Talents(d);
-        var spell = d.spellIDMap![ID.DUVIZ_JUMP];
-        spell.cost = 0;
+        d.spellIDMap![ID.DUVIZ_JUMP].cost = 0;
         d.UnitPhysica!.DoJump();
         host.RunFor(0.2f);
-        Assert.True(spell.ActivatePhase(true), "the dash was cast locally");
+        Assert.True(d.spellIDMap[ID.DUVIZ_JUMP].ActivatePhase(true), "the dash was cast locally");
         var dash = SpellUnitKit.All<DuvizSUDash>().Single();
         Assert.True(host.StepUntil(() => !dash.IsInPlay, 200));
         HeroSpellsTestLevel.Execute(d, ID.DUVIZ_JUMP);
@@ -76,6 +74,10 @@ public class DuvizPoolingTests
         // The others' periodic passives would cast their own effects: only Duviz's casts are measured.
         kit.parts.heroes.blockLine.ShutDown();
         foreach (var hero in kit.parts.heroes.heroes) LevelHeroTests.HoldPeriodicPassives(hero);
+        // Sounds off: the sound manager's one-shot handles and the silent backend's voices are theirs to pool.
+        var sounds = SoundEffectsManager.Instance;
+        var wasEnabled = sounds.IsEnabled;
+        sounds.IsEnabled = false;
         var impulse = d.spellIDMap![ID.DUVIZ_ENERGY_IMPULSE];
         var refresh = d.spellIDMap[ID.DUVIZ_REFRESH];
         // Straight up, where nothing stands: the hits' own records are the level's, not the spell units'.
@@ -83,19 +85,30 @@ public class DuvizPoolingTests
         var casts = 0;
         void Frame(int n)
         {
-            if (n % CycleFrames == 0) impulse.Execute(up);
-            else if (n % CycleFrames == CycleFrames / 2) refresh.Execute(null);
-            else
+            switch (n % CycleFrames)
             {
-                host.Step();
-                return;
+                case 0:
+                    impulse.Execute(up);
+                    casts++;
+                    break;
+                case CycleFrames / 2:
+                    refresh.Execute(null);
+                    casts++;
+                    break;
             }
-            casts++;
             host.Step();
         }
-        for (var i = 0; i < CycleFrames * 4; i++) Frame(i);
-        var before = casts;
-        TestSupport.AllocationWindows.AssertNone(Frame, CycleFrames * 2, _output);
+        var before = 0;
+        try
+        {
+            for (var i = 0; i < CycleFrames * 4; i++) Frame(i);
+            before = casts;
+            TestSupport.AllocationWindows.AssertNone(Frame, CycleFrames * 2, _output);
+        }
+        finally
+        {
+            sounds.IsEnabled = wasEnabled;
+        }
         Assert.Equal(before + TestSupport.AllocationWindows.DefaultWindows * 4, casts);
         Assert.Equal(9, SpellUnitKit.All<DuvizEnergyImpulseBall>().Count + ReleasedBalls());
     }
