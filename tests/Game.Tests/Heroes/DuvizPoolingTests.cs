@@ -65,6 +65,23 @@ public class DuvizPoolingTests
     }
 
     [Fact]
+    public void A_blade_back_in_its_pool_no_longer_protects_through_a_buff_that_outlives_it()
+    {
+        using var host = new HeadlessHost();
+        var d = SpellUnitKit.Build(host).Duviz;
+        SpellUnitKit.Talents(d);
+        HeroSpellsTestLevel.Execute(d, ID.DUVIZ_FURY_BLADE);
+        var blade = SpellUnitKit.All<DuvizSUFuryBlade>().Single();
+        var buff = d.GetBuff(DuvizSUFuryBlade.kJoystickBuffID)!;
+        Assert.True(host.StepUntil(() => !blade.IsInPlay, 120));
+        var biter = HeroSpellsTestLevel.MakeDummy(new Vector2(-30f, 0.6f));
+        var bite = new DamageInfo(biter.GameObject, 20, Vector2.Zero) { range = DamageInfo.Range.MELEE, doesOwnerPops = true };
+        Assert.Same(blade, buff.protectiveSpellUnit);
+        buff.ProtectFromDamage(buff.GetHardInfo()!, bite);
+        Assert.Equal((20, 0), (bite.damage, biter.Hits));
+    }
+
+    [Fact]
     public void A_warm_cycle_of_impulses_and_refreshes_allocates_nothing()
     {
         using var host = new HeadlessHost();

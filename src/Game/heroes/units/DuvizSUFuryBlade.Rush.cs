@@ -171,10 +171,13 @@ public partial class DuvizSUFuryBlade
         return (1f - (1f - t) * (1f - t)) * _kDashPower;
     }
 
-    /// <summary>A melee attacker is struck by the blade (once per blade); one that bursts on contact does no damage.</summary>
+    /// <summary>
+    /// A melee attacker is struck by the blade (once per blade); one that bursts on contact does no damage. A buff
+    /// outliving its blade protects no more: the released blade waits in its pool, or plays another hero's cast.
+    /// </summary>
     public override void ProtectOwnerFromDamage(DamageInfo info, BuffBase sender)
     {
-        if (info.range != DamageInfo.Range.MELEE) return;
+        if (!IsInPlay || sender.owner != owner || info.range != DamageInfo.Range.MELEE) return;
         if (info.owner is not null && EngineObject.Alive(info.owner)) _notifier?.SimulateEnter(info.owner);
         if (info.doesOwnerPops) info.damage = 0;
     }
