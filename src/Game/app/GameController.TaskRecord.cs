@@ -21,7 +21,7 @@ public partial class GameController
         internal void Run()
         {
             if (func is not null) func();
-            else if (EngineObject.Alive(removal)) GameObject.Destroy(removal!);
+            else if (EngineObject.Alive(removal)) TemplatePool.Release(removal);
         }
 
         internal void Reset()

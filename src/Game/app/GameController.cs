@@ -40,7 +40,7 @@ public partial class GameController : Behaviour
     public ScheduledTask ScheduleTask(float delay, Action func, GameObject? caller = null) =>
         QueueLocal(delay, TakeRecord(func, null, caller));
 
-    /// <summary>Removes the object after the delay of game time, unless it is gone by then.</summary>
+    /// <summary>Removes the object after the delay of game time (back to its pool when pooled), unless it is gone by then.</summary>
     public ScheduledTask ScheduleRemoval(float delay, GameObject go) => QueueLocal(delay, TakeRecord(null, go, null));
 
     public ScheduledTask ScheduleSyncedTask(long ts, Action func, GameObject? caller = null)

@@ -48,7 +48,7 @@ public class DuvizRefreshTests
         if (buff is not null) Assert.Equal((1.6f, 1.2f), (buff.hardInfo!.time, buff.hardInfo.modifyFrom[0]));
         var unit = K.Single<DuvizSURefresh>();
         Assert.Equal(duviz.GetWorldPosition().Y + 1f, unit.Transform.Position.Y, 3);
-        Assert.True(host.StepUntil(() => !unit.IsAlive, 120), "its template ends the effect");
+        Assert.True(host.StepUntil(() => !unit.IsInPlay, 120), "its template ends the effect");
     }
 
     [Theory]

@@ -95,7 +95,7 @@ public class DuvizSpellUnitTests
         Assert.True(host.StepUntil(() => middle.IsDying, 200));
         Assert.InRange(Vector2.Distance(start, middle.Transform.Position2), 14.4f, 15.4f);
         host.RunFor(DuvizEnergyImpulseBall._kDeathTime + 0.05f);
-        Assert.False(EngineObject.Alive(middle));
+        Assert.True(middle.GetComponent<PooledInstance>()!.IsReleased, "the burst ball went back to its pool");
         Assert.Equal(0, kit.parts.duvizDummy.Hits);
     }
 
@@ -237,7 +237,7 @@ public class DuvizSpellUnitTests
         Assert.Equal(start.X, d.GetWorldPosition().X, 2);
         host.RunFor(0.4f);
         Assert.True(d.GetWorldPosition().X > start.X + 2f, "rushed along the aim");
-        Assert.False(EngineObject.Alive(blade));
+        Assert.False(blade.IsInPlay);
         var dummy = kit.parts.duvizDummy;
         Assert.Equal(damage > 0 ? 1 : 0, dummy.Hits);
         Assert.Equal(damage, dummy.DamageTaken);
@@ -318,7 +318,7 @@ public class DuvizSpellUnitTests
         Assert.Equal(1, blade.ForceCalls);
         Assert.True(SpellUnitKit.Listens(d.Physica.delOnForceAdded, blade));
         host.RunFor(0.5f);
-        Assert.False(EngineObject.Alive(blade));
+        Assert.False(blade.IsInPlay);
         Assert.False(SpellUnitKit.Listens(d.Physica.delOnForceAdded, blade));
         d.Physica.AddShortForce(new Vector2(0f, 5f));
         Assert.Equal(1, blade.ForceCalls);

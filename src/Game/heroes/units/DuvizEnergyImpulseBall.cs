@@ -4,8 +4,11 @@ using Game.Level;
 
 namespace Game.Heroes;
 
-/// <summary>One energy ball: flies straight, damages the first damageable object it touches and bursts.</summary>
-public sealed class DuvizEnergyImpulseBall : Behaviour
+/// <summary>
+/// One energy ball: flies straight, damages the first damageable object it touches and bursts. Balls come from
+/// their template's pool and go back to it when the burst ends.
+/// </summary>
+public sealed class DuvizEnergyImpulseBall : Behaviour, IReusable
 {
     public const string kSEPath = "Heroes/Duviz/EnergyImpulseBallCollapse.mp3";
     public const string kFlySEPath = "Heroes/Duviz/EnergyImpulseBallFly.mp3";
@@ -26,8 +29,11 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     private float _lifeTime;
     private RegionNotifier.Notification<ILevelObject>? _notification;
     private Action? _enableCollider;
+    private GameController.ScheduledTask _colliderTask;
+    private LevelCamera.AudioHolder? _hum;
     private AnimationScale? _deathScale;
     private AnimationColor? _deathFade;
+    private readonly HitProbe _probe = new();
 
     public bool IsDying => _isDying;
 
@@ -36,6 +42,7 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     public int Dmg => _dmg;
 
     // The hum of the flight, its volume following the camera's distance to the ball; silent with sounds off.
+    // The camera keeps a ball's holder while the ball lives, so a reused ball registers only once.
     protected override void OnStart()
     {
         var source = GetComponent<AudioSource>();
@@ -45,10 +52,12 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
             source.Enabled = false;
             return;
         }
-        LevelCamera.Instance?.AddAudioHolder(new LevelCamera.AudioHolder
+        if (_hum is null && LevelCamera.Instance is { } camera)
         {
-            obj = GameObject, source = source, initialMaxVolume = kFlyMaxVolume, currentMaxVolume = kFlyMaxVolume,
-        });
+            _hum = new LevelCamera.AudioHolder { obj = GameObject, source = source };
+            camera.AddAudioHolder(_hum);
+        }
+        if (_hum is not null) _hum.initialMaxVolume = _hum.currentMaxVolume = kFlyMaxVolume;
         source.Pitch = 1f + (Random.Shared.NextSingle() * 2f - 1f) * kFlyPitchSpread;
         source.TimeSamples = Random.Shared.Next(Math.Max(source.Clip.Samples, 1));
         source.Play();
@@ -76,14 +85,26 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         {
             _collider.Enabled = false;
             _enableCollider ??= EnableCollider;
-            GameController.Instance?.ScheduleTask(index * kColliderStagger, _enableCollider, GameObject);
+            if (GameController.Instance is { } controller) _colliderTask = controller.ScheduleTask(index * kColliderStagger, _enableCollider, GameObject);
         }
-        _notification = new RegionNotifier.Notification<ILevelObject>
+        Listen(owner);
+    }
+
+    // One subscription for the ball's whole life in the pool: each flight starts it with no contacts and its own caster.
+    private void Listen(Hero owner)
+    {
+        if (_notification is null)
         {
-            rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new Dictionary<ILevelObject, int>(),
-            ignoreObjects = new HashSet<ILevelObject> { owner }, callbackEnterExt = OnHit,
-        };
-        GetComponent<RegionNotifier>()?.AddNotification(_notification);
+            _notification = new RegionNotifier.Notification<ILevelObject>
+            {
+                rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new Dictionary<ILevelObject, int>(),
+                ignoreObjects = new HashSet<ILevelObject>(), callbackEnterExt = OnHit,
+            };
+            GetComponent<RegionNotifier>()?.AddNotification(_notification);
+        }
+        _notification.Clear();
+        _notification.ignoreObjects!.Clear();
+        _notification.ignoreObjects.Add(owner);
     }
 
     private void EnableCollider()
@@ -106,7 +127,7 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
     {
         if (_isDying) return;
         var pos = Transform.Position2;
-        if (!p.obj.CanDamage(new DamageInfo(GameObject, _dmg, pos))) return;
+        if (!_probe.Admits(p.obj, GameObject, _dmg, pos)) return;
         SpellUnitSupport.Send(_owner, p.obj, pos, SpellUnitSupport.DirectionOrRight(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
         Kill();
     }
@@ -117,41 +138,56 @@ public sealed class DuvizEnergyImpulseBall : Behaviour
         _isDying = true;
         SpellUnitSupport.PlaySE(kSEPath, Transform.Position2, 0.85f);
         if (_animator is not null && _animator.HasParameter("Die")) _animator.SetTrigger("Die");
-        DeathScale(Transform.LocalScale.X).Play();
+        PlayBurst();
+        TemplatePool.Release(GameObject, _kDeathTime);
+    }
+
+    // The burst grows the ball by a third while it fades out; its tweens are made once and replayed.
+    private void PlayBurst()
+    {
+        var size = Transform.LocalScale.X;
+        if (_deathScale is null)
+        {
+            _deathScale = new AnimationScale(false);
+            _deathScale.AddTarget(Transform);
+            _deathScale.AddPoint(_kDeathTime, size, size * 1.3f, Utils.EasingFunctions.OUT_QUAD);
+        }
+        else
+        {
+            _deathScale.ChangePoint(0, size, size * 1.3f);
+        }
+        _deathScale.Play();
         var r = GetComponentInChildren<SpriteRenderer>();
-        if (r is not null) DeathFade(r).Play();
-        GameObject.Destroy(GameObject, _kDeathTime);
-    }
-
-    // The burst's tweens are kept by the ball and rewound for its next burst.
-    private AnimationScale DeathScale(float scale)
-    {
-        if (_deathScale is { } kept)
+        if (r is null) return;
+        if (_deathFade is null)
         {
-            kept.Rewind();
-            kept.ChangePoint(0, scale, scale * 1.3f);
-            return kept;
+            _deathFade = new AnimationColor(false) { length = _kDeathTime };
+            _deathFade.AddTarget(r);
         }
-        _deathScale = new AnimationScale(true);
-        _deathScale.AddTarget(Transform);
-        _deathScale.AddPoint(_kDeathTime, scale, scale * 1.3f, Utils.EasingFunctions.OUT_QUAD);
-        return _deathScale;
-    }
-
-    private AnimationColor DeathFade(SpriteRenderer r)
-    {
-        if (_deathFade is { } kept)
-        {
-            kept.Rewind();
-            kept.ClearTargets();
-        }
-        else _deathFade = new AnimationColor(true);
-        _deathFade.AddTarget(r);
-        _deathFade.length = _kDeathTime;
         _deathFade.colorFrom = r.Color;
         _deathFade.colorTo = r.Color.WithAlpha(0f);
-        return _deathFade;
+        _deathFade.Play();
     }
 
-    protected override void OnDestroy() => SpellUnitSupport.ClearTasks(GameObject);
+    // Released balls wait in the pool: nothing of the last flight (its burst, its staggered collider) may reach the next.
+    void IReusable.OnReuse()
+    {
+        _deathScale?.Stop();
+        _deathFade?.Stop();
+        _colliderTask.Cancel();
+        _isDying = false;
+        _dmg = 0;
+        _owner = null;
+        _direction = Vector2.Zero;
+        _lifeTime = 0f;
+    }
+
+    protected override void OnDestroy()
+    {
+        VezudOrevezizi.Instance.Remove(_deathScale);
+        VezudOrevezizi.Instance.Remove(_deathFade);
+        _deathScale = null;
+        _deathFade = null;
+        SpellUnitSupport.ClearTasks(GameObject);
+    }
 }

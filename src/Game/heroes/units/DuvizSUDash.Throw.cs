@@ -34,7 +34,7 @@ public partial class DuvizSUDash
         h.Physica?.ResetInertias();
         h.Physica?.AddForce(Force(v, h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.JUMP_POWER)), null, null);
         SpellUnitSupport.PlaySE(kSEPath, h.GetWorldPosition(), 1f);
-        GameObject.Destroy(GameObject, kLife);
+        TemplatePool.Release(GameObject, kLife);
     }
 
     /// <summary>The dash force before the physics' global scaling: sideways 10, up 17, with a lift of 4 for a sideways dash.</summary>

@@ -18,6 +18,7 @@ public partial class DuvizSUEnergyImpulse
 
     private float _angle;
     private Action? _kill;
+    private GameController.ScheduledTask _killTask;
 
     public override List<string>? DependedPackages => _dependedPackages;
 
@@ -36,7 +37,22 @@ public partial class DuvizSUEnergyImpulse
         }
         Transform.LocalAngle = _angle;
         _kill ??= Kill;
-        GameController.Instance?.ScheduleTask(kLife, _kill, GameObject);
+        if (GameController.Instance is { } controller) _killTask = controller.ScheduleTask(kLife, _kill, GameObject);
+    }
+
+    public override bool IsReusable => true;
+
+    public override void Kill()
+    {
+        _killTask.Cancel();
+        base.Kill();
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _killTask.Cancel();
+        _angle = 0f;
     }
 
     /// <summary>Fires the three balls; the template's animation calls it once, at <see cref="kBallsAt"/>.</summary>
@@ -47,10 +63,11 @@ public partial class DuvizSUEnergyImpulse
         var metadata = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_ENERGY_IMPULSE);
         for (var i = 0; i < 3; i++)
         {
-            var ball = SpellUnitFactory.Instance.InstantiateTemplate(kBallID)?.GetComponent<DuvizEnergyImpulseBall>();
+            var centre = SpellUnitSupport.Centre(h);
+            var ball = SpellUnitSupport.TakePooled(kBallID, centre, 0f)?.GetComponent<DuvizEnergyImpulseBall>();
             if (ball is null) return;
             var direction = Utils.RotateVector(Vector2.UnitX, _angle + (i - 1) * kFanAngle);
-            ball.Init(h, SpellUnitSupport.Centre(h), metadata.instantDamage, direction, metadata.duration, i);
+            ball.Init(h, centre, metadata.instantDamage, direction, metadata.duration, i);
         }
     }
 

@@ -32,6 +32,9 @@ public partial class DuvizSUFuryBlade
     private DelegateVoidVoid? _forceListener;
     private Action? _kill;
     private Action? _slash;
+    private GameController.ScheduledTask _killTask;
+    private GameController.ScheduledTask _slashTask;
+    private readonly HitProbe _probe = new();
 
     public override List<string>? DependedPackages => _dependedPackages;
 
@@ -42,8 +45,17 @@ public partial class DuvizSUFuryBlade
     /// <summary>How often the force listener ran; a destroyed blade must never add to it.</summary>
     public int ForceCalls { get; private set; }
 
+    public override bool IsReusable => true;
+
+    // A reused blade keeps its one subscription; each blade starts it with no object struck.
     public override void Create()
     {
+        _rigidbody = GetComponent<Rigidbody>();
+        if (_notification is not null)
+        {
+            _notification.Clear();
+            return;
+        }
         _notifier = GetComponent<RegionNotifier>();
         _notification = new RegionNotifier.Notification<ILevelObject>
         {
@@ -51,7 +63,6 @@ public partial class DuvizSUFuryBlade
             callbackEnterExt = OnObjectEntered,
         };
         _notifier?.AddNotification(_notification);
-        _rigidbody = GetComponent<Rigidbody>();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -79,9 +90,10 @@ public partial class DuvizSUFuryBlade
         ListenForForces(h);
         _kill ??= Kill;
         _slash ??= Slash;
-        GameController.Instance?.ScheduleTask(_fullDuration, _kill, GameObject);
+        var controller = GameController.Instance;
+        if (controller is not null) _killTask = controller.ScheduleTask(_fullDuration, _kill, GameObject);
         if (_rigidbody is not null) _rigidbody.Simulated = true;
-        GameController.Instance?.ScheduleTask(_kDelay, _slash, GameObject);
+        if (controller is not null) _slashTask = controller.ScheduleTask(_kDelay, _slash, GameObject);
     }
 
     // A straight-up aim has an x of exactly 0 (the facing rules tell 0 from a tiny negative), not a rounding error.
@@ -159,10 +171,13 @@ public partial class DuvizSUFuryBlade
         return (1f - (1f - t) * (1f - t)) * _kDashPower;
     }
 
-    /// <summary>A melee attacker is struck by the blade (once per blade); one that bursts on contact does no damage.</summary>
+    /// <summary>
+    /// A melee attacker is struck by the blade (once per blade); one that bursts on contact does no damage. A buff
+    /// outliving its blade protects no more: the released blade waits in its pool, or plays another hero's cast.
+    /// </summary>
     public override void ProtectOwnerFromDamage(DamageInfo info, BuffBase sender)
     {
-        if (info.range != DamageInfo.Range.MELEE) return;
+        if (!IsInPlay || sender.owner != owner || info.range != DamageInfo.Range.MELEE) return;
         if (info.owner is not null && EngineObject.Alive(info.owner)) _notifier?.SimulateEnter(info.owner);
         if (info.doesOwnerPops) info.damage = 0;
     }
@@ -172,16 +187,50 @@ public partial class DuvizSUFuryBlade
         var h = owner as Hero;
         if (h is not null && EngineObject.Alive(h) && p.go == h.GameObject) return;
         var pos = Transform.Position2;
-        if (!p.obj.CanDamage(new DamageInfo(GameObject, _dmg, pos))) return;
+        if (!_probe.Admits(p.obj, GameObject, _dmg, pos)) return;
         SpellUnitSupport.Send(h, p.obj, pos, SpellUnitSupport.DirectionOrRight(pos, p.go.Transform.Position2), _dmg, SpellLibrary.SpellID.DUVIZ_FURY_BLADE);
+    }
+
+    // The blade ends when it goes back to its pool (or is destroyed with the hero it rides).
+    public override void Kill()
+    {
+        End();
+        base.Kill();
     }
 
     protected override void OnDestroy()
     {
+        End();
+        SpellUnitSupport.ClearTasks(GameObject);
+    }
+
+    // The hero faces the blade's direction once it ends.
+    private void End()
+    {
+        var hero = _listenedHero;
+        StopListening();
+        if (hero is not null && EngineObject.Alive(hero)) hero.UnitPhysica?.SetRunningDirection(_direction.X >= 0f);
+    }
+
+    // Drops the force listener and the blade's pending tasks.
+    private void StopListening()
+    {
+        _killTask.Cancel();
+        _slashTask.Cancel();
         if (_listenedPhysics is not null && _forceListener is not null) _listenedPhysics.delOnForceAdded -= _forceListener;
         _listenedPhysics = null;
-        if (_listenedHero is not null && EngineObject.Alive(_listenedHero)) _listenedHero.UnitPhysica?.SetRunningDirection(_direction.X >= 0f);
         _listenedHero = null;
-        SpellUnitSupport.ClearTasks(GameObject);
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        StopListening();
+        lifetime = 0f;
+        _direction = Vector2.Zero;
+        _fullDuration = 0f;
+        _angle = 0f;
+        _dmg = 0;
+        ForceCalls = 0;
     }
 }

@@ -10,4 +10,7 @@ public partial class DuvizSURefresh : SpellUnit
     public const float kTalentExtraSpeed = 0.2f;
     public const float kTalentExtraSpeedTime = 1.6f;
     public const string kSEPath = "Heroes/Duviz/Refresh.mp3";
+
+    // A refresh keeps nothing of its own: its glow's look and sorting order are set anew by each cast.
+    public override bool IsReusable => true;
 }

@@ -108,16 +108,25 @@ public static class SpellUnitSupport
     }
 
     /// <summary>
-    /// A copy of the template at the position, rotated, removed after its life (0: after its animation's current
-    /// state); null when the template is not loaded.
+    /// A copy of the loaded template from the active scene's pool of it (a released one when there is one) at the
+    /// position, rotated; null when the template is not loaded. Give it back with <see cref="TemplatePool.Release"/>.
+    /// </summary>
+    public static GameObject? TakePooled(string templateID, Vector2 pos, float angle)
+    {
+        var factory = SpellUnitFactory.Instance;
+        if (!factory.IsLoaded(templateID) || factory.LoadTemplate(templateID) is not { } template) return null;
+        return TemplatePool.For(template).Take(new Vector3(pos, 0f), angle);
+    }
+
+    /// <summary>
+    /// A pooled copy of the template at the position, rotated, released after its life (0: after its animation's
+    /// current state); null when the template is not loaded.
     /// </summary>
     public static GameObject? Spawn(string templateID, Vector2 pos, float angle, float life, bool isFg)
     {
-        var go = SpellUnitFactory.Instance.InstantiateTemplate(templateID);
+        var go = TakePooled(templateID, pos, angle);
         if (go is null) return null;
         if (life <= 0f) life = go.GetComponentInChildren<Animator>()?.GetCurrentStateLength() is > 0f and var length ? length : kDefaultEffectLife;
-        go.Transform.Position = new Vector3(pos, 0f);
-        go.Transform.Angle = angle;
         if (isFg) TakeSpellFgOrders(go);
         else TakeSpellBgOrder(go);
         GameController.Instance?.ScheduleRemoval(life, go);
