@@ -213,7 +213,7 @@ public partial class ZuvezSURoll
         _animBgColor = Fade(_bg, _bg?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
         _animBgColor?.onUpdate.AddListener(a =>
         {
-            if (_rollingAudioController is not null) _rollingAudioController.Volume = _rollingAudioVolume * (1f - a.progress);
+            if (_rollingAudioController is { } rolling) rolling.Volume = _rollingAudioVolume * (1f - a.progress);
         });
         _kill ??= Kill;
         GameController.Instance?.ScheduleTask(kDeathTime, _kill, GameObject);
