@@ -35,6 +35,7 @@ public sealed class Animator : Behaviour
     private AnimatorLayerRuntime[] _layers = Array.Empty<AnimatorLayerRuntime>();
     private HashSet<object>? _warned;
     private bool _initialized;
+    private int _generation;
     private float _speed = 1f;
 
     internal int ModuleIndex = -1;
@@ -191,20 +192,17 @@ public sealed class Animator : Behaviour
     public bool IsInState(string name, int layer = 0) => TryGetCurrentStateInfo(layer, out var i) && i.IsName(name);
 
     /// <summary>
-    /// Starts over as a new animator of the same controller would: parameters at their defaults, every layer
-    /// entering its default state on the next step. The tracks stay bound, so a restart allocates nothing.
+    /// Starts over as a new animator on this object would: parameters at their defaults, every layer at its
+    /// default weight, entering its default state at the next update. Keeps the tracks it bound, binding again
+    /// only those whose targets changed, so a reused object restarts without allocating.
     /// </summary>
     public void Restart()
     {
-        if (_controller is not { } c) return;
-        var parameters = c.Parameters;
-        for (var i = 0; i < parameters.Count; i++)
-        {
-            var p = parameters[i];
-            if (p.Type == AnimatorParameterType.Float) _floats[p.Index] = p.DefaultFloat;
-            else _ints[p.Index] = p.DefaultInt;
-        }
-        foreach (var rt in _layers) rt.Restart(_pose.Channels);
+        if (_controller is null) return;
+        ResetParameters(_controller);
+        foreach (var rt in _layers) rt.Restart();
+        _pose.Channels.Generation++;
+        _generation++;
         _initialized = false;
     }
 
@@ -437,10 +435,28 @@ public sealed class Animator : Behaviour
         if (!_bindings.TryGetValue(clip, out var b))
         {
             b = ClipBinding.Bind(clip, GameObject, _pose.Channels);
+            b.Generation = _generation;
             _bindings.Add(clip, b);
             _pose.GrowSlots();
         }
+        else if (b.Generation != _generation)
+        {
+            Renew(b);
+        }
         return b;
+    }
+
+    // A binding's first use after a restart checks its targets and reads its members' rest values again,
+    // as binding it on a new animator would.
+    private void Renew(ClipBinding b)
+    {
+        b.Generation = _generation;
+        if (b.Refresh(GameObject, _pose.Channels)) _pose.GrowSlots();
+        foreach (var slot in b.Slots)
+        {
+            if (!_pose.Channels.RenewRest(slot)) continue;
+            foreach (var rt in _layers) rt.Pose[slot] = _pose.Channels.Rest(slot);
+        }
     }
 
     private float SpeedMultiplier(AnimatorState s)
@@ -464,14 +480,28 @@ public sealed class Animator : Behaviour
         c.Freeze();
         _floats = new float[c.FloatCount];
         _ints = new int[c.IntCount];
-        foreach (var p in c.Parameters)
+        ResetParameters(c);
+        _layers = new AnimatorLayerRuntime[c.Layers.Count];
+        var states = 0;
+        for (var i = 0; i < _layers.Length; i++)
         {
+            _layers[i] = new AnimatorLayerRuntime(c.Layers[i]);
+            states += c.Layers[i].States.Count;
+        }
+        // Room for a binding of every state's clip, so the map is made once rather than grown.
+        _bindings.EnsureCapacity(states);
+        _pose.Reset(_layers);
+    }
+
+    private void ResetParameters(AnimatorController c)
+    {
+        var parameters = c.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            var p = parameters[i];
             if (p.Type == AnimatorParameterType.Float) _floats[p.Index] = p.DefaultFloat;
             else _ints[p.Index] = p.DefaultInt;
         }
-        _layers = new AnimatorLayerRuntime[c.Layers.Count];
-        for (var i = 0; i < _layers.Length; i++) _layers[i] = new AnimatorLayerRuntime(c.Layers[i]);
-        _pose.Reset(_layers);
     }
 
     private AnimatorParameter? Parameter(string name, AnimatorParameterType type)

@@ -75,8 +75,8 @@ internal sealed class AnimatorLayerRuntime
         _slotCount = count;
     }
 
-    /// <summary>Back to how the layer was made: no state, its default weight, every slot at rest; the arrays are kept.</summary>
-    public void Restart(PoseChannels channels)
+    /// <summary>Back to a new layer's state: no state, its default weight, no fade, no slot owned; slots stay.</summary>
+    public void Restart()
     {
         State = null;
         Binding = null;
@@ -87,18 +87,14 @@ internal sealed class AnimatorLayerRuntime
         PendingState = null;
         PendingTime = PendingFade = 0f;
         Weight = Layer.Index == 0 ? 1f : Layer.DefaultWeight;
+        for (var i = 0; i < FadedCount; i++) InFade[Faded[i]] = false;
+        FadedCount = 0;
         Fading = false;
         FadeElapsed = FadeSeconds = 0f;
         Source = null;
         SourceBinding = null;
         SourceNormalized = 0;
-        FadedCount = 0;
-        for (var i = 0; i < _slotCount; i++)
-        {
-            Pose[i] = channels.Rest(i);
-            Owns[i] = false;
-            InFade[i] = false;
-        }
+        Array.Clear(Owns);
     }
 
     /// <summary>Forgets every slot (the animator's channels were cleared).</summary>

@@ -4,28 +4,30 @@ namespace Engine;
 /// A clip's tracks resolved against one animator's hierarchy: child paths, components and member setters
 /// are looked up once here, never per frame. Tracks whose target is missing are left out with a warning.
 /// Member curves only fill pose slots (<see cref="Sample"/>), which the animator mixes and writes; sprite
-/// tracks and callback curves are applied as they are (<see cref="ApplyUnblended"/>).
+/// tracks and callback curves are applied as they are (<see cref="ApplyUnblended"/>). A binding is kept for
+/// the animator's life: <see cref="Refresh"/> binds it again only when a track's target changed.
 /// </summary>
 internal sealed class ClipBinding
 {
-    private readonly BoundSpriteTrack[] _sprites;
-    private readonly BoundFloatTrack[] _floats;
+    private BoundSpriteTrack[] _sprites = Array.Empty<BoundSpriteTrack>();
+    private BoundFloatTrack[] _floats = Array.Empty<BoundFloatTrack>();
 
-    private ClipBinding(AnimationClip clip, BoundSpriteTrack[] sprites, BoundFloatTrack[] floats)
+    // What each track was bound to (sprite tracks, then curves); null where it found nothing.
+    private readonly object?[] _targets;
+
+    private ClipBinding(AnimationClip clip)
     {
         Clip = clip;
-        _sprites = sprites;
-        _floats = floats;
-        var slots = new List<int>(floats.Length);
-        foreach (var f in floats)
-            if (f.Slot >= 0 && !slots.Contains(f.Slot)) slots.Add(f.Slot);
-        Slots = slots.ToArray();
+        _targets = new object?[clip.SpriteTracks.Count + clip.Curves.Count];
     }
 
     public AnimationClip Clip { get; }
 
     /// <summary>The pose slots the clip's member curves fill, each once.</summary>
-    public int[] Slots { get; }
+    public int[] Slots { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The animator's restart this binding was last checked for (see <see cref="Animator.Restart"/>).</summary>
+    public int Generation;
 
     /// <summary>Writes the member curves' values at <paramref name="clipTime"/> into <paramref name="pose"/>, by slot.</summary>
     public void Sample(float clipTime, float[] pose)
@@ -47,77 +49,143 @@ internal sealed class ClipBinding
 
     public static ClipBinding Bind(AnimationClip clip, GameObject root, PoseChannels channels)
     {
-        var sprites = new List<BoundSpriteTrack>(clip.SpriteTracks.Count);
-        foreach (var t in clip.SpriteTracks)
+        var b = new ClipBinding(clip);
+        b.BindTracks(root, channels);
+        return b;
+    }
+
+    /// <summary>Binds the tracks again when any now finds another target than it was bound to; true when it did.</summary>
+    public bool Refresh(GameObject root, PoseChannels channels)
+    {
+        if (IsCurrent(root)) return false;
+        BindTracks(root, channels);
+        return true;
+    }
+
+    private bool IsCurrent(GameObject root)
+    {
+        var sprites = Clip.SpriteTracks;
+        for (var i = 0; i < sprites.Count; i++)
+            if (!ReferenceEquals(_targets[i], SpriteTarget(sprites[i], Resolve(root, sprites[i].Path), out _))) return false;
+        var curves = Clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
+            if (!ReferenceEquals(_targets[sprites.Count + i], FloatTarget(curves[i], Resolve(root, curves[i].Path)))) return false;
+        return true;
+    }
+
+    private void BindTracks(GameObject root, PoseChannels channels)
+    {
+        var spriteTracks = Clip.SpriteTracks;
+        var sprites = new BoundSpriteTrack[spriteTracks.Count];
+        var n = 0;
+        for (var i = 0; i < spriteTracks.Count; i++)
         {
-            var target = Resolve(root, t.Path);
-            var bound = target is null ? null : BindSprite(t, target);
-            if (bound is not null) sprites.Add(bound);
-            else Warn(clip, root, t.Path, (t.ComponentType?.Name ?? "a component with") + " " + t.Member);
+            var t = spriteTracks[i];
+            var target = SpriteTarget(t, Resolve(root, t.Path), out var setter);
+            _targets[i] = target;
+            if (target is not null) sprites[n++] = new BoundSpriteTrack(t, target, setter!);
+            else Warn(root, t.Path, (t.ComponentType?.Name ?? "a component with") + " " + t.Member);
         }
-        var floats = new List<BoundFloatTrack>(clip.Curves.Count);
-        foreach (var t in clip.Curves)
+        _sprites = Trimmed(sprites, n);
+        var curves = Clip.Curves;
+        var floats = new BoundFloatTrack[curves.Count];
+        n = 0;
+        for (var i = 0; i < curves.Count; i++)
         {
-            var target = Resolve(root, t.Path);
-            var bound = target is null ? null : BindFloat(t, target, channels);
-            if (bound is not null) floats.Add(bound);
-            else Warn(clip, root, t.Path, t.MaterialProperty is null ? t.ComponentType?.Name + "." + t.Member : "renderer for " + t.MaterialProperty);
+            var t = curves[i];
+            var target = FloatTarget(t, Resolve(root, t.Path));
+            _targets[spriteTracks.Count + i] = target;
+            if (target is not null) floats[n++] = BindFloat(t, target, channels);
+            else Warn(root, t.Path, t.MaterialProperty is null ? t.ComponentType?.Name + "." + t.Member : "renderer for " + t.MaterialProperty);
         }
-        return new ClipBinding(clip, sprites.ToArray(), floats.ToArray());
+        _floats = Trimmed(floats, n);
+        Slots = DistinctSlots(_floats);
+    }
+
+    private static T[] Trimmed<T>(T[] items, int count)
+    {
+        if (count < items.Length) Array.Resize(ref items, count);
+        return items;
+    }
+
+    private static int[] DistinctSlots(BoundFloatTrack[] floats)
+    {
+        var slots = new int[floats.Length];
+        var n = 0;
+        foreach (var f in floats)
+            if (f.Slot >= 0 && Array.IndexOf(slots, f.Slot, 0, n) < 0) slots[n++] = f.Slot;
+        return Trimmed(slots, n);
     }
 
     /// <summary>The object at a path of child names joined by '/'; the root itself for an empty path.</summary>
     public static GameObject? Resolve(GameObject root, string path)
     {
-        if (string.IsNullOrEmpty(path)) return root;
         var t = root.Transform;
-        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
-            var next = t.Find(name);
+            var cut = rest.IndexOf('/');
+            var name = cut < 0 ? rest : rest[..cut];
+            rest = cut < 0 ? ReadOnlySpan<char>.Empty : rest[(cut + 1)..];
+            if (name.IsEmpty) continue;
+            var next = Child(t, name);
             if (next is null) return null;
             t = next;
         }
         return t.GameObject;
     }
 
-    private static BoundSpriteTrack? BindSprite(SpriteFrameTrack t, GameObject target)
+    private static Transform? Child(Transform t, ReadOnlySpan<char> name)
     {
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (name.SequenceEqual(c.GameObject.Name)) return c;
+        }
+        return null;
+    }
+
+    private static Component? SpriteTarget(SpriteFrameTrack t, GameObject? target, out Action<Component, Sprite?>? setter)
+    {
+        setter = null;
+        if (target is null) return null;
         if (t.ComponentType is not null)
         {
             var c = target.GetComponent(t.ComponentType);
-            var setter = c is null ? null : MemberSetters.ForSprite(c.GetType(), t.Member);
-            return setter is null ? null : new BoundSpriteTrack(t, c!, setter);
+            setter = c is null ? null : MemberSetters.ForSprite(c.GetType(), t.Member);
+            return setter is null ? null : c;
         }
         for (var i = 0; i < target.ComponentCount; i++)
         {
             var c = target.GetComponentAt(i);
             if (!c.IsAlive) continue;
-            var setter = MemberSetters.ForSprite(c.GetType(), t.Member);
-            if (setter is not null) return new BoundSpriteTrack(t, c, setter);
+            setter = MemberSetters.ForSprite(c.GetType(), t.Member);
+            if (setter is not null) return c;
         }
         return null;
     }
 
-    private static BoundFloatTrack? BindFloat(PropertyCurveTrack t, GameObject target, PoseChannels channels)
+    // The transform a callback gets, the renderer of a shader float, or the component of a member.
+    private static object? FloatTarget(PropertyCurveTrack t, GameObject? target)
     {
-        if (t.Apply is not null) return new BoundFloatTrack(t.Curve, target.Transform, t.Apply);
-        if (t.MaterialProperty is { } shaderProperty)
-        {
-            var r = target.GetComponent<Renderer>();
-            if (r is null) return null;
-            var slot = channels.SlotFor(r, "#" + shaderProperty,
-                (c, v) => ((Renderer)c).Properties.SetFloat(shaderProperty, v),
-                c => ((Renderer)c).GetShaderFloat(shaderProperty));
-            return new BoundFloatTrack(t.Curve, slot);
-        }
+        if (target is null) return null;
+        if (t.Apply is not null) return target.Transform;
+        if (t.MaterialProperty is not null) return target.GetComponent<Renderer>();
         var component = target.GetComponent(t.ComponentType!);
         if (component is null) return null;
-        var setter = MemberSetters.ForFloat(component.GetType(), t.Member!);
-        var reader = MemberSetters.ReaderForFloat(component.GetType(), t.Member!);
-        if (setter is null || reader is null) return null;
-        return new BoundFloatTrack(t.Curve, channels.SlotFor(component, t.Member!.ToLowerInvariant(), setter, reader));
+        var type = component.GetType();
+        return MemberSetters.ForFloat(type, t.Member!) is null || MemberSetters.ReaderForFloat(type, t.Member!) is null ? null : component;
     }
 
-    private static void Warn(AnimationClip clip, GameObject root, string path, string what) =>
-        Log.Warning("Animator on '" + root.Name + "': clip '" + clip.Name + "' finds no " + what + " at '" + path + "'");
+    private static BoundFloatTrack BindFloat(PropertyCurveTrack t, object target, PoseChannels channels)
+    {
+        if (t.Apply is not null) return new BoundFloatTrack(t.Curve, (Transform)target, t.Apply);
+        var component = (Component)target;
+        if (t.MaterialProperty is not null) return new BoundFloatTrack(t.Curve, channels.SlotFor(component, t.SlotKey!, t.MaterialSetter!, t.MaterialReader!));
+        var type = component.GetType();
+        return new BoundFloatTrack(t.Curve, channels.SlotFor(component, t.SlotKey!, MemberSetters.ForFloat(type, t.Member!)!, MemberSetters.ReaderForFloat(type, t.Member!)!));
+    }
+
+    private void Warn(GameObject root, string path, string what) =>
+        Log.Warning("Animator on '" + root.Name + "': clip '" + Clip.Name + "' finds no " + what + " at '" + path + "'");
 }

@@ -16,6 +16,7 @@ public sealed class PropertyCurveTrack
         ComponentType = componentType;
         Member = member;
         Curve = curve;
+        SlotKey = member.ToLowerInvariant();
     }
 
     internal PropertyCurveTrack(string path, Action<GameObject, float> apply, FloatCurve curve)
@@ -31,6 +32,9 @@ public sealed class PropertyCurveTrack
         Path = path;
         MaterialProperty = materialProperty;
         Curve = curve;
+        SlotKey = "#" + materialProperty;
+        MaterialSetter = (c, v) => ((Renderer)c).Properties.SetFloat(materialProperty, v);
+        MaterialReader = c => ((Renderer)c).GetShaderFloat(materialProperty);
     }
 
     public string Path { get; }
@@ -41,4 +45,9 @@ public sealed class PropertyCurveTrack
     /// <summary>A shader float of the object's renderer ("_Progress"), instead of a member.</summary>
     public string? MaterialProperty { get; }
     public FloatCurve Curve { get; }
+
+    // Made once here, so binding the track on each animator makes no strings or delegates.
+    internal string? SlotKey { get; }
+    internal Action<Component, float>? MaterialSetter { get; }
+    internal Func<Component, float>? MaterialReader { get; }
 }

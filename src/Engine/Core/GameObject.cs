@@ -94,14 +94,22 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
     /// <summary>Adds a component and sets it up before its creation callbacks run.</summary>
-    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    public T AddComponent<T>(Action<T> configure) where T : Component, new() =>
+        AddComponent<T, Action<T>>(configure, static (c, set) => set(c));
+
+    /// <summary>
+    /// Like <see cref="AddComponent{T}(Action{T})"/>, with what the set-up needs passed in, so it can be a static
+    /// lambda: a lambda that captures locals allocates their closure when the method enters, on every call, even
+    /// one that returns before adding anything.
+    /// </summary>
+    public T AddComponent<T, TState>(TState state, Action<T, TState> configure) where T : Component, new()
     {
         var world = World.Current;
         world.BeginBuild();
         try
         {
             var c = (T)AddComponent(typeof(T));
-            configure(c);
+            configure(c, state);
             return c;
         }
         finally

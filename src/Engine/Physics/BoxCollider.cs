@@ -24,6 +24,6 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(List<ShapeDef> defs)
     {
         if (_size.X <= 0f || _size.Y <= 0f) return;
-        defs.Add(ShapeDef.Box(Offset, _size, _edgeRadius));
+        defs.Add(ShapeDef.Box(PointsFor(defs.Count, 4), Offset, _size, _edgeRadius));
     }
 }

@@ -42,6 +42,6 @@ public sealed class CapsuleCollider : Collider
         defs.Add(ShapeDef.Circle(Offset - axis, r));
         defs.Add(ShapeDef.Circle(Offset + axis, r));
         var boxSize = vertical ? new Vector2(across, straight) : new Vector2(straight, across);
-        defs.Add(ShapeDef.Box(Offset, boxSize));
+        defs.Add(ShapeDef.Box(PointsFor(defs.Count, 4), Offset, boxSize));
     }
 }

@@ -19,8 +19,10 @@ public abstract class Collider : Behaviour
     private const float MinScale = 1e-6f;
     private const float MinArea = 1e-8f;
     private const float MaxPredictedMove = 1f;
+    private const int RefitReach = 8;
 
     private readonly List<ShapeDef> _defs = new(4);
+    private readonly List<ShapePart?> _spare = new(2);
     private Vector2 _offset;
     private Matrix3x2 _builtShape;
     private long _poseVersion = -1;
@@ -93,6 +95,13 @@ public abstract class Collider : Behaviour
         return false;
     }
 
+    /// <summary>
+    /// A point array for the shape at <paramref name="index"/> of a build: the last build's when it had as many
+    /// points there, so rebuilding a shape of the same kind allocates nothing. Only valid inside <see cref="BuildShapes"/>.
+    /// </summary>
+    private protected Vector2[] PointsFor(int index, int count) =>
+        index < _spare.Count && _spare[index] is { Def.Points.Length: var n } part && n == count ? part.TakePoints() : new Vector2[count];
+
     /// <summary>Describes the shapes in the object's local frame (offset applied, scale not).</summary>
     internal abstract void BuildShapes(List<ShapeDef> defs);
 
@@ -161,9 +170,12 @@ public abstract class Collider : Behaviour
         else RebuildParts(shape);
     }
 
+    // The parts of the last build are refitted where they can be, so a collider whose size changes, or that
+    // grows back from nothing, makes no new shapes.
     private void RebuildParts(in Matrix3x2 shape)
     {
         Registry?.RemoveProxies(this);
+        _spare.AddRange(Parts);
         Parts.Clear();
         _defs.Clear();
         _shapesDirty = false;
@@ -171,12 +183,35 @@ public abstract class Collider : Behaviour
         _degenerate = MathF.Abs(ShapeMath.Determinant(shape)) < MinScale * MinScale;
         if (_degenerate) return;
         BuildShapes(_defs);
-        foreach (var def in _defs)
+        for (var i = 0; i < _defs.Count; i++)
         {
-            var part = MakePart(def, shape);
+            var part = Refitted(i, shape) ?? MakePart(_defs[i], shape);
             if (part is not null) Parts.Add(part);
         }
+        _spare.RemoveAll(p => p is null);
         Registry?.AddProxies(this);
+    }
+
+    // A spare part near the same place in the last build that takes the new description (pieces added or
+    // dropped shift the others a little; a wider search would cost a large tile map too much).
+    private ShapePart? Refitted(int index, in Matrix3x2 shape)
+    {
+        var from = Math.Max(0, index - RefitReach);
+        var to = Math.Min(_spare.Count - 1, index + RefitReach);
+        for (var d = 0; d <= RefitReach; d++)
+        {
+            if (TryRefit(index + d, index, shape) is { } after) return after;
+            if (d > 0 && TryRefit(index - d, index, shape) is { } before) return before;
+            if (index + d >= to && index - d <= from) break;
+        }
+        return null;
+    }
+
+    private ShapePart? TryRefit(int spare, int def, in Matrix3x2 shape)
+    {
+        if ((uint)spare >= (uint)_spare.Count || _spare[spare] is not { } part || !part.Refit(_defs[def], shape, MinArea)) return null;
+        _spare[spare] = null;
+        return part;
     }
 
     private ShapePart? MakePart(in ShapeDef def, in Matrix3x2 shape)

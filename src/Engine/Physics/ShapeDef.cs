@@ -25,15 +25,16 @@ internal readonly struct ShapeDef
 
     public static ShapeDef Circle(Vector2 center, float radius) => new(null, center, radius);
 
-    public static ShapeDef Box(Vector2 center, Vector2 size, float edgeRadius = 0f)
+    public static ShapeDef Box(Vector2 center, Vector2 size, float edgeRadius = 0f) => Box(new Vector2[4], center, size, edgeRadius);
+
+    /// <summary>A box whose corners are written into <paramref name="corners"/> (four points).</summary>
+    public static ShapeDef Box(Vector2[] corners, Vector2 center, Vector2 size, float edgeRadius = 0f)
     {
         var h = size * 0.5f;
-        return Polygon(new[]
-        {
-            center + new Vector2(-h.X, -h.Y),
-            center + new Vector2(h.X, -h.Y),
-            center + new Vector2(h.X, h.Y),
-            center + new Vector2(-h.X, h.Y),
-        }, edgeRadius);
+        corners[0] = center + new Vector2(-h.X, -h.Y);
+        corners[1] = center + new Vector2(h.X, -h.Y);
+        corners[2] = center + new Vector2(h.X, h.Y);
+        corners[3] = center + new Vector2(-h.X, h.Y);
+        return Polygon(corners, edgeRadius);
     }
 }

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Matrix3x2 = System.Numerics.Matrix3x2;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using NVec = System.Numerics.Vector2;
 
 namespace Engine;
@@ -19,7 +20,7 @@ internal sealed class ShapePart
     public Collider Owner { get; }
 
     /// <summary>The description the shape was made from, in the collider's unscaled frame.</summary>
-    public ShapeDef Def { get; }
+    public ShapeDef Def { get; private set; }
 
     public Shape Shape { get; }
 
@@ -72,6 +73,57 @@ internal sealed class ShapePart
             normal.Normalize();
             normals[i] = normal;
         }
+        poly.Radius = radius;
+        ProxyAccess.Radius(ref Proxy) = radius;
+        return true;
+    }
+
+    /// <summary>Gives up the description's point array for a new description to fill; the part keeps none until refitted.</summary>
+    public NVec[] TakePoints()
+    {
+        var points = Def.Points!;
+        Def = default;
+        return points;
+    }
+
+    /// <summary>
+    /// Takes a new description and places it for <paramref name="shape"/> exactly as a part made anew from it
+    /// would be, without allocating; false when it cannot (another kind or number of points, or too small).
+    /// </summary>
+    public bool Refit(in ShapeDef def, in Matrix3x2 shape, float minArea)
+    {
+        if (def.IsCircle != Shape is CircleShape) return false;
+        if (def.IsCircle)
+        {
+            Def = def;
+            return Reshape(shape, minArea);
+        }
+        var poly = (PolygonShape)Shape;
+        var given = def.Points!;
+        var n = given.Length;
+        var points = ProxyAccess.Vertices(ref Proxy);
+        if (n > nkast.Aether.Physics2D.Settings.MaxPolygonVertices || poly.Vertices.Count != n || points.Length != n) return false;
+        Span<AVec> placed = stackalloc AVec[n];
+        for (var i = 0; i < n; i++) placed[i] = ShapeMath.ToA(NVec.Transform(given[i], shape));
+        if (MathF.Abs(PolygonOrder.SignedArea(placed)) < minArea) return false;
+        Span<int> order = stackalloc int[n];
+        if (PolygonOrder.Of(placed, order) != n) return false;
+        Def = def;
+        var vertices = poly.Vertices;
+        var normals = poly.Normals;
+        for (var i = 0; i < n; i++)
+        {
+            vertices[i] = placed[order[i]];
+            points[i] = vertices[i];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var edge = vertices[i + 1 < n ? i + 1 : 0] - vertices[i];
+            var normal = new AVec(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        var radius = def.Radius * ShapeMath.Grow(shape);
         poly.Radius = radius;
         ProxyAccess.Radius(ref Proxy) = radius;
         return true;

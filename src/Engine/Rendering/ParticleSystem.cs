@@ -4,15 +4,18 @@ namespace Engine;
 
 /// <summary>
 /// Simple CPU particles: emission over time and in bursts within a cycle of Duration seconds (repeated when looping),
-/// random start values, gravity, a constant force per particle, colour and size over lifetime. The pool is
-/// grows by doubling up to MaxParticles as the system first needs room (a short effect instantiated per cast
-/// keeps a small pool), then is reused.
+/// random start values, gravity, a constant force per particle, colour and size over lifetime. The first
+/// particle sizes the pool for the most particles the emission settings can keep alive (never above
+/// MaxParticles), so a system that plays again, or a reused one, never grows it, and one that never emits
+/// allocates nothing; particles emitted by hand beyond that grow it by doubling.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     public const float Gravity = -9.81f;
     private const int DefaultMaxParticles = 1000;
     private const int FirstPoolSize = 16;
+    // Room for the particles a long frame emits before the oldest die.
+    private const float FrameSlackSeconds = 0.1f;
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _maxParticles = DefaultMaxParticles;
@@ -116,6 +119,27 @@ public sealed class ParticleSystem : Renderer
         _emitDebt = 0f;
     }
 
+    // Particles alive at most under the emission settings: the rate over a lifetime, plus every cycle's
+    // bursts that a lifetime can overlap.
+    private int PeakCount()
+    {
+        var life = (double)MathF.Max(StartLifetime.Min, StartLifetime.Max);
+        if (!double.IsFinite(life) || life <= 0) return 0;
+        var rate = float.IsFinite(EmissionRate) ? Math.Max(0.0, EmissionRate) : 0.0;
+        var burst = 0.0;
+        for (var i = 0; i < Bursts.Count; i++) burst += Math.Max(0, Bursts[i].Count);
+        var cycles = Looping && Duration > 0f ? Math.Ceiling(life / Duration) + 1 : 1;
+        var peak = Math.Ceiling(rate * (life + FrameSlackSeconds)) + 1 + burst * cycles;
+        return (int)Math.Min(_maxParticles, peak);
+    }
+
+    private int NextPoolSize()
+    {
+        var grown = _count == 0 ? FirstPoolSize : _count * 2;
+        var peak = PeakCount();
+        return Math.Min(_maxParticles, peak > _count ? Math.Max(peak, _count + 1) : grown);
+    }
+
     public void Stop(ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
         _playPending = false;
@@ -131,7 +155,7 @@ public sealed class ParticleSystem : Renderer
     {
         for (var i = 0; i < count && _count < _maxParticles; i++)
         {
-            if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(FirstPoolSize, _count * 2)));
+            if (_count == _particles.Length) Array.Resize(ref _particles, NextPoolSize());
             Spawn();
         }
     }

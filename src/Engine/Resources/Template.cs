@@ -13,13 +13,14 @@ public sealed class Template
     public Template(string path, Action<GameObject> build)
     {
         Path = path;
+        ObjectName = path[(path.LastIndexOf('/') + 1)..];
         _build = build;
     }
 
     public string Path { get; }
 
-    /// <summary>Object name: the last segment of the path.</summary>
-    public string ObjectName => Path[(Path.LastIndexOf('/') + 1)..];
+    /// <summary>Object name: the last segment of the path, cut once so each instance shares it.</summary>
+    public string ObjectName { get; }
 
     public GameObject Instantiate(Transform? parent = null) => Make(parent, null, 0f);
 

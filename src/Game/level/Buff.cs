@@ -9,14 +9,29 @@ namespace Game.Level;
 public partial class Buff<T> : BuffBase
 {
     private HardInfo? _hardInfo;
-    private readonly string _talentPostfix;
-    private readonly string _valueKey;
+    private HardInfo? _ownHardInfo;
+    private string? _ownHardInfoId;
+    private string _talentPostfix;
+    private string _valueKey;
 
     public Buff(string id, string talentPostfix, string valueKey = "") : base(id)
     {
         _talentPostfix = talentPostfix ?? "";
         _valueKey = valueKey ?? "";
         if (BuffCache.TryGet(CacheKey, out var cached)) _hardInfo = cached as HardInfo;
+    }
+
+    internal static Buff<T> MakePooled(string id, string talentPostfix, string valueKey) =>
+        new(id, talentPostfix, valueKey) { _poolState = PoolState.FRESH };
+
+    /// <summary>Makes a spare buff what the constructor would have made of these inputs.</summary>
+    internal void Refill(string id, string talentPostfix, string valueKey)
+    {
+        this.id = id;
+        _talentPostfix = talentPostfix ?? "";
+        _valueKey = valueKey ?? "";
+        _hardInfo = BuffCache.TryGet(CacheKey, out var cached) ? cached as HardInfo : null;
+        _poolState = PoolState.FRESH;
     }
 
     /// <summary>Setting stores the description in the shared cache under this buff's key, replacing an earlier one.</summary>
@@ -30,6 +45,24 @@ public partial class Buff<T> : BuffBase
         }
     }
 
+    /// <summary>
+    /// A description made for this buff alone (never shared, unlike the cached ones), kept through the pool
+    /// so that a maker that describes every cast anew can refill it instead of making another. Only a buff of
+    /// the id it was made for shows it.
+    /// </summary>
+    public HardInfo? OwnHardInfo => _ownHardInfoId == id ? _ownHardInfo : null;
+
+    /// <summary>Uses <paramref name="description"/> as this buff's own: it becomes the description, cached as any set one.</summary>
+    public void UseOwn(HardInfo description)
+    {
+        _ownHardInfo = description;
+        _ownHardInfoId = id;
+        hardInfo = description;
+    }
+
+    /// <summary>Whether the description in use is the buff's own, so it may be changed in place.</summary>
+    public bool UsesOwnHardInfo => OwnHardInfo is { } own && ReferenceEquals(_hardInfo, own);
+
     public string TalentPostfix => _talentPostfix;
 
     public string ValueKey => _valueKey;
@@ -40,17 +73,26 @@ public partial class Buff<T> : BuffBase
 
     public override BaseHardInfo? GetHardInfo() => _hardInfo;
 
+    /// <summary>A copy from the host's pool; the unit it is added to gives it back when it ends.</summary>
     public override BuffBase Duplicate()
     {
-        var copy = new Buff<T>(id, _talentPostfix, _valueKey)
-        {
-            owner = owner,
-            spellMetadata = spellMetadata,
-            _rootBuff = this,
-        };
+        var copy = BuffPool<T>.Take(id, _talentPostfix, _valueKey);
+        copy.owner = owner;
+        copy.spellMetadata = spellMetadata;
+        copy._rootBuff = this;
         copy._hardInfo = _hardInfo;
-        _linkedBuffs.Add(copy);
+        LinkBuff(copy);
         return copy;
+    }
+
+    protected override void Release()
+    {
+        ForgetUse();
+        _talentPostfix = "";
+        _valueKey = "";
+        _hardInfo = null;
+        _poolState = PoolState.SPARE;
+        BuffPool<T>.Return(this);
     }
 
     public override TickResult Tick(float dt)

@@ -22,8 +22,11 @@ public abstract partial class BuffBase
     public SpellUnit? protectiveSpellUnit;
 
     protected BuffBase? _rootBuff;
+    protected PoolState _poolState;
     private List<SpellUnit>? _dependedSpellUnits;
-    protected readonly HashSet<BuffBase> _linkedBuffs = new();
+    private Spell.RPCParams? _spellUnitParams;
+    // Made on the first copy: most buffs are copies or singletons and never have copies of their own.
+    private HashSet<BuffBase>? _linkedBuffs;
 
     protected BuffBase(string id) => this.id = id;
 
@@ -35,11 +38,16 @@ public abstract partial class BuffBase
 
     public abstract BaseHardInfo? GetHardInfo();
 
+    /// <summary>Clears the buff and puts it back into its type's pool.</summary>
+    protected abstract void Release();
+
+    public PoolState State => _poolState;
+
     /// <summary>The buff this copy was made from, or null.</summary>
     public BuffBase? RootBuff => _rootBuff;
 
     /// <summary>The live copies made from this buff.</summary>
-    public IReadOnlyCollection<BuffBase> LinkedBuffs => _linkedBuffs;
+    public IReadOnlyCollection<BuffBase> LinkedBuffs => (IReadOnlyCollection<BuffBase>?)_linkedBuffs ?? Array.Empty<BuffBase>();
 
     /// <summary>Starts the timers from the description and creates the protective spell unit when it names one.</summary>
     public void OnAdded(BaseHardInfo description)
@@ -59,7 +67,11 @@ public abstract partial class BuffBase
         if (description.dependedSpellUnitIDs is not null && description.dependedSpellUnitIDs.Contains(spellUnitID))
             (_dependedSpellUnits ??= new List<SpellUnit>()).Add(unit);
         unit.owner = owner;
-        unit.Execute(new Spell.RPCParams { buff = this });
+        // No spell unit keeps its parameters, so the buff hands the same ones to each it creates.
+        var parameters = _spellUnitParams ??= new Spell.RPCParams();
+        parameters.aimOutput = default;
+        parameters.buff = this;
+        unit.Execute(parameters);
         return unit;
     }
 
@@ -76,23 +88,67 @@ public abstract partial class BuffBase
         if (_dependedSpellUnits is not null)
             for (var i = 0; i < _dependedSpellUnits.Count; i++)
                 if (EngineObject.Alive(_dependedSpellUnits[i])) _dependedSpellUnits[i].NotifiyBuffDeath();
-        _dependedSpellUnits = null;
+        _dependedSpellUnits?.Clear();
         protectiveSpellUnit = null;
     }
 
-    public void LinkBuff(BuffBase buff) => _linkedBuffs.Add(buff);
+    /// <summary>Gives a buff taken from the pool back unused (a unit had the same singleton listed already).</summary>
+    public void Discard()
+    {
+        if (_poolState == PoolState.FRESH) Release();
+    }
 
-    public void UnlinkBuff(BuffBase buff) => _linkedBuffs.Remove(buff);
+    internal void MarkListed()
+    {
+        if (_poolState != PoolState.NONE) _poolState = PoolState.LISTED;
+    }
+
+    /// <summary>True when the buff came from the pool and now waits for its unit to give it back.</summary>
+    internal bool MarkEnded()
+    {
+        if (_poolState != PoolState.LISTED) return false;
+        _poolState = PoolState.ENDED;
+        return true;
+    }
+
+    /// <summary>Back to the pool unless it was listed again meanwhile or copies of it still live.</summary>
+    internal void ReleaseIfEnded()
+    {
+        if (_poolState == PoolState.ENDED && _linkedBuffs is not { Count: > 0 }) Release();
+    }
+
+    /// <summary>Drops everything the buff's last use left on it.</summary>
+    protected void ForgetUse()
+    {
+        id = "";
+        timeLeft = 0f;
+        delayLeft = 0f;
+        periodsLeft = 0;
+        owner = null;
+        currentIgnoringTimeMask = 0;
+        stacks = 0;
+        spellMetadata = null;
+        protectiveSpellUnit = null;
+        _rootBuff = null;
+        _dependedSpellUnits?.Clear();
+        _linkedBuffs?.Clear();
+    }
+
+    public void LinkBuff(BuffBase buff) => (_linkedBuffs ??= new HashSet<BuffBase>()).Add(buff);
+
+    public void UnlinkBuff(BuffBase buff) => _linkedBuffs?.Remove(buff);
 
     public void UnlinkFromRoot() => _rootBuff?.UnlinkBuff(this);
 
     public void UpdateLinkedTimeLeft(float value)
     {
+        if (_linkedBuffs is null) return;
         foreach (var b in _linkedBuffs) b.timeLeft = value;
     }
 
     public void UpdateLinkedTimeMask(int value)
     {
+        if (_linkedBuffs is null) return;
         foreach (var b in _linkedBuffs) b.currentIgnoringTimeMask = value;
     }
 

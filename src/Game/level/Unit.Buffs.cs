@@ -2,21 +2,27 @@ namespace Game.Level;
 
 public partial class Unit
 {
+    // Buffs from the pool that ended while a walk or a hook still held them; they go back when it is over.
+    private readonly List<BuffBase> _endedBuffs = new();
+    private int _buffWalks;
+
     /// <summary>
     /// Puts a buff on the unit. A refreshable one already present is ignored; a stackable one already present
     /// gains a stack; a singleton already on the unit as the same object gets its timers restarted instead
-    /// of being listed twice; otherwise a copy (or the singleton itself) is listed.
+    /// of being listed twice; otherwise a copy (or the singleton itself) is listed. A buff fresh from the pool
+    /// is listed itself, as its copy would be, or given back when nothing is listed.
     /// </summary>
     public void AddBuff(BuffBase buff)
     {
+        if (buff.State == BuffBase.PoolState.SPARE) throw new InvalidOperationException("a buff given back to its pool was added again");
         var d = buff.GetHardInfo() ?? throw new InvalidOperationException("buff '" + buff.id + "' has no description");
         var present = GetBuff(buff.id);
         if (present is not null)
         {
-            if (d.isRefreshable) return;
-            if (d.isStackable)
+            if (d.isRefreshable || d.isStackable)
             {
-                present.stacks++;
+                if (d.isStackable) present.stacks++;
+                buff.Discard();
                 return;
             }
             if (d.isSingleton && _buffs.Contains(buff))
@@ -25,7 +31,8 @@ public partial class Unit
                 return;
             }
         }
-        var listed = d.isSingleton ? buff : buff.Duplicate();
+        var listed = d.isSingleton || buff.State == BuffBase.PoolState.FRESH ? buff : buff.Duplicate();
+        listed.MarkListed();
         listed.stacks = 1;
         listed.OnAdded(d);
         _buffs.Add(listed);
@@ -52,8 +59,16 @@ public partial class Unit
                 buff.stacks--;
                 return;
             }
-            BuffRemoved(buff);
-            _buffs.Remove(buff);
+            BeginBuffWalk();
+            try
+            {
+                BuffRemoved(buff);
+                if (_buffs.Remove(buff)) Ended(buff);
+            }
+            finally
+            {
+                EndBuffWalk();
+            }
             return;
         }
     }
@@ -69,12 +84,36 @@ public partial class Unit
 
     public void ClearBuffs()
     {
-        while (_buffs.Count > 0)
+        BeginBuffWalk();
+        try
         {
-            var buff = _buffs[0];
-            BuffRemoved(buff);
-            _buffs.Remove(buff);
+            while (_buffs.Count > 0)
+            {
+                var buff = _buffs[0];
+                BuffRemoved(buff);
+                if (_buffs.Remove(buff)) Ended(buff);
+            }
         }
+        finally
+        {
+            EndBuffWalk();
+        }
+    }
+
+    private void Ended(BuffBase buff)
+    {
+        if (buff.MarkEnded()) _endedBuffs.Add(buff);
+    }
+
+    // Walks and hooks compare buffs by reference after the hooks ran, so an ended buff must not come back
+    // as a new one before the outermost of them is over.
+    private void BeginBuffWalk() => _buffWalks++;
+
+    private void EndBuffWalk()
+    {
+        if (--_buffWalks > 0 || _endedBuffs.Count == 0) return;
+        for (var i = 0; i < _endedBuffs.Count; i++) _endedBuffs[i].ReleaseIfEnded();
+        _endedBuffs.Clear();
     }
 
     public virtual void BuffRemoved(BuffBase buff)

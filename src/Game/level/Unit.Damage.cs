@@ -31,14 +31,22 @@ public partial class Unit
 
     private void AskProtectiveBuffs(DamageInfo info)
     {
-        for (var i = 0; i < _buffs.Count;)
+        BeginBuffWalk();
+        try
         {
-            var buff = _buffs[i];
-            var d = buff.GetHardInfo();
-            if (d is not null && d.protectiveType != BuffBase.ProtectiveType.NONE && buff.Tick(0f) == BuffBase.TickResult.OK)
-                buff.ProtectFromDamage(d, info);
-            // A protector may end buffs, its own included; the walk goes on after it wherever it now is.
-            i = IndexAfter(buff, i);
+            for (var i = 0; i < _buffs.Count;)
+            {
+                var buff = _buffs[i];
+                var d = buff.GetHardInfo();
+                if (d is not null && d.protectiveType != BuffBase.ProtectiveType.NONE && buff.Tick(0f) == BuffBase.TickResult.OK)
+                    buff.ProtectFromDamage(d, info);
+                // A protector may end buffs, its own included; the walk goes on after it wherever it now is.
+                i = IndexAfter(buff, i);
+            }
+        }
+        finally
+        {
+            EndBuffWalk();
         }
     }
 

@@ -46,22 +46,30 @@ public partial class Unit
         fv.isAstral.Value = false;
         fv.isInvilnerable.Value = false;
         fv.isFly.Value = false;
-        for (var i = 0; i < _buffs.Count;)
+        BeginBuffWalk();
+        try
         {
-            var buff = _buffs[i];
-            switch (buff.Tick(dt))
+            for (var i = 0; i < _buffs.Count;)
             {
-                case BuffBase.TickResult.POSTPONED:
-                    i++;
-                    break;
-                case BuffBase.TickResult.EXPIRED:
-                    i = RemoveExpired(buff, i);
-                    break;
-                default:
-                    ProcessBuff(buff, dt);
-                    i = IndexAfter(buff, i);
-                    break;
+                var buff = _buffs[i];
+                switch (buff.Tick(dt))
+                {
+                    case BuffBase.TickResult.POSTPONED:
+                        i++;
+                        break;
+                    case BuffBase.TickResult.EXPIRED:
+                        i = RemoveExpired(buff, i);
+                        break;
+                    default:
+                        ProcessBuff(buff, dt);
+                        i = IndexAfter(buff, i);
+                        break;
+                }
             }
+        }
+        finally
+        {
+            EndBuffWalk();
         }
         IsAstral = fv.isAstral.Value;
         Is_Invulnerable = fv.isInvilnerable.Value;
@@ -87,6 +95,7 @@ public partial class Unit
         var now = _buffs.IndexOf(buff);
         if (now < 0) return Math.Min(at, _buffs.Count);
         _buffs.RemoveAt(now);
+        Ended(buff);
         return now;
     }
 

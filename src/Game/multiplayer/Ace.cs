@@ -38,6 +38,9 @@ public partial class Ace : Behaviour, ILevelComponentInit
     public float pulseDamage = 0.1f;
     public float pulseSlow = 0.2f;
     public float pulseSlowTime = 0.15f;
+    private string? _slowId;
+    private float _slowIdSlow;
+    private float _slowIdTime;
     public Animator? _prefPlatformAnimator;
     public SpriteRenderer? _prefPlatformSprite;
     public Transform? _prefToken;
@@ -326,9 +329,16 @@ public partial class Ace : Behaviour, ILevelComponentInit
         hero.GiveEnergy(-1f);
     }
 
+    // The id is built once per slow and time, not for every pulse.
     private Buff<float> MakeSlow()
     {
-        var buff = new Buff<float>(SlowBuffId(pulseSlow, pulseSlowTime), "");
+        if (_slowId is null || _slowIdSlow != pulseSlow || _slowIdTime != pulseSlowTime)
+        {
+            _slowId = SlowBuffId(pulseSlow, pulseSlowTime);
+            _slowIdSlow = pulseSlow;
+            _slowIdTime = pulseSlowTime;
+        }
+        var buff = BuffPool<float>.Take(_slowId, "");
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = pulseSlowTime,

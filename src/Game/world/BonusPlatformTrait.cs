@@ -41,6 +41,7 @@ public partial class BonusPlatformTrait : RegionNotifier
     private VezudOrevezizi.Animation? _animTraitAppearColor;
     private TraitInfo _traitInfo = new();
     private Buff<float>? _speedBuff;
+    private float _speedBuffPower;
     private readonly Notification<Hero> _heroEntries = new();
 
     public State CurrentState => _state;
@@ -120,7 +121,12 @@ public partial class BonusPlatformTrait : RegionNotifier
                 break;
             case BonusPlatform.Type.SPEED:
                 SetText(percent, info.power > 0.49f);
-                _speedBuff = new Buff<float>(kSpeedBuffPrefix + percent, "");
+                // A trait set up again with the same power keeps its buff (heroes list copies of it).
+                if (_speedBuff is null || _speedBuffPower != info.power)
+                {
+                    _speedBuff = new Buff<float>(kSpeedBuffPrefix + percent, "");
+                    _speedBuffPower = info.power;
+                }
                 _speedBuff.hardInfo ??= new Buff<float>.HardInfo
                 {
                     time = _kSpeedBuffTime,

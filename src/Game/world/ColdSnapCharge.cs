@@ -132,7 +132,7 @@ public class ColdSnapCharge : Behaviour
 
     public static Buff<bool> StunBuff()
     {
-        var buff = new Buff<bool>(kStunBuffID, "");
+        var buff = BuffPool<bool>.Take(kStunBuffID, "");
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             time = 1.5f,

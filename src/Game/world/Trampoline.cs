@@ -32,6 +32,7 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
     private float _animTimeLeft;
     private Vector3 _defLidPos;
     private Buff<float>? _paralizedBuff;
+    private float _paralizedBuffTime;
     private readonly RegionNotifier.Notification<Hero> _heroes = new();
 
     public AnimState State => _animState;
@@ -95,9 +96,16 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
         return Utils.RotateVector(Vector2.UnitX * _force, Utils.AngleBetweenVectors(heroPos, target, false));
     }
 
+    // The pad keeps its paralysis for every hero it throws (units list copies of it); it is made again only
+    // when the pad's paralysis time changed.
     private void Paralyze(Hero hero)
     {
-        var buff = new Buff<float>(kParalysisBuffPrefix + _prefParalizeTime.ToString("0.000", CultureInfo.InvariantCulture), "");
+        if (_paralizedBuff is null || _paralizedBuffTime != _prefParalizeTime)
+        {
+            _paralizedBuff = new Buff<float>(kParalysisBuffPrefix + _prefParalizeTime.ToString("0.000", CultureInfo.InvariantCulture), "");
+            _paralizedBuffTime = _prefParalizeTime;
+        }
+        var buff = _paralizedBuff;
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = _prefParalizeTime,
@@ -105,7 +113,6 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
             modifyFrom = new[] { 0f },
             modifyTypes = new[] { Unit.ModificationType.SET },
         };
-        _paralizedBuff = buff;
         hero.AddBuff(buff);
     }
 

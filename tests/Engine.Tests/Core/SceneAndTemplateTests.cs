@@ -32,6 +32,8 @@ public class SceneAndTemplateTests
         var b = GameObject.Instantiate(template, parent.Transform);
 
         Assert.Equal("Thing", a.Name);
+        // The name is cut from the path once, not per instance.
+        Assert.Same(a.Name, b.Name);
         Assert.Equal(7, a.GetComponent<Holder>()!.SeenAtCreate);
         Assert.Equal(new Vector3(2, 3, 0), a.Transform.Position);
         Assert.Equal(1, a.Transform.ChildCount);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using TestSupport;
 
 namespace Engine.Tests.Rendering;
 
@@ -115,6 +116,67 @@ public class ParticleSystemTests
         }, 1);
         Assert.Equal(1000, new GameObject("p").AddComponent<ParticleSystem>().MaxParticles);
         Assert.InRange(bytes, 1, 16 * 1024);
+    }
+
+    // Each window runs its own system, which emitted its first particles (and so sized its pool) before the
+    // windows: emission that grew the pool on the way, or playing again, would allocate in every window.
+    [Theory]
+    [InlineData(100f, 1f, 1f, 0, true)]
+    [InlineData(0f, 0.5f, 1.5f, 25, true)]
+    [InlineData(40f, 0.2f, 2f, 30, false)]
+    [InlineData(300f, 0.5f, 0.5f, 10, true)]
+    public void TheFirstParticleSizesThePoolSoEmittingAndPlayingAgainNeverGrowIt(float rate, float minLife, float maxLife, int burst, bool looping)
+    {
+        using var host = new HeadlessHost();
+        const int frames = 150;
+        var systems = new ParticleSystem[AllocationWindows.DefaultWindows];
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var ps = systems[i] = NewSystem();
+            ps.PlayOnEnable = false;
+            ps.EmissionRate = rate;
+            ps.StartLifetime = new ParticleRange(minLife, maxLife);
+            ps.Duration = 1f;
+            ps.Looping = looping;
+            if (burst > 0)
+            {
+                ps.Bursts.Add(new ParticleBurst(0f, burst));
+                ps.Bursts.Add(new ParticleBurst(0.5f, burst));
+            }
+            ps.Play();
+            ps.Simulate(1f / 60f);
+        }
+        var peak = 0;
+        var bytes = AllocationWindows.Smallest(n =>
+        {
+            var ps = systems[n / frames];
+            if (n % frames == frames / 2)
+            {
+                ps.Stop(ParticleStopBehavior.StopEmittingAndClear);
+                ps.Play();
+            }
+            ps.Simulate(1f / 60f);
+            peak = Math.Max(peak, ps.ParticleCount);
+        }, frames);
+        Assert.True(peak > 16, "the pool was never tested beyond its first size: " + peak);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void ASystemThatPlaysWithoutEmittingAllocatesNoPool()
+    {
+        using var host = new HeadlessHost();
+        var ps = NewSystem();
+        ps.EmissionRate = 5f;
+        host.Step();
+        var bytes = AllocationWindows.Smallest(_ =>
+        {
+            ps.Stop(ParticleStopBehavior.StopEmittingAndClear);
+            ps.Play();
+            host.Step();
+        }, 10);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -180,6 +180,43 @@ public class DuvizSpellUnitTests
         Assert.Equal(0.2f, d.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo()!.time, 3);
     }
 
+    [Fact]
+    public void A_joystick_lock_back_from_the_pool_is_retimed_without_touching_another_heros_lock()
+    {
+        using var host = new HeadlessHost();
+        var kit = SpellUnitKit.Build(host);
+        Hero a = kit.Duviz, b = kit.Zuvez;
+        float Lock(Hero h) => h.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo()!.time;
+        a.AddBuff(DuvizSUDash.JoystickBuff(a, 0.25f));
+        b.AddBuff(DuvizSUDash.JoystickBuff(b, 0.125f));
+        a.AddBuff(DuvizSUDash.JoystickBuff(a, 0.2f));
+        Assert.Equal((0.2f, 0.125f), (Lock(a), Lock(b)));
+        var first = a.GetBuff(DuvizSUDash.kJoystickBuffID)!;
+        a.RemoveBuff(DuvizSUDash.kJoystickBuffID);
+        b.RemoveBuff(DuvizSUDash.kJoystickBuffID);
+        a.AddBuff(DuvizSUDash.JoystickBuff(a, 0.3f));
+        b.AddBuff(DuvizSUDash.JoystickBuff(b, 0.1f));
+        Assert.Same(first, b.GetBuff(DuvizSUDash.kJoystickBuffID));
+        Assert.Equal((0.3f, 0.1f), (Lock(a), Lock(b)));
+        Assert.NotSame(a.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo(), b.GetBuff(DuvizSUDash.kJoystickBuffID)!.GetHardInfo());
+        Assert.Equal(0.3f, a.GetBuff(DuvizSUDash.kJoystickBuffID)!.timeLeft);
+    }
+
+    [Fact]
+    public void Locking_relocking_and_ending_the_joystick_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var d = SpellUnitKit.Build(host).Duviz;
+        void Frame(int n)
+        {
+            if (n % 3 == 2) d.RemoveBuff(DuvizSUDash.kJoystickBuffID);
+            else d.AddBuff(DuvizSUDash.JoystickBuff(d, 0.1f + n % 7 * 0.01f));
+        }
+        for (var n = 0; n < 30; n++) Frame(n);
+        TestSupport.AllocationWindows.AssertNone(Frame, 300);
+        Assert.False(d.HasBuff(DuvizSUDash.kJoystickBuffID));
+    }
+
     [Theory]
     // talents, online, caster remote, damage per hit
     [InlineData(new int[0], false, false, 35)]

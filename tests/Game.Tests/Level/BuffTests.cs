@@ -137,18 +137,7 @@ public class BuffTests
         using var host = new HeadlessHost();
         LevelTestScene.CreateController();
         var unit = LevelTestScene.CreateUnit();
-        var shields = new List<AbsorbingSpellUnit>();
-        foreach (var id in new[] { "shield_first", "shield_second" })
-        {
-            var buff = FloatBuff(id, 5f, Unit.Field.SPEED, Unit.ModificationType.ADD, 0f);
-            buff.hardInfo!.protectiveType = BuffBase.ProtectiveType.SPELL_UNIT;
-            unit.AddBuff(buff);
-            var shield = new GameObject(id).AddComponent<AbsorbingSpellUnit>();
-            shield.owner = unit;
-            shield.endsItsBuff = shields.Count == 0;
-            unit.Buffs[^1].protectiveSpellUnit = shield;
-            shields.Add(shield);
-        }
+        var shields = AbsorbingSpellUnit.Guard(unit, "shield_first", "shield_second");
         unit.TakeDamage(new DamageInfo(null, 20, System.Numerics.Vector2.Zero));
         Assert.Equal(new[] { 1, 1 }, shields.Select(s => s.hits));
         Assert.Equal(90f, unit.CurrentHealth);

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine;
 using Game.Level;
+using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Level;
 
-public class RegionNotifierTests
+public class RegionNotifierTests(ITestOutputHelper output)
 {
     private sealed class Target : Behaviour, ILevelObject
     {
@@ -125,5 +128,56 @@ public class RegionNotifierTests
         region.AddNotification(new RegionNotifier.Notification<ILevelObject> { callbackEnter = _ => reached = true });
         region.SimulateEnter(a, null);
         Assert.True(reached);
+    }
+
+    private sealed class Shuttle : Behaviour
+    {
+        public Rigidbody? Body;
+        public float Phase;
+        public float Y;
+        protected override void OnPhysicsStep()
+        {
+            Phase += Time.FixedDeltaTime;
+            Body!.MovePosition(new Vector2(MathF.Sin(Phase * 3f) * 3f, Y));
+        }
+    }
+
+    // Objects shuttle in and out of a trigger area through the physics contacts, heard by every kind of
+    // subscription; once each object was first counted, the reports allocate nothing.
+    [Fact]
+    public void Reports_through_contacts_allocate_nothing_in_steady_state()
+    {
+        using var host = new HeadlessHost();
+        var area = new GameObject("Area");
+        area.AddComponent<BoxCollider>(c => { c.Size = new Vector2(2f, 2f); c.IsTrigger = true; });
+        var region = area.AddComponent<RegionNotifier>();
+        var heard = new int[4];
+        region.AddNotification(new RegionNotifier.Notification<ILevelObject>
+        {
+            rules = RegionNotifier.Rules.IN_OUT_NO_MORE_THAN, eventCallLimit = int.MaxValue, contacted = new(), enterCount = new(), exitCount = new(),
+            callbackEnter = _ => heard[0]++, callbackExitExt = p => heard[1] += p.curCollider is null ? 0 : 1,
+        });
+        region.AddNotification(new RegionNotifier.Notification<GameObject>
+        {
+            callbackEnterExt = p => heard[2] += ReferenceEquals(p.sender, area) ? 1 : 0, callbackExit = _ => heard[3]++,
+        });
+        for (var i = 0; i < 3; i++)
+        {
+            var go = new GameObject("Shuttle" + i);
+            go.AddComponent<Target>();
+            go.AddComponent<CircleCollider>().Radius = 0.3f;
+            var body = go.AddComponent<Rigidbody>();
+            body.BodyType = BodyType.Kinematic;
+            var y = (i - 1) * 0.7f;
+            go.Transform.Position = new Vector3(3f, y, 0f);
+            go.AddComponent<Shuttle>(s => { s.Body = body; s.Phase = i * 0.7f; s.Y = y; });
+        }
+        host.Step(120);
+
+        var bytes = AllocationWindows.Smallest(_ => host.Step(), 120, output);
+
+        Assert.Equal(0, bytes);
+        Assert.All(heard, n => Assert.True(n > 10, string.Join(", ", heard)));
+        Assert.Empty(host.World.CallbackErrors);
     }
 }

@@ -4,7 +4,10 @@ using Game.Level;
 
 namespace Game.Tests.Level2;
 
-/// <summary>A player's cast whose non-stackable unit still lives reaches that unit without allocating: no parameter array, no key string.</summary>
+/// <summary>
+/// A player's cast whose non-stackable unit still lives reaches that unit without allocating: no parameter array,
+/// no key string, and an auto-aimed one looks for its target into the aim's kept buffer.
+/// </summary>
 public class SpellCastPathAllocationTests
 {
     private const int Frames = 40;
@@ -14,9 +17,10 @@ public class SpellCastPathAllocationTests
     public SpellCastPathAllocationTests(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Casting_onto_a_living_unit_allocates_nothing_and_carries_the_aim(bool aimed)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Casting_onto_a_living_unit_allocates_nothing_and_carries_the_aim(bool aimed, bool autoTarget)
     {
         using var host = new HeadlessHost();
         SpellKit.Reset();
@@ -30,17 +34,22 @@ public class SpellCastPathAllocationTests
         {
             var go = new GameObject("aim");
             go.AddComponent<LineRenderer>();
-            spell.spellAim = go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = false);
+            spell.spellAim = go.AddComponent<SpellAimAngle>(a => a._prefIsAutoTarget = autoTarget);
             spell.spellAim.Init(SpellAim.Type.ANGLE_AUTO_TARGET, spell);
         }
+        // Targets straight above the caster, the nearest first: an auto-aimed cast turns to it.
+        if (autoTarget)
+            for (var i = 0; i < 3; i++)
+            {
+                var target = SpellKit.Unit("target" + i, owner.GetWorldPosition() + new Vector2(0f, 1f + i)).GameObject;
+                target.Layer = PhysicsLayers.NameToLayer("Player");
+                target.AddComponent<CircleCollider>().Radius = 0.3f;
+            }
         void Frame(int n)
         {
             Assert.True(spell.ActivatePhase(true));
-            if (aimed)
-            {
-                ((SpellAimAngle)spell.spellAim!).UpdateInput(Button, Button + new Vector2(0f, -80f), 0f);
-                Assert.True(spell.ActivatePhase(false));
-            }
+            if (aimed && !autoTarget) ((SpellAimAngle)spell.spellAim!).UpdateInput(Button, Button + new Vector2(0f, -80f), 0f);
+            if (aimed) Assert.True(spell.ActivatePhase(false));
             host.Step();
         }
         Frame(0);
@@ -51,7 +60,7 @@ public class SpellCastPathAllocationTests
 
         Assert.Equal(1, unit.creates);
         Assert.Equal(executes + Frames * TestSupport.AllocationWindows.DefaultWindows, unit.executes);
-        Assert.Equal(aimed ? -90f : 0f, unit.lastAim.angle);
+        Assert.Equal(!aimed ? 0f : autoTarget ? 90f : -90f, unit.lastAim.angle, 3);
         Assert.False(unit.lastAim.isAutoAim);
     }
 }

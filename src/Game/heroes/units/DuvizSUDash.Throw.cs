@@ -25,14 +25,11 @@ public partial class DuvizSUDash
         var duration = SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.DUVIZ_JUMP).duration;
         var v = h.joystickMovement == Vector2.Zero ? Vector2.UnitY : h.joystickMovement;
         h.altJoystickMovement = v;
-        var joystick = MakeJoystickBuff(h, MathF.Abs(v.X) * duration);
+        var joystick = JoystickBuff(h, MathF.Abs(v.X) * duration);
         Transform.Position = new Vector3(h.GetWorldFeetPoint(), 0f);
         Transform.Angle = Utils.AngleBetweenVectors(Vector2.Zero, v, false);
         var silence = MakeSilenceBuff(h, duration);
-        // A dash already locking the joystick takes this dash's lock time with its restart.
-        var listed = SingletonBuffs.Listed(h, joystick);
-        listed.hardInfo = joystick.hardInfo;
-        h.AddBuff(listed);
+        h.AddBuff(joystick);
         SingletonBuffs.AddOrRefresh(h, silence);
         h.Physica?.ResetInertias();
         h.Physica?.AddForce(Force(v, h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentDuvizID.JUMP_POWER)), null, null);
@@ -47,25 +44,44 @@ public partial class DuvizSUDash
         return hasPowerTalent ? f * (1f + kTalentExtraPower) : f;
     }
 
-    // The lock time follows each dash's own sideways share, so its description is made anew for every cast.
+    /// <summary>
+    /// The joystick lock for a dash of <paramref name="time"/>: a dash already locking the joystick takes this
+    /// dash's lock time with its restart, else a fresh lock is made.
+    /// </summary>
+    public static Buff<bool> JoystickBuff(Hero h, float time)
+    {
+        if (h.GetBuff(kJoystickBuffID) is not Buff<bool> listed) return MakeJoystickBuff(h, time);
+        listed.hardInfo = listed.UsesOwnHardInfo ? Timed(listed.OwnHardInfo!, time) : JoystickInfo(time);
+        return listed;
+    }
+
+    // The lock time follows each dash's own sideways share, so every lock has a description of its own.
     public static Buff<bool> MakeJoystickBuff(Hero h, float time)
     {
-        var buff = new Buff<bool>(kJoystickBuffID, "") { owner = h };
-        buff.hardInfo = new Buff<bool>.HardInfo
-        {
-            time = time,
-            fields = new[] { Unit.Field.IS_JOYSTICK_ALTERNATED, Unit.Field.IS_JOYSTICK_ENABLED },
-            modifyFrom = new[] { true, false },
-            modifyTypes = new[] { Unit.ModificationType.SET, Unit.ModificationType.SET },
-            isSingleton = true,
-        };
+        var buff = BuffPool<bool>.TakeFor(h, kJoystickBuffID);
+        buff.UseOwn(buff.OwnHardInfo is { } kept ? Timed(kept, time) : JoystickInfo(time));
         return buff;
     }
+
+    private static Buff<bool>.HardInfo Timed(Buff<bool>.HardInfo d, float time)
+    {
+        d.time = time;
+        return d;
+    }
+
+    private static Buff<bool>.HardInfo JoystickInfo(float time) => new()
+    {
+        time = time,
+        fields = new[] { Unit.Field.IS_JOYSTICK_ALTERNATED, Unit.Field.IS_JOYSTICK_ENABLED },
+        modifyFrom = new[] { true, false },
+        modifyTypes = new[] { Unit.ModificationType.SET, Unit.ModificationType.SET },
+        isSingleton = true,
+    };
 
     // The silence lasts the spell's whole duration, the same for every dash: its description is cached.
     public static Buff<bool> MakeSilenceBuff(Hero h, float time)
     {
-        var buff = new Buff<bool>(kSilenceBuffID, "") { owner = h };
+        var buff = BuffPool<bool>.TakeFor(h, kSilenceBuffID);
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             time = time,

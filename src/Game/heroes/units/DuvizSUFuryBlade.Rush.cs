@@ -89,7 +89,7 @@ public partial class DuvizSUFuryBlade
 
     public static Buff<bool> MakeJoystickBuff(Hero h, float duration)
     {
-        var buff = new Buff<bool>(kJoystickBuffID, "") { owner = h };
+        var buff = BuffPool<bool>.TakeFor(h, kJoystickBuffID);
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             time = duration,
@@ -105,7 +105,7 @@ public partial class DuvizSUFuryBlade
 
     public static Buff<float> MakeGravityBuff(Hero h, float duration)
     {
-        var buff = new Buff<float>(kGravityBuffID, "") { owner = h };
+        var buff = BuffPool<float>.TakeFor(h, kGravityBuffID);
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = duration,

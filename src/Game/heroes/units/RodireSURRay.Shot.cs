@@ -96,7 +96,7 @@ public partial class RodireSURRay
 
     public static Buff<float> GravityBuff(Unit owner)
     {
-        var buff = new Buff<float>(_kBuffGravityID, "") { owner = owner };
+        var buff = BuffPool<float>.TakeFor(owner, _kBuffGravityID);
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             ignoringTimeMask = BuffBase.ignoreTimeLeftFlag, isSingleton = true,
@@ -107,7 +107,7 @@ public partial class RodireSURRay
 
     public static Buff<bool> StunBuff(Unit owner)
     {
-        var buff = new Buff<bool>(_kBuffStunID, "") { owner = owner };
+        var buff = BuffPool<bool>.TakeFor(owner, _kBuffStunID);
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             ignoringTimeMask = BuffBase.ignoreTimeLeftFlag, isSingleton = true,

@@ -160,7 +160,7 @@ public partial class RodireSUWingGlide
 
     public static Buff<float> ShortGravityBuff(Unit owner)
     {
-        var buff = new Buff<float>(_kGravityShortBuffID, "") { owner = owner };
+        var buff = BuffPool<float>.TakeFor(owner, _kGravityShortBuffID);
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = _kPushUpTime, isSingleton = true,
@@ -172,7 +172,7 @@ public partial class RodireSUWingGlide
     public static Buff<float> LongGravityBuff(Unit owner, float speedPercent)
     {
         var isFaster = S.Has(owner, (int)R.JUMP_SPEED);
-        var buff = new Buff<float>(_kGravityLongBuffID, isFaster ? kExtraSpeedPostfix : "") { owner = owner };
+        var buff = BuffPool<float>.TakeFor(owner, _kGravityLongBuffID, isFaster ? kExtraSpeedPostfix : "");
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             ignoringTimeMask = BuffBase.ignoreTimeLeftFlag,

@@ -10,6 +10,11 @@ public static class SingletonBuffs
 {
     public static void AddOrRefresh<T>(Unit unit, Buff<T> fresh) => unit.AddBuff(Listed(unit, fresh));
 
-    /// <summary>The buff with the same id already on the unit, or the fresh one.</summary>
-    public static Buff<T> Listed<T>(Unit unit, Buff<T> fresh) => unit.GetBuff(fresh.id) as Buff<T> ?? fresh;
+    /// <summary>The buff with the same id already on the unit, or the fresh one; a fresh one left unused goes back to its pool.</summary>
+    public static Buff<T> Listed<T>(Unit unit, Buff<T> fresh)
+    {
+        if (unit.GetBuff(fresh.id) is not Buff<T> listed) return fresh;
+        if (listed != fresh) fresh.Discard();
+        return listed;
+    }
 }

@@ -127,7 +127,7 @@ public static class SpellUnitSupport
     /// <summary>A speed factor for a time (a time of 0 never runs out), described once under its id and postfix.</summary>
     public static Buff<float> SpeedUpBuff(Unit owner, string id, string postfix, float time, float factor)
     {
-        var buff = new Buff<float>(id, postfix) { owner = owner };
+        var buff = BuffPool<float>.TakeFor(owner, id, postfix);
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = time,

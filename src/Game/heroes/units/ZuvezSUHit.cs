@@ -28,7 +28,7 @@ public partial class ZuvezSUHit : SpellUnit
 
     public static Buff<float> MakeSlowBuff(Hero owner)
     {
-        var buff = new Buff<float>(kSlowBuffID, "") { owner = owner };
+        var buff = BuffPool<float>.TakeFor(owner, kSlowBuffID);
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             time = kSlowDuration,

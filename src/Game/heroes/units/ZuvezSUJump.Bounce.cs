@@ -72,7 +72,7 @@ public partial class ZuvezSUJump
         var hasSpeed = hero.chosenTalentsIDs.Contains((int)Z.JUMP_SPEED);
         var hasBounce = hero.chosenTalentsIDs.Contains((int)Z.JUMP_SUPER_BOUNCE);
         var postfix = (hasSpeed ? nameof(Z.JUMP_SPEED) : "") + (hasBounce ? nameof(Z.JUMP_SUPER_BOUNCE) : "");
-        var buff = new Buff<float>(SpellLibrary.kZuvezFallBuffID, postfix) { owner = hero };
+        var buff = BuffPool<float>.TakeFor(hero, SpellLibrary.kZuvezFallBuffID, postfix);
         if (buff.hardInfo is not null) return buff;
         var s = speedPercent * (hasSpeed ? 1f + kTalentExtraSpeed : 1f);
         var j = hasBounce ? 1f + kTalentExtraJump : 1f;
@@ -87,9 +87,11 @@ public partial class ZuvezSUJump
         return buff;
     }
 
+    private static readonly string kFallSilenceBuffID = SpellLibrary.kZuvezFallBuffID + "_silence";
+
     public static Buff<bool> MakeFallSilenceBuff(Hero hero)
     {
-        var buff = new Buff<bool>(SpellLibrary.kZuvezFallBuffID + "_silence", "") { owner = hero };
+        var buff = BuffPool<bool>.TakeFor(hero, kFallSilenceBuffID);
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             time = 0.01f,

@@ -26,7 +26,7 @@ public partial class ZuvezSURoll : SpellUnit
 
     public static Buff<bool> MakeStunBuff(Unit? owner)
     {
-        var buff = new Buff<bool>(kStunBuffID, "") { owner = owner };
+        var buff = BuffPool<bool>.TakeFor(owner, kStunBuffID);
         buff.hardInfo ??= new Buff<bool>.HardInfo
         {
             time = kStunTime,
