@@ -4,8 +4,11 @@ namespace Game;
 
 public sealed partial class SoundEffectsManager
 {
-    /// <summary>The handle of one started sound: its volume can be changed and it can be stopped while it plays.</summary>
-    public sealed class AudioController
+    /// <summary>
+    /// The handle of one started sound: its volume can be changed and it can be stopped while it plays. A value,
+    /// so the many sounds a level plays cost no object; it names its sound by the output's id, which no later sound shares.
+    /// </summary>
+    public readonly struct AudioController
     {
         private readonly OneShotOutput? _output;
         private readonly int _lowLatencyPlayer;

@@ -106,7 +106,7 @@ public class SoundEffectsPlayTests
         var m = Manager(host, env);
         var oneShots = host.World.GetModule<AudioModule>().OneShots;
 
-        var handle = m.PlayOneShot(SoundEffectsManager.SoundID.CLICK, 0.5f, 0.01f)!;
+        var handle = m.PlayOneShot(SoundEffectsManager.SoundID.CLICK, 0.5f, 0.01f)!.Value;
         Assert.Equal(0.5f, handle.Volume, 3);
         handle.Volume = 0.25f;
         Assert.Equal(0.25f, handle.Volume, 3);
@@ -114,6 +114,21 @@ public class SoundEffectsPlayTests
 
         Assert.Equal(0, oneShots.ActivePlayers);
         Assert.Equal(0f, handle.Volume);
+    }
+
+    [Fact]
+    public void PlayingSoundsOneAfterAnother_AllocatesNothing()
+    {
+        using var env = new AppTestEnv();
+        using var host = new HeadlessHost();
+        var m = Manager(host, env);
+        void Frame(int f)
+        {
+            if (m.PlayOneShot(SoundEffectsManager.SoundID.CLICK, 0.5f, 0.01f) is { } handle && f % 2 == 0) handle.Stop();
+            host.Step();
+        }
+        for (var i = 0; i < 60; i++) Frame(i);
+        TestSupport.AllocationWindows.AssertNone(Frame, 60);
     }
 
     [Fact]

@@ -248,7 +248,7 @@ public partial class ZuvezSURoll
 
     private void FadeRollingSound(VezudOrevezizi.Animation a)
     {
-        if (_rollingAudioController is not null) _rollingAudioController.Volume = _rollingAudioVolume * (1f - a.progress);
+        if (_rollingAudioController is { } rolling) rolling.Volume = _rollingAudioVolume * (1f - a.progress);
     }
 
     protected override void OnDestroy()
