@@ -120,9 +120,11 @@ public partial class ZuvezSUShield
         _isGrown = false;
         _audioController = null;
         StateCalls = 0;
-        if (_particleRenderer is null) return;
-        _particleRenderer.Properties.Clear();
-        _particleRenderer.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
+        if (_particleRenderer is not ParticleSystem particles) return;
+        // Released while glowing: stopped, so it starts its glow afresh like a new one.
+        particles.Stop();
+        particles.Properties.Clear();
+        particles.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
     }
 
     public override void Kill()
