@@ -181,7 +181,8 @@ public partial class Spell
         if (spellUnitID is not null)
         {
             var su = _createdSpellUnit;
-            if (!EngineObject.Alive(su)) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
+            // A released unit stays alive in its pool: only one still in play is this cast's.
+            if (su is not { IsInPlay: true }) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null)
             {
                 if (local is null) _executeParams.Read(received);

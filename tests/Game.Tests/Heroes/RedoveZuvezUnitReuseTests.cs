@@ -64,6 +64,19 @@ public class RedoveZuvezUnitReuseTests
         Assert.Equal(1, fly.GetComponent<PooledInstance>()!.Reuses);
     }
 
+    [Fact]
+    public void A_cast_from_another_client_after_a_local_cast_ended_plays_a_unit_again()
+    {
+        using var host = new HeadlessHost();
+        var kit = K.Build(host);
+        kit.Talents(kit.Redove);
+        Assert.True(K.Spell(kit.Redove, S.GALAXY_PUSH).ActivatePhase(true));
+        var local = K.Single<GalaxySUPush>();
+        Assert.True(host.StepUntil(() => !local.IsInPlay, 120));
+        Assert.True(Spell.ExecuteRemote(kit.Redove, S.GALAXY_PUSH, new Spell.RPCParams().MakeServerParams()));
+        Assert.True(K.Single<GalaxySUPush>().IsInPlay);
+    }
+
     private static List<GalaxySUFly> AllFlights()
     {
         var all = new List<GalaxySUFly>();
