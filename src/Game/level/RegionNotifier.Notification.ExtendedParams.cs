@@ -6,8 +6,8 @@ public partial class RegionNotifier
 {
     public partial class Notification<T>
     {
-        /// <summary>The details of one report: who entered, which of the area's colliders it touched, with which collider.</summary>
-        public sealed class ExtendedParams
+        /// <summary>The details of one report: who entered, which of the area's colliders it touched, with which collider (a value: reporting allocates nothing).</summary>
+        public readonly struct ExtendedParams
         {
             public readonly GameObject go;
             public readonly T obj;
