@@ -79,7 +79,7 @@ public class RedoveZuvezCastAllocationTests
     private static (Hero hero, object[] args) Prepare(HeadlessHost host, S id)
     {
         var kit = K.Build(host);
-        var hero = id.ToString().StartsWith("GALAXY", StringComparison.Ordinal) ? kit.Redove : kit.Zuvez;
+        var hero = RedoveZuvezUnitReuseTests.CasterOf(kit, id);
         kit.Talents(hero);
         foreach (var other in kit.parts.heroes)
             if (other != hero) other.Teleport(other.GetWorldPosition() + new Vector2(0f, 40f));

@@ -35,7 +35,7 @@ public class RedoveZuvezUnitReuseTests
         var kit = K.Build(host);
         // One physics step a frame, so both casts meet the steps at the same points of their frames.
         host.FrameTime = Time.FixedDeltaTime;
-        var hero = id.ToString().StartsWith("GALAXY", StringComparison.Ordinal) ? kit.Redove : kit.Zuvez;
+        var hero = CasterOf(kit, id);
         kit.Talents(hero, Talents(id));
         var target = SpellHitTarget.Make(Far);
         var (firstUnit, first) = Cast(host, hero, id, target);
@@ -85,6 +85,9 @@ public class RedoveZuvezUnitReuseTests
     }
 
     private static bool Touches(S id) => id is S.GALAXY_PUSH or S.GALAXY_SHOOTING_STAR or S.ZUVEZ_HIT or S.ZUVEZ_ROLL;
+
+    /// <summary>Redove for her spells, Zuvez for his.</summary>
+    internal static Hero CasterOf(K kit, S id) => id.ToString().StartsWith("GALAXY", StringComparison.Ordinal) ? kit.Redove : kit.Zuvez;
 
     // Every talent that changes the unit itself, so a second use must undo each of them.
     private static int[] Talents(S id) => id switch
