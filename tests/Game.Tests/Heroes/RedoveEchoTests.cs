@@ -102,9 +102,9 @@ public class RedoveEchoTests
         host.RunFor(0.2f);
         Assert.True(echo.IsDying);
         host.RunFor(GalaxySUEcho.kEndDelay - 0.2f);
-        Assert.True(echo.IsAlive);
+        Assert.True(echo.IsInPlay);
         host.RunFor(0.3f);
-        Assert.False(echo.IsAlive);
+        Assert.False(echo.IsInPlay);
 
         var second = Start(host, kit);
         kit.Redove.Kill();

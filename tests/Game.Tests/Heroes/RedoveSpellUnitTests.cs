@@ -36,9 +36,9 @@ public class RedoveSpellUnitTests
         K.Touch(push, target.Box);
         // Redove herself is never hit.
         K.Touch(push, kit.Redove.GetComponent<Collider>()!);
-        Assert.True(host.StepUntil(() => push.PulsedTimes == 2 || !push.IsAlive, 120));
-        if (push.IsAlive) K.Touch(push, target.Box);
-        Assert.True(host.StepUntil(() => !push.IsAlive, 120), "the push's animation ends it");
+        Assert.True(host.StepUntil(() => push.PulsedTimes == 2 || !push.IsInPlay, 120));
+        if (push.IsInPlay) K.Touch(push, target.Box);
+        Assert.True(host.StepUntil(() => !push.IsInPlay, 120), "the push's animation ends it");
         Assert.Equal(Enumerable.Repeat(damage, hits), target.damages);
         // Heroes standing within the ring are hit too; only the post's records are counted here.
         Assert.Equal(sent, kit.bridge.sent.Count(r => r.target == target));
@@ -97,8 +97,8 @@ public class RedoveSpellUnitTests
         Assert.Equal(remote ? Array.Empty<int>() : new[] { damage }, b.damages);
         // The burst grows threefold over 0.3 s, then the star is gone.
         host.RunFor(GalaxySUShootingStar.kBurstTime * 0.5f);
-        Assert.True(star.IsAlive);
-        Assert.True(host.StepUntil(() => !star.IsAlive, 60));
+        Assert.True(star.IsInPlay);
+        Assert.True(host.StepUntil(() => !star.IsInPlay, 60));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class ZuvezSpellUnitTests
         Assert.Equal(damage, kit.parts.zuvezDummy.DamageTaken);
         Assert.Equal(damage > 0 ? 1 : 0, kit.parts.zuvezDummy.Hits);
         Assert.Equal(sent, kit.Sent);
-        Assert.False(EngineObject.Alive(punch), "the swing removes the punch");
+        Assert.False(punch.IsInPlay, "the swing removes the punch");
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class ZuvezSpellUnitTests
         kit.Zuvez.SetRebirthOn(true);
         kit.Zuvez.Kill();
         host.RunFor(0.5f);
-        Assert.False(EngineObject.Alive(punch));
+        Assert.False(punch.IsInPlay);
         Assert.Equal(0, kit.parts.zuvezDummy.Hits);
     }
 
@@ -128,13 +128,13 @@ public class ZuvezSpellUnitTests
         Assert.Equal(force, ball.JumpPower, 2);
         Assert.Equal(talents.Length == 0 ? "" : "JUMP_SPEEDJUMP_SUPER_BOUNCE", fall.TalentPostfix);
         host.RunFor(0.05f);
-        Assert.True(EngineObject.Alive(ball));
+        Assert.True(ball.IsInPlay);
         Assert.True(z.spellIDMap![SpellLibrary.SpellID.ZUVEZ_HIT].IsButtonSilenced);
         Assert.True(z.spellIDMap![SpellLibrary.SpellID.ZUVEZ_JUMP].IsButtonSilenced);
         Assert.False(z.spellIDMap![SpellLibrary.SpellID.ZUVEZ_ROLL].IsButtonSilenced);
         var vy = float.NaN;
         ball.delOnBounce = () => vy = z.Physica!.GetInertia().Y;
-        Assert.True(host.StepUntil(() => !EngineObject.Alive(ball), 200));
+        Assert.True(host.StepUntil(() => !ball.IsInPlay, 200));
         Assert.Equal(force * MathF.Sqrt(KValues.globalGravity), vy, 2);
         Assert.Equal(1, ball.Bounces);
         Assert.False(z.HasBuff(SpellLibrary.kZuvezFallBuffID));
@@ -215,7 +215,7 @@ public class ZuvezSpellUnitTests
         Assert.False(kit.Zuvez.HasBuff(SpellLibrary.kZuvezRollBuffID));
         Assert.DoesNotContain("rolling", kit.Zuvez.WalkingParticlesDisableFlags);
         host.RunFor(ZuvezSURoll.kDeathTime + 0.1f);
-        Assert.False(EngineObject.Alive(wheel));
+        Assert.False(wheel.IsInPlay);
     }
 
     [Theory]
@@ -245,7 +245,7 @@ public class ZuvezSpellUnitTests
         Assert.True(z.TakeDamage(new DamageInfo(null, 30, Vector2.Zero)));
         Assert.Equal(hp - 30, z.CurrentHealth, 1);
         host.RunFor(ZuvezSUShield.kBurstTime + 0.1f);
-        Assert.False(EngineObject.Alive(shield));
+        Assert.False(shield.IsInPlay);
         // Each hit's effect goes when its animation has played.
         host.RunFor(0.2f);
         Assert.Equal(0, HitEffects());
@@ -275,7 +275,7 @@ public class ZuvezSpellUnitTests
         Assert.True(SpellUnitKit.Listens(z.delOnStateChanged, shield));
         shield.Kill();
         host.Step();
-        Assert.False(EngineObject.Alive(shield));
+        Assert.False(shield.IsInPlay);
         Assert.False(SpellUnitKit.Listens(z.delOnStateChanged, shield));
         z.SetRebirthOn(true);
         z.Kill();

@@ -14,13 +14,16 @@ public partial class GalaxySUEcho
         private readonly Transform _transform;
         private readonly float _leash;
         private readonly List<Transform> _bones = new();
+        private readonly float _alpha;
         private int _echoPosInd;
-        private AnimationColor? _anim;
+        // The fade at the end, kept with the after-image and restarted on each use.
+        private readonly AnimationColor? _anim;
 
         public Echo(Transform root, float leash, float alpha)
         {
             _transform = root;
             _leash = leash;
+            _alpha = alpha;
             for (var i = 0; i < root.ChildCount; i++)
             {
                 var c = root.GetChild(i);
@@ -32,7 +35,20 @@ public partial class GalaxySUEcho
                 }
                 if (r.Color.A <= kVisibleAlpha) continue;
                 _renderers.Add(r);
-                r.Color = new Color(1f, 1f, 1f, alpha);
+            }
+            Prepare();
+            if (_renderers.Count == 0) return;
+            _anim = new AnimationColor(false) { colorTo = new Color(1f, 1f, 1f, 0f), length = kFadeTime, Easing = Utils.EasingFunctions.OUT_QUAD };
+            foreach (var r in _renderers) _anim.AddTarget(r);
+        }
+
+        /// <summary>Hidden in its own tint at the start of a use (the pool gives the figure back in the template's colour).</summary>
+        public void Prepare()
+        {
+            _echoPosInd = 0;
+            foreach (var r in _renderers)
+            {
+                r.Color = new Color(1f, 1f, 1f, _alpha);
                 r.Enabled = false;
             }
         }
@@ -92,16 +108,16 @@ public partial class GalaxySUEcho
 
         public void PlayDead()
         {
-            if (_renderers.Count == 0) return;
-            _anim = new AnimationColor(true)
-            {
-                colorFrom = _renderers[0].Color, colorTo = new Color(1f, 1f, 1f, 0f), length = kFadeTime, Easing = Utils.EasingFunctions.OUT_QUAD,
-            };
-            foreach (var r in _renderers) _anim.AddTarget(r);
+            if (_anim is null) return;
+            _anim.colorFrom = _renderers[0].Color;
             _anim.Play();
         }
 
-        public void Clear() => VezudOrevezizi.Instance.Remove(_anim);
+        /// <summary>Stops the fade where it stands.</summary>
+        public void Clear() => _anim?.Stop();
+
+        /// <summary>Takes the fade out of the tween manager for good (the after-image goes with its object).</summary>
+        public void Forget() => VezudOrevezizi.Instance.Remove(_anim);
 
         private void GatherBones(Transform t)
         {

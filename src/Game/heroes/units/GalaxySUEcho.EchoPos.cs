@@ -13,9 +13,14 @@ public partial class GalaxySUEcho
         public readonly List<Vector3> bonesPos = new();
         public readonly List<float> bonesRots = new();
 
-        /// <summary>Copies each bone's local position and turn by index; the lists grow only on the first write.</summary>
+        /// <summary>Copies each bone's local position and turn by index; the lists grow only on the first write and drop what a hero of more bones left.</summary>
         public void UpdateBones(List<Transform> bones)
         {
+            if (bonesPos.Count > bones.Count)
+            {
+                bonesPos.RemoveRange(bones.Count, bonesPos.Count - bones.Count);
+                bonesRots.RemoveRange(bones.Count, bonesRots.Count - bones.Count);
+            }
             for (var i = 0; i < bones.Count; i++)
             {
                 var b = bones[i];

@@ -26,6 +26,11 @@ public partial class GalaxySUEcho
     private Unit? _hero;
     private List<Transform> _bones = _noBones;
     private float _damageDecrease = 1f;
+    private Action? _onExpired;
+    private Action? _finish;
+    private readonly SpellUnitTasks _tasks = new();
+
+    public override bool IsReusable => true;
 
     public IReadOnlyList<Echo> Echoes => _echoes;
 
@@ -51,8 +56,32 @@ public partial class GalaxySUEcho
     {
         var group = GetComponent<SortingGroup>();
         if (group is not null) group.SortingOrder = GValues.sortingLayerOrderObjectsBg++;
+        if (_onExpired is not null)
+        {
+            foreach (var echo in _echoes) echo.Prepare();
+            return;
+        }
+        _onExpired = OnExpired;
+        _finish = Finish;
         var n = Transform.ChildCount;
         for (var k = 0; k < n; k++) _echoes.Add(new Echo(Transform.GetChild(k), Leash(k), Alpha(k, n)));
+    }
+
+    // The pool gives back placements and the figures' looks; the recorded poses are kept and written afresh.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _trailHeadInd = 0;
+        _prevPos = Vector3.Zero;
+        _hero = null;
+        _bones = _noBones;
+        _damageDecrease = 1f;
+    }
+
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -60,15 +89,14 @@ public partial class GalaxySUEcho
         if (!S.IsPresent(owner)) return;
         _prevPos = owner!.Transform.Position;
         var d = rpcParams.buff?.GetHardInfo();
-        S.Schedule(d?.time ?? 0f, OnExpired, GameObject);
+        _tasks.Schedule(d?.time ?? 0f, _onExpired!, GameObject);
         _hero = owner;
         _damageDecrease = 1f - kBaseDamageDecrease - (S.Has(owner, (int)G.ECHO_PROTECTION) ? kTalentDamageExtraDecrease : 0f);
         _bones = (owner as Hero)?.GetBones() ?? _noBones;
         for (var i = 0; i < kTrailCapacity; i++)
         {
-            var pose = new EchoPos();
-            Record(pose);
-            _trail.Add(pose);
+            if (i == _trail.Count) _trail.Add(new EchoPos());
+            Record(_trail[i]);
         }
         foreach (var echo in _echoes) echo.Init(_trail[0], d?.blendingColor ?? Color.White, d?.blendingStrength ?? 0f);
         S.PlaySE(kSEPath, new Vector2(_prevPos.X, _prevPos.Y), _kSEVolume);
@@ -102,7 +130,7 @@ public partial class GalaxySUEcho
         if (_isDying) return;
         _isDying = true;
         foreach (var echo in _echoes) echo.PlayDead();
-        S.Schedule(kEndDelay, Finish, GameObject);
+        _tasks.Schedule(kEndDelay, _finish!, GameObject);
     }
 
     private void Record(EchoPos pose)
@@ -121,8 +149,14 @@ public partial class GalaxySUEcho
 
     protected override void OnDestroy()
     {
-        foreach (var echo in _echoes) echo.Clear();
-        S.ClearTasks(GameObject);
+        EndUse();
+        foreach (var echo in _echoes) echo.Forget();
         base.OnDestroy();
+    }
+
+    private void EndUse()
+    {
+        _tasks.CancelAll();
+        foreach (var echo in _echoes) echo.Clear();
     }
 }

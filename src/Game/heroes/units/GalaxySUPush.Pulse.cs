@@ -26,15 +26,18 @@ public partial class GalaxySUPush
     private AnimationShader? _rignShaderAnim;
     private int _pulsedTimes;
     private RegionNotifier.Notification<ILevelObject>? _enterNotif;
+    private bool _isListening;
+    private bool _isBuilt;
 
     public int PulsedTimes => _pulsedTimes;
 
     public int Damage => _dmg?.damage ?? 0;
 
+    public override bool IsReusable => true;
+
     public override void Create()
     {
-        _particleSystemPush = GetComponentInChildren<ParticleSystem>(true);
-        _animator = GetComponentInChildren<Animator>(true);
+        if (!_isBuilt) Build();
         var renderers = RenderersPerHost.Value;
         renderers.Clear();
         GameObject.GetComponentsInChildren(renderers, true);
@@ -42,7 +45,28 @@ public partial class GalaxySUPush
         _ring = renderers.Count > 1 ? renderers[1] : null;
         renderers.Clear();
         if (_particleSystemPush is not null) _particleSystemPush.SortingOrder = S.NextSpellBgOrder();
-        // Kept in the manager between pulses (a one-shot tween would leave it after the first).
+        if (_rignShaderAnim is null) BuildRingTween();
+    }
+
+    // Once per object: its parts and its subscription, heard only while a cast can deal damage.
+    private void Build()
+    {
+        _isBuilt = true;
+        _particleSystemPush = GetComponentInChildren<ParticleSystem>(true);
+        _animator = GetComponentInChildren<Animator>(true);
+        var notifier = GetComponent<RegionNotifier>();
+        if (notifier is null) return;
+        _enterNotif = new RegionNotifier.Notification<ILevelObject>
+        {
+            rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new(), exitCount = new(),
+            callbackEnterExt = OnLevelObjectEntered,
+        };
+        notifier.AddNotification(_enterNotif);
+    }
+
+    private void BuildRingTween()
+    {
+        // Kept in the manager between pulses and casts (a one-shot tween would leave it after the first).
         _rignShaderAnim = new AnimationShader(false) { length = kRingTweenLength };
         if (_ring is not null)
             _rignShaderAnim.SetCustomShader(_ring, new List<AnimationShader.CustomParam>
@@ -51,14 +75,27 @@ public partial class GalaxySUPush
             });
     }
 
+    // The pool gives back placements, looks, flags and particles; the pulse's own state is here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _pulsedTimes = 0;
+        _isListening = false;
+        if (_dmg is not null) _dmg.damage = 0;
+        _enterNotif?.Clear();
+        _rignShaderAnim?.Stop();
+        _ring?.Properties.Clear();
+        _particleSystemPush?.Stop();
+    }
+
     public override void Execute(Spell.RPCParams rpcParams)
     {
         base.Execute(rpcParams);
-        if (S.CanDealDamage(owner)) Subscribe();
+        _isListening = S.CanDealDamage(owner);
         if (S.IsPresent(owner)) Transform.SetParent(owner!.Transform, false);
         var damage = S.Metadata(spellUsed, SpellLibrary.SpellID.GALAXY_PUSH).instantDamage
             + (S.Has(owner, (int)G.PULSE_DAMAGE) ? kTalentExtraDamage : 0);
-        _dmg = new DamageInfo(S.IsPresent(owner) ? owner!.GameObject : null, damage, Vector2.Zero);
+        _dmg = SpellUnitDamage.Renew(ref _dmg, S.IsPresent(owner) ? owner!.GameObject : null, damage);
         if (S.Has(owner, (int)G.PULSE_AREA)) Transform.LocalScale *= 1f + kTalentAreaIncrease;
         if (_animator is not null) _animator.Enabled = true;
         StartAnimation();
@@ -74,6 +111,7 @@ public partial class GalaxySUPush
 
     public void OnLevelObjectEntered(RegionNotifier.Notification<ILevelObject>.ExtendedParams p)
     {
+        if (!_isListening) return;
         if (S.IsPresent(owner) && p.go == owner!.GameObject) return;
         if (_dmg is null || !p.obj.CanDamage(_dmg) || owner is null) return;
         var contact = Utils.GetCollidersContactPoint(p.curCollider, p.collider);
@@ -87,18 +125,6 @@ public partial class GalaxySUPush
     {
         if (!SpellHits.Apply(info, DamageInfo.Range.UNKNOWN, null)) return;
         if (info.target is Unit unit) unit.Physica?.AddShortForce(info.direction * kKnockBack);
-    }
-
-    private void Subscribe()
-    {
-        var notifier = GetComponent<RegionNotifier>();
-        if (notifier is null) return;
-        _enterNotif = new RegionNotifier.Notification<ILevelObject>
-        {
-            rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new(), exitCount = new(),
-            callbackEnterExt = OnLevelObjectEntered,
-        };
-        notifier.AddNotification(_enterNotif);
     }
 
     private void StartAnimation()

@@ -32,11 +32,17 @@ public partial class GalaxySUShootingStar
     private bool _isHitSucceed;
     private float _duration;
     private Transform? _head;
+    private RegionNotifier.Notification<ILevelObject>? _notification;
+    // The burst's tweens, kept for the object's life and restarted on each burst.
     private AnimationScale? _burstScale;
     private AnimationShader? _burstShader;
     private AnimationColor? _burstFade;
+    private Action? _animateDeath;
     private Action? _disableCollider;
     private Action? _kill;
+    private readonly SpellUnitTasks _tasks = new();
+
+    public override bool IsReusable => true;
 
     public float Speed => _speed;
 
@@ -55,18 +61,61 @@ public partial class GalaxySUShootingStar
 
     public override void Create()
     {
+        if (_notification is null) Build();
+        if (_particlesFly is not null) _particlesFly.SortingOrder = S.NextSpellFgOrder();
+        if (_headRenderer is not null) _headRenderer.SortingOrder = S.NextSpellFgOrder();
+    }
+
+    // Once per object: its parts, its subscription and its burst.
+    private void Build()
+    {
         _head = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         _particlesFly = Transform.ChildCount > 1 ? Transform.GetChild(1).GameObject.GetComponent<ParticleSystem>() : null;
-        if (_particlesFly is not null) _particlesFly.SortingOrder = S.NextSpellFgOrder();
         _headRenderer = GetComponentInChildren<SpriteRenderer>(true);
-        if (_headRenderer is not null) _headRenderer.SortingOrder = S.NextSpellFgOrder();
         _collider = GetComponentInChildren<CircleCollider>(true);
         _animator = GetComponentInChildren<Animator>(true);
         _rigidbody = GetComponent<Rigidbody>();
-        GetComponent<RegionNotifier>()?.AddNotification(new RegionNotifier.Notification<ILevelObject>
+        _notification = new RegionNotifier.Notification<ILevelObject>
         {
             rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new(), callbackEnterExt = OnLevelObjectEntered,
-        });
+        };
+        GetComponent<RegionNotifier>()?.AddNotification(_notification);
+        _burstScale = new AnimationScale(false);
+        _burstScale.AddTarget(Transform);
+        _burstScale.AddPoint(kBurstTime, 1f, kBurstScale, Utils.EasingFunctions.OUT_QUAD);
+        if (_headRenderer is not null)
+        {
+            _burstShader = new AnimationShader(false) { length = _burstScale.length, Easing = Utils.EasingFunctions.OUT_CUBIC };
+            _burstShader.SetColorizationShader(_headRenderer, kBurstColor, 0f, 1f);
+        }
+        _burstFade = new AnimationColor(false) { colorFrom = Color.White, colorTo = Color.White.WithAlpha(0f), length = kBurstTime };
+        _burstFade.AddTarget(_headRenderer);
+        _animateDeath = AnimateDeath;
+        _disableCollider = DisableCollider;
+        _kill = Kill;
+    }
+
+    // The pool gives back placements, looks, flags, particles and velocity; the star's own state is here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _angle = 0f;
+        _speed = 0f;
+        _chosenQuadOffset = 0f;
+        _prevPos = Vector2.Zero;
+        _tickSpellCdUponHit = 0f;
+        _isHitSucceed = false;
+        _duration = 0f;
+        if (_dmg is not null) _dmg.damage = 0;
+        _notification?.Clear();
+        _headRenderer?.Properties.Clear();
+        _particlesFly?.Stop();
+    }
+
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -75,12 +124,12 @@ public partial class GalaxySUShootingStar
         _prevPos = S.IsPresent(owner) ? owner!.GetWorldPosition() : Transform.Position2;
         var metadata = S.Metadata(spellUsed, SpellLibrary.SpellID.GALAXY_SHOOTING_STAR);
         var damage = metadata.instantDamage + (S.Has(owner, (int)G.SHOOTING_STAR_DAMAGE) ? kTalentExtraDamage : 0);
-        _dmg = new DamageInfo(GameObject, damage, Vector2.Zero);
+        _dmg = SpellUnitDamage.Renew(ref _dmg, GameObject, damage);
         if (S.Has(owner, (int)G.SHOOTING_STAR_CD)) _tickSpellCdUponHit = kTickSpellCdUponHit;
         if (S.Has(owner, (int)G.SHOOTING_STAR_AREA)) Transform.LocalScale *= 1f + kTalentAreaIncrease;
         _speed = _kMaxSpeed;
         _duration = metadata.duration;
-        S.Schedule(_duration, AnimateDeath, GameObject);
+        _tasks.Schedule(_duration, _animateDeath!, GameObject);
         if (_rigidbody is not null) _rigidbody.Position = _prevPos;
         Transform.Position = new Vector3(_prevPos, 0f);
         if (_animator is not null) _animator.Enabled = true;
@@ -138,54 +187,14 @@ public partial class GalaxySUShootingStar
         if (_isDying) return;
         S.PlaySE(kSEPath2, Transform.Position2, _kSEVolume);
         _isDying = true;
-        var scale = BurstScale();
-        S.Schedule(scale.length, _disableCollider ??= DisableCollider, GameObject);
-        if (_headRenderer is not null) BurstShader(_headRenderer, scale.length).Play();
-        scale.Play();
-        var fade = BurstFade();
-        fade.Play();
+        _tasks.Schedule(_burstScale!.length, _disableCollider!, GameObject);
+        _burstShader?.Play();
+        _burstScale.Play();
+        _burstFade!.Play();
         if (_animator is not null) _animator.Enabled = false;
         if (_head is not null) _head.LocalScale = Vector3.One;
         _particlesFly?.Stop();
-        S.Schedule(fade.length, _kill ??= Kill, GameObject);
-    }
-
-    // The burst's tweens are kept by the star and rewound for its next burst.
-    private AnimationScale BurstScale()
-    {
-        if (_burstScale is { } kept)
-        {
-            kept.Rewind();
-            kept.ChangePoint(0, 1f, kBurstScale);
-            return kept;
-        }
-        _burstScale = new AnimationScale(true);
-        _burstScale.AddTarget(Transform);
-        _burstScale.AddPoint(kBurstTime, 1f, kBurstScale, Utils.EasingFunctions.OUT_QUAD);
-        return _burstScale;
-    }
-
-    private AnimationShader BurstShader(SpriteRenderer head, float length)
-    {
-        if (_burstShader is { } kept) kept.Rewind();
-        else _burstShader = new AnimationShader(true) { Easing = Utils.EasingFunctions.OUT_CUBIC };
-        _burstShader.length = length;
-        _burstShader.SetColorizationShader(head, kBurstColor, 0f, 1f);
-        return _burstShader;
-    }
-
-    private AnimationColor BurstFade()
-    {
-        if (_burstFade is { } kept) kept.Rewind();
-        else
-        {
-            _burstFade = new AnimationColor(true);
-            _burstFade.AddTarget(_headRenderer);
-        }
-        _burstFade.colorFrom = Color.White;
-        _burstFade.colorTo = Color.White.WithAlpha(0f);
-        _burstFade.length = kBurstTime;
-        return _burstFade;
+        _tasks.Schedule(_burstFade.length, _kill!, GameObject);
     }
 
     private void DisableCollider()
@@ -195,7 +204,19 @@ public partial class GalaxySUShootingStar
 
     protected override void OnDestroy()
     {
-        S.ClearTasks(GameObject);
+        EndUse();
+        VezudOrevezizi.Instance.Remove(_burstScale);
+        VezudOrevezizi.Instance.Remove(_burstShader);
+        VezudOrevezizi.Instance.Remove(_burstFade);
         base.OnDestroy();
+    }
+
+    // What a destroyed star undid: its tasks; its burst stops with it.
+    private void EndUse()
+    {
+        _tasks.CancelAll();
+        _burstScale?.Stop();
+        _burstShader?.Stop();
+        _burstFade?.Stop();
     }
 }

@@ -20,8 +20,11 @@ public partial class ZuvezSUHit
     private float _executeDelayLeft = -1f;
     private float _swingLeft = -1f;
     private RegionNotifier.Notification<ILevelObject>? _notification;
+    private bool _isListening;
 
     public override List<string>? DependedPackages => _dependedPackages;
+
+    public override bool IsReusable => true;
 
     public int Damage => _damage;
 
@@ -29,9 +32,20 @@ public partial class ZuvezSUHit
 
     public override void Create()
     {
-        _animator = GetComponentInChildren<Animator>(true);
-        _collider = GetComponentInChildren<Collider>(true);
+        _animator ??= GetComponentInChildren<Animator>(true);
+        _collider ??= GetComponentInChildren<Collider>(true);
         SpellUnitSupport.TakeSpellFgOrders(GameObject);
+    }
+
+    // The pool gives back the fist's placement, look, collider and animator flags; the punch's own state is here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _damage = 0;
+        _healed = false;
+        _executeDelayLeft = -1f;
+        _swingLeft = -1f;
+        _notification?.Clear();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -60,7 +74,7 @@ public partial class ZuvezSUHit
         var h = owner as Hero;
         if (!SpellUnitSupport.IsAlive(h))
         {
-            GameObject.Destroy(GameObject);
+            Kill();
             return;
         }
         var pos = h!.GetWorldPosition();
@@ -84,7 +98,9 @@ public partial class ZuvezSUHit
             rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1,
             enterCount = new Dictionary<ILevelObject, int>(), callbackEnterExt = OnObjectEntered,
         };
-        notifier.AddNotification(_notification);
+        // Subscribed once for the object's life: its collider, off between punches, decides when it hears.
+        if (!_isListening) notifier.AddNotification(_notification);
+        _isListening = true;
         _collider.Enabled = true;
     }
 

@@ -20,10 +20,14 @@ public partial class ZuvezSUHit : SpellUnit
         if (info.target is Unit && info.owner is Hero owner && owner.chosenTalentsIDs.Contains((int)HeroLibrary.TalentZuvezID.HIT_SLOW))
             buffs = new BuffBase[] { MakeSlowBuff(owner) };
         SpellHits.Apply(info, DamageInfo.Range.MELEE, buffs);
-        var contact = SpellUnitFactory.Instance.InstantiateTemplate(_kHitContactID);
-        if (contact is null) return;
-        contact.Transform.Position = new System.Numerics.Vector3(info.sourcePos, 0f);
-        GameController.Instance?.ScheduleRemoval(kContactLife, contact);
+        ShowContact(info.sourcePos);
+    }
+
+    /// <summary>The contact flash of a punch at the point, from the scene's pool, gone after its life.</summary>
+    public static void ShowContact(System.Numerics.Vector2 pos)
+    {
+        var contact = PooledSpellEffects.Take(_kHitContactID, pos, 0f);
+        if (contact is not null) Engine.TemplatePool.Release(contact, kContactLife);
     }
 
     public static Buff<float> MakeSlowBuff(Hero owner)

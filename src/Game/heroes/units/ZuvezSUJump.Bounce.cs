@@ -27,16 +27,59 @@ public partial class ZuvezSUJump
     private string? _heavyFallBuffSilenceID;
     private RegionNotifier.Notification<GameObject>? _notification;
     private Action? _rollingSound;
+    private readonly SpellUnitTasks _tasks = new();
+    private bool _isSubscribed;
+    private bool _isEnding;
+    // The fall's buffs as last made, for the hero and talents they were made for: the hero lists copies of
+    // them, so the next fall of the same hero lists copies of the same ones.
+    private Buff<float>? _fallBuff;
+    private Buff<bool>? _silenceBuff;
+    private Hero? _buffsHero;
+    private (bool speed, bool bounce, float speedPercent) _buffsKey;
 
     public float JumpPower => _jumpPower;
 
     public int Bounces { get; private set; }
 
+    public override bool IsReusable => true;
+
     public override void Create()
     {
-        _rb = GetComponent<Rigidbody>();
-        _collider = GetComponentInChildren<Collider>(true);
+        _rb ??= GetComponent<Rigidbody>();
+        _collider ??= GetComponentInChildren<Collider>(true);
         SpellUnitSupport.TakeSpellFgOrders(GameObject);
+    }
+
+    // The pool gives back the ball's placement, look and collider flag; the fall's own state is here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        delOnBounce = null;
+        _hero = null;
+        _jumpPower = kBaseJumpPower;
+        _rollingAudioController = null;
+        _heavyFallBuffGravityID = null;
+        _heavyFallBuffSilenceID = null;
+        _isEnding = false;
+        Bounces = 0;
+    }
+
+    /// <summary>
+    /// Ends after the frame's updates, as a destroyed unit did: the fall's buffs (the silence among them) last
+    /// until then, then the ball goes back to its pool.
+    /// </summary>
+    public override void Kill()
+    {
+        if (_isEnding || !IsInPlay) return;
+        _isEnding = true;
+        _isDying = true;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!_isEnding) return;
+        EndUse();
+        base.Kill();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -44,26 +87,39 @@ public partial class ZuvezSUJump
         _hero = owner as Hero;
         if (_hero is null)
         {
-            Kill();
+            base.Kill();
             return;
         }
         var superBounce = _hero.chosenTalentsIDs.Contains((int)Z.JUMP_SUPER_BOUNCE);
         if (superBounce) _jumpPower *= 1f + kTalentExtraJump;
-        var notifier = GetComponent<RegionNotifier>();
         _notification ??= new RegionNotifier.Notification<GameObject> { callbackEnterExt = OnContact };
-        notifier?.AddNotification(_notification);
+        // Subscribed once for the object's life: its collider, off between falls, decides when it hears.
+        if (!_isSubscribed) GetComponent<RegionNotifier>()?.AddNotification(_notification);
+        _isSubscribed = true;
         Follow();
         if (_collider is not null) _collider.Enabled = true;
         _rollingSound ??= PlayRollingSound;
-        GameController.Instance?.ScheduleTask(kRollingSoundStart, _rollingSound, GameObject);
+        _tasks.Schedule(kRollingSoundStart, _rollingSound, GameObject);
         SpellUnitSupport.PlaySE(ZuvezSURoll.kSEPathRollIn, Transform.Position2, _kSERollVolume);
-        var fall = MakeFallBuff(_hero, SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
-        var silence = MakeFallSilenceBuff(_hero);
+        var (fall, silence) = FallBuffs(_hero, SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
         _heavyFallBuffGravityID = fall.id;
         _heavyFallBuffSilenceID = silence.id;
         _hero.AddBuff(fall);
         _hero.AddBuff(silence);
         base.Execute(rpcParams);
+    }
+
+    private (Buff<float> fall, Buff<bool> silence) FallBuffs(Hero hero, float speedPercent)
+    {
+        var key = (hero.chosenTalentsIDs.Contains((int)Z.JUMP_SPEED), hero.chosenTalentsIDs.Contains((int)Z.JUMP_SUPER_BOUNCE), speedPercent);
+        if (_fallBuff is null || _silenceBuff is null || _buffsHero != hero || _buffsKey != key)
+        {
+            _fallBuff = MakeFallBuff(hero, speedPercent);
+            _silenceBuff = MakeFallSilenceBuff(hero);
+            _buffsHero = hero;
+            _buffsKey = key;
+        }
+        return (_fallBuff, _silenceBuff);
     }
 
     /// <summary>The fall buff: faster sideways, heavier and with a lower fall limit; lasts until removed.</summary>
@@ -110,7 +166,7 @@ public partial class ZuvezSUJump
 
     protected override void OnPhysicsStep()
     {
-        if (_spellUnitPhase != SpellUnitPhase.ACTUAL) return;
+        if (_spellUnitPhase != SpellUnitPhase.ACTUAL || _isEnding) return;
         if (SpellUnitSupport.IsAlive(_hero)) Follow();
         else Kill();
     }
@@ -124,6 +180,7 @@ public partial class ZuvezSUJump
 
     private void OnContact(RegionNotifier.Notification<GameObject>.ExtendedParams p)
     {
+        if (_isEnding) return;
         if (!SpellUnitSupport.IsAlive(_hero))
         {
             Kill();
@@ -149,14 +206,17 @@ public partial class ZuvezSUJump
 
     private void PlayRollingSound()
     {
-        if (!IsAlive) return;
+        if (!IsInPlay || _isEnding) return;
         _rollingAudioController = SpellUnitSupport.PlaySE(ZuvezSURoll.kSEPathRolling, Transform.Position2, _kSERollVolume);
-        GameController.Instance?.ScheduleTask(kRollingSoundPeriod, _rollingSound!, GameObject);
+        _tasks.Schedule(kRollingSoundPeriod, _rollingSound!, GameObject);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => EndUse();
+
+    // What a destroyed unit undid: its tasks, its sound and the fall's buffs.
+    private void EndUse()
     {
-        SpellUnitSupport.ClearTasks(GameObject);
+        _tasks.CancelAll();
         _rollingAudioController?.Stop();
         if (_hero is null || !EngineObject.Alive(_hero)) return;
         if (_heavyFallBuffGravityID is not null) _hero.RemoveBuff(_heavyFallBuffGravityID);

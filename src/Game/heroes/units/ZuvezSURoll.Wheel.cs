@@ -31,20 +31,21 @@ public partial class ZuvezSURoll
     private Collider? _collider;
     private Vector3 _prevPos;
     private Vector3 _contentBase;
-    private AnimationColor? _animFrontColor;
-    private AnimationColor? _animBgColor;
+    private ParticleRange _dustForce;
+    private readonly HashSet<ILevelObject> _ignored = new();
+    // Kept for the object's life and restarted on each roll. The staying glow stands before the fade-in in the
+    // tween manager, so starting it when the fade-in completes first shows it on the next step, as a new one did.
+    private AnimationColor? _animBgStay;
+    private AnimationColor? _animFrontIn;
+    private AnimationColor? _animFrontOut;
+    private AnimationColor? _animBgIn;
+    private AnimationColor? _animBgOut;
     private AnimationShader? _animFrontShader;
-    private AnimationColor? _frontFade;
-    private AnimationColor? _bgFadeIn;
-    private AnimationColor? _bgStay;
-    private AnimationColor? _bgFadeOut;
-    private List<AnimationShader.CustomParam>? _frontShaderParams;
-    private Action<VezudOrevezizi.Animation>? _stay;
-    private Action<VezudOrevezizi.Animation>? _fadeRollingSound;
     private SoundEffectsManager.AudioController? _rollingAudioController;
     private float _rollingAudioVolume;
     private Action? _rollingSound;
     private Action? _kill;
+    private readonly SpellUnitTasks _tasks = new();
 
     public int Damage => _damage;
 
@@ -52,7 +53,17 @@ public partial class ZuvezSURoll
 
     public bool IsDying => _isDying;
 
+    public override bool IsReusable => true;
+
     public override void Create()
+    {
+        if (_levelObjNotif is null) Build();
+        if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+        if (_front is not null) _front.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+    }
+
+    // Once per object: its parts, its subscription and its tweens.
+    private void Build()
     {
         _content = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         if (_content is not null && _content.ChildCount > 1)
@@ -63,15 +74,66 @@ public partial class ZuvezSURoll
         }
         _contentBase = _content?.LocalPosition ?? Vector3.Zero;
         if (Transform.ChildCount > 1) _particlesDust = Transform.GetChild(1).GameObject.GetComponent<ParticleSystem>();
-        if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderSpellFg++;
-        if (_front is not null) _front.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+        _dustForce = _particlesDust?.ForceOverLifetimeX ?? default;
         _levelObjNotif = new RegionNotifier.Notification<ILevelObject>
         {
             rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1,
-            enterCount = new Dictionary<ILevelObject, int>(), callbackEnterExt = OnObjectEntered,
+            enterCount = new Dictionary<ILevelObject, int>(), callbackEnterExt = OnObjectEntered, ignoreObjects = _ignored,
         };
         _notifier = GetComponent<RegionNotifier>();
+        _notifier?.AddNotification(_levelObjNotif);
         _collider = GetComponentInChildren<Collider>(true);
+        BuildTweens();
+    }
+
+    private void BuildTweens()
+    {
+        if (_bg is not null)
+        {
+            _animBgStay = new AnimationColor(false)
+            {
+                length = kFadeLength, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0.4f),
+                loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
+            };
+            _animBgStay.AddTarget(_bg);
+            _animBgIn = Fade(_bg);
+            _animBgIn.onCompleted.AddListener(_ => Stay());
+            _animBgOut = Fade(_bg);
+            _animBgOut.onUpdate.AddListener(FadeRollingSound);
+        }
+        if (_front is null) return;
+        _animFrontIn = Fade(_front);
+        _animFrontOut = Fade(_front);
+        _animFrontShader = new AnimationShader(false) { length = kFadeLength, loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
+        _animFrontShader.SetCustomShader(_front, new List<AnimationShader.CustomParam>
+        {
+            new() { type = AnimationShader.CustomParam.Type.COLOR, name = "_MixHDR", valueColorFrom = Color.White, valueColorTo = new Color(1.5f, 1.11f, 1.72f, 1f) },
+        });
+    }
+
+    // The pool gives back placements, looks, flags and particles; the roll's own state and its tweens are here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _damage = 0;
+        _prevPos = Vector3.Zero;
+        _rollingAudioController = null;
+        _rollingAudioVolume = 0f;
+        _ignored.Clear();
+        _levelObjNotif?.Clear();
+        _front?.Properties.Clear();
+        if (_particlesDust is not null)
+        {
+            _particlesDust.ForceOverLifetimeX = _dustForce;
+            _particlesDust.Stop();
+        }
+        _particles?.Stop();
+    }
+
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -88,8 +150,7 @@ public partial class ZuvezSURoll
             _content.LocalPosition = _contentBase + new Vector3(isRight ? _kRadius : -_kRadius, 0f, 0f);
             _content.LocalAngle = isRight ? 0f : 180f;
         }
-        _notifier?.AddNotification(_levelObjNotif!);
-        _levelObjNotif!.ignoreObjects = new HashSet<ILevelObject> { h };
+        _ignored.Add(h);
         var metadata = rpcParams.buff?.spellMetadata ?? SpellLibrary.GetSpellMetadata(SpellLibrary.SpellID.ZUVEZ_ROLL);
         _damage = metadata.instantDamage + (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentZuvezID.ROLL_DAMAGE) ? kTalentExtraDamage : 0);
         if (_particles is not null)
@@ -107,7 +168,7 @@ public partial class ZuvezSURoll
         Appear();
         SpellUnitSupport.PlaySE(kSEPathRollIn, Transform.Position2, _kSEVolume);
         _rollingSound ??= PlayRollingSound;
-        GameController.Instance?.ScheduleTask(kRollingSoundStart, _rollingSound, GameObject);
+        _tasks.Schedule(kRollingSoundStart, _rollingSound, GameObject);
         base.Execute(rpcParams);
         if (h.CanDealDamage() && _collider is not null) _collider.Enabled = true;
         h.SetWalkingParticlesFlag(kRollingFlag, true);
@@ -116,74 +177,47 @@ public partial class ZuvezSURoll
     private void Appear()
     {
         if (_isDying) return;
-        _animFrontColor = Fade(ref _frontFade, _front, new Color(1f, 1f, 1f, 0f), Color.White);
-        if (_front is not null) FrontShader(_front).Play();
-        var fadeIn = _bgFadeIn;
-        _animBgColor = Fade(ref _bgFadeIn, _bg, new Color(1f, 1f, 1f, 0f), Color.White);
-        if (fadeIn is null) _animBgColor?.onCompleted.AddListener(_stay ??= _ => Stay());
-    }
-
-    // The wheel's tweens are kept by the unit and rewound for its next roll.
-    private AnimationShader FrontShader(SpriteRenderer front)
-    {
-        if (_animFrontShader is { } kept) kept.Rewind();
-        else _animFrontShader = new AnimationShader(false) { loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
-        _animFrontShader.length = kFadeLength;
-        var param = _frontShaderParams is { } list ? list[0] : new AnimationShader.CustomParam();
-        param.type = AnimationShader.CustomParam.Type.COLOR;
-        param.name = "_MixHDR";
-        param.valueColorFrom = Color.White;
-        param.valueColorTo = new Color(1.5f, 1.11f, 1.72f, 1f);
-        _frontShaderParams ??= new List<AnimationShader.CustomParam> { param };
-        _animFrontShader.SetCustomShader(front, _frontShaderParams);
-        return _animFrontShader;
+        Play(_animFrontIn, new Color(1f, 1f, 1f, 0f), Color.White);
+        _animFrontShader?.Play();
+        Play(_animBgIn, new Color(1f, 1f, 1f, 0f), Color.White);
     }
 
     private void Stay()
     {
         if (_isDying || _bg is null) return;
-        VezudOrevezizi.Instance.Remove(_animBgColor);
-        if (_bgStay is { } kept) kept.Rewind();
-        else
-        {
-            _bgStay = new AnimationColor(false) { loopType = VezudOrevezizi.Animation.LoopType.CYCLE };
-            _bgStay.AddTarget(_bg);
-        }
-        _bgStay.length = kFadeLength;
-        _bgStay.colorFrom = Color.White;
-        _bgStay.colorTo = new Color(1f, 1f, 1f, 0.4f);
-        _animBgColor = _bgStay;
-        _animBgColor.Play();
+        _animBgStay?.Play();
     }
 
-    /// <summary>Plays the kept fade of <paramref name="target"/>, made on first use; none without a target.</summary>
-    private static AnimationColor? Fade(ref AnimationColor? kept, SpriteRenderer? target, Color from, Color to)
+    private static AnimationColor Fade(SpriteRenderer target)
     {
-        if (target is null) return null;
-        if (kept is { } a) a.Rewind();
-        else
-        {
-            a = new AnimationColor(true) { Easing = Utils.EasingFunctions.OUT_QUAD };
-            a.AddTarget(target);
-            kept = a;
-        }
-        a.length = kFadeLength;
-        a.colorFrom = from;
-        a.colorTo = to;
-        a.Play();
+        var a = new AnimationColor(false) { length = kFadeLength, Easing = Utils.EasingFunctions.OUT_QUAD };
+        a.AddTarget(target);
         return a;
+    }
+
+    private static void Play(AnimationColor? fade, Color from, Color to)
+    {
+        if (fade is null) return;
+        fade.Play();
+        fade.colorFrom = from;
+        fade.colorTo = to;
+    }
+
+    private void FadeRollingSound(VezudOrevezizi.Animation a)
+    {
+        if (_rollingAudioController is { } rolling) rolling.Volume = _rollingAudioVolume * (1f - a.progress);
     }
 
     private void PlayRollingSound()
     {
-        if (_isDying || !IsAlive)
+        if (_isDying || !IsInPlay)
         {
             _rollingAudioController = null;
             return;
         }
         _rollingAudioVolume = Utils.GetSEVolume(Transform.Position, 5f, 20f) * _kSEVolume;
         _rollingAudioController = SoundEffectsManager.Instance.PlayOneShot(kSEPathRolling, _rollingAudioVolume, 0.01f);
-        GameController.Instance?.ScheduleTask(kRollingSoundPeriod, _rollingSound!, GameObject);
+        _tasks.Schedule(kRollingSoundPeriod, _rollingSound!, GameObject);
     }
 
     protected override void OnUpdate()
@@ -236,27 +270,36 @@ public partial class ZuvezSURoll
         if (owner is Hero h && EngineObject.Alive(h)) h.SetWalkingParticlesFlag(kRollingFlag, false);
         _particles?.Stop();
         _particlesDust?.Stop();
-        VezudOrevezizi.Instance.Remove(_animFrontColor);
-        VezudOrevezizi.Instance.Remove(_animBgColor);
-        _animFrontColor = Fade(ref _frontFade, _front, _front?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
-        var fadeOut = _bgFadeOut;
-        _animBgColor = Fade(ref _bgFadeOut, _bg, _bg?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
-        if (fadeOut is null) _animBgColor?.onUpdate.AddListener(_fadeRollingSound ??= FadeRollingSound);
+        _animFrontIn?.Stop();
+        _animBgIn?.Stop();
+        _animBgStay?.Stop();
+        Play(_animFrontOut, _front?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
+        Play(_animBgOut, _bg?.Color ?? Color.White, new Color(1f, 1f, 1f, 0f));
         _kill ??= Kill;
-        GameController.Instance?.ScheduleTask(kDeathTime, _kill, GameObject);
-    }
-
-    private void FadeRollingSound(VezudOrevezizi.Animation a)
-    {
-        if (_rollingAudioController is { } rolling) rolling.Volume = _rollingAudioVolume * (1f - a.progress);
+        _tasks.Schedule(kDeathTime, _kill, GameObject);
     }
 
     protected override void OnDestroy()
     {
+        EndUse();
         VezudOrevezizi.Instance.Remove(_animFrontShader);
-        VezudOrevezizi.Instance.Remove(_animFrontColor);
-        VezudOrevezizi.Instance.Remove(_animBgColor);
-        SpellUnitSupport.ClearTasks(GameObject);
+        VezudOrevezizi.Instance.Remove(_animFrontIn);
+        VezudOrevezizi.Instance.Remove(_animFrontOut);
+        VezudOrevezizi.Instance.Remove(_animBgIn);
+        VezudOrevezizi.Instance.Remove(_animBgStay);
+        VezudOrevezizi.Instance.Remove(_animBgOut);
+    }
+
+    // What a destroyed roll undid: its tasks, its tweens and the hero's rolling dust.
+    private void EndUse()
+    {
+        _tasks.CancelAll();
+        _animFrontShader?.Stop();
+        _animFrontIn?.Stop();
+        _animFrontOut?.Stop();
+        _animBgIn?.Stop();
+        _animBgStay?.Stop();
+        _animBgOut?.Stop();
         if (owner is Hero h && EngineObject.Alive(h)) h.SetWalkingParticlesFlag(kRollingFlag, false);
     }
 }

@@ -24,9 +24,12 @@ public partial class ZuvezSUShield
 
     private SpriteRenderer? _bg;
     private Transform? _particleTransform;
+    // Kept for the object's life and restarted on each shield. The glow loop stands before the glow-in in the
+    // tween manager, so starting it when the glow-in completes first shows it on the next step, as a new one did.
+    private AnimationColor? _animBgGlowLoop;
+    private AnimationColor? _animBgGlow;
     private AnimationScale? _animAppear;
     private AnimationColor? _animBgOut;
-    private AnimationColor? _animBgGlow;
     private AnimationScale? _animBurst;
     private AnimationShader? _animFresnel;
     private Renderer? _particleRenderer;
@@ -36,8 +39,12 @@ public partial class ZuvezSUShield
     private Hero? _listenedHero;
     private DelegateVoidVoid? _stateListener;
     private Action? _repeatSound;
+    private Action? _grow;
+    private readonly SpellUnitTasks _tasks = new();
 
     public override List<string>? DependedPackages => _dependedPackages;
+
+    public override bool IsReusable => true;
 
     public int HitsLeft => _hitsLeft;
 
@@ -50,38 +57,80 @@ public partial class ZuvezSUShield
 
     public override void Create()
     {
+        if (_animBurst is null) Build();
+        if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderHeroes++;
+        if (_particleRenderer?.GameObject.GetComponent<SpriteRenderer>() is { } pr) pr.SortingOrder = GValues.sortingLayerOrderHeroes++;
+    }
+
+    // Once per object: its parts and its tweens.
+    private void Build()
+    {
         _bg = GetComponentInChildren<SpriteRenderer>(true);
         var particles = GetComponentInChildren<ParticleSystem>(true);
         _particleTransform = particles?.Transform;
         _particleRenderer = particles;
-        if (_bg is not null) _bg.SortingOrder = GValues.sortingLayerOrderHeroes++;
-        if (particles?.GameObject.GetComponent<SpriteRenderer>() is { } pr) pr.SortingOrder = GValues.sortingLayerOrderHeroes++;
-        _animBgGlow = new AnimationColor(true)
+        _animBgGlowLoop = new AnimationColor(false)
+        {
+            length = 0.5f, colorTo = new Color(1f, 1f, 1f, 0.3f), loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
+            Easing = Utils.EasingFunctions.IN_OUT_SINE,
+        };
+        _animBgGlowLoop.AddTarget(_bg);
+        _animBgGlow = new AnimationColor(false)
         {
             length = 0.5f, colorFrom = new Color(1f, 1f, 1f, 0f), colorTo = Color.White, Easing = Utils.EasingFunctions.IN_OUT_SINE,
         };
         _animBgGlow.AddTarget(_bg);
         _animBgGlow.onCompleted.AddListener(_ => GlowLoop());
+        _animAppear = new AnimationScale(false);
+        _animAppear.AddTarget(Transform);
+        if (_particleTransform is not null && _particleTransform != Transform) _animAppear.AddTarget(_particleTransform);
+        _animAppear.AddPoint(0.85f, 0f, 1.12f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.5f, 1.12f, 0.91f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.45f, 0.91f, 1.042f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.43f, 1.042f, 0.96f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(1.2f, 0.95f, 1.08f, Utils.EasingFunctions.OUT_QUAD);
+        _animAppear.AddPoint(1.2f, 1.08f, 0.95f, Utils.EasingFunctions.OUT_QUAD);
         PrepareBurst();
     }
 
     // Built with the shield, so bursting in the middle of play allocates nothing.
     private void PrepareBurst()
     {
-        _animBurst = new AnimationScale(true);
+        _animBurst = new AnimationScale(false);
         _animBurst.AddTarget(Transform);
         if (_particleTransform is not null && _particleTransform != Transform) _animBurst.AddTarget(_particleTransform);
         _animBurst.AddPoint(kBurstTime, 1f, 1.4f, Utils.EasingFunctions.OUT_QUAD);
         _animBurst.onCompleted.AddListener(_ => Kill());
         if (_particleRenderer is not null)
         {
-            _animFresnel = new AnimationShader(true) { length = kBurstTime, Easing = Utils.EasingFunctions.OUT_QUAD };
+            _animFresnel = new AnimationShader(false) { length = kBurstTime, Easing = Utils.EasingFunctions.OUT_QUAD };
             _animFresnel.SetCustomFloatShader(_particleRenderer, kFresnelProperty, kFresnelFrom, 70f);
             _particleRenderer.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
         }
         if (_bg is null) return;
-        _animBgOut = new AnimationColor(true) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
+        _animBgOut = new AnimationColor(false) { length = kBurstTime, colorFrom = Color.White, colorTo = new Color(1f, 1f, 1f, 0f), Easing = Utils.EasingFunctions.OUT_QUAD };
         _animBgOut.AddTarget(_bg);
+    }
+
+    // The pool gives back placements, looks, flags and particles; the shield's own state is here.
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _hitsLeft = kBaseHits;
+        _isGrown = false;
+        _audioController = null;
+        StateCalls = 0;
+        if (_particleRenderer is not ParticleSystem particles) return;
+        // Released while glowing: stopped, so it starts its glow afresh like a new one.
+        particles.Stop();
+        particles.Properties.Clear();
+        particles.Properties.SetFloat(kFresnelProperty, kFresnelFrom);
+    }
+
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -94,55 +143,40 @@ public partial class ZuvezSUShield
         }
         if (h.chosenTalentsIDs.Contains((int)HeroLibrary.TalentZuvezID.SHIELD_HITS)) _hitsLeft += kTalentExtraHits;
         Transform.SetParent(h.Transform, false);
-        GameController.Instance?.ScheduleTask(_kInitialGrowTime, () => _isGrown = true, GameObject);
-        Appear();
+        _grow ??= Grow;
+        _tasks.Schedule(_kInitialGrowTime, _grow, GameObject);
+        _animAppear?.Play();
         _animBgGlow?.Play();
         SpellUnitSupport.PlaySE(kSEPathStart, Transform.Position2, _kSEBgVolume);
         _repeatSound ??= PlayRepeatSound;
-        GameController.Instance?.ScheduleTask(kRepeatStart, _repeatSound, GameObject);
+        _tasks.Schedule(kRepeatStart, _repeatSound, GameObject);
         _stateListener ??= OnOwnerStateChanged;
         _listenedHero = h;
         h.delOnStateChanged += _stateListener;
     }
 
-    private void Appear()
-    {
-        _animAppear = new AnimationScale(true);
-        _animAppear.AddTarget(Transform);
-        if (_particleTransform is not null && _particleTransform != Transform) _animAppear.AddTarget(_particleTransform);
-        _animAppear.AddPoint(0.85f, 0f, 1.12f, Utils.EasingFunctions.IN_OUT_SINE);
-        _animAppear.AddPoint(0.5f, 1.12f, 0.91f, Utils.EasingFunctions.IN_OUT_SINE);
-        _animAppear.AddPoint(0.45f, 0.91f, 1.042f, Utils.EasingFunctions.IN_OUT_SINE);
-        _animAppear.AddPoint(0.43f, 1.042f, 0.96f, Utils.EasingFunctions.IN_OUT_SINE);
-        _animAppear.AddPoint(1.2f, 0.95f, 1.08f, Utils.EasingFunctions.OUT_QUAD);
-        _animAppear.AddPoint(1.2f, 1.08f, 0.95f, Utils.EasingFunctions.OUT_QUAD);
-        _animAppear.Play();
-    }
+    private void Grow() => _isGrown = true;
 
     private void GlowLoop()
     {
-        if (!IsAlive || _bg is null) return;
-        VezudOrevezizi.Instance.Remove(_animBgGlow);
-        _animBgGlow = new AnimationColor(false)
-        {
-            length = 0.5f, colorFrom = _bg.Color, colorTo = new Color(1f, 1f, 1f, 0.3f),
-            loopType = VezudOrevezizi.Animation.LoopType.CYCLE, Easing = Utils.EasingFunctions.IN_OUT_SINE,
-        };
-        _animBgGlow.AddTarget(_bg);
-        _animBgGlow.Play();
+        if (!IsInPlay || _bg is null || _animBgGlowLoop is null) return;
+        // Set after the start: starting turns a loop that ended backwards the right way round again.
+        _animBgGlowLoop.Play();
+        _animBgGlowLoop.colorFrom = _bg.Color;
+        _animBgGlowLoop.colorTo = new Color(1f, 1f, 1f, 0.3f);
     }
 
     private void PlayRepeatSound()
     {
-        if (!IsAlive) return;
+        if (!IsInPlay) return;
         _audioController = SpellUnitSupport.PlaySE(kSEPathRepeat, Transform.Position2, _kSEBgVolume);
-        GameController.Instance?.ScheduleTask(kRepeatPeriod, _repeatSound!, GameObject);
+        _tasks.Schedule(kRepeatPeriod, _repeatSound!, GameObject);
     }
 
-    // Listening ends with the shield: a destroyed shield never hears its hero again.
+    // Listening ends with the shield's use: a released or destroyed shield never hears its hero again.
     private void OnOwnerStateChanged()
     {
-        if (!IsAlive) return;
+        if (!IsInPlay) return;
         StateCalls++;
         if (!SpellUnitSupport.IsAlive(owner)) Burst();
     }
@@ -153,7 +187,7 @@ public partial class ZuvezSUShield
         if (_isDying) return;
         _hitsLeft--;
         info.damage = 0;
-        SpellUnitSupport.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
+        PooledSpellEffects.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
         SpellUnitSupport.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
         if (_hitsLeft > 0) return;
         sender.timeLeft = -1f;
@@ -173,21 +207,34 @@ public partial class ZuvezSUShield
         _animBurst!.ChangePoint(0, Transform.LocalScale.X, 1.4f);
         _animBurst.Play();
         _animFresnel?.Play();
-        VezudOrevezizi.Instance.Remove(_animBgGlow);
-        _animBgGlow = null;
+        _animBgGlow?.Stop();
+        _animBgGlowLoop?.Stop();
         _animBgOut?.Play();
     }
 
     protected override void OnDestroy()
     {
-        if (_listenedHero is not null && _stateListener is not null) _listenedHero.delOnStateChanged -= _stateListener;
-        _listenedHero = null;
+        EndUse();
         VezudOrevezizi.Instance.Remove(_animAppear);
         VezudOrevezizi.Instance.Remove(_animBgOut);
         VezudOrevezizi.Instance.Remove(_animBgGlow);
+        VezudOrevezizi.Instance.Remove(_animBgGlowLoop);
         VezudOrevezizi.Instance.Remove(_animBurst);
         VezudOrevezizi.Instance.Remove(_animFresnel);
-        SpellUnitSupport.ClearTasks(GameObject);
+    }
+
+    // What a destroyed shield undid: its hero's listener, its tasks, its tweens and its sound.
+    private void EndUse()
+    {
+        if (_listenedHero is not null && _stateListener is not null) _listenedHero.delOnStateChanged -= _stateListener;
+        _listenedHero = null;
+        _tasks.CancelAll();
+        _animAppear?.Stop();
+        _animBgOut?.Stop();
+        _animBgGlow?.Stop();
+        _animBgGlowLoop?.Stop();
+        _animBurst?.Stop();
+        _animFresnel?.Stop();
         _audioController?.Stop();
     }
 }
