@@ -113,7 +113,7 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
         if (spawnee is null)
         {
             Log.Error(kLogPrefix + Name + ": the spawned object has no Spawnee component");
-            GameObject.Destroy(obj);
+            TemplatePool.Release(obj);
             return;
         }
         spawnee.spawner = this;
@@ -121,9 +121,20 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
         ScheduleSpawn();
     }
 
+    /// <summary>
+    /// Whether this kind takes its spawnees from the template's pool and they go back to it when they die: only
+    /// for kinds whose spawnees set back all their state on reuse (see <see cref="Spawnee.OnReuse"/>).
+    /// </summary>
+    protected virtual bool PoolsSpawnees => false;
+
     /// <summary>A copy of the spawnee template at the spawner's position, a child of the spawner.</summary>
-    public virtual GameObject? CreateSpawnee() =>
-        _prefObjSpawnee?.Instantiate(new Vector3(Transform.Position2, 0f), 0f, Transform);
+    public virtual GameObject? CreateSpawnee()
+    {
+        var template = _prefObjSpawnee;
+        if (template is null) return null;
+        var at = new Vector3(Transform.Position2, 0f);
+        return PoolsSpawnees ? TemplatePool.For(template).Take(at, 0f, Transform) : template.Instantiate(at, 0f, Transform);
+    }
 
     public virtual float GetSpawnScheduleTime()
     {
