@@ -32,10 +32,9 @@ public class PooledSpawneeTests(ITestOutputHelper output)
         return pooled ? go.AddComponent<VoidCocoonSpawner>(Set) : go.AddComponent<UnpooledCocoonSpawner>(Set);
     }
 
-    // Everything a player sees of the spawner's cocoons, and where the shared generator stands, frame by frame.
-    private static void Record(StringBuilder sb, Spawner spawner, int frame)
+    // Everything a player sees of the spawner's cocoons.
+    private static void RecordCocoons(StringBuilder sb, Spawner spawner)
     {
-        sb.Append(frame).Append(" draws=").Append(WorldKit.Shared.Draws);
         foreach (var s in spawner.Spawnees)
         {
             var c = (VoidCocoon)s;
@@ -48,37 +47,90 @@ public class PooledSpawneeTests(ITestOutputHelper output)
                 .Append(" c").Append(c.GetComponent<Collider>()!.Enabled).Append(" d").Append(c.IsDying)
                 .Append(" o").Append(c.GetComponent<SortingGroup>()!.SortingOrder);
         }
-        sb.Append('\n');
     }
 
     private static string F(float v) => v.ToString("F4", CultureInfo.InvariantCulture);
 
     // Two cocoons: the first is hit, bursts and comes back; then both are hit and come back.
-    [Fact]
-    public void A_cocoon_back_from_the_pool_plays_and_draws_exactly_as_a_new_one()
+    // Runs the same spawner twice from one seed, making new spawnees and then pooled ones, and compares what was seen.
+    private static void AssertPoolChangesNothing(Func<bool, Spawner> make, Action<int, Spawner> act, Action<StringBuilder, Spawner> record, int frames, int made)
     {
         var runs = new string[2];
-        var made = 0;
         for (var run = 0; run < 2; run++)
         {
             using var host = new HeadlessHost();
             WorldKit.Level(seed: 5);
-            var spawner = CocoonSpawner(run == 1, 2);
+            var spawner = make(run == 1);
             var sb = new StringBuilder();
-            for (var frame = 0; frame < 900; frame++)
+            for (var frame = 0; frame < frames; frame++)
             {
-                if (frame == 30) ((VoidCocoon)spawner.Spawnees[0]).TakeDamage(Hit);
-                if (frame == 400)
-                    foreach (var s in spawner.Spawnees) ((VoidCocoon)s).TakeDamage(Hit);
+                act(frame, spawner);
                 host.Step();
-                Record(sb, spawner, frame);
+                sb.Append(frame).Append(" shared=").Append(WorldKit.Shared.Draws).Append(" spawnees=").Append(spawner.SpawneeCount);
+                record(sb, spawner);
+                sb.Append('\n');
             }
+            sb.Append("local=").Append(LocalRandom.Range(0, 1 << 30));
             runs[run] = sb.ToString();
-            if (run == 1) made = TemplatePool.For(spawner._prefObjSpawnee!).MadeCount;
+            if (run == 1) Assert.Equal(made, TemplatePool.For(spawner._prefObjSpawnee!).MadeCount);
         }
-        Assert.Equal(2, made);
-        Assert.Contains(" bTrue", runs[0]);
         Assert.Equal(runs[0], runs[1]);
+    }
+
+    // Two cocoons: the first is hit, bursts and comes back; then both are hit and come back.
+    [Fact]
+    public void A_cocoon_back_from_the_pool_plays_and_draws_exactly_as_a_new_one() =>
+        AssertPoolChangesNothing(pooled => CocoonSpawner(pooled, 2), (frame, spawner) =>
+        {
+            if (frame == 30) ((VoidCocoon)spawner.Spawnees[0]).TakeDamage(Hit);
+            if (frame == 400)
+                foreach (var s in spawner.Spawnees) ((VoidCocoon)s).TakeDamage(Hit);
+        }, RecordCocoons, 900, 2);
+
+    private sealed class UnpooledMonsterSpawner : BlackMonsterSpawner
+    {
+        protected override bool PoolsSpawnees => false;
+    }
+
+    private static BlackMonsterSpawner MonsterSpawner(bool pooled)
+    {
+        BlackMonsterTemplates.Register();
+        var template = Resources.Load<Template>(BlackMonsterTemplates.kMonsterPath);
+        var go = new GameObject("MonsterSpawner");
+        go.Transform.Position = new Vector3(0f, 5f, 0f);
+        void Set(BlackMonsterSpawner s)
+        {
+            s._prefObjSpawnee = template;
+            s._config = WorldKit.Config(prespawn: 1, periodFrom: 1f, periodTo: 2f, maxSpawns: 1);
+            s.travelRoute = new List<Vector2> { new(-3f, 5f), new(3f, 5f), new(0f, 7f) };
+        }
+        return pooled ? go.AddComponent<BlackMonsterSpawner>(Set) : go.AddComponent<UnpooledMonsterSpawner>(Set);
+    }
+
+    // A monster patrols, finds a hero, bites it, is hit, smokes away and comes back; the next one is hit as it grows in.
+    [Fact]
+    public void A_black_monster_back_from_the_pool_flies_and_bites_exactly_as_a_new_one()
+    {
+        Game.Heroes.Hero? hero = null;
+        AssertPoolChangesNothing(MonsterSpawner, (frame, spawner) =>
+        {
+            if (frame == 0) hero = WorldKit.Pinned(new Vector2(6f, 5f));
+            if (frame == 200) WorldKit.Place(hero!, new Vector2(2f, 5f));
+            if (frame is 420 or 800 && spawner.SpawneeCount > 0) spawner.Spawnees[0].GetComponent<BlackMonster>()!.TakeDamage(Hit);
+            if (frame == 1100) WorldKit.Place(hero!, new Vector2(30f, 5f));
+        }, (sb, spawner) =>
+        {
+            sb.Append(" hp=").Append(hero!.CurrentHealth).Append(" daddy=").Append(DaddyBlackMonster.Instance!.Monsters.Count);
+            foreach (var s in spawner.Spawnees)
+            {
+                var m = s.GetComponent<BlackMonster>()!;
+                var t = m.Transform;
+                sb.Append(" | ").Append(m.state).Append(' ').Append(F(m.Position.X)).Append(',').Append(F(m.Position.Y)).Append(" a").Append(F(t.Angle))
+                    .Append(" s").Append(F(t.LocalScale.X)).Append(" m").Append(F(m.MaxScale)).Append(" r").Append(m.IsFacingRight)
+                    .Append(" t").Append(m.currentRouteTarget).Append(m.isTravelRouteReversed).Append(" k").Append(t.ChildCount)
+                    .Append(" g").Append(m.target is not null).Append(' ').Append(m.GameObject.Tag);
+            }
+        }, 1500, 1);
     }
 
     [Fact]
