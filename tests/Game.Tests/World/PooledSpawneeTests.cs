@@ -133,6 +133,61 @@ public class PooledSpawneeTests(ITestOutputHelper output)
         }, 1500, 1);
     }
 
+    private sealed class UnpooledCanon : TrapSpiderCanon
+    {
+        protected override bool PoolsSpawnees => false;
+    }
+
+    // A canon of its parts, without its animator: the test fires the shot the shoot clip would fire.
+    private static TrapSpiderCanon Canon(bool pooled)
+    {
+        SpiderTemplates.Register();
+        var template = Resources.Load<Template>(SpiderTemplates.kSpiderPath);
+        var go = new GameObject("Canon");
+        go.Transform.Position = new Vector3(0f, 1f, 0f);
+        void Set(TrapSpiderCanon c)
+        {
+            c._prefObjSpawnee = template;
+            c._prefCanonConfigs = new[] { new TrapSpiderCanon.CanonConfig { shootPowerFrom = 4f, shootPowerTo = 6f, spiderLifeTime = 1f } };
+            c._config = WorldKit.Config(prespawn: 1, periodFrom: 1f, periodTo: 2f, maxSpawns: 2);
+        }
+        return pooled ? go.AddComponent<TrapSpiderCanon>(Set) : go.AddComponent<UnpooledCanon>(Set);
+    }
+
+    // Spiders are shot, land, walk, turn angry and explode by a hero; the canon reloads them from its pool.
+    [Fact]
+    public void A_spider_back_from_the_pool_lands_walks_and_explodes_exactly_as_a_new_one()
+    {
+        Game.Heroes.Hero? hero = null;
+        var shotAt = -1;
+        AssertPoolChangesNothing(pooled =>
+        {
+            shotAt = -1;
+            WorldKit.Ground(LevelController.Instance!);
+            hero = WorldKit.Pinned(new Vector2(4f, 0f));
+            return Canon(pooled);
+        }, (frame, spawner) =>
+        {
+            var canon = (TrapSpiderCanon)spawner;
+            // A spider waits hidden in the canon until its shot.
+            if (canon.LastSpawnSpider is { } waiting && waiting.Transform.LocalScale.X < 0.02f && shotAt < frame) shotAt = frame + 18;
+            if (frame == shotAt) canon.ShowCanonSpider();
+        }, (sb, spawner) =>
+        {
+            sb.Append(" hp=").Append(hero!.CurrentHealth).Append(" blasts=").Append(Found.All<TrapCanonSpiderExplosion>().Count);
+            foreach (var s in spawner.Spawnees)
+            {
+                var p = (TrapCanonSpider)s;
+                var t = p.Transform;
+                var c = p.GetComponent<CircleCollider>()!;
+                sb.Append(" | ").Append(p.CurrentState).Append(' ').Append(F(t.Position.X)).Append(',').Append(F(t.Position.Y)).Append(" a").Append(F(t.Angle))
+                    .Append(" s").Append(F(t.LocalScale.X)).Append(" v").Append(F(p.Speed)).Append(p.IsAngry).Append(p.IsWalkingRight)
+                    .Append(" l").Append(p.GameObject.Layer).Append(p.GameObject.Tag).Append(" c").Append(c.IsTrigger).Append(F(c.Radius))
+                    .Append(" e").Append(F(p._prefEye!.LocalPosition.X)).Append(',').Append(F(p._prefEye.LocalPosition.Y));
+            }
+        }, 1500, 2);
+    }
+
     [Fact]
     public void A_warm_cycle_of_cocoons_bursting_and_coming_back_allocates_nothing()
     {
