@@ -188,6 +188,34 @@ public class PooledSpawneeTests(ITestOutputHelper output)
         }, 1500, 2);
     }
 
+    // Peers name a cocoon by the number it took when it came into play; a late record must not reach its next use.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cocoon_back_from_the_pool_takes_the_next_number_and_its_old_number_takes_no_hits(bool pooled)
+    {
+        using var host = new HeadlessHost();
+        Spawner.allSpawners.Clear();
+        var match = new GameObject("Match").AddComponent<Game.Level.Multiplayer.MultiplayerController>();
+        match.isOffline = true;
+        match.randomizer = new Random(3);
+        var spawner = CocoonSpawner(pooled, 2);
+        var first = (VoidCocoon)spawner.Spawnees[0];
+        var number = match.GetFragileNetworkInd(first);
+        Assert.Equal(new[] { 0, 1 }, new[] { number, match.GetFragileNetworkInd(spawner.Spawnees[1] as VoidCocoon) });
+        first.TakeDamage(Hit);
+        Assert.True(host.StepUntil(() => spawner.SpawneeCount == 1, 120));
+        Assert.True(host.StepUntil(() => spawner.SpawneeCount == 2, 600));
+        var next = (VoidCocoon)spawner.Spawnees[1];
+        Assert.Equal(pooled, ReferenceEquals(first, next));
+        Assert.Equal(2, match.GetFragileNetworkInd(next));
+        Assert.Same(next, match.GetFragileNetworkObj(2));
+        var old = match.GetFragileNetworkObj(number)!;
+        Assert.NotSame(next, old);
+        Assert.False(old.TakeDamage(Hit) && old is EngineObject { IsAlive: true });
+        Assert.False(next.IsDying);
+    }
+
     [Fact]
     public void A_warm_cycle_of_cocoons_bursting_and_coming_back_allocates_nothing()
     {
