@@ -89,6 +89,8 @@ public partial class TrapSpiderCanon : Spawner
         var config = _canonConfig;
         if (go is null || !go.IsAlive || config is null) return;
         var spider = go.GetComponent<TrapCanonSpider>();
+        // A spider back in the pool is alive but out of play.
+        if (spider is { IsInPlay: false }) return;
         go.Transform.Position = new Vector3(_prefCreationPoint?.Position2 ?? Transform.Position2, go.Transform.Position.Z);
         go.Transform.LocalScale = Vector3.One;
         var speed = LocalRandom.Range(config.shootPowerFrom, config.shootPowerTo);

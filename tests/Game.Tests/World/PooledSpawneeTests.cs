@@ -18,18 +18,27 @@ public class PooledSpawneeTests(ITestOutputHelper output)
 
     private static readonly DamageInfo Hit = new(null, 1, Vector2.Zero);
 
+    // The pooling kind, or its stand-in that makes new spawnees, set up alike at the given place.
+    private static T Make<T, TUnpooled>(bool pooled, string spawnee, Vector2 at, int maxSpawns, int prespawn, Action<T> set)
+        where T : Spawner, new() where TUnpooled : T, new()
+    {
+        var template = Resources.Load<Template>(spawnee);
+        var go = new GameObject(typeof(T).Name);
+        go.Transform.Position = new Vector3(at, 0f);
+        void Set(T s)
+        {
+            s._prefObjSpawnee = template;
+            s._config = WorldKit.Config(prespawn: prespawn, periodFrom: 0.5f, periodTo: 1.5f, maxSpawns: maxSpawns, delayFrom: 0.5f, delayTo: 1f);
+            set(s);
+        }
+        return pooled ? go.AddComponent<T>(Set) : go.AddComponent<TUnpooled>(Set);
+    }
+
     private static VoidCocoonSpawner CocoonSpawner(bool pooled, int maxSpawns)
     {
         VoidCocoonTemplates.Register();
-        var template = Resources.Load<Template>(VoidCocoonTemplates.kCocoonPath);
-        var go = new GameObject("CocoonSpawner");
-        void Set(VoidCocoonSpawner s)
-        {
-            s._prefObjSpawnee = template;
-            s._config = WorldKit.Config(prespawn: maxSpawns, periodFrom: 0.5f, periodTo: 1f, maxSpawns: maxSpawns, delayFrom: 0.5f, delayTo: 1f);
-            s.prefSpawnArea = new Vector2(6f, 4f);
-        }
-        return pooled ? go.AddComponent<VoidCocoonSpawner>(Set) : go.AddComponent<UnpooledCocoonSpawner>(Set);
+        return Make<VoidCocoonSpawner, UnpooledCocoonSpawner>(pooled, VoidCocoonTemplates.kCocoonPath, Vector2.Zero, maxSpawns, maxSpawns,
+            s => s.prefSpawnArea = new Vector2(6f, 4f));
     }
 
     // Everything a player sees of the spawner's cocoons.
@@ -95,16 +104,8 @@ public class PooledSpawneeTests(ITestOutputHelper output)
     private static BlackMonsterSpawner MonsterSpawner(bool pooled)
     {
         BlackMonsterTemplates.Register();
-        var template = Resources.Load<Template>(BlackMonsterTemplates.kMonsterPath);
-        var go = new GameObject("MonsterSpawner");
-        go.Transform.Position = new Vector3(0f, 5f, 0f);
-        void Set(BlackMonsterSpawner s)
-        {
-            s._prefObjSpawnee = template;
-            s._config = WorldKit.Config(prespawn: 1, periodFrom: 1f, periodTo: 2f, maxSpawns: 1);
-            s.travelRoute = new List<Vector2> { new(-3f, 5f), new(3f, 5f), new(0f, 7f) };
-        }
-        return pooled ? go.AddComponent<BlackMonsterSpawner>(Set) : go.AddComponent<UnpooledMonsterSpawner>(Set);
+        return Make<BlackMonsterSpawner, UnpooledMonsterSpawner>(pooled, BlackMonsterTemplates.kMonsterPath, new Vector2(0f, 5f), 1, 1,
+            s => s.travelRoute = new List<Vector2> { new(-3f, 5f), new(3f, 5f), new(0f, 7f) });
     }
 
     // A monster patrols, finds a hero, bites it, is hit, smokes away and comes back; the next one is hit as it grows in.
@@ -142,16 +143,8 @@ public class PooledSpawneeTests(ITestOutputHelper output)
     private static TrapSpiderCanon Canon(bool pooled)
     {
         SpiderTemplates.Register();
-        var template = Resources.Load<Template>(SpiderTemplates.kSpiderPath);
-        var go = new GameObject("Canon");
-        go.Transform.Position = new Vector3(0f, 1f, 0f);
-        void Set(TrapSpiderCanon c)
-        {
-            c._prefObjSpawnee = template;
-            c._prefCanonConfigs = new[] { new TrapSpiderCanon.CanonConfig { shootPowerFrom = 4f, shootPowerTo = 6f, spiderLifeTime = 1f } };
-            c._config = WorldKit.Config(prespawn: 1, periodFrom: 1f, periodTo: 2f, maxSpawns: 2);
-        }
-        return pooled ? go.AddComponent<TrapSpiderCanon>(Set) : go.AddComponent<UnpooledCanon>(Set);
+        return Make<TrapSpiderCanon, UnpooledCanon>(pooled, SpiderTemplates.kSpiderPath, new Vector2(0f, 1f), 2, 1,
+            c => c._prefCanonConfigs = new[] { new TrapSpiderCanon.CanonConfig { shootPowerFrom = 4f, shootPowerTo = 6f, spiderLifeTime = 1f } });
     }
 
     // Spiders are shot, land, walk, turn angry and explode by a hero; the canon reloads them from its pool.
