@@ -181,6 +181,27 @@ public class PooledSpawneeTests(ITestOutputHelper output)
         }, 1500, 2);
     }
 
+    // The spawner draws from the shared generator when it hears of a death, so it must hear of it where it heard of a destroy.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_burst_cocoon_is_told_to_its_spawner_at_the_end_of_the_frame_as_a_destroyed_one_was(bool pooled)
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var spawner = CocoonSpawner(pooled, 2);
+        // The spawn scheduled after the prespawn finds the cap reached; no spawn waits now.
+        host.RunFor(2f);
+        Assert.False(spawner.IsSpawnScheduled);
+        var draws = WorldKit.Shared.Draws;
+        ((VoidCocoon)spawner.Spawnees[0]).Kill();
+        Assert.Equal(2, spawner.SpawneeCount);
+        Assert.Equal(draws, WorldKit.Shared.Draws);
+        host.Step();
+        Assert.Equal(1, spawner.SpawneeCount);
+        Assert.Equal(draws + 2, WorldKit.Shared.Draws);
+    }
+
     // Peers name a cocoon by the number it took when it came into play; a late record must not reach its next use.
     [Theory]
     [InlineData(false)]
