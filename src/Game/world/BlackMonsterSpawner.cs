@@ -12,7 +12,7 @@ public class BlackMonsterSpawner : Spawner, ILevelComponentMirror
 
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
-    protected override bool PoolsSpawnees => true;
+    protected override string ReusableSpawneePath => BlackMonsterTemplates.kMonsterPath;
 
     /// <summary>The spawner's props and "route" [[x, y], …], points relative to the placed spawner.</summary>
     public override void ApplyProps(LevelObjectProps props, int compIndex)

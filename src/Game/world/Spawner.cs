@@ -122,10 +122,14 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
     }
 
     /// <summary>
-    /// Whether this kind takes its spawnees from the template's pool and they go back to it when they die: only
-    /// for kinds whose spawnees set back all their state on reuse (see <see cref="Spawnee.OnReuse"/>).
+    /// The template of this kind's own spawnee when it sets back all its state on reuse (see
+    /// <see cref="Spawnee.OnReuse"/>), or null. Only that template is pooled: another one given by the props is
+    /// copied anew each time.
     /// </summary>
-    protected virtual bool PoolsSpawnees => false;
+    protected virtual string? ReusableSpawneePath => null;
+
+    /// <summary>Whether spawnees come from the template's pool and go back to it when they die.</summary>
+    protected virtual bool PoolsSpawnees => ReusableSpawneePath is { } path && _prefObjSpawnee?.Path == path;
 
     /// <summary>A copy of the spawnee template at the spawner's position, a child of the spawner.</summary>
     public virtual GameObject? CreateSpawnee()

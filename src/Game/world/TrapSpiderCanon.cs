@@ -46,7 +46,7 @@ public partial class TrapSpiderCanon : Spawner
 
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
-    protected override bool PoolsSpawnees => true;
+    protected override string ReusableSpawneePath => SpiderTemplates.kSpiderPath;
 
     /// <summary>The spawner's props and "canons" [{powerFrom, powerTo, rotateFrom, rotateTo, lifeTime}].</summary>
     public override void ApplyProps(LevelObjectProps props, int compIndex)

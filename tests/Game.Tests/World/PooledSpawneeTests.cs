@@ -202,6 +202,16 @@ public class PooledSpawneeTests(ITestOutputHelper output)
         Assert.Equal(draws + 2, WorldKit.Shared.Draws);
     }
 
+    [Fact]
+    public void A_spawnee_template_other_than_the_kinds_own_is_copied_anew_each_time()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var spawner = Make<VoidCocoonSpawner, UnpooledCocoonSpawner>(true, WorldKit.SpawneePath, Vector2.Zero, 1, 1, _ => { });
+        Assert.Null(spawner.Spawnees[0].GetComponent<PooledInstance>());
+        Assert.NotNull(CocoonSpawner(true, 1).Spawnees[0].GetComponent<PooledInstance>());
+    }
+
     // Peers name a cocoon by the number it took when it came into play; a late record must not reach its next use.
     [Theory]
     [InlineData(false)]
