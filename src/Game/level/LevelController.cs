@@ -113,6 +113,9 @@ public partial class LevelController : GameController
 
     public virtual void AddFragileNetworkObj(ILevelObject obj) { }
 
+    /// <summary>An object going back to its pool gives up its number: records naming it find an object that takes no hits.</summary>
+    public virtual void RetireFragileNetworkObj(ILevelObject obj) { }
+
     public virtual ILevelObject? GetFragileNetworkObj(int id) => null;
 
     public virtual int GetFragileNetworkInd(ILevelObject? obj) => -1;

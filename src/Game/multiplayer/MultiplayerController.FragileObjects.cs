@@ -34,6 +34,17 @@ public partial class MultiplayerController
         Register(_fragileNetworkIDsMap.Count, obj);
     }
 
+    /// <summary>
+    /// The number keeps its place, so later objects are numbered as before, but names a stand-in from now on: a
+    /// late record for the released object is refused as one for a destroyed object was, and does not reach the
+    /// object's next use, which takes a new number.
+    /// </summary>
+    public override void RetireFragileNetworkObj(ILevelObject obj)
+    {
+        if (!_fragileNetworkObjsMap.Remove(obj, out var id)) return;
+        _fragileNetworkIDsMap[id] = RetiredLevelObject.Instance;
+    }
+
     public override ILevelObject? GetFragileNetworkObj(int id) => _fragileNetworkIDsMap.TryGetValue(id, out var obj) ? obj : null;
 
     public override int GetFragileNetworkInd(ILevelObject? obj) => obj is not null && _fragileNetworkObjsMap.TryGetValue(obj, out var id) ? id : -1;

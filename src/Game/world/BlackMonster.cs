@@ -9,7 +9,7 @@ namespace Game.Level;
 /// within 1.6, coasts after passing its goal and dies in smoke from any hit. <see cref="DaddyBlackMonster"/>
 /// steers it each physics step; this component keeps its state and switches between states.
 /// </summary>
-public partial class BlackMonster : Behaviour, ILevelObject
+public partial class BlackMonster : Behaviour, ILevelObject, IReusable
 {
     public const string kBiteTrigger = "Bite";
     public static readonly float kCreationTime = 0.5f;
@@ -61,12 +61,19 @@ public partial class BlackMonster : Behaviour, ILevelObject
     private readonly Action _playPoof;
     private readonly Action _playSmoke;
     private readonly Action _destroySelf;
+    private readonly AnimationShader _animTint = new(false) { length = 0.3f };
+    private readonly AnimationScale _animShrink = new(false);
+    private bool _isTintBuilt;
+    private GameObject? _smoke;
+    private string _builtTag = "Untagged";
+    private List<Vector2> _builtRoute = new();
+    private float _builtPitch = 1f;
 
     public BlackMonster()
     {
         _playPoof = () => WorldSounds.PlayAt(SoundEffectsManager.SoundID.BLACK_MONSTER_POOF, Position, 0.65f);
         _playSmoke = PlaySmokeAnimation;
-        _destroySelf = () => GameObject.Destroy(GameObject);
+        _destroySelf = () => TemplatePool.Release(GameObject);
     }
 
     public float MaxScale => _maxScale;
@@ -84,6 +91,9 @@ public partial class BlackMonster : Behaviour, ILevelObject
         spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
         _collider = GetComponent<Collider>();
         creationTimeLeft = kCreationTime;
+        _builtTag = GameObject.Tag;
+        _builtRoute = travelRoute;
+        _builtPitch = _audioSource?.Pitch ?? 1f;
         _heroEnteredNotification.callbackEnter = OnHeroEntered;
         GetComponent<RegionNotifier>()?.AddNotification(_heroEnteredNotification);
     }
@@ -152,10 +162,13 @@ public partial class BlackMonster : Behaviour, ILevelObject
     {
         if (spriteRenderer is not null)
         {
-            var tint = new AnimationShader(true) { length = 0.3f };
-            tint.Easing = Utils.EasingFunctions.OUT_CUBIC;
-            tint.SetColorizationShader(spriteRenderer, Color.White, 0f, 1f);
-            tint.Play();
+            if (!_isTintBuilt)
+            {
+                _isTintBuilt = true;
+                _animTint.Easing = Utils.EasingFunctions.OUT_CUBIC;
+                _animTint.SetColorizationShader(spriteRenderer, Color.White, 0f, 1f);
+            }
+            _animTint.Play();
         }
         var level = LevelController.Instance;
         if (level is null) return;
@@ -165,13 +178,16 @@ public partial class BlackMonster : Behaviour, ILevelObject
 
     public void PlaySmokeAnimation()
     {
-        var shrink = new AnimationScale(true);
-        shrink.AddTarget(Transform);
-        shrink.AddPoint(scale * 0.2f, scale, 0f, Utils.EasingFunctions.LINEAR);
-        shrink.Play();
+        // The shrink's length follows the scale, which no use changes: its segment is made once.
+        if (_animShrink.TargetCount == 0)
+        {
+            _animShrink.AddTarget(Transform);
+            _animShrink.AddPoint(scale * 0.2f, scale, 0f, Utils.EasingFunctions.LINEAR);
+        }
+        _animShrink.Play();
         if (_prefSmokeParticles is not null)
         {
-            var smoke = _prefSmokeParticles.Instantiate(Transform);
+            var smoke = _smoke = _prefSmokeParticles.Instantiate(Transform);
             var s = (LocalRandom.Value * 0.3f + 0.7f) * _maxScale;
             smoke.Transform.LocalScale = new Vector3(s, s, s);
         }
@@ -224,9 +240,49 @@ public partial class BlackMonster : Behaviour, ILevelObject
         hero.TakeDamage(info);
     }
 
-    protected override void OnDestroy()
+    public void OnReuse()
+    {
+        speed = 0f;
+        creationTimeLeft = kCreationTime;
+        isTravelRouteReversed = false;
+        travelRoute = _builtRoute;
+        currentRouteTarget = 0;
+        scanTimeLeft = 0f;
+        inertionLeft = 0f;
+        targetRotation = 0f;
+        currentRotation = 0f;
+        target = null;
+        state = State.CREATION;
+        _maxScale = 1f;
+        if (_audioSource is not null) _audioSource.Pitch = _builtPitch;
+        _heroEnteredNotification.Clear();
+        spriteRenderer?.Properties.Clear();
+        GameObject.Tag = _builtTag;
+    }
+
+    // Back in its pool: off the manager's list, its tasks and tweens dropped, and the smoke (a destroyed monster took it along) gone.
+    protected override void OnDisable()
+    {
+        if (GetComponent<PooledInstance>() is not { IsReleased: true }) return;
+        LeaveLevel();
+        GameController.Instance?.ClearTasks(GameObject);
+        _animTint.Stop();
+        _animShrink.Stop();
+        GameObject.Destroy(_smoke);
+        _smoke = null;
+    }
+
+    private void LeaveLevel()
     {
         GameObject.Tag = GValues.tagDying;
         DaddyBlackMonster.Instance?.RemoveMonster(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        LeaveLevel();
+        var tweens = VezudOrevezizi.Instance;
+        tweens.Remove(_animTint);
+        tweens.Remove(_animShrink);
     }
 }

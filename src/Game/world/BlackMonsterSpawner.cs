@@ -12,6 +12,8 @@ public class BlackMonsterSpawner : Spawner, ILevelComponentMirror
 
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
 
+    protected override string ReusableSpawneePath => BlackMonsterTemplates.kMonsterPath;
+
     /// <summary>The spawner's props and "route" [[x, y], …], points relative to the placed spawner.</summary>
     public override void ApplyProps(LevelObjectProps props, int compIndex)
     {

@@ -15,7 +15,9 @@ public static class BlackMonsterTemplates
     public static void Register()
     {
         Resources.RegisterTemplate(kSpawnerPath, BuildSpawner);
-        Resources.RegisterTemplate(kMonsterPath, BuildMonster);
+        // One bite clip for every monster.
+        var bite = MonsterArt.TriggeredController("BlackMonster", BlackMonster.kBiteTrigger, 0.5f);
+        Resources.RegisterTemplate(kMonsterPath, go => BuildMonster(go, bite));
         Resources.RegisterTemplate(kSmokePath, BuildSmoke);
     }
 
@@ -26,14 +28,14 @@ public static class BlackMonsterTemplates
             s._config = new Spawner.SpawnerConfig { periodRandomFrom = 4f, periodRandomTo = 6f, delayRandomFrom = 0.5f, delayRandomTo = 1f, maxSpawns = 1 };
         });
 
-    private static void BuildMonster(GameObject go)
+    private static void BuildMonster(GameObject go, AnimatorController bite)
     {
         go.Layer = PhysicsLayers.Affectors;
         go.AddComponent<Rigidbody>().ResolvesPenetration = false;
         MonsterArt.Circle(go, 0.5f, Vector2.Zero, true);
         go.AddComponent<RegionNotifier>();
         var body = MonsterArt.Sprite(go, "Body", kArt + "Body", Vector2.Zero, new Vector2(1.2f, 1f), Ink);
-        MonsterArt.TriggeredClip(go, BlackMonster.kBiteTrigger, 0.5f);
+        MonsterArt.Animate(go, bite);
         MonsterArt.Source(go, "MonsterBite", false);
         go.AddComponent<BlackMonster>(m =>
         {

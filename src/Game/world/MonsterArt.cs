@@ -74,9 +74,21 @@ public static class MonsterArt
     }
 
     /// <summary>An animator that idles and, on the trigger, plays one clip of the given events once and idles again.</summary>
-    public static Animator TriggeredClip(GameObject go, string trigger, float length, params (float time, string function)[] events)
+    public static Animator TriggeredClip(GameObject go, string trigger, float length, params (float time, string function)[] events) =>
+        Animate(go, TriggeredController(go.Name, trigger, length, events));
+
+    /// <summary>An animator running <paramref name="controller"/>, which animators of every copy of a template can share.</summary>
+    public static Animator Animate(GameObject go, AnimatorController controller)
     {
-        var controller = new AnimatorController(go.Name);
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    /// <summary>The controller of <see cref="TriggeredClip"/>, to build once per template.</summary>
+    public static AnimatorController TriggeredController(string name, string trigger, float length, params (float time, string function)[] events)
+    {
+        var controller = new AnimatorController(name);
         controller.AddTrigger(trigger);
         var idle = controller.AddState("Idle");
         var clip = new AnimationClip(trigger, length);
@@ -84,20 +96,20 @@ public static class MonsterArt
         var state = controller.AddState(trigger, clip);
         controller.AddAnyStateTransition(state).When(trigger);
         state.AddTransition(idle).WithExitTime(1f);
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
+        return controller;
     }
 
     /// <summary>An animator that plays one clip once from the start, calling the given events.</summary>
-    public static Animator OnceClip(GameObject go, string name, float length, params (float time, string function)[] events)
+    public static Animator OnceClip(GameObject go, string name, float length, params (float time, string function)[] events) =>
+        Animate(go, OnceController(go.Name, name, length, events));
+
+    /// <summary>The controller of <see cref="OnceClip"/>, to build once per template.</summary>
+    public static AnimatorController OnceController(string controllerName, string name, float length, params (float time, string function)[] events)
     {
-        var controller = new AnimatorController(go.Name);
+        var controller = new AnimatorController(controllerName);
         var clip = new AnimationClip(name, length);
         for (var i = 0; i < events.Length; i++) clip.AddEvent(events[i].time, events[i].function);
         controller.AddState(name, clip);
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = controller;
-        return animator;
+        return controller;
     }
 }

@@ -113,7 +113,7 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
         if (spawnee is null)
         {
             Log.Error(kLogPrefix + Name + ": the spawned object has no Spawnee component");
-            GameObject.Destroy(obj);
+            TemplatePool.Release(obj);
             return;
         }
         spawnee.spawner = this;
@@ -121,9 +121,24 @@ public partial class Spawner : Behaviour, ILevelObjectProps, ILevelComponentInit
         ScheduleSpawn();
     }
 
+    /// <summary>
+    /// The template of this kind's own spawnee when it sets back all its state on reuse (see
+    /// <see cref="Spawnee.OnReuse"/>), or null. Only that template is pooled: another one given by the props is
+    /// copied anew each time.
+    /// </summary>
+    protected virtual string? ReusableSpawneePath => null;
+
+    /// <summary>Whether spawnees come from the template's pool and go back to it when they die.</summary>
+    protected virtual bool PoolsSpawnees => ReusableSpawneePath is { } path && _prefObjSpawnee?.Path == path;
+
     /// <summary>A copy of the spawnee template at the spawner's position, a child of the spawner.</summary>
-    public virtual GameObject? CreateSpawnee() =>
-        _prefObjSpawnee?.Instantiate(new Vector3(Transform.Position2, 0f), 0f, Transform);
+    public virtual GameObject? CreateSpawnee()
+    {
+        var template = _prefObjSpawnee;
+        if (template is null) return null;
+        var at = new Vector3(Transform.Position2, 0f);
+        return PoolsSpawnees ? TemplatePool.For(template).Take(at, 0f, Transform) : template.Instantiate(at, 0f, Transform);
+    }
 
     public virtual float GetSpawnScheduleTime()
     {

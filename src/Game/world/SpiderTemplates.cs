@@ -16,8 +16,11 @@ public static class SpiderTemplates
     public static void Register()
     {
         Resources.RegisterTemplate(kCanonPath, BuildCanon);
-        Resources.RegisterTemplate(kSpiderPath, BuildSpider);
-        Resources.RegisterTemplate(kExplosionPath, BuildExplosion);
+        // Every spider and every blast share their template's animation.
+        var walk = SpiderController();
+        var explode = MonsterArt.OnceController("TrapCanonSpiderExplosion", "Explode", 0.5f, (0.5f, nameof(TrapCanonSpiderExplosion.Complete)));
+        Resources.RegisterTemplate(kSpiderPath, go => BuildSpider(go, walk));
+        Resources.RegisterTemplate(kExplosionPath, go => BuildExplosion(go, explode));
     }
 
     private static void BuildCanon(GameObject go)
@@ -39,7 +42,7 @@ public static class SpiderTemplates
         });
     }
 
-    private static void BuildSpider(GameObject go)
+    private static void BuildSpider(GameObject go, AnimatorController walk)
     {
         go.Layer = PhysicsLayers.Default;
         go.AddComponent<Rigidbody>();
@@ -51,7 +54,7 @@ public static class SpiderTemplates
         var left = MonsterArt.Child(go, "GroundCheckLeftLeg", new Vector2(-0.45f, 0f));
         var right = MonsterArt.Child(go, "GroundCheckRightLeg", new Vector2(0.45f, 0f));
         MonsterArt.Source(go, "SpiderWalk", true);
-        SpiderAnimator(go);
+        MonsterArt.Animate(go, walk);
         go.AddComponent<TrapCanonSpider>(s =>
         {
             s._prefGroundCheckHead = head.Transform;
@@ -71,7 +74,7 @@ public static class SpiderTemplates
     }
 
     // Walking wiggles the body at "MovingSpeed"; "JumpDie" crouches it once before the jump.
-    private static void SpiderAnimator(GameObject go)
+    private static AnimatorController SpiderController()
     {
         var controller = new AnimatorController("Spider");
         controller.AddFloat(TrapCanonSpider.kMovingSpeedFloat, KValues.globalSpeed);
@@ -86,15 +89,15 @@ public static class SpiderTemplates
             FloatCurve.Linear(new Keyframe(0f, 0.8f), new Keyframe(0.15f, 1.2f)));
         var dying = controller.AddState("JumpDie", jump);
         controller.AddAnyStateTransition(dying).When(TrapCanonSpider.kJumpDieTrigger);
-        go.AddComponent<Animator>().Controller = controller;
+        return controller;
     }
 
-    private static void BuildExplosion(GameObject go)
+    private static void BuildExplosion(GameObject go, AnimatorController explode)
     {
         go.Layer = PhysicsLayers.Affectors;
         MonsterArt.Circle(go, 0.5f, Vector2.Zero, true);
         MonsterArt.Sprite(go, "Blast", kArt + "Explosion", Vector2.Zero, new Vector2(1f, 1f), new Color(1f, 0.55f, 0.2f, 0.8f));
-        MonsterArt.OnceClip(go, "Explode", 0.5f, (0.5f, nameof(TrapCanonSpiderExplosion.Complete)));
+        MonsterArt.Animate(go, explode);
         go.AddComponent<TrapCanonSpiderExplosion>();
     }
 }

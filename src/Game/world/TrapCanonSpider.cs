@@ -64,6 +64,13 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
     private AudioSource? _audioSource;
     private readonly List<RaycastHit> _hits = new(4);
     private readonly Action _startMoving;
+    private bool _isLoopAdded;
+    private int _builtLayer;
+    private string _builtTag = "Untagged";
+    private float _builtPitch = 1f;
+    private bool _builtIsTrigger;
+    private float _builtRadius;
+    private Vector2 _builtOffset;
 
     public TrapCanonSpider()
     {
@@ -86,6 +93,15 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         _audioSource = WorldSounds.TakeSource(GetComponent<AudioSource>());
         GameObject.GetComponentsInChildren(_bodyRenderers, true);
         _dynamicCollider = GetComponent<CircleCollider>();
+        _builtLayer = GameObject.Layer;
+        _builtTag = GameObject.Tag;
+        _builtPitch = _audioSource?.Pitch ?? 1f;
+        if (_dynamicCollider is not null)
+        {
+            _builtIsTrigger = _dynamicCollider.IsTrigger;
+            _builtRadius = _dynamicCollider.Radius;
+            _builtOffset = _dynamicCollider.Offset;
+        }
         if (_prefGroundCheckHead is not null && _prefGroundCheckRightLeg is not null)
             _headLegDistance = Vector2.Distance(_prefGroundCheckHead.LocalPosition2(), _prefGroundCheckRightLeg.LocalPosition2());
         _animEye.AddTarget(_prefEye);
@@ -93,7 +109,13 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         _animEye.onCompleted.AddListener(_ => PlayEyeAnimation());
     }
 
-    protected override void OnStart() => WorldSounds.AddLoop(GameObject, _audioSource, 0.9f, 0.3f);
+    // The camera keeps the loop's volume while the spider lives, through every use of a pooled one.
+    protected override void OnStart()
+    {
+        if (_isLoopAdded) return;
+        _isLoopAdded = true;
+        WorldSounds.AddLoop(GameObject, _audioSource, 0.9f, 0.3f);
+    }
 
     /// <summary>The launch: the spider flies off with the given velocity and walks calm for the life time once landed.</summary>
     public void Init(Vector2 direction, float lifeTime)
@@ -344,13 +366,13 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         _deathJumpTimeLeft = -1f;
         if (_prefObjExplosion is not null)
         {
-            var blast = _prefObjExplosion.Instantiate(new Vector3(pos + _kExplosionOffset, 0f), 0f);
+            var blast = TemplatePool.For(_prefObjExplosion).Take(new Vector3(pos + _kExplosionOffset, 0f), 0f);
             blast.Transform.LocalScale = new Vector3(3f, 3f, 3f);
             var explosion = blast.GetComponent<TrapCanonSpiderExplosion>();
             if (explosion is not null) explosion.damage = _kDamage;
         }
         GameObject.Tag = GValues.tagDying;
-        GameObject.Destroy(GameObject, _kExplosionDelay);
+        Despawn(_kExplosionDelay);
     }
 
     public void PlayEyeAnimation()
@@ -372,6 +394,36 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         var centre = _prefEyeCenter?.LocalPosition2() ?? Vector2.Zero;
         _animEye.ChangePosition(0, eye.LocalPosition2(), centre + direction * distance);
         _animEye.Play(VezudOrevezizi.Animation.ReplayType.START_FROM, 0f);
+    }
+
+    public override void OnReuse()
+    {
+        base.OnReuse();
+        _isWalkingRight = true;
+        _speed = KValues.globalSpeed;
+        _state = State.FALLING;
+        _deathJumpTimeLeft = 0.15f;
+        _movingTimeLeft = 50f;
+        _isAngry = false;
+        _target = null;
+        _targetCheckTimeLeft = 0f;
+        _prevFallingPos = Vector2.Zero;
+        _fallingStuckTime = 0f;
+        _velocity = Vector2.Zero;
+        _isLaunched = false;
+        GameObject.Layer = _builtLayer;
+        GameObject.Tag = _builtTag;
+        if (_audioSource is not null) _audioSource.Pitch = _builtPitch;
+        if (_dynamicCollider is null) return;
+        _dynamicCollider.IsTrigger = _builtIsTrigger;
+        _dynamicCollider.Radius = _builtRadius;
+        _dynamicCollider.Offset = _builtOffset;
+    }
+
+    protected override void OnReleased()
+    {
+        GameController.Instance?.ClearTasks(GameObject);
+        _animEye.Stop();
     }
 
     protected override void OnDestroy()

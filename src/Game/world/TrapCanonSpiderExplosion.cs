@@ -3,9 +3,11 @@ using Engine;
 namespace Game.Level;
 
 /// <summary>The blast of a canon spider: hurts each level object that enters it once, straight, as a trap hit.</summary>
-public class TrapCanonSpiderExplosion : RegionNotifier
+public class TrapCanonSpiderExplosion : RegionNotifier, IReusable
 {
     public int damage = 25;
+    private int _builtDamage;
+    private SpriteRenderer? _sprite;
     private readonly Notification<ILevelObject> _hits = new()
     {
         rules = Rules.NO_MORE_THAN,
@@ -15,10 +17,24 @@ public class TrapCanonSpiderExplosion : RegionNotifier
 
     protected override void OnCreate()
     {
+        _builtDamage = damage;
         _hits.callbackEnterExt = OnObjectEntered;
         AddNotification(_hits);
-        var sprite = GetComponentInChildren<SpriteRenderer>(true);
-        if (sprite is not null) sprite.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+        _sprite = GetComponentInChildren<SpriteRenderer>(true);
+        TakeSortingOrder();
+    }
+
+    // Each blast is drawn over the ones before it, a pooled one as a new one.
+    private void TakeSortingOrder()
+    {
+        if (_sprite is not null) _sprite.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+    }
+
+    public void OnReuse()
+    {
+        _hits.Clear();
+        damage = _builtDamage;
+        TakeSortingOrder();
     }
 
     // The blast's own collider is not looked up, so the hit lands at the centre of the entering collider.
@@ -29,5 +45,5 @@ public class TrapCanonSpiderExplosion : RegionNotifier
     }
 
     /// <summary>Called by the blast's animation when it ends.</summary>
-    public void Complete() => GameObject.Destroy(GameObject);
+    public void Complete() => TemplatePool.Release(GameObject);
 }

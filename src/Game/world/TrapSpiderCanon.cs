@@ -24,6 +24,7 @@ public partial class TrapSpiderCanon : Spawner
     private GameObject? _lastSpawnSpider;
     private CanonConfig? _canonConfig;
     private AudioSource? _audioSource;
+    private readonly AnimationRotation _animHead = new(false);
 
     public CanonConfig? Canon => _canonConfig;
 
@@ -44,6 +45,8 @@ public partial class TrapSpiderCanon : Spawner
     }
 
     protected override SoundEffectsManager.SoundID[] SoundIDs => kSoundIDs;
+
+    protected override string ReusableSpawneePath => SpiderTemplates.kSpiderPath;
 
     /// <summary>The spawner's props and "canons" [{powerFrom, powerTo, rotateFrom, rotateTo, lifeTime}].</summary>
     public override void ApplyProps(LevelObjectProps props, int compIndex)
@@ -86,6 +89,8 @@ public partial class TrapSpiderCanon : Spawner
         var config = _canonConfig;
         if (go is null || !go.IsAlive || config is null) return;
         var spider = go.GetComponent<TrapCanonSpider>();
+        // A spider back in the pool is alive but out of play.
+        if (spider is { IsInPlay: false }) return;
         go.Transform.Position = new Vector3(_prefCreationPoint?.Position2 ?? Transform.Position2, go.Transform.Position.Z);
         go.Transform.LocalScale = Vector3.One;
         var speed = LocalRandom.Range(config.shootPowerFrom, config.shootPowerTo);
@@ -99,10 +104,24 @@ public partial class TrapSpiderCanon : Spawner
         var head = _prefHeadContainer;
         var config = _canonConfig;
         if (head is null || config is null) return;
-        var anim = new AnimationRotation(true);
-        anim.AddTarget(head);
-        anim.AddPoint(0.4f, new Vector3(0f, 0f, head.LocalAngle % 360f), new Vector3(0f, 0f, LocalRandom.Range(config.rotateFrom, config.rotateTo)),
-            Utils.EasingFunctions.IN_OUT_SINE);
-        anim.Play();
+        var from = new Vector3(0f, 0f, head.LocalAngle % 360f);
+        var to = new Vector3(0f, 0f, LocalRandom.Range(config.rotateFrom, config.rotateTo));
+        var anim = _animHead;
+        if (anim.TargetCount == 0)
+        {
+            anim.AddTarget(head);
+            anim.AddPoint(0.4f, from, to, Utils.EasingFunctions.IN_OUT_SINE);
+        }
+        var point = anim.Points[0];
+        point.startValue = from;
+        point.endValue = to;
+        // A new turn takes over from one still running, as a newer tween's writes did.
+        anim.Play(VezudOrevezizi.Animation.ReplayType.START_FROM, 0f);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        VezudOrevezizi.Instance.Remove(_animHead);
     }
 }

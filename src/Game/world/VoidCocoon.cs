@@ -27,7 +27,9 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
     };
     private readonly AnimationScale _animAppear = new(false);
-    private AnimationScale? _animPop;
+    private readonly AnimationScale _animPop = new(false);
+    private bool _areTweensBuilt;
+    private float _builtScale;
     private SpriteRenderer? _bgGlow;
     private SpriteRenderer? _bgFace;
     private GameObject? _explosion;
@@ -35,7 +37,7 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
     private Collider? _collider;
     private float _floatTimeLeft;
     private bool _isFloatingUp;
-    private Pair<Vector2, Vector2> _floatPoints = new(Vector2.Zero, Vector2.Zero);
+    private readonly Pair<Vector2, Vector2> _floatPoints = new(Vector2.Zero, Vector2.Zero);
     private readonly Action _playDeath;
 
     public VoidCocoon()
@@ -48,10 +50,9 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
 
     protected override void OnCreate()
     {
-        LevelController.Instance?.AddFragileNetworkObj(this);
+        _builtScale = scale;
+        JoinLevel();
         _animator = GetComponent<Animator>();
-        var group = GetComponent<SortingGroup>();
-        if (group is not null) group.SortingOrder = GValues.sortingLayerOrderObjectsFg++;
         var glow = Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
         _bgGlow = glow?.GameObject.GetComponent<SpriteRenderer>();
         _bgFace = glow is { ChildCount: > 0 } ? glow.GetChild(0).GameObject.GetComponent<SpriteRenderer>() : null;
@@ -68,12 +69,34 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         var range = URandom.Range(shared, floatDistanceRange.first, floatDistanceRange.second);
         _floatTimeLeft = _kFloatingTime * URandom.Value(shared);
         var p = Transform.Position2;
-        _floatPoints = new Pair<Vector2, Vector2>(p - new Vector2(0f, range / 2f), p + new Vector2(0f, range / 2f));
-        _animGlow.AddTarget(_bgGlow);
+        _floatPoints.first = p - new Vector2(0f, range / 2f);
+        _floatPoints.second = p + new Vector2(0f, range / 2f);
+        BuildTweens();
         _animGlow.Play(VezudOrevezizi.Animation.ReplayType.START_FROM, URandom.Value(shared));
+        _animAppear.ChangePoint(0, 0f, scale);
+        _animAppear.Play();
+    }
+
+    // A cocoon numbers itself and takes the next sorting order when it comes into play, as a new one would.
+    private void JoinLevel()
+    {
+        LevelController.Instance?.AddFragileNetworkObj(this);
+        var group = GetComponent<SortingGroup>();
+        if (group is not null) group.SortingOrder = GValues.sortingLayerOrderObjectsFg++;
+    }
+
+    // The tweens keep their targets and segments from the first use; later uses change the values only.
+    private void BuildTweens()
+    {
+        if (_areTweensBuilt) return;
+        _areTweensBuilt = true;
+        _animGlow.AddTarget(_bgGlow);
         _animAppear.AddTarget(Transform);
         _animAppear.AddPoint(0.3f, 0f, scale, Utils.EasingFunctions.OUT_QUAD);
-        _animAppear.Play();
+        _animPop.AddTarget(_bgGlow?.Transform);
+        _animPop.AddTarget(_prefExplosionFace);
+        _animPop.AddPoint(0.15f, 0f, 0f, Utils.EasingFunctions.OUT_QUAD);
+        _animPop.AddPoint(0.1f, 0f, 0f, Utils.EasingFunctions.OUT_QUAD);
     }
 
     private static Random SharedGenerator => LevelRandom.Generator;
@@ -102,7 +125,7 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         if (_isDying) return false;
         if (_collider is not null) _collider.Enabled = false;
         _isDying = true;
-        VezudOrevezizi.Instance.Remove(_animAppear);
+        _animAppear.Stop();
         var delay = URandom.Range(SharedGenerator, 0f, 0.2f);
         LevelController.Instance?.ScheduleTask(delay, _playDeath, GameObject);
         return true;
@@ -127,38 +150,55 @@ public class VoidCocoon : Spawnee, ILevelObject, ILevelComponentInit, ILevelObje
         WorldSounds.PlayAt(SoundEffectsManager.SoundID.VOID_COCOON, Transform.Position2, 0.6f);
         _explosion?.SetActive(true);
         if (_animator is not null) _animator.Enabled = true;
-        Pop(Transform.LocalScale.X).Play();
-    }
-
-    // Kept by the cocoon and rewound for its next death.
-    private AnimationScale Pop(float s)
-    {
-        if (_animPop is { } kept)
-        {
-            kept.Rewind();
-            kept.ChangePoint(0, s, s + 0.1f);
-            kept.ChangePoint(1, s + 0.1f, 0f);
-            return kept;
-        }
-        _animPop = new AnimationScale(true);
-        _animPop.AddTarget(_bgGlow?.Transform);
-        _animPop.AddTarget(_prefExplosionFace);
-        _animPop.AddPoint(0.15f, s, s + 0.1f, Utils.EasingFunctions.OUT_QUAD);
-        _animPop.AddPoint(0.1f, s + 0.1f, 0f, Utils.EasingFunctions.OUT_QUAD);
-        return _animPop;
+        var s = Transform.LocalScale.X;
+        BuildTweens();
+        _animPop.ChangePoint(0, s, s + 0.1f);
+        _animPop.ChangePoint(1, s + 0.1f, 0f);
+        _animPop.Play();
     }
 
     /// <summary>Called by the death animation when it ends.</summary>
     public void Kill()
     {
         Clear();
-        GameObject.Destroy(GameObject);
+        Despawn();
     }
 
-    public void Clear() => VezudOrevezizi.Instance.Remove(_animGlow);
+    /// <summary>Stops the glow; the tweens stay with the cocoon for its next use.</summary>
+    public void Clear() => _animGlow.Stop();
+
+    public override void OnReuse()
+    {
+        base.OnReuse();
+        scale = _builtScale;
+        _isDying = false;
+        _isFloatingUp = false;
+        _floatTimeLeft = 0f;
+        _floatPoints.first = Vector2.Zero;
+        _floatPoints.second = Vector2.Zero;
+        JoinLevel();
+    }
+
+    protected override void OnReleased()
+    {
+        StopTweens();
+        GameController.Instance?.ClearTasks(GameObject);
+        LevelController.Instance?.RetireFragileNetworkObj(this);
+    }
+
+    private void StopTweens()
+    {
+        _animGlow.Stop();
+        _animAppear.Stop();
+        _animPop.Stop();
+    }
 
     protected override void OnDestroy()
     {
+        var tweens = VezudOrevezizi.Instance;
+        tweens.Remove(_animGlow);
+        tweens.Remove(_animAppear);
+        tweens.Remove(_animPop);
         GameController.Instance?.ClearTasks(GameObject);
         ReportDeath();
     }

@@ -15,6 +15,8 @@ public class VoidCocoonSpawner : Spawner
 
     protected override SoundEffectsManager.SoundID[] SoundIDs => VoidCocoon.kSoundIDs;
 
+    protected override string ReusableSpawneePath => VoidCocoonTemplates.kCocoonPath;
+
     /// <summary>The spawner's props, "area" [width, height] and "cocoonScale".</summary>
     public override void ApplyProps(LevelObjectProps props, int compIndex)
     {

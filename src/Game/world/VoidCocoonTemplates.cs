@@ -16,8 +16,10 @@ public static class VoidCocoonTemplates
     public static void Register()
     {
         Resources.RegisterTemplate(kSpawnerPath, BuildSpawner);
-        Resources.RegisterTemplate(kCocoonPath, go => BuildCocoon(go, false));
-        Resources.RegisterTemplate(kPlacedCocoonPath, go => BuildCocoon(go, true));
+        // One death clip for every cocoon these templates make.
+        var death = MonsterArt.OnceController("VoidCocoon", "Death", kDeathTime, (kDeathTime, nameof(VoidCocoon.Kill)));
+        Resources.RegisterTemplate(kCocoonPath, go => BuildCocoon(go, false, death));
+        Resources.RegisterTemplate(kPlacedCocoonPath, go => BuildCocoon(go, true, death));
     }
 
     private static void BuildSpawner(GameObject go) =>
@@ -27,7 +29,7 @@ public static class VoidCocoonTemplates
             s._config = new Spawner.SpawnerConfig { prespawn = 2, periodRandomFrom = 3f, periodRandomTo = 5f, delayRandomFrom = 1f, delayRandomTo = 2f, maxSpawns = 3 };
         });
 
-    private static void BuildCocoon(GameObject go, bool placed)
+    private static void BuildCocoon(GameObject go, bool placed, AnimatorController death)
     {
         go.Layer = PhysicsLayers.ItemsFg;
         go.AddComponent<Rigidbody>().ResolvesPenetration = false;
@@ -42,7 +44,7 @@ public static class VoidCocoonTemplates
         var burst = MonsterArt.Child(go, "Burst", Vector2.Zero);
         var burstFace = MonsterArt.Sprite(burst, "BurstFace", kArt + "Burst", Vector2.Zero, Vector2.One, new Color(0.8f, 0.5f, 1f));
         burst.SetActive(false);
-        var animator = MonsterArt.OnceClip(go, "Death", kDeathTime, (kDeathTime, nameof(VoidCocoon.Kill)));
+        var animator = MonsterArt.Animate(go, death);
         animator.Enabled = false;
         go.AddComponent<VoidCocoon>(c =>
         {

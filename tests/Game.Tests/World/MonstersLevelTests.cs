@@ -97,7 +97,8 @@ public class MonstersLevelTests
             }
             if (Found.All<TrapStickyBall_Blot>().Count > 0) sawBlot = true;
         }
-        foreach (var s in lastSpider) if (!s.IsAlive) exploded++;
+        // A spider that exploded is out of play: destroyed, or back in its canon's pool.
+        foreach (var s in lastSpider) if (!s.IsInPlay) exploded++;
         Assert.True(sawWalking, "no spider walked");
         Assert.True(sawSpiderTurned, "no spider climbed the block");
         Assert.True(exploded > 0, "no spider exploded");
