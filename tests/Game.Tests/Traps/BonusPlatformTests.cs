@@ -279,7 +279,8 @@ public class BonusPlatformTests(ITestOutputHelper output)
         var platform = MakePlatform(Bonus(BonusPlatform.Type.HEALTH, 0.1f, 1f));
         var hero = MakeHero(new Vector2(20f, 0f));
         host.Step();
-        Collect(platform.Trait!, hero);
+        var first = platform.Trait!;
+        Collect(first, hero);
         var sparkle = hero.Transform.GetChild(hero.Transform.ChildCount - 1).GameObject;
         var particles = sparkle.GetComponent<ParticleSystem>()!;
         host.RunFor(0.5f);
@@ -289,6 +290,8 @@ public class BonusPlatformTests(ITestOutputHelper output)
         Assert.False(sparkle.ActiveSelf);
         Assert.NotSame(hero.Transform, sparkle.Transform.Parent);
 
+        // The next trait is built anew: the template is held, so that other tests registering theirs cannot swap it.
+        platform.Trait!._prefCollectedParticles = first._prefCollectedParticles;
         Collect(platform.Trait!, hero);
         Assert.Same(hero.Transform, sparkle.Transform.Parent);
         host.RunFor(0.5f);
