@@ -344,7 +344,7 @@ public partial class TrapCanonSpider : Spawnee, ILevelObject
         _deathJumpTimeLeft = -1f;
         if (_prefObjExplosion is not null)
         {
-            var blast = _prefObjExplosion.Instantiate(new Vector3(pos + _kExplosionOffset, 0f), 0f);
+            var blast = TemplatePool.For(_prefObjExplosion).Take(new Vector3(pos + _kExplosionOffset, 0f), 0f);
             blast.Transform.LocalScale = new Vector3(3f, 3f, 3f);
             var explosion = blast.GetComponent<TrapCanonSpiderExplosion>();
             if (explosion is not null) explosion.damage = _kDamage;

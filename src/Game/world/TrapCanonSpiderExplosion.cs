@@ -2,10 +2,11 @@ using Engine;
 
 namespace Game.Level;
 
-/// <summary>The blast of a canon spider: hurts each level object that enters it once, straight, as a trap hit.</summary>
-public class TrapCanonSpiderExplosion : RegionNotifier
+/// <summary>The blast of a canon spider: hurts each level object that enters it once, straight, as a trap hit; its end puts it back in its pool.</summary>
+public class TrapCanonSpiderExplosion : RegionNotifier, IReusable
 {
     public int damage = 25;
+    private int _builtDamage;
     private readonly Notification<ILevelObject> _hits = new()
     {
         rules = Rules.NO_MORE_THAN,
@@ -17,8 +18,23 @@ public class TrapCanonSpiderExplosion : RegionNotifier
     {
         _hits.callbackEnterExt = OnObjectEntered;
         AddNotification(_hits);
+        _builtDamage = damage;
+        TakeSortingOrder();
+    }
+
+    // Drawn over the blasts before it, a reused one as well.
+    private void TakeSortingOrder()
+    {
         var sprite = GetComponentInChildren<SpriteRenderer>(true);
         if (sprite is not null) sprite.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+    }
+
+    /// <summary>Everything it hit may be hit anew; the spider sets the damage again.</summary>
+    void IReusable.OnReuse()
+    {
+        damage = _builtDamage;
+        _hits.Clear();
+        TakeSortingOrder();
     }
 
     // The blast's own collider is not looked up, so the hit lands at the centre of the entering collider.
@@ -29,5 +45,5 @@ public class TrapCanonSpiderExplosion : RegionNotifier
     }
 
     /// <summary>Called by the blast's animation when it ends.</summary>
-    public void Complete() => GameObject.Destroy(GameObject);
+    public void Complete() => TemplatePool.Release(GameObject);
 }
