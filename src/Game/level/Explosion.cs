@@ -6,9 +6,9 @@ namespace Game.Level;
 /// <summary>
 /// An area that hurts each level object inside it once, breaks the cracked ground under it and shakes the
 /// camera. Its animation calls <see cref="EnableCollider"/>, <see cref="DisableCollider"/>,
-/// <see cref="ExplodeGround"/> and <see cref="Complete"/>.
+/// <see cref="ExplodeGround"/> and <see cref="Complete"/>, which puts it back in its pool.
 /// </summary>
-public class Explosion : RegionNotifier
+public class Explosion : RegionNotifier, IReusable
 {
     public const float kShakePower = 4f;
     public const float kShakeFrequency = 4f;
@@ -33,8 +33,23 @@ public class Explosion : RegionNotifier
         _collider = GetComponentInChildren<Collider>(true);
         _hits.callbackEnterExt = OnObjectEntered;
         AddNotification(_hits);
+        TakeSortingOrder();
+    }
+
+    // Drawn over the explosions before it, a reused one as well.
+    private void TakeSortingOrder()
+    {
         var sprite = GetComponentInChildren<SpriteRenderer>(true);
         if (sprite is not null) sprite.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+    }
+
+    /// <summary>The thrower sets the damage and the nature again; everything it hit may be hit anew.</summary>
+    void IReusable.OnReuse()
+    {
+        damage = 0;
+        _dmgExplosionNature = DamageInfo.Nature.EXPLOSION;
+        _hits.Clear();
+        TakeSortingOrder();
     }
 
     private void OnObjectEntered(Notification<ILevelObject>.ExtendedParams p)
@@ -64,5 +79,5 @@ public class Explosion : RegionNotifier
         LevelCamera.Instance?.AddShake(kShakePower, kShakeFrequency, kShakeTime);
     }
 
-    public void Complete() => GameObject.Destroy(GameObject);
+    public void Complete() => TemplatePool.Release(GameObject);
 }

@@ -31,6 +31,9 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
     private readonly Notification<Hero> _heroEntries = new();
     private bool _hasTrait;
     private DelegateVoidVoid? _createTrait, _playActivatedState, _onTraitCharged;
+    // The config never changes, so every trait of the platform shares one copy of it and one template.
+    private BonusPlatformTrait.TraitInfo? _traitInfo;
+    private Template? _traitTemplate;
 
     public static readonly IReadOnlyDictionary<Type, string> _typeNameMap = new Dictionary<Type, string>
     {
@@ -140,14 +143,14 @@ public partial class BonusPlatform : RegionNotifier, ILevelComponentInit, ILevel
     private void CreateTrait()
     {
         var config = _config!;
-        var template = Resources.Load<Template>(_kBonusMarkPath + _typeNameMap.GetValueOrDefault(config.type, "Health"));
+        var template = _traitTemplate ??= Resources.Load<Template>(_kBonusMarkPath + _typeNameMap.GetValueOrDefault(config.type, "Health"));
         if (template is null) return;
-        var go = GameObject.Instantiate(template, new Vector3(Transform.Position2 + new Vector2(0f, 5f * GetMiddleYOffset()), 0f), 0f, Transform);
+        var go = TemplatePool.For(template).Take(new Vector3(Transform.Position2 + new Vector2(0f, 5f * GetMiddleYOffset()), 0f), 0f, Transform);
         var trait = go.GetComponent<BonusPlatformTrait>();
         if (trait is null) return;
         var isRecharge = _hasTrait;
         _hasTrait = true;
-        trait.InitTrait(new BonusPlatformTrait.TraitInfo { type = config.type, power = config.power, chargingTime = config.chargingTime }, isRecharge);
+        trait.InitTrait(_traitInfo ??= new BonusPlatformTrait.TraitInfo { type = config.type, power = config.power, chargingTime = config.chargingTime }, isRecharge);
         if (_particleSystemCharged is not null) _particleSystemCharged.StartColor = trait.rechargedParticlesColor;
         trait.delOnCollected = _createTrait ??= CreateTrait;
         trait.delOnPreIdle = _playActivatedState ??= PlayActivatedState;

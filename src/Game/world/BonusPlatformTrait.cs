@@ -9,10 +9,12 @@ namespace Game.Level;
 /// The floating bonus of a platform: it charges, appears, floats while ready, may fly to the lone hero on its
 /// platform, and gives its health, energy or speed to whichever hero touches it. Local on every client.
 /// </summary>
-public partial class BonusPlatformTrait : RegionNotifier
+public partial class BonusPlatformTrait : RegionNotifier, IReusable
 {
     public const string kSpeedBuffPrefix = "BonusPlatform_Speed_";
     private const float kTextFadeTime = 0.5f;
+    // A tween's last write may come a frame after its end.
+    private const float kTweenMargin = 0.1f;
 
     public Color rechargedParticlesColor = Color.White;
     public DelegateVoidVoid? delOnCollected;
@@ -47,8 +49,15 @@ public partial class BonusPlatformTrait : RegionNotifier
     private Buff<float>? _speedBuff;
     private float _speedBuffPower;
     private readonly Notification<Hero> _heroEntries = new();
+    // The label of the last power shown: a reused trait showing the same bonus makes no new string.
+    private float _labelPower = float.NaN;
+    private bool _labelIsPercent;
+    private string _label = "";
 
     public State CurrentState => _state;
+
+    /// <summary>False once taken or vanished; its pool may hand it out again.</summary>
+    public bool IsInPlay { get; private set; } = true;
 
     public TraitInfo Info => _traitInfo;
 
@@ -80,6 +89,12 @@ public partial class BonusPlatformTrait : RegionNotifier
         }
         _heroEntries.callbackEnter = OnHeroEntered;
         AddNotification(_heroEntries);
+        TakeSortingOrders();
+    }
+
+    // Each trait is drawn over the ones made before it, a reused one as well.
+    private void TakeSortingOrders()
+    {
         if (_particleSystem is not null) _particleSystem.SortingOrder = GValues.sortingLayerOrderSpellBg++;
         if (_chargingIcon is not null) _chargingIcon.SortingOrder = GValues.sortingLayerOrderSpellBg++;
         if (_activeIcon is not null) _activeIcon.SortingOrder = GValues.sortingLayerOrderSpellBg++;
@@ -90,10 +105,41 @@ public partial class BonusPlatformTrait : RegionNotifier
 
     private SpriteRenderer? ChildRenderer(int i) => Transform.ChildCount > i ? Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() : null;
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => DropAppearTweens();
+
+    private void DropAppearTweens()
     {
         VezudOrevezizi.Instance.Remove(_animTraitAppearScale);
         VezudOrevezizi.Instance.Remove(_animTraitAppearColor);
+    }
+
+    /// <summary>
+    /// Back to a fresh charging trait. The platform sets the info, its callbacks and the speed buff again in
+    /// InitTrait; the label cache stays, being a pure function of the power.
+    /// </summary>
+    void IReusable.OnReuse()
+    {
+        IsInPlay = true;
+        _state = State.CHARGING;
+        _target = null;
+        delOnCollected = null;
+        delOnPreIdle = null;
+        delOnCharged = null;
+        _idleTimeLeft = 0f;
+        _defPos = Vector3.Zero;
+        _chargingLeft = 0f;
+        _chasingLeft = 0f;
+        DropAppearTweens();
+        _animTraitAppearScale = null;
+        _animTraitAppearColor = null;
+        ShowsSuperParticles = false;
+        _text?.SetAlpha(1f);
+        // The flight's colourising leaves its values on the icon's own shader values.
+        if (_activeIcon is not null) _activeIcon.Properties.Clear();
+        // Stopped, they start their cycle from its beginning as a new trait's do.
+        _particleSystem?.Stop(ParticleStopBehavior.StopEmittingAndClear);
+        _textSuperParticles?.Stop(ParticleStopBehavior.StopEmittingAndClear);
+        TakeSortingOrders();
     }
 
     public void InitTrait(TraitInfo info, bool isCharging)
@@ -115,14 +161,14 @@ public partial class BonusPlatformTrait : RegionNotifier
             }
         }
         _chargingLeft = info.chargingTime;
-        var percent = Utils.PercentToString(info.power);
+        var percent = Label(info.power, info.type != BonusPlatform.Type.ENERGY);
         switch (info.type)
         {
             case BonusPlatform.Type.HEALTH:
                 SetText(percent, info.power > 0.95f);
                 break;
             case BonusPlatform.Type.ENERGY:
-                SetText(((int)MathF.Round(info.power, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture), info.power >= KValues.maxEnergy);
+                SetText(percent, info.power >= KValues.maxEnergy);
                 break;
             case BonusPlatform.Type.SPEED:
                 SetText(percent, info.power > 0.49f);
@@ -142,6 +188,16 @@ public partial class BonusPlatformTrait : RegionNotifier
                 };
                 break;
         }
+    }
+
+    /// <summary>Energy shows whole points, health and speed a percentage.</summary>
+    private string Label(float power, bool isPercent)
+    {
+        if (power == _labelPower && isPercent == _labelIsPercent) return _label;
+        _label = isPercent ? Utils.PercentToString(power) : ((int)MathF.Round(power, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
+        _labelPower = power;
+        _labelIsPercent = isPercent;
+        return _label;
     }
 
     private void SetText(string text, bool isStrong)
@@ -212,8 +268,7 @@ public partial class BonusPlatformTrait : RegionNotifier
         _chasingLeft -= dt;
         if (_chasingLeft <= 0f || _target is not { IsAlive: true, State: Unit.LivingState.ALIVE } target)
         {
-            GameObject.Destroy(GameObject);
-            _state = State.CHARGING;
+            Vanish();
             return;
         }
         var t = 1f - _chasingLeft / _kChasingTime;
@@ -295,7 +350,7 @@ public partial class BonusPlatformTrait : RegionNotifier
 
     private void OnHeroEntered(Hero hero)
     {
-        if (_state == State.CHARGING || !IsAlive) return;
+        if (_state == State.CHARGING || !IsAlive || !IsInPlay) return;
         switch (_traitInfo.type)
         {
             case BonusPlatform.Type.HEALTH: hero.HealByPercent(_traitInfo.power); break;
@@ -303,17 +358,38 @@ public partial class BonusPlatformTrait : RegionNotifier
             case BonusPlatform.Type.SPEED: if (_speedBuff is not null) hero.AddBuff(_speedBuff); break;
             default: return;
         }
-        if (_prefCollectedParticles is not null)
-        {
-            var effect = GameObject.Instantiate(_prefCollectedParticles, hero.Transform);
-            if (effect.GetComponentInChildren<Renderer>(true) is { } r) r.SortingOrder = GValues.sortingLayerOrderSpellFg++;
-        }
+        if (_prefCollectedParticles is not null) ShowCollected(_prefCollectedParticles, hero);
         if (LevelController.Instance is { } level && level.mainHero == hero) PlayCollectSound();
         var collected = delOnCollected;
         delOnCollected = null;
         collected?.Invoke();
-        GameObject.Destroy(GameObject);
+        Vanish();
+    }
+
+    // Played once on the hero; released when its last particle is gone.
+    private static void ShowCollected(Template template, Hero hero)
+    {
+        var effect = TemplatePool.For(template).Take(hero.Transform);
+        if (effect.GetComponentInChildren<Renderer>(true) is { } r) r.SortingOrder = GValues.sortingLayerOrderSpellFg++;
+        if (effect.GetComponent<ParticleSystem>() is { } ps) TemplatePool.Release(effect, ps.Duration + ps.StartLifetime.Max);
+    }
+
+    // A flight's tweens write to the trait for the rest of the flight time, so a trait leaving mid-flight
+    // waits hidden until then before its pool hands it out again.
+    private void Vanish()
+    {
+        var wait = _state == State.CHASING ? MathF.Max(_chasingLeft, 0f) + kTweenMargin : 0f;
         _state = State.CHARGING;
+        IsInPlay = false;
+        if (wait > 0f) Hide();
+        TemplatePool.Release(GameObject, wait);
+    }
+
+    private void Hide()
+    {
+        Enabled = false;
+        if (_curCollider is not null) _curCollider.Enabled = false;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
     }
 
     private void PlayCollectSound()

@@ -124,8 +124,8 @@ public class ColdSnapCharge : Behaviour
         target.AddBuff(StunBuff());
         if (_prefObjIceBlock is not null)
         {
-            var ice = _prefObjIceBlock.Instantiate(target.Transform);
-            GameObject.Destroy(ice, _kStunTime);
+            var ice = TemplatePool.For(_prefObjIceBlock).Take(target.Transform);
+            TemplatePool.Release(ice, _kStunTime);
         }
         if (_caller is { IsAlive: true } caller) _iceScheduleTask = caller.ScheduleMelt(target, _kStunTime);
     }

@@ -99,17 +99,17 @@ public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit, ILe
             physics.AddForce(new Vector2(0f, _prefMagnitude), new ObjectPhysics.ForceLimit { limitY = true, limit = new Vector2(0f, _prefYLimit) }, null);
         }
         if (unit is not Hero hero || _prefObjJumpEffect is null) return;
-        var effect = _prefObjJumpEffect.Instantiate(new Vector3(hero.GetWorldFeetPoint(), 0f), 0f, Transform);
+        var effect = TemplatePool.For(_prefObjJumpEffect).Take(new Vector3(hero.GetWorldFeetPoint(), 0f), 0f, Transform);
         var s = 1f / Transform.LocalScale.X;
         effect.Transform.LocalScale = new Vector3(s, s, s);
-        GameObject.Destroy(effect, _kJumpEffectLifeTime);
+        TemplatePool.Release(effect, _kJumpEffectLifeTime);
     }
 
     private void CollectedEffect(Vector2 side, float angle)
     {
         if (_prefObjCollectedEffect is null) return;
-        var effect = _prefObjCollectedEffect.Instantiate(new Vector3(Transform.Position2 + side * kEffectOffset, 0f), angle, Transform);
-        GameObject.Destroy(effect, _kCollectedEffectLifeTime);
+        var effect = TemplatePool.For(_prefObjCollectedEffect).Take(new Vector3(Transform.Position2 + side * kEffectOffset, 0f), angle, Transform);
+        TemplatePool.Release(effect, _kCollectedEffectLifeTime);
     }
 
     private void StartBurst()

@@ -263,11 +263,11 @@ public class LightGatesBox : Behaviour, ILevelObject
     private void MakeSpark(Vector2 pos, float scale)
     {
         if (_prefObjBeamLightning is null) return;
-        var spark = GameObject.Instantiate(_prefObjBeamLightning, Transform);
+        var spark = TemplatePool.For(_prefObjBeamLightning).Take(Transform);
         spark.Transform.Position = new Vector3(pos, 0f);
         spark.Transform.Angle = Random.Shared.Next(0, 360);
         spark.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        GameObject.Destroy(spark, _kBeamLightningTime);
+        TemplatePool.Release(spark, _kBeamLightningTime);
     }
 
     public void OnLightGatesOpened()

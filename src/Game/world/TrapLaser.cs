@@ -333,10 +333,11 @@ public partial class TrapLaser : RegionNotifier, ILevelComponentInit, ILevelComp
     private static void ShowHit(Template? template, Vector2 pos, Transform? parent, int order)
     {
         if (template is null) return;
-        var go = parent is null ? GameObject.Instantiate(template, new Vector3(pos, 0f), 0f) : GameObject.Instantiate(template, parent);
+        var pool = TemplatePool.For(template);
+        var go = parent is null ? pool.Take(new Vector3(pos, 0f), 0f) : pool.Take(parent);
         var renderer = go.GetComponentInChildren<SpriteRenderer>(true);
         if (renderer is not null) renderer.SortingOrder = order;
         var animator = go.GetComponent<Animator>();
-        GameObject.Destroy(go, animator is not null ? MathF.Max(animator.GetCurrentStateLength(), 0.1f) : 0.3f);
+        TemplatePool.Release(go, animator is not null ? MathF.Max(animator.GetCurrentStateLength(), 0.1f) : 0.3f);
     }
 }

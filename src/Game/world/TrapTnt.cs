@@ -145,7 +145,7 @@ public partial class TrapTnt : Behaviour, ILevelObject, ILevelComponentInit, ILe
         for (var i = 0; i < count && _prefObjExplosion is not null; i++)
         {
             var p = _prefExplosionParams[i];
-            var go = GameObject.Instantiate(_prefObjExplosion, new Vector3(Transform.Position2 + p.point, 0f), p.rotation);
+            var go = TemplatePool.For(_prefObjExplosion).Take(new Vector3(Transform.Position2 + p.point, 0f), p.rotation);
             go.Transform.LocalScale = new Vector3(p.scale, p.scale, 1f);
             var explosion = go.GetComponent<Explosion>();
             if (explosion is null) continue;

@@ -3,10 +3,11 @@ using Engine;
 using Game.Heroes;
 using Game.Level;
 using Game.Level.Tutorial;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Traps;
 
-public class BonusPlatformTests
+public class BonusPlatformTests(ITestOutputHelper output)
 {
     private static BonusPlatform MakePlatform(params BonusPlatform.Config[] configs)
     {
@@ -73,7 +74,16 @@ public class BonusPlatformTests
         Assert.Equal(80f, thief.CurrentHealth, 3);
         Assert.Equal(50f, target.CurrentHealth, 3);
         host.Step();
-        Assert.False(flying.IsAlive);
+        AssertGone(flying);
+    }
+
+    // A trait leaves play for its pool: it takes no more heroes and nothing of it shows.
+    private static void AssertGone(BonusPlatformTrait trait)
+    {
+        Assert.False(trait.IsInPlay);
+        var renderers = new List<Renderer>();
+        trait.GameObject.GetComponentsInChildren(renderers, true);
+        Assert.DoesNotContain(renderers, r => r.IsActiveAndEnabled);
     }
 
     [Theory]
@@ -93,18 +103,18 @@ public class BonusPlatformTests
         if (targetDies)
         {
             host.RunFor(1f);
-            Assert.True(flying.IsAlive);
+            Assert.True(flying.IsInPlay);
             target.Kill();
             host.Step(2);
         }
         else
         {
             host.RunFor(4.4f);
-            Assert.True(flying.IsAlive);
+            Assert.True(flying.IsInPlay);
             host.RunFor(0.2f);
         }
-        Assert.False(flying.IsAlive);
-        Assert.True(platform.Trait is { IsAlive: true });
+        AssertGone(flying);
+        Assert.True(platform.Trait is { IsInPlay: true });
         Assert.False(platform.IsCharged());
     }
 
@@ -199,5 +209,120 @@ public class BonusPlatformTests
     {
         var platform = new BonusPlatform { _configs = Array.ConvertAll(types, t => Bonus(t, 0.1f)) };
         Assert.Equal(error, platform.Validate());
+    }
+
+    /// <summary>What a trait shows right after it is made, mid-charge while appearing, ready, and floating.</summary>
+    private static List<string> Watch(HeadlessHost host, BonusPlatformTrait trait)
+    {
+        var looks = new List<string>();
+        foreach (var wait in new[] { 0f, 0.5f, 0.6f, 1f })
+        {
+            host.RunFor(wait);
+            looks.Add(trait.CurrentState + " '" + trait.Text + "' super " + trait.ShowsSuperParticles + "\n" + PooledLook.Of(trait.GameObject));
+        }
+        return looks;
+    }
+
+    private static float Collect(BonusPlatformTrait trait, Hero hero)
+    {
+        hero.InitHp(10f, 100);
+        trait.SimulateEnter(hero.GameObject);
+        return hero.CurrentHealth;
+    }
+
+    /// <summary>
+    /// The looks and the heal of the trait a platform charges after a collect: a new one, or the first trait of
+    /// the platform used again once it is back in its pool (after an idle collect, or taken mid-flight:
+    /// colourised, shrunk and its text faded).
+    /// </summary>
+    private static List<string> RechargedTrait(bool reused, bool firstTakenInFlight)
+    {
+        using var host = new HeadlessHost();
+        WorldScene.CreateController();
+        var platform = MakePlatform(Bonus(BonusPlatform.Type.HEALTH, 0.3f, 1f));
+        var taker = MakeHero(new Vector2(-20f, 0f));
+        var chased = MakeHero(new Vector2(30f, 0f));
+        chased.GetComponent<Collider>()!.Enabled = false;
+        host.Step();
+        var first = platform.Trait!;
+        if (firstTakenInFlight)
+        {
+            platform.SimulateEnter(chased.GameObject);
+            platform.SimulateExit(chased.GetComponent<Collider>()!, platform.CurCollider);
+            host.RunFor(0.5f);
+        }
+        Collect(first, taker);
+        if (reused)
+        {
+            host.RunFor(5f);
+            Collect(platform.Trait!, taker);
+        }
+        var trait = platform.Trait!;
+        Assert.Equal(reused, trait == first);
+        Assert.Equal(reused ? 1 : 0, trait.GetComponent<PooledInstance>()!.Reuses);
+        var looks = Watch(host, trait);
+        looks.Add("heals to " + Collect(trait, taker));
+        return looks;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trait_used_again_charges_appears_floats_and_heals_as_a_new_one(bool firstTakenInFlight) =>
+        Assert.Equal(RechargedTrait(false, false), RechargedTrait(true, firstTakenInFlight));
+
+    [Fact]
+    public void The_sparkle_on_a_hero_who_took_a_bonus_plays_out_and_serves_the_next_bonus()
+    {
+        using var host = new HeadlessHost();
+        WorldScene.CreateController();
+        var platform = MakePlatform(Bonus(BonusPlatform.Type.HEALTH, 0.1f, 1f));
+        var hero = MakeHero(new Vector2(20f, 0f));
+        host.Step();
+        var first = platform.Trait!;
+        Collect(first, hero);
+        var sparkle = hero.Transform.GetChild(hero.Transform.ChildCount - 1).GameObject;
+        var particles = sparkle.GetComponent<ParticleSystem>()!;
+        host.RunFor(0.5f);
+        var look = PooledLook.Of(sparkle);
+        Assert.True(particles.ParticleCount > 0);
+        host.RunFor(5.6f);
+        Assert.False(sparkle.ActiveSelf);
+        Assert.NotSame(hero.Transform, sparkle.Transform.Parent);
+
+        // The next trait is built anew: the template is held, so that other tests registering theirs cannot swap it.
+        platform.Trait!._prefCollectedParticles = first._prefCollectedParticles;
+        Collect(platform.Trait!, hero);
+        Assert.Same(hero.Transform, sparkle.Transform.Parent);
+        host.RunFor(0.5f);
+        Assert.Equal(look, PooledLook.Of(sparkle));
+    }
+
+    [Fact]
+    public void A_warm_collect_and_recharge_cycle_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        WorldScene.CreateController();
+        // A bare platform (no lights to fade) and traits with no appearing tween: what is left is the taking,
+        // the pooled trait and sparkle, the reset and the label.
+        var go = new GameObject("Bonus");
+        go.Transform.Position = new Vector3(0f, 1f, 0f);
+        WorldArt.AddTrigger(go, Vector2.One, Vector2.Zero);
+        var platform = go.AddComponent<BonusPlatform>(c => c._configs = new[] { Bonus(BonusPlatform.Type.ENERGY, 3f, 0.5f) });
+        var hero = MakeHero(new Vector2(20f, 0f));
+        void Frame(int _)
+        {
+            var trait = platform.Trait!;
+            trait._kPreIdleTs = 0f;
+            if (platform.IsCharged())
+            {
+                hero.CurrentEnergy = 0f;
+                trait.SimulateEnter(hero.GameObject);
+            }
+            host.Step();
+        }
+        for (var i = 0; i < 600; i++) Frame(i);
+        AllocationWindows.AssertNone(Frame, 120, output);
+        Assert.Equal(3f, hero.CurrentEnergy, 3);
     }
 }

@@ -153,4 +153,45 @@ public class LaserTests
     [InlineData(2, 2, null)]
     public void A_sequence_without_points_or_pre_spawning_more_than_its_points_is_a_template_error(int preSpawn, int points, string? error) =>
         Assert.Equal(error, Sequence(1f, preSpawn, 1f, points).Validate());
+
+    /// <summary>The two hit effects of a hit on the hero, through their show until they are put away.</summary>
+    private static List<string> HitLooks(HeadlessHost host, Unit hero)
+    {
+        var unitHit = hero.Transform.Find("LaserUnitHit")!.GameObject;
+        var lineHit = FindRoot("LaserLineHit");
+        var looks = new List<string>();
+        foreach (var wait in new[] { 0f, 0.1f, 0.1f, 0.2f })
+        {
+            host.RunFor(wait);
+            looks.Add(Shown(unitHit) + Shown(lineHit) + "under hero " + (unitHit.Transform.Parent == hero.Transform));
+        }
+        return looks;
+    }
+
+    // Put away on the frame its time is up; what it held then is of no matter.
+    private static string Shown(GameObject hit) => hit.ActiveSelf ? PooledLook.Of(hit) : hit.Name + " put away\n";
+
+    private static GameObject FindRoot(string name)
+    {
+        var roots = World.Current.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].Name == name) return roots[i];
+        throw new InvalidOperationException("no " + name);
+    }
+
+    [Fact]
+    public void The_next_hit_shows_the_hit_effects_of_the_last_one_again_as_they_first_showed()
+    {
+        using var host = new HeadlessHost();
+        var hero = TestLevel.Build().hero;
+        var laser = MakeLaser(new Vector2(0f, 1f), new Vector2(-2f, 0f), new Vector2(2f, 0f));
+        Assert.True(host.StepUntil(() => hero.CurrentHealth < 100f, 400));
+        var first = HitLooks(host, hero);
+        Assert.True(host.StepUntil(() => hero.CurrentHealth < 85f, 100));
+        var unitHits = TemplatePool.For(laser._prefLaserUnitHit!);
+        var lineHits = TemplatePool.For(laser._prefLaserLineHit!);
+        Assert.Equal((1, 1), (unitHits.MadeCount, lineHits.MadeCount));
+        Assert.Equal(first, HitLooks(host, hero));
+        Assert.Equal((1, 1), (unitHits.MadeCount, lineHits.MadeCount));
+    }
 }

@@ -111,4 +111,42 @@ public class TntTests
         Assert.Equal(1, level.GetFragileNetworkInd(b));
         Assert.Same(b, level.GetFragileNetworkObj(1));
     }
+
+    [Fact]
+    public void The_next_box_s_explosions_come_back_from_the_pool_and_hurt_and_show_as_the_first_box_s_did()
+    {
+        using var host = new HeadlessHost();
+        var hero = TestLevel.Build().hero;
+        var at = hero.Transform.Position2 + new Vector2(1f, 0f);
+        Template? explosion = null;
+        List<string> Blow()
+        {
+            var tnt = MakeTnt(at);
+            // Held, so that other tests registering theirs cannot swap it between the two boxes.
+            tnt._prefObjExplosion = explosion ??= tnt._prefObjExplosion;
+            host.Step();
+            var health = hero.CurrentHealth;
+            tnt.TakeDamage(Hit(DamageInfo.Nature.HOT_EXPLOSION));
+            var blasts = tnt.LastExplosions.ConvertAll(e => e.GameObject);
+            var looks = new List<string>();
+            foreach (var wait in new[] { 0f, 0.1f, 0.2f, 0.3f })
+            {
+                host.RunFor(wait);
+                var look = "";
+                for (var i = 0; i < blasts.Count; i++)
+                    look += blasts[i].ActiveSelf ? PooledLook.Of(blasts[i]) + tnt.LastExplosions[i].damage + " " + tnt.LastExplosions[i].DamageNature + "\n" : "put away\n";
+                looks.Add(look);
+            }
+            looks.Add("hero lost " + (health - hero.CurrentHealth));
+            host.RunFor(1f);
+            Assert.All(blasts, b => Assert.False(b.ActiveSelf));
+            return looks;
+        }
+        var first = Blow();
+        var made = TemplatePool.For(explosion!).MadeCount;
+        Assert.Equal(3, made);
+        Assert.NotEqual("hero lost 0", first[^1]);
+        Assert.Equal(first, Blow());
+        Assert.Equal(made, TemplatePool.For(explosion!).MadeCount);
+    }
 }

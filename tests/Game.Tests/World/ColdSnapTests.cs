@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Heroes;
 using Game.Level;
+using Game.Tests.Traps;
 
 namespace Game.Tests.Placed;
 
@@ -163,5 +164,28 @@ public class ColdSnapTests
         {
             WorldSounds.delPlayed = null;
         }
+    }
+
+    [Fact]
+    public void The_second_freeze_shows_the_first_ice_block_again_as_it_first_showed()
+    {
+        using var host = new HeadlessHost();
+        var (hero, _) = HeroInside();
+        string? IceLook()
+        {
+            if (!host.StepUntil(() => Frozen(hero), 600)) return null;
+            var ice = hero.Transform.Find("ColdSnapIceBlock")!.GameObject;
+            host.RunFor(0.5f);
+            return PooledLook.Of(ice) + " under hero " + (ice.Transform.Parent == hero.Transform);
+        }
+        var ice = hero.GetComponentInChildren<ColdSnapCharge>()!._prefObjIceBlock!;
+        var first = IceLook();
+        Assert.NotNull(first);
+        Assert.True(host.StepUntil(() => !Frozen(hero), 600));
+        // Each charge is built anew: the template is held, so that other tests registering theirs cannot swap it.
+        Assert.True(host.StepUntil(() => hero.GetComponentInChildren<ColdSnapCharge>() is not null, 60));
+        hero.GetComponentInChildren<ColdSnapCharge>()!._prefObjIceBlock = ice;
+        Assert.Equal(first, IceLook());
+        Assert.Equal(1, TemplatePool.For(ice).MadeCount);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
+using Game.Tests.Traps;
 using LevelFixtures;
 
 namespace Game.Tests.Placed;
@@ -94,5 +95,49 @@ public class JumpNutTests
         var second = MakeNut(Vector2.One);
         Assert.Equal(0, c.GetFragileNetworkInd(first));
         Assert.Equal(1, c.GetFragileNetworkInd(second));
+    }
+
+    /// <summary>The nut's burst and jump effects (its pooled children) through a burst, until they are put away.</summary>
+    private static List<string> EffectLooks(HeadlessHost host, EffectorJumpNut nut)
+    {
+        var looks = new List<string>();
+        foreach (var wait in new[] { 0f, 0.05f, 0.1f, 0.2f, 0.3f })
+        {
+            host.RunFor(wait);
+            var look = "";
+            for (var i = 0; i < nut.Transform.ChildCount; i++)
+            {
+                var child = nut.Transform.GetChild(i).GameObject;
+                if (child.GetComponent<PooledInstance>() is not null) look += PooledLook.Of(child);
+            }
+            looks.Add(look);
+        }
+        return looks;
+    }
+
+    [Fact]
+    public void A_second_burst_shows_its_effects_used_again_as_the_first_burst_showed_them()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Ground(WorldKit.Level());
+        var hero = WorldKit.MakeHero(Vector2.Zero);
+        var nut = MakeNut(new Vector2(0f, 3f));
+        host.Step();
+        var start = hero.Transform.Position;
+        List<string> Burst()
+        {
+            hero.Transform.Position = start;
+            Assert.True(nut.TakeDamage(new DamageInfo(hero.GameObject, 1, Vector2.Zero)));
+            return EffectLooks(host, nut);
+        }
+        var first = Burst();
+        Assert.Contains("JumpNutJump", first[0]);
+        Assert.Equal(3, first[2].Split("JumpNutBurst").Length - 1);
+        Assert.Equal("", first[^1]);
+        Assert.True(host.StepUntil(() => nut.CanDamage(null), 200));
+
+        Assert.Equal(first, Burst());
+        Assert.Equal(3, TemplatePool.For(nut._prefObjCollectedEffect!).MadeCount);
+        Assert.Equal(1, TemplatePool.For(nut._prefObjJumpEffect!).MadeCount);
     }
 }

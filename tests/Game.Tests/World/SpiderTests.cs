@@ -215,6 +215,35 @@ public class SpiderTests
     }
 
     [Fact]
+    public void The_next_spider_s_blast_is_the_last_one_used_again_and_hurts_everyone_in_it_once_more()
+    {
+        using var host = new HeadlessHost();
+        var c = WorldKit.Level();
+        WorldKit.Ground(c);
+        Template? blasts = null;
+        Hero? first = null;
+        Hero Blast()
+        {
+            // Away while the spider lands, then back beside it.
+            if (first is not null) first.Transform.Position = new Vector3(30f, 0.51f, 0f);
+            var spider = Walking(host, 0f, 0.1f);
+            // Held, so that other tests registering theirs cannot swap it between the two spiders.
+            spider._prefObjExplosion = blasts ??= spider._prefObjExplosion;
+            var hero = WorldKit.MakeHero(new Vector2(spider.Transform.Position2.X, 0f));
+            if (first is not null) first.Transform.Position = new Vector3(spider.Transform.Position2.X + 0.5f, 0.51f, 0f);
+            Assert.True(host.StepUntil(() => !spider.IsAlive, 300));
+            host.Step(60);
+            return hero;
+        }
+        first = Blast();
+        Assert.Equal(65f, first.CurrentHealth);
+        var second = Blast();
+        Assert.Equal(65f, second.CurrentHealth);
+        Assert.Equal(30f, first.CurrentHealth);
+        Assert.Equal((1, 1), (TemplatePool.For(blasts!).MadeCount, TemplatePool.For(blasts!).FreeCount));
+    }
+
+    [Fact]
     public void The_canon_hides_its_new_spider_until_the_shot_then_launches_it_along_its_head()
     {
         using var host = new HeadlessHost();
