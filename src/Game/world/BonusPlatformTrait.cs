@@ -129,9 +129,8 @@ public partial class BonusPlatformTrait : RegionNotifier, IReusable
         _defPos = Vector3.Zero;
         _chargingLeft = 0f;
         _chasingLeft = 0f;
+        // Kept for the next appearance, which rewinds them.
         DropAppearTweens();
-        _animTraitAppearScale = null;
-        _animTraitAppearColor = null;
         ShowsSuperParticles = false;
         _text?.SetAlpha(1f);
         // The flight's colourising leaves its values on the icon's own shader values.
