@@ -32,10 +32,6 @@ public partial class ZuvezSUJump
     private bool _isEnding;
     // The fall's buffs as last made, for the hero and talents they were made for: the hero lists copies of
     // them, so the next fall of the same hero lists copies of the same ones.
-    private Buff<float>? _fallBuff;
-    private Buff<bool>? _silenceBuff;
-    private Hero? _buffsHero;
-    private (bool speed, bool bounce, float speedPercent) _buffsKey;
 
     public float JumpPower => _jumpPower;
 
@@ -101,25 +97,14 @@ public partial class ZuvezSUJump
         _rollingSound ??= PlayRollingSound;
         _tasks.Schedule(kRollingSoundStart, _rollingSound, GameObject);
         SpellUnitSupport.PlaySE(ZuvezSURoll.kSEPathRollIn, Transform.Position2, _kSERollVolume);
-        var (fall, silence) = FallBuffs(_hero, SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
+        // Fresh from the buff pool each fall: the hero gives them back to it when they are removed.
+        var fall = MakeFallBuff(_hero, SpellUnitSupport.Metadata(spellUsed, SpellLibrary.SpellID.ZUVEZ_JUMP).speedPercent);
+        var silence = MakeFallSilenceBuff(_hero);
         _heavyFallBuffGravityID = fall.id;
         _heavyFallBuffSilenceID = silence.id;
         _hero.AddBuff(fall);
         _hero.AddBuff(silence);
         base.Execute(rpcParams);
-    }
-
-    private (Buff<float> fall, Buff<bool> silence) FallBuffs(Hero hero, float speedPercent)
-    {
-        var key = (hero.chosenTalentsIDs.Contains((int)Z.JUMP_SPEED), hero.chosenTalentsIDs.Contains((int)Z.JUMP_SUPER_BOUNCE), speedPercent);
-        if (_fallBuff is null || _silenceBuff is null || _buffsHero != hero || _buffsKey != key)
-        {
-            _fallBuff = MakeFallBuff(hero, speedPercent);
-            _silenceBuff = MakeFallSilenceBuff(hero);
-            _buffsHero = hero;
-            _buffsKey = key;
-        }
-        return (_fallBuff, _silenceBuff);
     }
 
     /// <summary>The fall buff: faster sideways, heavier and with a lower fall limit; lasts until removed.</summary>
