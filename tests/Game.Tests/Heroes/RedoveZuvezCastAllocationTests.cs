@@ -40,7 +40,7 @@ public class RedoveZuvezCastAllocationTests
             if (n % Cycle == Cycle / 2 && flashes)
             {
                 ZuvezSUHit.ShowContact(at);
-                PooledSpellEffects.Spawn(ZuvezSUShield.kHitEffectID, at, 0f, 0f, true);
+                SpellUnitSupport.Spawn(ZuvezSUShield.kHitEffectID, at, 0f, 0f, true);
             }
             host.Step();
         }

@@ -26,7 +26,7 @@ public partial class ZuvezSUHit : SpellUnit
     /// <summary>The contact flash of a punch at the point, from the scene's pool, gone after its life.</summary>
     public static void ShowContact(System.Numerics.Vector2 pos)
     {
-        var contact = PooledSpellEffects.Take(_kHitContactID, pos, 0f);
+        var contact = SpellUnitSupport.TakePooled(_kHitContactID, pos, 0f);
         if (contact is not null) Engine.TemplatePool.Release(contact, kContactLife);
     }
 

@@ -187,7 +187,7 @@ public partial class ZuvezSUShield
         if (_isDying) return;
         _hitsLeft--;
         info.damage = 0;
-        PooledSpellEffects.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
+        SpellUnitSupport.Spawn(kHitEffectID, info.SourcePos, 0f, 0f, true);
         SpellUnitSupport.PlaySE(kSEPathAttacked, Transform.Position2, _kSEAttackVolume);
         if (_hitsLeft > 0) return;
         sender.timeLeft = -1f;
