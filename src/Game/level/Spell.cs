@@ -181,7 +181,7 @@ public partial class Spell
         if (spellUnitID is not null)
         {
             var su = _createdSpellUnit;
-            if (!EngineObject.Alive(su)) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
+            if (su is not { IsInPlay: true }) su = SpellUnitFactory.Instance.CreateSpellUnit(spellUnitID, this);
             if (su is not null)
             {
                 if (local is null) _executeParams.Read(received);
