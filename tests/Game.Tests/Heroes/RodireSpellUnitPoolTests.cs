@@ -48,6 +48,30 @@ public class RodireSpellUnitPoolTests
     }
 
     [Fact]
+    public void A_glide_cast_again_at_once_keeps_its_wings_though_the_last_ones_were_still_shrinking()
+    {
+        using var host = new HeadlessHost();
+        var kit = K.Build(host);
+        host.FrameTime = Time.FixedDeltaTime;
+        var rodire = kit.Rodire;
+        rodire.Teleport(rodire.GetWorldPosition() + new Vector2(0f, 6f));
+        K.Execute(rodire, Jump);
+        var glide = K.Single<RodireSUWingGlide>();
+        host.Step(10);
+        Assert.True(glide.ConsumeSpellPress());
+        host.Step();
+        K.Execute(rodire, Jump);
+        Assert.Same(glide, K.Single<RodireSUWingGlide>());
+        const int frames = 30;
+        host.Step(frames);
+        var wings = new List<TrailRenderer>();
+        glide.GameObject.GetComponentsInChildren(wings, true);
+        Assert.Equal(2, wings.Count);
+        Assert.All(wings, w => Assert.True(w.Enabled, "the last glide's shrinking does not hide the new wings"));
+        Assert.All(wings, w => Assert.Equal(frames * Time.FixedDeltaTime, w.Time, 3));
+    }
+
+    [Fact]
     public void The_hit_effect_is_released_after_its_animation_and_handed_out_again()
     {
         using var host = new HeadlessHost();
