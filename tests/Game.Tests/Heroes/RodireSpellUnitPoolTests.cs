@@ -72,6 +72,28 @@ public class RodireSpellUnitPoolTests
     }
 
     [Fact]
+    public void A_shell_broken_while_its_glow_fades_in_lets_the_glows_pulse_begun_after_win_on_every_use()
+    {
+        using var host = new HeadlessHost();
+        var kit = K.Build(host);
+        host.FrameTime = Time.FixedDeltaTime;
+        for (var use = 0; use < 2; use++)
+        {
+            K.Execute(kit.Rodire, Shell);
+            var shell = K.Single<RodireSUShell>();
+            host.Step(15);
+            kit.Rodire.TakeDamage(new DamageInfo(null, 50, Vector2.One));
+            Assert.True(shell.IsDying);
+            // The fade-in ends at 0.5 s, the death at 0.6 s: in between the pulse, begun last, sets the glow.
+            host.Step(13);
+            Assert.InRange(shell._prefOuterGlow!.Color.A, 0.9f, 1f);
+            Assert.True(host.StepUntil(() => !shell.IsInPlay, 60));
+            kit.Rodire.SetCurrentHP(kit.Rodire.MaxHealth, true);
+            host.Step(SettleFrames);
+        }
+    }
+
+    [Fact]
     public void The_hit_effect_is_released_after_its_animation_and_handed_out_again()
     {
         using var host = new HeadlessHost();

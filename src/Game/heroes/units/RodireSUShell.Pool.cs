@@ -125,7 +125,7 @@ public partial class RodireSUShell
         scale.ChangePoint(0, Transform.LocalScale.X, 1.4f);
         scale.Play();
         _animFresnel?.Play();
-        _animBgOut!.Play();
+        PlayLast(_animBgOut!);
     }
 
     public override void Kill()
@@ -203,9 +203,17 @@ public partial class RodireSUShell
         if (!IsInPlay || _prefOuterGlow is null) return;
         var pulse = _animBgPulse!;
         // Playing turns a reversed cycle back first, so its colours are set after.
-        pulse.Play();
+        PlayLast(pulse);
         pulse.colorFrom = _prefOuterGlow.Color;
         pulse.colorTo = kGlowDim;
+    }
+
+    // The glow's pulse and fade-out both write its colour: the one begun last wins, as a tween made then would.
+    private static void PlayLast(VezudOrevezizi.Animation tween)
+    {
+        VezudOrevezizi.Instance.Remove(tween);
+        VezudOrevezizi.Instance.AddAnimation(tween);
+        tween.Play();
     }
 
     private void KillOnDeathEnd(VezudOrevezizi.Animation done) => Kill();
