@@ -106,25 +106,28 @@ public class RodireSpellUnitPoolTests
         Assert.Equal("Hit", second.GetComponent<Animator>()!.GetCurrentStateName());
     }
 
+    // The relief without talents puts no buff on Rodire, so its round is hers alone; the hit effect her ray and
+    // shell show comes from its pool.
     [Fact]
-    public void A_warm_round_of_the_ray_and_the_relief_allocates_nothing()
+    public void A_warm_round_of_the_relief_and_the_hit_effect_allocates_nothing()
     {
         using var host = new HeadlessHost();
         var kit = K.Build(host);
         kit.Talents(kit.Rodire);
-        var round = new Round(host, kit) { isTraced = false, touchesPost = false, RayAngle = -90f };
+        var round = new Round(host, kit) { isTraced = false };
         void Cycle(int n)
         {
-            round.Cast(Ray);
             round.Cast(Relief);
+            var hit = RodireHitEffect.Place(Far)!;
+            host.Step(30);
+            Assert.False(hit.ActiveSelf);
         }
         for (var i = 0; i < 2; i++) Cycle(i);
         TestSupport.AllocationWindows.AssertNone(Cycle, 1, _output, windows: 3);
     }
 
-    // What a warm cast of each spell still allocates comes from the level's side of it: the copies a unit makes of
-    // a buff that is not a singleton (the glide's gravity, the relief's speed, the shell spell's own buff and the
-    // shell's speed), and per hit the notifier's report and the hit record.
+    // What a warm cast of each spell still allocates comes from the level's side of it: the buffs each cast makes
+    // (and the copies a unit lists of those that are not singletons), and per hit the notifier's report and the hit record.
     [Theory]
     [InlineData(Ray)]
     [InlineData(Shell)]
@@ -148,8 +151,7 @@ public class RodireSpellUnitPoolTests
         private readonly Hero _rodire;
         private readonly Vector2 _start;
         private readonly SpellHitTarget _target;
-        private readonly object[] _params = Aimed(0f);
-        private object[] _rayParams = Aimed(0f);
+        private readonly object[] _params = new Spell.RPCParams { aimOutput = new SpellAim.Output { angle = 0f } }.MakeServerParams();
         private readonly List<SpriteRenderer> _sprites = new();
         private readonly List<TrailRenderer> _trails = new();
         private readonly List<Transform> _transforms = new();
@@ -157,16 +159,6 @@ public class RodireSpellUnitPoolTests
         private readonly DamageInfo _hit = new(null, 50, Vector2.One);
         public readonly List<string> trace = new();
         public bool isTraced = true;
-        public bool touchesPost = true;
-
-        /// <summary>
-        /// The ray's aim; straight down it meets nothing but the ground, so the level reports no contact (each report
-        /// of a level object entering it is allocated by the notifier).
-        /// </summary>
-        public float RayAngle
-        {
-            set => _rayParams = Aimed(value);
-        }
 
         public Round(HeadlessHost host, K kit)
         {
@@ -183,7 +175,7 @@ public class RodireSpellUnitPoolTests
         {
             trace.Clear();
             Begin(id);
-            K.Spell(_rodire, id).Execute(id == Ray ? _rayParams : _params);
+            K.Spell(_rodire, id).Execute(_params);
             var unit = Unit(id);
             for (var frame = 0; unit.IsInPlay && frame < MaxFrames; frame++)
             {
@@ -211,8 +203,6 @@ public class RodireSpellUnitPoolTests
             _rodire.Physica!.SetInertia(Vector2.Zero);
             _rodire.Physica.ResetInertias();
         }
-
-        private static object[] Aimed(float angle) => new Spell.RPCParams { aimOutput = new SpellAim.Output { angle = angle } }.MakeServerParams();
 
         private void End()
         {
@@ -245,7 +235,7 @@ public class RodireSpellUnitPoolTests
         // The ray meets the post while it burns, the shell takes a hit larger than its pool, the glide is ended by a press.
         private void Act(SpellLibrary.SpellID id, SpellUnit unit, int frame)
         {
-            if (id == Ray && touchesPost && unit.GetComponent<Collider>() is { Enabled: true }) K.Touch(unit, _target.Box);
+            if (id == Ray && unit.GetComponent<Collider>() is { Enabled: true }) K.Touch(unit, _target.Box);
             if (id == Shell && frame == 70)
             {
                 _hit.damage = 50;

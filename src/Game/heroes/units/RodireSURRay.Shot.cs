@@ -28,8 +28,6 @@ public partial class RodireSURRay
     private RegionNotifier.Notification<ILevelObject>? _hits;
     private Action? _playShoot;
     private GameController.ScheduledTask _shootTask;
-    private Buff<float>? _gravityBuff;
-    private Buff<bool>? _stunBuff;
     private bool _isEnded;
 
     public override List<string>? DependedPackages => _dependedPackages;
@@ -62,8 +60,8 @@ public partial class RodireSURRay
         (owner!.Physica as UnitPhysics)?.SetRunningDirection(d.X > 0f);
         Transform.Position = new Vector3(owner.GetWorldPosition() + d * kReach, 0f);
         Transform.LocalAngle += angle;
-        owner.AddBuff(_gravityBuff = ReusedBuff.Take(_gravityBuff, owner) ?? GravityBuff(owner));
-        owner.AddBuff(_stunBuff = ReusedBuff.Take(_stunBuff, owner) ?? StunBuff(owner));
+        owner.AddBuff(GravityBuff(owner));
+        owner.AddBuff(StunBuff(owner));
         var isFaster = S.Has(owner, (int)R.RRAY_FASTER_CAST);
         (owner as Hero)?.prefAppearanceAnimator?.SetInteger(kCastTimesLeftKey, isFaster ? 0 : 1);
         _shootTask = S.Schedule(ChargeTime(isFaster), _playShoot ??= PlayShoot, GameObject);

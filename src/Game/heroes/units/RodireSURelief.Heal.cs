@@ -15,7 +15,6 @@ public partial class RodireSURelief
     public static readonly Vector3 kHeadOffset = new(0f, HeroTemplates.kCapsuleHeight, 0f);
     private Action? _kill;
     private GameController.ScheduledTask _endTask;
-    private Buff<float>? _speedBuff;
 
     public override bool IsReusable => true;
 
@@ -30,7 +29,7 @@ public partial class RodireSURelief
         if (S.Has(owner, (int)R.RELIEF_ENERGY)) owner!.CurrentEnergy += kTalentExtraEnergy;
         if (S.Has(owner, (int)R.RELIEF_RRAY_TICK_CD) && owner!.spellIDMap is { } map && map.TryGetValue(SpellLibrary.SpellID.RODIRE_RRAY, out var ray))
             ray.TickCooldown(kTalentRRayTick);
-        if (S.Has(owner, (int)R.RELIEF_SPEED)) owner!.AddBuff(_speedBuff = ReusedBuff.Take(_speedBuff, owner!) ?? SpeedBuff(owner!));
+        if (S.Has(owner, (int)R.RELIEF_SPEED)) owner!.AddBuff(SpeedBuff(owner));
         Transform.Position = owner!.Transform.Position + kHeadOffset;
         Transform.SetParent(owner.Transform, true);
         S.PlaySE(kSEPath, Transform.Position2, _kSEVolume);

@@ -38,7 +38,6 @@ public partial class RodireSUShell
     private bool _isGrown;
     private bool _isEnded;
     private BuffBase? _buff;
-    private Buff<float>? _speedBuff;
     private LevelCamera.AudioHolder? _audioHolder;
 
     public override List<string>? DependedPackages => _dependedPackages;
@@ -77,7 +76,7 @@ public partial class RodireSUShell
         PlayAppear();
         var metadata = _buff?.spellMetadata ?? SpellLibrary.GetSpellMetadata(SpellLibrary.SpellID.RODIRE_SHELL);
         _hpLeft = metadata.health + (S.Has(owner, (int)R.SHELL_EXTRA_HEALTH) ? kTalentExtraHealth : 0);
-        owner.AddBuff(_speedBuff = ReusedBuff.Take(_speedBuff, owner, SpeedPostfix(owner)) ?? SpeedBuff(owner, metadata.speedPercent));
+        owner.AddBuff(SpeedBuff(owner, metadata.speedPercent));
         _listenedOwner = owner;
         owner.delOnStateChanged += _onHeroStateChanged ??= OnHeroStateChanged;
     }
@@ -86,10 +85,8 @@ public partial class RodireSUShell
     public static Buff<float> SpeedBuff(Unit owner, float speedPercent)
     {
         var isExtra = S.Has(owner, (int)R.SHELL_EXTRA_SPEED);
-        return S.SpeedUpBuff(owner, _kBuffSpeedID, SpeedPostfix(owner), 0f, speedPercent + (isExtra ? kTalentExtraSpeed : 0f));
+        return S.SpeedUpBuff(owner, _kBuffSpeedID, isExtra ? kExtraSpeedPostfix : "", 0f, speedPercent + (isExtra ? kTalentExtraSpeed : 0f));
     }
-
-    private static string SpeedPostfix(Unit owner) => S.Has(owner, (int)R.SHELL_EXTRA_SPEED) ? kExtraSpeedPostfix : "";
 
     public override void ProtectOwnerFromDamage(DamageInfo info, BuffBase sender)
     {

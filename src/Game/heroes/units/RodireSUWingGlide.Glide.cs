@@ -45,8 +45,6 @@ public partial class RodireSUWingGlide
     private GameController.ScheduledTask _firstSETask;
     private GameController.ScheduledTask _secondSETask;
     private bool _isEnded;
-    private Buff<float>? _shortBuff;
-    private Buff<float>? _longBuff;
 
     public override bool IsReusable => true;
 
@@ -68,9 +66,8 @@ public partial class RodireSUWingGlide
         }
         // The wings this unit's template carries ride on Rodire.
         Transform.SetParent(owner!.Transform, false);
-        owner.AddBuff(_shortBuff = ReusedBuff.Take(_shortBuff, owner) ?? ShortGravityBuff(owner));
-        owner.AddBuff(_longBuff = ReusedBuff.Take(_longBuff, owner, LongPostfix(owner))
-            ?? LongGravityBuff(owner, S.Metadata(spellUsed, SpellLibrary.SpellID.RODIRE_JUMP).speedPercent));
+        owner.AddBuff(ShortGravityBuff(owner));
+        owner.AddBuff(LongGravityBuff(owner, S.Metadata(spellUsed, SpellLibrary.SpellID.RODIRE_JUMP).speedPercent));
         owner.Physica?.ResetInertias();
         if (spellUsed is not null) spellUsed.pressSUGate = this;
         AnimateTrailRenderers(true);
@@ -179,7 +176,7 @@ public partial class RodireSUWingGlide
     public static Buff<float> LongGravityBuff(Unit owner, float speedPercent)
     {
         var isFaster = S.Has(owner, (int)R.JUMP_SPEED);
-        var buff = new Buff<float>(_kGravityLongBuffID, LongPostfix(owner)) { owner = owner };
+        var buff = new Buff<float>(_kGravityLongBuffID, isFaster ? kExtraSpeedPostfix : "") { owner = owner };
         buff.hardInfo ??= new Buff<float>.HardInfo
         {
             ignoringTimeMask = BuffBase.ignoreTimeLeftFlag,
@@ -216,8 +213,6 @@ public partial class RodireSUWingGlide
         if (!EngineObject.Alive(_trailsHero)) return;
         foreach (var t in _trails) if (EngineObject.Alive(t)) t.Enabled = false;
     }
-
-    private static string LongPostfix(Unit owner) => S.Has(owner, (int)R.JUMP_SPEED) ? kExtraSpeedPostfix : "";
 
     // The hero's own trails when it has them, else the wings this unit's template carries.
     private void CollectTrails(Unit? hero)
