@@ -27,9 +27,11 @@ public partial class RodireSUWingGlide
     private const float _kSEVolume = 0.7f;
     private const float _kSEHarpVolume = 0.4f;
 
-    private static readonly Pair<float, float> kPushUpSpeed = new(KValues.globalGravity * 2.5f, KValues.globalGravity * 8f);
+    private const float kPushUpSpeedFrom = KValues.globalGravity * 2.5f;
+    private const float kPushUpSpeedTo = KValues.globalGravity * 8f;
 
-    private Pair<float, float> _kPushUpSpeed = kPushUpSpeed;
+    // The unit's own pair, set back in place on reuse and scaled in place by the talent.
+    private readonly Pair<float, float> _kPushUpSpeed = new(kPushUpSpeedFrom, kPushUpSpeedTo);
     private float _pushUpTime;
     private float _pushPowerLeft = kPushPower;
     private Action<Spell>? _onPreExecute;
@@ -62,7 +64,8 @@ public partial class RodireSUWingGlide
         {
             var f = 1f + kTalentExtraPower;
             _pushPowerLeft *= f;
-            _kPushUpSpeed = new Pair<float, float>(_kPushUpSpeed.first * f, _kPushUpSpeed.second * f);
+            _kPushUpSpeed.first *= f;
+            _kPushUpSpeed.second *= f;
         }
         // The wings this unit's template carries ride on Rodire.
         Transform.SetParent(owner!.Transform, false);
@@ -248,7 +251,8 @@ public partial class RodireSUWingGlide
     protected override void ResetForReuse()
     {
         base.ResetForReuse();
-        _kPushUpSpeed = kPushUpSpeed;
+        _kPushUpSpeed.first = kPushUpSpeedFrom;
+        _kPushUpSpeed.second = kPushUpSpeedTo;
         _pushUpTime = 0f;
         _pushPowerLeft = kPushPower;
         _firstSETask = default;
