@@ -97,6 +97,7 @@ public sealed class RodireBotMoves(InputAI ai) : BotHeroMoves(ai)
 
     public override void ReleaseFly()
     {
-        if (EngineObject.Alive(_flySU)) _flySU!.ConsumeSpellPress();
+        // A released glide waits in its pool and may be another hero's by now.
+        if (_flySU is { IsInPlay: true } glide && glide.owner == ai.Target) glide.ConsumeSpellPress();
     }
 }

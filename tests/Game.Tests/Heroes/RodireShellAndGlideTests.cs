@@ -44,7 +44,7 @@ public class RodireShellAndGlideTests
         Assert.Equal(health - through1 - through2, rodire.CurrentHealth, 3);
         Assert.Equal(ends, shell.IsDying);
         host.RunFor(RodireSUShell.kDeathTime + 0.1f);
-        Assert.Equal(ends, !shell.IsAlive);
+        Assert.Equal(ends, !shell.IsInPlay);
         // The shell spell's buff goes with a used-up pool, and the speed with the shell.
         Assert.Equal(ends, !rodire.HasBuff("Rodire" + Shell + "_shell"));
         Assert.Equal(ends, !rodire.HasBuff(RodireSUShell._kBuffSpeedID));
@@ -171,11 +171,11 @@ public class RodireShellAndGlideTests
         host.Step();
         Assert.Equal(relief.Cooldown, relief.CooldownLeft, 1);
         Assert.Single(K.All<RodireSURelief>());
-        Assert.True(host.StepUntil(() => !glide.IsAlive, 1200), "landing ends the glide");
+        Assert.True(host.StepUntil(() => !glide.IsInPlay, 1200), "landing ends the glide");
         Assert.True(rodire.UnitPhysica!.IsGrounded);
 
         K.Execute(rodire, Jump);
-        var second = K.All<RodireSUWingGlide>().Single(g => g.IsAlive);
+        var second = K.All<RodireSUWingGlide>().Single(g => g.IsInPlay);
         K.Execute(rodire, SpellLibrary.SpellID.RODIRE_RRAY);
         Assert.True(second.IsDying);
     }

@@ -66,7 +66,7 @@ public class RodireSpellUnitTests
         Assert.Equal("Charge", animator.GetCurrentStateName());
         host.RunFor(0.08f);
         Assert.Equal("Shoot", animator.GetCurrentStateName());
-        Assert.True(host.StepUntil(() => !ray.IsAlive, 60), "the shot's animation ends the ray");
+        Assert.True(host.StepUntil(() => !ray.IsInPlay, 60), "the shot's animation ends the ray");
         Assert.False(rodire.HasBuff(RodireSURRay._kBuffGravityID) || rodire.HasBuff(RodireSURRay._kBuffStunID));
     }
 
@@ -128,6 +128,6 @@ public class RodireSpellUnitTests
         if (buff is not null) Assert.Equal((1.2f, 1.2f, Unit.ModificationType.MULT), (buff.hardInfo!.time, buff.hardInfo.modifyFrom[0], buff.hardInfo.modifyTypes[0]));
         var relief = K.Single<RodireSURelief>();
         Assert.Same(rodire.Transform, relief.Transform.Parent);
-        Assert.True(host.StepUntil(() => !relief.IsAlive, 200), "twice its particles' duration");
+        Assert.True(host.StepUntil(() => !relief.IsInPlay, 200), "twice its particles' duration");
     }
 }

@@ -9,17 +9,18 @@ public static class RodireHitEffect
 {
     public const int kTurns = 360;
 
-    /// <summary>A copy of the hit effect at the point, removed after its animation; null when its template is not loaded.</summary>
+    /// <summary>A pooled copy of the hit effect at the point, released after its animation; null when its template is not loaded.</summary>
     public static GameObject? Place(Vector2 pos)
     {
-        var go = SpellUnitFactory.Instance.InstantiateTemplate(SpellLibrary.kIDRodireHit);
-        if (go is null) return null;
+        var factory = SpellUnitFactory.Instance;
+        if (!factory.IsLoaded(SpellLibrary.kIDRodireHit) || factory.LoadTemplate(SpellLibrary.kIDRodireHit) is not { } template) return null;
+        var go = TemplatePool.For(template).Take();
         go.Transform.Position = new Vector3(pos, 0f);
         go.Transform.LocalAngle = Random.Shared.Next(kTurns);
         var group = go.GetComponent<SortingGroup>();
         if (group is not null) group.SortingOrder = GValues.sortingLayerOrderSpellFg++;
         var life = go.GetComponent<Animator>()?.GetCurrentStateLength(0) ?? 0f;
-        GameObject.Destroy(go, life);
+        TemplatePool.Release(go, life);
         return go;
     }
 }

@@ -24,8 +24,15 @@ public partial class RodireSURRay
 
     private Collider? _collider;
     private Animator? _animator;
+    // Made once per object: a released ray is handed out again, its hit counts cleared.
+    private RegionNotifier.Notification<ILevelObject>? _hits;
+    private Action? _playShoot;
+    private GameController.ScheduledTask _shootTask;
+    private bool _isEnded;
 
     public override List<string>? DependedPackages => _dependedPackages;
+
+    public override bool IsReusable => true;
 
     /// <summary>Seconds from the cast to the shot.</summary>
     public static float ChargeTime(bool isFaster) => isFaster ? _kCastTime : _kCastTime + _kLoopedCastTime;
@@ -36,10 +43,12 @@ public partial class RodireSURRay
         _animator = GetComponentInChildren<Animator>(true);
         var group = GetComponent<SortingGroup>();
         if (group is not null) group.SortingOrder = S.NextSpellFgOrder();
-        GetComponent<RegionNotifier>()?.AddNotification(new RegionNotifier.Notification<ILevelObject>
+        if (_hits is not null) return;
+        _hits = new RegionNotifier.Notification<ILevelObject>
         {
             rules = RegionNotifier.Rules.NO_MORE_THAN, eventCallLimit = 1, enterCount = new(), callbackEnterExt = OnTargetEntered,
-        });
+        };
+        GetComponent<RegionNotifier>()?.AddNotification(_hits);
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -55,7 +64,7 @@ public partial class RodireSURRay
         owner.AddBuff(StunBuff(owner));
         var isFaster = S.Has(owner, (int)R.RRAY_FASTER_CAST);
         (owner as Hero)?.prefAppearanceAnimator?.SetInteger(kCastTimesLeftKey, isFaster ? 0 : 1);
-        S.Schedule(ChargeTime(isFaster), PlayShoot, GameObject);
+        _shootTask = S.Schedule(ChargeTime(isFaster), _playShoot ??= PlayShoot, GameObject);
         S.PlaySE(isFaster ? kSEPathChargeFast : kSEPathChargeSlow, owner.GetWorldPosition(), _kChargeVolume);
     }
 
@@ -125,14 +134,35 @@ public partial class RodireSURRay
         return buff;
     }
 
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _hits?.Clear();
+        _shootTask = default;
+        _isEnded = false;
+    }
+
     protected override void OnDestroy()
     {
-        if (S.IsPresent(owner))
-        {
-            owner!.RemoveBuff(_kBuffGravityID);
-            owner.RemoveBuff(_kBuffStunID);
-        }
+        EndUse();
         S.ClearTasks(GameObject);
         base.OnDestroy();
+    }
+
+    // Once per use, when it is released or destroyed: Rodire gets back her gravity, joystick and spells.
+    private void EndUse()
+    {
+        if (_isEnded) return;
+        _isEnded = true;
+        _shootTask.Cancel();
+        if (!S.IsPresent(owner)) return;
+        owner!.RemoveBuff(_kBuffGravityID);
+        owner.RemoveBuff(_kBuffStunID);
     }
 }

@@ -13,6 +13,10 @@ public partial class RodireSURelief
     private const float _kSEVolume = 0.6f;
     /// <summary>Where the effect sits on Rodire, above her feet.</summary>
     public static readonly Vector3 kHeadOffset = new(0f, HeroTemplates.kCapsuleHeight, 0f);
+    private Action? _kill;
+    private GameController.ScheduledTask _endTask;
+
+    public override bool IsReusable => true;
 
     public override void Execute(Spell.RPCParams rpcParams)
     {
@@ -30,13 +34,22 @@ public partial class RodireSURelief
         Transform.SetParent(owner.Transform, true);
         S.PlaySE(kSEPath, Transform.Position2, _kSEVolume);
         var particles = GetComponentInChildren<ParticleSystem>(true);
-        S.Schedule(2f * (particles?.Duration ?? 0f), DestroySelf, GameObject);
+        _endTask = S.Schedule(2f * (particles?.Duration ?? 0f), _kill ??= Kill, GameObject);
     }
 
     public static Buff<float> SpeedBuff(Unit owner) => S.SpeedUpBuff(owner, kBuffSpeedID, "", kTalentExtraSpeedTime, 1f + kTalentExtraSpeed);
 
-    private void DestroySelf()
+    public override void Kill()
     {
-        if (IsAlive) GameObject.Destroy(GameObject);
+        _endTask.Cancel();
+        base.Kill();
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _endTask = default;
+        // Stopped, its leaves start a fresh cycle when the reused effect is enabled, as a new one's do.
+        GetComponentInChildren<ParticleSystem>(true)?.Stop();
     }
 }

@@ -23,15 +23,26 @@ public partial class RodireSUShell
     public SpriteRenderer? _prefOuterGlow;
     public ParticleSystem? _prefShell;
     public ParticleSystem? _prefShellParticles;
+    // The tweens are made once per object and replayed on every use (a released shell is handed out again).
     private AnimationScale? _animAppear;
-    private AnimationColor? _animBgOut;
     private AnimationColor? _animBgGlow;
+    private AnimationColor? _animBgPulse;
+    private AnimationScale? _animDeath;
+    private AnimationShader? _animFresnel;
+    private AnimationColor? _animBgOut;
+    private Action? _grown;
+    private DelegateVoidVoid? _onHeroStateChanged;
+    private Unit? _listenedOwner;
+    private GameController.ScheduledTask _growTask;
     private float _hpLeft;
     private bool _isGrown;
+    private bool _isEnded;
     private BuffBase? _buff;
     private LevelCamera.AudioHolder? _audioHolder;
 
     public override List<string>? DependedPackages => _dependedPackages;
+
+    public override bool IsReusable => true;
 
     public float HpLeft => _hpLeft;
 
@@ -52,13 +63,7 @@ public partial class RodireSUShell
             source.Volume = _kSEDefVolume;
             source.Play();
         }
-        _animAppear = new AnimationScale(true);
-        _animBgGlow = new AnimationColor(true)
-        {
-            colorFrom = Color.White.WithAlpha(0f), colorTo = Color.White, length = kGlowTime, Easing = Utils.EasingFunctions.IN_OUT_SINE,
-        };
-        _animBgGlow.AddTarget(_prefOuterGlow);
-        _animBgGlow.onCompleted.AddListener(StartGlowPulse);
+        MakeTweens();
     }
 
     public override void Execute(Spell.RPCParams rpcParams)
@@ -67,12 +72,13 @@ public partial class RodireSUShell
         _buff = rpcParams.buff;
         if (!S.IsPresent(owner)) return;
         Transform.SetParent(owner!.Transform, false);
-        S.Schedule(_kInitialGrowTime, Grown, GameObject);
+        _growTask = S.Schedule(_kInitialGrowTime, _grown ??= Grown, GameObject);
         PlayAppear();
         var metadata = _buff?.spellMetadata ?? SpellLibrary.GetSpellMetadata(SpellLibrary.SpellID.RODIRE_SHELL);
         _hpLeft = metadata.health + (S.Has(owner, (int)R.SHELL_EXTRA_HEALTH) ? kTalentExtraHealth : 0);
         owner.AddBuff(SpeedBuff(owner, metadata.speedPercent));
-        owner.delOnStateChanged += OnHeroStateChanged;
+        _listenedOwner = owner;
+        owner.delOnStateChanged += _onHeroStateChanged ??= OnHeroStateChanged;
     }
 
     /// <summary>Rodire's speed factor while the shell lives, with its talent's share.</summary>
@@ -102,7 +108,7 @@ public partial class RodireSUShell
 
     public void OnHeroStateChanged()
     {
-        if (!IsAlive || _isDying) return;
+        if (!IsInPlay || _isDying) return;
         if (!S.IsAlive(owner)) AnimateDeath();
     }
 
@@ -112,39 +118,77 @@ public partial class RodireSUShell
         _isDying = true;
         _prefShellParticles?.Stop();
         _animAppear?.Stop();
-        var scale = new AnimationScale(true);
-        scale.AddTarget(Transform);
-        if (_prefShell is not null) scale.AddTarget(_prefShell.Transform);
-        scale.AddPoint(kDeathTime, Transform.LocalScale.X, 1.4f, Utils.EasingFunctions.OUT_QUAD);
-        scale.onCompleted.AddListener(_ => Kill());
+        var scale = _animDeath!;
+        scale.ChangePoint(0, Transform.LocalScale.X, 1.4f);
         scale.Play();
+        _animFresnel?.Play();
+        PlayLast(_animBgOut!);
+    }
+
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _growTask = default;
+        _hpLeft = 0f;
+        _isGrown = false;
+        _isEnded = false;
+        _buff = null;
+        // Stopped, the particles start a fresh cycle when the reused shell is enabled, as a new one's do.
+        _prefShell?.Stop();
+        _prefShellParticles?.Stop();
+        _prefShell?.Properties.Clear();
+    }
+
+    private void MakeTweens()
+    {
+        if (_animAppear is not null) return;
+        _animAppear = new AnimationScale(false);
+        _animAppear.AddTarget(Transform);
+        if (_prefShell is not null) _animAppear.AddTarget(_prefShell.Transform);
+        _animAppear.AddPoint(0.85f, 0f, 1.12f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.5f, 1.12f, 0.91f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.45f, 0.91f, 1.042f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(0.43f, 1.042f, 0.96f, Utils.EasingFunctions.IN_OUT_SINE);
+        _animAppear.AddPoint(1.2f, 0.95f, 1.08f, Utils.EasingFunctions.OUT_QUAD);
+        _animAppear.AddPoint(1.2f, 1.08f, 0.95f, Utils.EasingFunctions.OUT_QUAD);
+        _animBgGlow = new AnimationColor(false)
+        {
+            colorFrom = Color.White.WithAlpha(0f), colorTo = Color.White, length = kGlowTime, Easing = Utils.EasingFunctions.IN_OUT_SINE,
+        };
+        _animBgGlow.AddTarget(_prefOuterGlow);
+        _animBgGlow.onCompleted.AddListener(StartGlowPulse);
+        _animBgPulse = new AnimationColor(false)
+        {
+            colorTo = kGlowDim, length = kGlowTime, loopType = VezudOrevezizi.Animation.LoopType.CYCLE, Easing = Utils.EasingFunctions.IN_OUT_SINE,
+        };
+        _animBgPulse.AddTarget(_prefOuterGlow);
+        _animDeath = new AnimationScale(false);
+        _animDeath.AddTarget(Transform);
+        if (_prefShell is not null) _animDeath.AddTarget(_prefShell.Transform);
+        _animDeath.AddPoint(kDeathTime, 1f, 1.4f, Utils.EasingFunctions.OUT_QUAD);
+        _animDeath.onCompleted.AddListener(KillOnDeathEnd);
         if (_prefShell is not null)
         {
-            var fresnel = new AnimationShader(true) { length = kDeathTime, Easing = Utils.EasingFunctions.OUT_QUAD };
-            fresnel.SetCustomFloatShader(_prefShell, kFresnelProperty, 4.5f, 70f);
-            fresnel.Play();
+            _animFresnel = new AnimationShader(false) { length = kDeathTime, Easing = Utils.EasingFunctions.OUT_QUAD };
+            _animFresnel.SetCustomFloatShader(_prefShell, kFresnelProperty, 4.5f, 70f);
         }
-        _animBgOut = new AnimationColor(true)
+        _animBgOut = new AnimationColor(false)
         {
             colorFrom = Color.White, colorTo = Color.White.WithAlpha(0f), length = kDeathTime, Easing = Utils.EasingFunctions.OUT_QUAD,
         };
         _animBgOut.AddTarget(_prefOuterGlow);
         _animBgOut.onUpdate.AddListener(FadeHum);
-        _animBgOut.Play();
     }
 
     private void PlayAppear()
     {
-        var a = _animAppear!;
-        a.AddTarget(Transform);
-        if (_prefShell is not null) a.AddTarget(_prefShell.Transform);
-        a.AddPoint(0.85f, 0f, 1.12f, Utils.EasingFunctions.IN_OUT_SINE);
-        a.AddPoint(0.5f, 1.12f, 0.91f, Utils.EasingFunctions.IN_OUT_SINE);
-        a.AddPoint(0.45f, 0.91f, 1.042f, Utils.EasingFunctions.IN_OUT_SINE);
-        a.AddPoint(0.43f, 1.042f, 0.96f, Utils.EasingFunctions.IN_OUT_SINE);
-        a.AddPoint(1.2f, 0.95f, 1.08f, Utils.EasingFunctions.OUT_QUAD);
-        a.AddPoint(1.2f, 1.08f, 0.95f, Utils.EasingFunctions.OUT_QUAD);
-        a.Play();
+        _animAppear!.Play();
         _animBgGlow?.Play();
     }
 
@@ -153,29 +197,59 @@ public partial class RodireSUShell
     // After the fade-in the glow breathes between white and a dim white until the shell ends.
     private void StartGlowPulse(VezudOrevezizi.Animation done)
     {
-        VezudOrevezizi.Instance.Remove(done);
-        if (!IsAlive || _prefOuterGlow is null) return;
-        _animBgGlow = new AnimationColor(false)
-        {
-            colorFrom = _prefOuterGlow.Color, colorTo = kGlowDim, length = kGlowTime, loopType = VezudOrevezizi.Animation.LoopType.CYCLE,
-            Easing = Utils.EasingFunctions.IN_OUT_SINE,
-        };
-        _animBgGlow.AddTarget(_prefOuterGlow);
-        _animBgGlow.Play();
+        if (!IsInPlay || _prefOuterGlow is null) return;
+        var pulse = _animBgPulse!;
+        // Playing turns a reversed cycle back first, so its colours are set after.
+        PlayLast(pulse);
+        pulse.colorFrom = _prefOuterGlow.Color;
+        pulse.colorTo = kGlowDim;
     }
+
+    // The glow's pulse and fade-out both write its colour: the one begun last wins, as a tween made then would.
+    private static void PlayLast(VezudOrevezizi.Animation tween)
+    {
+        VezudOrevezizi.Instance.Remove(tween);
+        VezudOrevezizi.Instance.AddAnimation(tween);
+        tween.Play();
+    }
+
+    private void KillOnDeathEnd(VezudOrevezizi.Animation done) => Kill();
 
     private void FadeHum(VezudOrevezizi.Animation a)
     {
         if (_audioHolder is not null) _audioHolder.currentMaxVolume = _audioHolder.initialMaxVolume * (1f - a.progress);
     }
 
+    // Once per use, when it is released or destroyed: the tweens stop, Rodire loses the speed and is no longer listened to.
+    private void EndUse()
+    {
+        if (_isEnded) return;
+        _isEnded = true;
+        _growTask.Cancel();
+        _animAppear?.Stop();
+        _animBgGlow?.Stop();
+        _animBgPulse?.Stop();
+        _animDeath?.Stop();
+        _animFresnel?.Stop();
+        _animBgOut?.Stop();
+        if (_listenedOwner is not null && _onHeroStateChanged is not null) _listenedOwner.delOnStateChanged -= _onHeroStateChanged;
+        _listenedOwner = null;
+        if (_audioHolder is not null) _audioHolder.obj = null;
+        _audioHolder = null;
+        if (_buff?.protectiveSpellUnit == this) _buff.protectiveSpellUnit = null;
+        if (S.IsPresent(owner)) owner!.RemoveBuff(_kBuffSpeedID);
+    }
+
     protected override void OnDestroy()
     {
+        EndUse();
         VezudOrevezizi.Instance.Remove(_animAppear);
-        VezudOrevezizi.Instance.Remove(_animBgOut);
         VezudOrevezizi.Instance.Remove(_animBgGlow);
+        VezudOrevezizi.Instance.Remove(_animBgPulse);
+        VezudOrevezizi.Instance.Remove(_animDeath);
+        VezudOrevezizi.Instance.Remove(_animFresnel);
+        VezudOrevezizi.Instance.Remove(_animBgOut);
         S.ClearTasks(GameObject);
-        if (S.IsPresent(owner)) owner!.RemoveBuff(_kBuffSpeedID);
         base.OnDestroy();
     }
 }

@@ -27,11 +27,28 @@ public partial class RodireSUWingGlide
     private const float _kSEVolume = 0.7f;
     private const float _kSEHarpVolume = 0.4f;
 
-    private Pair<float, float> _kPushUpSpeed = new(KValues.globalGravity * 2.5f, KValues.globalGravity * 8f);
+    private const float kPushUpSpeedFrom = KValues.globalGravity * 2.5f;
+    private const float kPushUpSpeedTo = KValues.globalGravity * 8f;
+
+    // The unit's own pair, set back in place on reuse and scaled in place by the talent.
+    private readonly Pair<float, float> _kPushUpSpeed = new(kPushUpSpeedFrom, kPushUpSpeedTo);
     private float _pushUpTime;
     private float _pushPowerLeft = kPushPower;
     private Action<Spell>? _onPreExecute;
+    private Hero? _listenedHero;
     private readonly List<TrailRenderer> _trails = new();
+    // Made once per object and replayed on every use (a released glide is handed out again).
+    private VezudOrevezizi.Animation? _trailsIn;
+    private VezudOrevezizi.Animation? _trailsOut;
+    private Unit? _trailsHero;
+    private float _builtTrailTime = float.NaN;
+    private Action? _playFirstSE;
+    private Action? _playSecondSE;
+    private GameController.ScheduledTask _firstSETask;
+    private GameController.ScheduledTask _secondSETask;
+    private bool _isEnded;
+
+    public override bool IsReusable => true;
 
     public float PushPowerLeft => _pushPowerLeft;
 
@@ -47,7 +64,8 @@ public partial class RodireSUWingGlide
         {
             var f = 1f + kTalentExtraPower;
             _pushPowerLeft *= f;
-            _kPushUpSpeed = new Pair<float, float>(_kPushUpSpeed.first * f, _kPushUpSpeed.second * f);
+            _kPushUpSpeed.first *= f;
+            _kPushUpSpeed.second *= f;
         }
         // The wings this unit's template carries ride on Rodire.
         Transform.SetParent(owner!.Transform, false);
@@ -59,13 +77,13 @@ public partial class RodireSUWingGlide
         if (spellUsed is not null) spellUsed.timeTickMultiplier = 0f;
         if (owner is Hero h)
         {
-            _onPreExecute = OnOwnerSpellPreExecute;
-            h.delOnSpellPreExecuted += _onPreExecute;
+            _listenedHero = h;
+            h.delOnSpellPreExecuted += _onPreExecute ??= OnOwnerSpellPreExecute;
         }
         if (S.Has(owner, (int)R.JUMP_RELIEF_INSTANT) && owner.spellIDMap is { } map && map.TryGetValue(SpellLibrary.SpellID.RODIRE_RELIEF, out var relief))
             relief.TickCooldown(kReliefInstantTick);
-        S.Schedule(kFirstSEDelay, PlayFirstSE, GameObject);
-        S.Schedule(kSecondSEDelay, PlaySecondSE, GameObject);
+        _firstSETask = S.Schedule(kFirstSEDelay, _playFirstSE ??= PlayFirstSE, GameObject);
+        _secondSETask = S.Schedule(kSecondSEDelay, _playSecondSE ??= PlaySecondSE, GameObject);
     }
 
     protected override void OnPhysicsStep()
@@ -107,7 +125,7 @@ public partial class RodireSUWingGlide
     public void AnimateDeath()
     {
         if (_isDying) return;
-        S.ClearTasks(GameObject);
+        CancelTasks();
         _isDying = true;
         if (spellUsed is not null)
         {
@@ -134,28 +152,17 @@ public partial class RodireSUWingGlide
         var hero = owner;
         CollectTrails(hero);
         if (_trails.Count == 0 || hero is null) return;
-        var trails = _trails.ToArray();
-        var tween = new VezudOrevezizi.Animation(true) { length = isAppear ? _kTrailTime : _kTrailTime * 0.5f };
+        MakeTrailTweens();
+        _trailsHero = hero;
         if (isAppear)
         {
-            foreach (var t in trails) t.Enabled = true;
-            tween.onUpdate.AddListener(a => SetTrailTimes(trails, a.progress * _kTrailTime));
+            foreach (var t in _trails) t.Enabled = true;
+            _trailsIn!.Play();
         }
         else
         {
-            tween.onUpdate.AddListener(a =>
-            {
-                if (!EngineObject.Alive(hero)) return;
-                if (hero.HasBuff(_kGravityShortBuffID)) a.Stop();
-                else SetTrailTimes(trails, (1f - a.progress) * _kTrailTime);
-            });
-            tween.onCompleted.AddListener(_ =>
-            {
-                if (!EngineObject.Alive(hero)) return;
-                foreach (var t in trails) if (EngineObject.Alive(t)) t.Enabled = false;
-            });
+            _trailsOut!.Play();
         }
-        tween.Play();
     }
 
     public static Buff<float> ShortGravityBuff(Unit owner)
@@ -183,6 +190,33 @@ public partial class RodireSUWingGlide
         return buff;
     }
 
+    private void MakeTrailTweens()
+    {
+        if (_trailsIn is not null) return;
+        _trailsIn = new VezudOrevezizi.Animation(false) { length = _kTrailTime };
+        _trailsIn.onUpdate.AddListener(GrowTrails);
+        _trailsOut = new VezudOrevezizi.Animation(false) { length = _kTrailTime * 0.5f };
+        _trailsOut.onUpdate.AddListener(ShrinkTrails);
+        _trailsOut.onCompleted.AddListener(HideTrails);
+    }
+
+    private void GrowTrails(VezudOrevezizi.Animation a) => SetTrailTimes(_trails, a.progress * _kTrailTime);
+
+    // Unless a new glide has begun meanwhile.
+    private void ShrinkTrails(VezudOrevezizi.Animation a)
+    {
+        var hero = _trailsHero;
+        if (!EngineObject.Alive(hero)) return;
+        if (hero!.HasBuff(_kGravityShortBuffID)) a.Stop();
+        else SetTrailTimes(_trails, (1f - a.progress) * _kTrailTime);
+    }
+
+    private void HideTrails(VezudOrevezizi.Animation a)
+    {
+        if (!EngineObject.Alive(_trailsHero)) return;
+        foreach (var t in _trails) if (EngineObject.Alive(t)) t.Enabled = false;
+    }
+
     // The hero's own trails when it has them, else the wings this unit's template carries.
     private void CollectTrails(Unit? hero)
     {
@@ -192,7 +226,7 @@ public partial class RodireSUWingGlide
         if (_trails.Count == 0) GameObject.GetComponentsInChildren(_trails, true);
     }
 
-    private static void SetTrailTimes(TrailRenderer[] trails, float time)
+    private static void SetTrailTimes(List<TrailRenderer> trails, float time)
     {
         foreach (var t in trails) if (EngineObject.Alive(t)) t.Time = time;
     }
@@ -201,9 +235,63 @@ public partial class RodireSUWingGlide
 
     private void PlaySecondSE() => PlaySE(false);
 
+    public override void Kill()
+    {
+        EndUse();
+        base.Kill();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var wing = GetComponentInChildren<TrailRenderer>(true);
+        if (wing is not null) _builtTrailTime = wing.Time;
+    }
+
+    protected override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _kPushUpSpeed.first = kPushUpSpeedFrom;
+        _kPushUpSpeed.second = kPushUpSpeedTo;
+        _pushUpTime = 0f;
+        _pushPowerLeft = kPushPower;
+        _firstSETask = default;
+        _secondSETask = default;
+        _isEnded = false;
+        // The last use's shrinking may still run on the wings; they come back as the template built them.
+        _trailsIn?.Stop();
+        _trailsOut?.Stop();
+        _trailsHero = null;
+        _trails.Clear();
+        if (!float.IsNaN(_builtTrailTime))
+        {
+            GameObject.GetComponentsInChildren(_trails, true);
+            SetTrailTimes(_trails, _builtTrailTime);
+            _trails.Clear();
+        }
+    }
+
+    private void CancelTasks()
+    {
+        _firstSETask.Cancel();
+        _secondSETask.Cancel();
+    }
+
+    // Once per use, when it is released or destroyed: Rodire's spells are no longer listened to.
+    private void EndUse()
+    {
+        if (_isEnded) return;
+        _isEnded = true;
+        CancelTasks();
+        if (_listenedHero is not null && _onPreExecute is not null) _listenedHero.delOnSpellPreExecuted -= _onPreExecute;
+        _listenedHero = null;
+    }
+
     protected override void OnDestroy()
     {
-        if (owner is Hero h && _onPreExecute is not null) h.delOnSpellPreExecuted -= _onPreExecute;
+        EndUse();
+        VezudOrevezizi.Instance.Remove(_trailsIn);
+        VezudOrevezizi.Instance.Remove(_trailsOut);
         base.OnDestroy();
     }
 }

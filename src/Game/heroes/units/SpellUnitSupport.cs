@@ -71,8 +71,12 @@ public static class SpellUnitSupport
         SoundEffectsManager.Instance.PlayOneShot(path, Utils.GetSEVolume(new Vector3(pos, 0f), kSEAllowedDistance, kSEMaxDistance) * factor,
             kSEVolumeThreshold);
 
-    /// <summary>Runs the action after the delay of game time, as a task owned by the object (it ends with it).</summary>
-    public static void Schedule(float delay, Action action, GameObject owner) => GameController.Instance?.ScheduleTask(delay, action, owner);
+    /// <summary>
+    /// Runs the action after the delay of game time, as a task owned by the object (it ends with it); a pooled
+    /// unit cancels the handle when it is released, since it stays alive in its pool.
+    /// </summary>
+    public static GameController.ScheduledTask Schedule(float delay, Action action, GameObject owner) =>
+        GameController.Instance?.ScheduleTask(delay, action, owner) ?? default;
 
     public static void ClearTasks(GameObject owner) => GameController.Instance?.ClearTasks(owner);
 
