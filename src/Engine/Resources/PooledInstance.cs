@@ -104,7 +104,8 @@ public sealed class PooledInstance : Behaviour
         b.Started = false;
         switch (b)
         {
-            case ParticleSystem ps: ps.Clear(); break;
+            // Stopped, it plays its cycle from the start when enabled again, as a new one does.
+            case ParticleSystem ps: ps.Stop(ParticleStopBehavior.StopEmittingAndClear); break;
             case TrailRenderer tr: tr.Clear(); break;
             case Animator a: a.Restart(); break;
             case Rigidbody rb: rb.Velocity = Vector2.Zero; break;

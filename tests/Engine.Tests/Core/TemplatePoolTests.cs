@@ -52,6 +52,9 @@ public class TemplatePoolTests(ITestOutputHelper output)
         glow.GetComponent<SpriteRenderer>()!.Enabled = false;
         spark.SetActive(true);
         spark.GetComponent<ParticleSystem>()!.Emit(5);
+        host.Step(30);
+        var ps = spark.GetComponent<ParticleSystem>()!;
+        Assert.True(ps.IsPlaying && ps.Time > 0.4f);
         go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
 
         TemplatePool.Release(go);
@@ -74,7 +77,11 @@ public class TemplatePoolTests(ITestOutputHelper output)
         Assert.Equal(Built, glow.GetComponent<SpriteRenderer>()!.Color);
         Assert.True(glow.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(spark.ActiveSelf);
-        Assert.Equal(0, spark.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Equal(0, ps.ParticleCount);
+        // Shown again, its particles start their cycle anew.
+        spark.SetActive(true);
+        host.Step();
+        Assert.True(ps.IsPlaying && ps.Time < 0.05f, "the cycle went on from " + ps.Time);
     }
 
     [Fact]
