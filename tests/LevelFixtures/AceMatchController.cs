@@ -28,8 +28,10 @@ public sealed class AceMatchController : AceModeController
     {
         get
         {
+            // Indexed: the bench reads this every frame, and an interface's enumerator is boxed.
             var best = 0;
-            foreach (var row in table.Rows) best = Math.Max(best, row.Value);
+            var rows = table.Rows;
+            for (var i = 0; i < rows.Count; i++) best = Math.Max(best, rows[i].Value);
             return best;
         }
     }

@@ -17,7 +17,19 @@ public static class AceOrders
     /// </summary>
     public static bool ApplyPulseBody(Ace ace, AcePointsTable table, IReadOnlyList<Hero> heroes, string? body, Func<Hero, bool> senderDrives)
     {
-        var points = new Dictionary<int, int>();
+        var points = table.TakeReceived();
+        try
+        {
+            return ApplyPulseBody(ace, table, heroes, body, senderDrives, points);
+        }
+        finally
+        {
+            table.GiveBackReceived(points);
+        }
+    }
+
+    private static bool ApplyPulseBody(Ace ace, AcePointsTable table, IReadOnlyList<Hero> heroes, string? body, Func<Hero, bool> senderDrives, Dictionary<int, int> points)
+    {
         if (AcePulseBody.TryParse(body, out var target, points) is { } bad) return Refuse("a malformed pulse: " + bad);
         var hero = FindHero(heroes, target);
         if (hero is null) return Refuse("a pulse for network index " + target + ", which has no hero");

@@ -7,6 +7,8 @@ namespace Game.Level.Multiplayer;
 public sealed class AcePointsTable
 {
     private readonly List<KeyValuePair<int, int>> _rows = new();
+    private readonly List<KeyValuePair<int, int>> _pulseRows = new();
+    private Dictionary<int, int>? _received = new();
     private bool _takesNextWhole;
 
     public IReadOnlyList<KeyValuePair<int, int>> Rows => _rows;
@@ -29,14 +31,24 @@ public sealed class AcePointsTable
     /// </summary>
     public string BuildPulseBody(int target, int ahead = 0)
     {
-        var rows = new List<KeyValuePair<int, int>>(_rows.Count);
+        _pulseRows.Clear();
         for (var i = 0; i < _rows.Count; i++)
         {
             var row = _rows[i];
-            rows.Add(row.Key == target ? new KeyValuePair<int, int>(row.Key, row.Value + 1 + ahead) : row);
+            _pulseRows.Add(row.Key == target ? new KeyValuePair<int, int>(row.Key, row.Value + 1 + ahead) : row);
         }
-        return AcePulseBody.Format(target, rows);
+        return AcePulseBody.Format(target, _pulseRows);
     }
+
+    /// <summary>The table a delivered pulse is read into, kept between pulses; a fresh one while it is in use.</summary>
+    public Dictionary<int, int> TakeReceived()
+    {
+        var received = _received ?? new Dictionary<int, int>();
+        _received = null;
+        return received;
+    }
+
+    public void GiveBackReceived(Dictionary<int, int> received) => _received = received;
 
     /// <summary>Null when <paramref name="received"/> is this table with only the target's row one higher, else why not.</summary>
     public string? Check(int target, IReadOnlyDictionary<int, int> received)

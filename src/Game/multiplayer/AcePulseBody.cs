@@ -1,7 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Game.Level.Multiplayer;
 
@@ -34,31 +34,127 @@ public static class AcePulseBody
     {
         target = -1;
         points.Clear();
-        JsonNode? root;
+        text ??= "";
+        // Read straight from UTF-8 bytes: a pulse arrives every few seconds all match long, and a tree costs objects.
+        var max = Encoding.UTF8.GetMaxByteCount(text.Length);
+        var rented = max > kStackBytes ? ArrayPool<byte>.Shared.Rent(max) : null;
+        var bytes = rented ?? stackalloc byte[kStackBytes];
         try
         {
-            root = JsonNode.Parse(text ?? "");
+            var n = Encoding.UTF8.GetBytes(text, bytes);
+            var why = Read(bytes[..n], out target, points);
+            if (why is not null) points.Clear();
+            return why;
         }
         catch (JsonException e)
         {
+            points.Clear();
             return "not JSON: " + e.Message;
         }
-        if (root is not JsonObject json) return "not a JSON object";
-        if (!TryTruncate(json[kKeyTarget], out target)) return "no target number";
-        if (json[kKeyPoints] is not JsonObject table) return "no points object";
-        foreach (var (key, value) in table)
+        finally
         {
-            if (!int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index)) continue;
-            if (!TryTruncate(value, out var n)) return "points of " + key + " are not a number";
-            points[index] = n;
+            if (rented is not null) ArrayPool<byte>.Shared.Return(rented);
         }
-        return null;
     }
 
-    private static bool TryTruncate(JsonNode? node, out int value)
+    private const int kStackBytes = 512;
+
+    private static string? Read(ReadOnlySpan<byte> utf8, out int target, Dictionary<int, int> points)
+    {
+        target = -1;
+        var reader = new Utf8JsonReader(utf8);
+        if (!reader.Read()) throw new JsonException("no value");
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            EnsureEnd(ref reader);
+            return "not a JSON object";
+        }
+        var hasTarget = false;
+        var hasPoints = false;
+        string? badPoints = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals(kKeyTarget))
+            {
+                reader.Read();
+                hasTarget = TryTruncate(ref reader, out target);
+            }
+            else if (reader.ValueTextEquals(kKeyPoints))
+            {
+                reader.Read();
+                hasPoints = reader.TokenType == JsonTokenType.StartObject;
+                points.Clear();
+                badPoints = hasPoints ? ReadPoints(ref reader, points) : null;
+                if (!hasPoints) reader.Skip();
+            }
+            else
+            {
+                reader.Read();
+                reader.Skip();
+            }
+        }
+        EnsureEnd(ref reader);
+        if (!hasTarget)
+        {
+            target = 0;
+            return "no target number";
+        }
+        if (!hasPoints) return "no points object";
+        return badPoints;
+    }
+
+    // Fills the points of the object the reader stands at; the first key whose value is no number makes the reason.
+    private static string? ReadPoints(ref Utf8JsonReader reader, Dictionary<int, int> points)
+    {
+        string? bad = null;
+        Span<char> key = stackalloc char[kKeyChars];
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isIndex = TryReadIndex(ref reader, key, out var index, out var name);
+            reader.Read();
+            if (!isIndex)
+            {
+                reader.Skip();
+                continue;
+            }
+            if (!TryTruncate(ref reader, out var n))
+            {
+                bad ??= "points of " + (name ?? index.ToString(CultureInfo.InvariantCulture)) + " are not a number";
+                continue;
+            }
+            if (bad is null) points[index] = n;
+        }
+        return bad;
+    }
+
+    private const int kKeyChars = 64;
+
+    private static bool TryReadIndex(ref Utf8JsonReader reader, scoped Span<char> buffer, out int index, out string? name)
+    {
+        name = null;
+        if (reader.ValueSpan.Length <= buffer.Length && !reader.ValueIsEscaped)
+        {
+            var length = reader.CopyString(buffer);
+            return int.TryParse(buffer[..length], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index);
+        }
+        name = reader.GetString()!;
+        return int.TryParse(name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index);
+    }
+
+    private static void EnsureEnd(ref Utf8JsonReader reader)
+    {
+        if (reader.Read()) throw new JsonException("more after the body");
+    }
+
+    private static bool TryTruncate(ref Utf8JsonReader reader, out int value)
     {
         value = 0;
-        if (node is not JsonValue v || !v.TryGetValue<double>(out var d) || double.IsNaN(d) || d < int.MinValue || d > int.MaxValue) return false;
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetDouble(out var d) || double.IsNaN(d) || d < int.MinValue || d > int.MaxValue)
+        {
+            reader.Skip();
+            return false;
+        }
         value = (int)d;
         return true;
     }

@@ -392,7 +392,7 @@ public partial class Boss : Behaviour, ILevelObject, ILevelComponentInit, ILevel
     private GameObject? SpawnFire(Template? template, Vector2 pos, float scale, int damage)
     {
         if (template is null) return null;
-        var go = GameObject.Instantiate(template, new Vector3(pos, 0f), 0f);
+        var go = TemplatePool.For(template).Take(new Vector3(pos, 0f), 0f);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (go.GetComponent<BossFireAttack>() is { } fire)
         {

@@ -1,9 +1,13 @@
+using Engine;
 using Game.Heroes;
 
 namespace Game.Level.Multiplayer;
 
-/// <summary>A fire made by a boss attack: each hero that enters it is hurt once, by the boss.</summary>
-public class BossFireAttack : RegionNotifier
+/// <summary>
+/// A fire made by a boss attack: each hero that enters it is hurt once, by the boss. Fires come from the
+/// scene's pool; a reused one forgets whom it hurt.
+/// </summary>
+public class BossFireAttack : RegionNotifier, IReusable
 {
     public Boss? boss;
     public int damage;
@@ -19,6 +23,13 @@ public class BossFireAttack : RegionNotifier
         base.OnCreate();
         _hits.callbackEnter = OnHeroEntered;
         AddNotification(_hits);
+    }
+
+    public void OnReuse()
+    {
+        boss = null;
+        damage = 0;
+        _hits.Clear();
     }
 
     private void OnHeroEntered(Hero hero) => boss?.DamageHero(hero, damage, false);

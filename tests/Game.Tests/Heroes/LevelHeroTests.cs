@@ -334,7 +334,38 @@ public class LevelHeroTests
         Assert.DoesNotContain("rebirth", main.WalkingParticlesDisableFlags);
         Assert.Equal(Vector3.One, main.Transform.LocalScale);
         host.Step(2);
-        Assert.False(rebirth.IsAlive);
+        Assert.False(rebirth.IsInPlay);
+    }
+
+    [Fact]
+    public void A_second_death_reuses_the_death_effect_and_rebirth_and_plays_them_as_the_first()
+    {
+        using var host = new HeadlessHost();
+        var parts = Level(host, rebirth: true);
+        var main = parts.heroes[0];
+        HeroRebirth? first = null;
+        var deathPool = TemplatePool.For(main.prefObjDeath!);
+        for (var death = 0; death < 2; death++)
+        {
+            main.SetCurrentHP(0f, false);
+            var rebirth = main.ActiveRebirth!;
+            first ??= rebirth;
+            Assert.Same(first, rebirth);
+            Assert.Equal(0f, rebirth.Elapsed);
+            Assert.Equal(main, rebirth.hero);
+            Assert.Contains("rebirth", main.WalkingParticlesDisableFlags);
+            host.RunFor(5.9f);
+            Assert.Equal(Unit.LivingState.REBIRTH, main.State);
+            Assert.Equal(0f, main.Transform.LocalScale.X);
+            Assert.True(host.StepUntil(() => main.State == Unit.LivingState.ALIVE, 30));
+            Assert.InRange(rebirth.Elapsed, 5.99f, 6.05f);
+            Assert.Equal(Vector3.One, main.Transform.LocalScale);
+            Assert.DoesNotContain("rebirth", main.WalkingParticlesDisableFlags);
+            host.Step(2);
+            Assert.False(rebirth.IsInPlay);
+            Assert.Equal(1, deathPool.MadeCount);
+            Assert.Equal(1, deathPool.FreeCount);
+        }
     }
 
     [Fact]
@@ -349,7 +380,7 @@ public class LevelHeroTests
         Assert.Null(rebirth.hero);
         host.RunFor(6.2f);
         Assert.False(hero.IsAlive);
-        Assert.False(rebirth.IsAlive);
+        Assert.False(rebirth.IsInPlay);
     }
 
     [Fact]

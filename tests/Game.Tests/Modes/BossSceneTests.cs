@@ -229,6 +229,26 @@ public class BossSceneTests
         Assert.Equal(new Vector2(10f, BossTemplates.kHeight / 2f), s.boss.Transform.Position2);
     }
 
+    [Fact]
+    public void A_fire_back_from_its_pool_hurts_each_hero_once_again_as_a_new_one_did()
+    {
+        using var host = new HeadlessHost();
+        using var s = new Scene(host, new ScriptedRandom(0));
+        var hero = s.heroes[0];
+        hero.InitHp(1000f, 1000);
+        var hp = hero.CurrentHealth;
+        // Fires under every hero from the attacks of 5 s and 7.5 s; each burns 0.8 s and goes back to its pool.
+        s.Run(7.2f);
+        Assert.Equal(hp - Boss.AttackAll.Damage(0), hero.CurrentHealth, 2);
+        var pool = TemplatePool.For(s.boss._prefObjFireCapsuleAttack!);
+        Assert.Equal(s.heroes.Count, pool.FreeCount);
+        var made = pool.MadeCount;
+        s.Run(2.5f);
+        Assert.Equal(hp - 2 * Boss.AttackAll.Damage(0), hero.CurrentHealth, 2);
+        Assert.Equal(made, pool.MadeCount);
+        Assert.Equal(s.heroes.Count, pool.FreeCount);
+    }
+
     private static Hero FakeHeroAt(Scene s, Vector2 pos)
     {
         var hero = s.heroes[1];

@@ -53,11 +53,21 @@ public partial class Hero
     /// <summary>The dying hero shrinks to nothing over half its death animation.</summary>
     protected void ShrinkOnDeath()
     {
-        var anim = new AnimationScale(true);
-        anim.AddTarget(Transform);
-        anim.AddPoint(_kDeathAnimTime * 0.5f, Transform.LocalScale.X, 0f, Utils.EasingFunctions.OUT_QUAD);
-        anim.Play();
-        _deathShrink = anim;
+        var from = Transform.LocalScale.X;
+        if (_keptDeathShrink is { } kept)
+        {
+            // A hero dies many times a match: its shrink is kept and rewound.
+            kept.Rewind();
+            kept.ChangePoint(0, from, 0f);
+        }
+        else
+        {
+            kept = _keptDeathShrink = new AnimationScale(true);
+            kept.AddTarget(Transform);
+            kept.AddPoint(_kDeathAnimTime * 0.5f, from, 0f, Utils.EasingFunctions.OUT_QUAD);
+        }
+        kept.Play();
+        _deathShrink = kept;
     }
 
     /// <summary>A reborn hero is full size again (a hero whose level has ended stays shrunk).</summary>
@@ -70,4 +80,5 @@ public partial class Hero
     }
 
     private AnimationScale? _deathShrink;
+    private AnimationScale? _keptDeathShrink;
 }

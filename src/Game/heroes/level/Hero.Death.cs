@@ -53,7 +53,7 @@ public partial class Hero
     private void StartRebirth()
     {
         var template = ResourcesManager.Instance.GetObject<Template>(_kRebirthPath);
-        var go = template is not null ? template.Instantiate() : new GameObject("HeroRebirth");
+        var go = template is not null ? TemplatePool.For(template).Take() : new GameObject("HeroRebirth");
         _activeRebirth = go.GetComponent<HeroRebirth>() ?? go.AddComponent<HeroRebirth>();
         _activeRebirth.AnimateRestore(this);
         if (player is not { isMain: true } && !(player is null && LevelController.Instance?.mainHero == this)) return;
@@ -102,7 +102,7 @@ public partial class Hero
         _isRebirthDecided = true;
         // Kept so that a drop after this death can still bring the local player's hero back.
         if (Game.Level.Multiplayer.NetworkController.Instance?.multiplayerRoom is { } room && LevelController.Instance?.mainHero == this) room.SaveMainHeroDiscInfo(this);
-        if (_activeRebirth is not null) _activeRebirth.hero = null;
+        if (_activeRebirth is not null && _activeRebirth.hero == this) _activeRebirth.hero = null;
         _activeRebirth = null;
         if (State != LivingState.ALIVE) SignOff();
         else Kill();
@@ -114,7 +114,7 @@ public partial class Hero
         {
             var offset = GetAppearanceOffset();
             var pos = GetWorldPosition() + new Vector2(offset.X, offset.Y);
-            var effect = prefObjDeath.Instantiate(new Vector3(pos, 0f), 0f);
+            var effect = TemplatePool.For(prefObjDeath).Take(new Vector3(pos, 0f), 0f);
             effect.Transform.LocalScale = new Vector3(2f, 2f, 2f);
             var sprite = effect.GetComponentInChildren<SpriteRenderer>();
             if (sprite is not null) sprite.SortingOrder = GValues.sortingLayerOrderObjectsFg++;

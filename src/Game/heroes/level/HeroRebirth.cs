@@ -3,8 +3,11 @@ using Game.Level;
 
 namespace Game.Heroes;
 
-/// <summary>The rebirth object of a dead multiplayer hero: its 6 s animation restores the hero, then removes itself.</summary>
-public class HeroRebirth : Behaviour
+/// <summary>
+/// The rebirth object of a dead multiplayer hero: its 6 s animation restores the hero, then the object goes
+/// back to its pool (a hero dies many times a match).
+/// </summary>
+public class HeroRebirth : Behaviour, IReusable
 {
     public const float kAnimTime = 6f;
     /// <summary>The hero comes back at the end of the animation.</summary>
@@ -21,6 +24,9 @@ public class HeroRebirth : Behaviour
     public float Elapsed => _elapsed;
 
     public float GetAnimTime() => kAnimTime;
+
+    /// <summary>Playing a rebirth; false once it ended (a pooled one stays alive in its pool).</summary>
+    public bool IsInPlay => IsAlive && GameObject.GetComponent<PooledInstance>() is not { IsReleased: true };
 
     public void AnimateRestore(Hero target)
     {
@@ -60,6 +66,15 @@ public class HeroRebirth : Behaviour
     public void Kill()
     {
         _running = false;
-        if (IsAlive) GameObject.Destroy(GameObject);
+        TemplatePool.Release(GameObject);
+    }
+
+    public void OnReuse()
+    {
+        hero = null;
+        _elapsed = 0f;
+        _restored = false;
+        _running = false;
+        _animator = null;
     }
 }

@@ -11,8 +11,7 @@ public static class SpellHits
     {
         var target = info.target;
         if (target is null || (target is EngineObject o && !EngineObject.Alive(o))) return false;
-        var hit = new DamageInfo(OwnerObject(info), info.dmg, info.sourcePos) { range = range, addBuffs = addBuffs };
-        return target.TakeDamage(hit);
+        return SpellHitInfos.Offer(target, OwnerObject(info), info.dmg, info.sourcePos, range, addBuffs);
     }
 
     public static GameObject? OwnerObject(SpellLibrary.SpellDamageInfo info) =>
