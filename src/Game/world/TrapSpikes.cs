@@ -252,7 +252,11 @@ public partial class TrapSpikes : RegionNotifier
     public static void DealDmg(DamageInfo.TrapDamageInfo info)
     {
         if (info.target is null) return;
-        var hit = new DamageInfo(null, info.dmg, info.sourcePos) { range = DamageInfo.Range.MELEE, nature = DamageInfo.Nature.TRAP };
-        info.target.TakeDamage(hit);
+        var hits = DamageInfos.Current;
+        var hit = hits.Take(null, info.dmg, info.sourcePos);
+        hit.range = DamageInfo.Range.MELEE;
+        hit.nature = DamageInfo.Nature.TRAP;
+        try { info.target.TakeDamage(hit); }
+        finally { hits.Return(hit); }
     }
 }
