@@ -155,8 +155,11 @@ public partial class LevelController : GameController
             return;
         }
         func(info);
-        if (!isOffline && _mainNetworkBridge is not null) _mainNetworkBridge.RequestRemoteSpellDmg(info);
+        if (SendsHits) _mainNetworkBridge!.RequestRemoteSpellDmg(info);
     }
+
+    /// <summary>True when the hits dealt here (spells' and traps') go to the other players through the main bridge.</summary>
+    public bool SendsHits => !isOffline && _mainNetworkBridge is not null;
 
     /// <summary>Runs the trap's damage function here, then, online, sends the record to the other players.</summary>
     public void DealTrapDmg(DamageInfo.TrapDamageInfo info)
@@ -167,7 +170,7 @@ public partial class LevelController : GameController
             return;
         }
         func(info);
-        if (!isOffline && _mainNetworkBridge is not null) _mainNetworkBridge.RequestRemoteTrapDmg(info);
+        if (SendsHits) _mainNetworkBridge!.RequestRemoteTrapDmg(info);
     }
 
     public void SetMainNetworkBridge(InputNetworkBridge? bridge) => _mainNetworkBridge = bridge;

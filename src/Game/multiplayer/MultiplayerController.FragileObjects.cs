@@ -2,7 +2,10 @@ namespace Game.Level.Multiplayer;
 
 public partial class MultiplayerController
 {
+    // Only numbers in play are kept: a number below the next one that is not kept was retired, so a pooled
+    // object taking a new number on each use makes the maps no bigger.
     private readonly Dictionary<int, ILevelObject> _fragileNetworkIDsMap = new();
+    private int _nextFragileID;
     private readonly Dictionary<ILevelObject, int> _fragileNetworkObjsMap = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -15,7 +18,7 @@ public partial class MultiplayerController
         var info = SavedInfoOf(player.networkIndex);
         if (info.fragileObjIndex == -1)
         {
-            info.fragileObjIndex = _fragileNetworkIDsMap.Count;
+            info.fragileObjIndex = _nextFragileID++;
             Register(info.fragileObjIndex, hero);
             return;
         }
@@ -31,7 +34,7 @@ public partial class MultiplayerController
             AddFragileNetworkObj(unit);
             return;
         }
-        Register(_fragileNetworkIDsMap.Count, obj);
+        Register(_nextFragileID++, obj);
     }
 
     /// <summary>
@@ -41,11 +44,14 @@ public partial class MultiplayerController
     /// </summary>
     public override void RetireFragileNetworkObj(ILevelObject obj)
     {
-        if (!_fragileNetworkObjsMap.Remove(obj, out var id)) return;
-        _fragileNetworkIDsMap[id] = RetiredLevelObject.Instance;
+        if (_fragileNetworkObjsMap.Remove(obj, out var id)) _fragileNetworkIDsMap.Remove(id);
     }
 
-    public override ILevelObject? GetFragileNetworkObj(int id) => _fragileNetworkIDsMap.TryGetValue(id, out var obj) ? obj : null;
+    public override ILevelObject? GetFragileNetworkObj(int id)
+    {
+        if (_fragileNetworkIDsMap.TryGetValue(id, out var obj)) return obj;
+        return id >= 0 && id < _nextFragileID ? RetiredLevelObject.Instance : null;
+    }
 
     public override int GetFragileNetworkInd(ILevelObject? obj) => obj is not null && _fragileNetworkObjsMap.TryGetValue(obj, out var id) ? id : -1;
 

@@ -34,6 +34,7 @@ public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit, ILe
     private Vector2 _iconPos;
     private readonly Action _secondEffect;
     private readonly Action _thirdEffect;
+    private readonly List<VezudOrevezizi.Animation> _bursts = new();
 
     public EffectorJumpNut()
     {
@@ -117,10 +118,23 @@ public class EffectorJumpNut : Behaviour, ILevelObject, ILevelComponentInit, ILe
         if (_prefIconHighlight is not null) _prefIconHighlight.Enabled = true;
         if (_prefCubeHighlight is not null) _prefCubeHighlight.Enabled = true;
         _iconPos = _prefIcon?.Transform.LocalPosition2() ?? Vector2.Zero;
+        TakeBurst().Play();
+    }
+
+    // A burst still playing when the nut is hit again plays on beside the new one, as a new tween would.
+    private VezudOrevezizi.Animation TakeBurst()
+    {
+        foreach (var kept in _bursts)
+        {
+            if (kept.isPlaying) continue;
+            kept.Rewind();
+            return kept;
+        }
         var burst = new VezudOrevezizi.Animation(true) { length = kBurstTime };
         burst.onUpdate.AddListener(OnCollapseUpdate);
         burst.onCompleted.AddListener(StartCharge);
-        burst.Play();
+        _bursts.Add(burst);
+        return burst;
     }
 
     /// <summary>Restarts the charging animation; its end calls <see cref="SetCharged"/>.</summary>

@@ -22,7 +22,16 @@ public sealed class LevelObjectProps
 
     public JsonElement Element => _obj;
 
-    public int Count => _obj.ValueKind == JsonValueKind.Object ? _obj.EnumerateObject().Count() : 0;
+    public int Count
+    {
+        get
+        {
+            if (_obj.ValueKind != JsonValueKind.Object) return 0;
+            var count = 0;
+            foreach (var _ in _obj.EnumerateObject()) count++;
+            return count;
+        }
+    }
 
     public LevelJsonReader Reader => new(File);
 

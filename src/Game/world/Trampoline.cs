@@ -27,6 +27,7 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
     private static readonly float[] AnimTimes = { 0.8f, 2.6f, 0.3f, 0.1f, 0.4f };
     private readonly List<Hero> _enteredHeroes = new();
     private readonly List<Hero> _delayedLeftHeroes = new();
+    private readonly Stack<TrampolineLeave> _spareLeaves = new();
     private AnimState _animState = AnimState.IDLE;
     private float _animTime;
     private float _animTimeLeft;
@@ -120,13 +121,14 @@ public partial class Trampoline : Behaviour, ILevelComponentInit, ILevelComponen
     {
         if (_delayedLeftHeroes.Contains(hero)) return;
         _delayedLeftHeroes.Add(hero);
-        void Forget()
-        {
-            _enteredHeroes.Remove(hero);
-            _delayedLeftHeroes.Remove(hero);
-        }
-        if (LevelController.Instance is { } level) level.ScheduleTask(kLeaveDelay, Forget, GameObject);
-        else Forget();
+        if (LevelController.Instance is { } level) level.ScheduleTask(kLeaveDelay, TrampolineLeave.Take(this, _spareLeaves, hero).run, GameObject);
+        else Forget(hero);
+    }
+
+    internal void Forget(Hero hero)
+    {
+        _enteredHeroes.Remove(hero);
+        _delayedLeftHeroes.Remove(hero);
     }
 
     public void SwitchAnimState(AnimState state)

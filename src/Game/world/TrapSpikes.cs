@@ -21,6 +21,8 @@ public partial class TrapSpikes : RegionNotifier
     public float _kMaxVolume = 0.15f;
     private readonly List<SpikeSetting> _spikes = new();
     private readonly HashSet<Unit> _unitInArea = new();
+    private DamageInfo.TrapDamageInfo? _record;
+    private bool _isHurting;
     private readonly VezudOrevezizi.Animation _anim = new(false) { length = 1.4f };
     private Collider? _collider;
     private readonly float[] _animTimes = { 0.15f, 0.1f, 0.3f };
@@ -210,18 +212,32 @@ public partial class TrapSpikes : RegionNotifier
     private void OnLevelObjectEnter(Notification<ILevelObject>.ExtendedParams p)
     {
         if (p.obj is not Unit unit || _unitInArea.Contains(unit)) return;
-        if (unit.CanDamage(null) && CanHurtHere(unit))
-        {
-            var record = new DamageInfo.TrapDamageInfo
-            {
-                target = unit,
-                dmg = _kSpikesDamage,
-                sourcePos = Utils.GetCollidersContactPoint(p.curCollider, p.collider),
-                dmgID = DamageInfo.TrapDmgID.SPIKES,
-            };
-            LevelController.Instance?.DealTrapDmg(record);
-        }
+        if (unit.CanDamage(null) && CanHurtHere(unit) && LevelController.Instance is { } level)
+            Hurt(level, unit, Utils.GetCollidersContactPoint(p.curCollider, p.collider));
         _unitInArea.Add(unit);
+    }
+
+    // The bridge may keep the record it sends; a record no one keeps serves the next hit once this one is dealt.
+    private void Hurt(LevelController level, Unit unit, Vector2 contact)
+    {
+        var kept = !level.SendsHits && !_isHurting;
+        var record = kept ? _record ??= new DamageInfo.TrapDamageInfo() : new DamageInfo.TrapDamageInfo();
+        record.target = unit;
+        record.dmg = _kSpikesDamage;
+        record.sourcePos = contact;
+        record.dmgID = DamageInfo.TrapDmgID.SPIKES;
+        if (!kept)
+        {
+            level.DealTrapDmg(record);
+            return;
+        }
+        _isHurting = true;
+        try { level.DealTrapDmg(record); }
+        finally
+        {
+            _isHurting = false;
+            record.target = null;
+        }
     }
 
     private void OnLevelObjectExit(ILevelObject obj)
@@ -236,7 +252,11 @@ public partial class TrapSpikes : RegionNotifier
     public static void DealDmg(DamageInfo.TrapDamageInfo info)
     {
         if (info.target is null) return;
-        var hit = new DamageInfo(null, info.dmg, info.sourcePos) { range = DamageInfo.Range.MELEE, nature = DamageInfo.Nature.TRAP };
-        info.target.TakeDamage(hit);
+        var hits = DamageInfos.Current;
+        var hit = hits.Take(null, info.dmg, info.sourcePos);
+        hit.range = DamageInfo.Range.MELEE;
+        hit.nature = DamageInfo.Nature.TRAP;
+        try { info.target.TakeDamage(hit); }
+        finally { hits.Return(hit); }
     }
 }

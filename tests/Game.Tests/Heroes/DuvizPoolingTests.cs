@@ -162,6 +162,8 @@ public class DuvizPoolingTests
             World.Current.FindObjectsOfType(pooled);
             foreach (var p in pooled)
             {
+                // Another hero's periodic passive (Rodire's relief) plays from its own pool meanwhile.
+                if (p.GetComponent<SpellUnit>() is { } unit && unit.owner != d) continue;
                 made?.Add(p);
                 if (reused is not null && p.Reuses > 0) reused.Add(p);
             }

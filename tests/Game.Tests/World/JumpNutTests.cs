@@ -3,10 +3,12 @@ using Engine;
 using Game.Level;
 using Game.Tests.Traps;
 using LevelFixtures;
+using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Placed;
 
-public class JumpNutTests
+public class JumpNutTests(ITestOutputHelper output)
 {
     private static EffectorJumpNut MakeNut(Vector2 pos)
     {
@@ -139,5 +141,45 @@ public class JumpNutTests
         Assert.Equal(first, Burst());
         Assert.Equal(3, TemplatePool.For(nut._prefObjCollectedEffect!).MadeCount);
         Assert.Equal(1, TemplatePool.For(nut._prefObjJumpEffect!).MadeCount);
+    }
+
+    private static List<float> IconScales(HeadlessHost host, EffectorJumpNut nut, DamageInfo hit)
+    {
+        Assert.True(nut.TakeDamage(hit));
+        var scales = new List<float>();
+        for (var i = 0; i < 14; i++)
+        {
+            host.Step();
+            scales.Add(nut._prefIcon!.Transform.LocalScale.X);
+        }
+        return scales;
+    }
+
+    [Fact]
+    public void A_burst_again_collapses_the_icon_as_the_first_did_and_warm_bursts_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var nut = MakeNut(new Vector2(0f, 3f));
+        host.Step();
+        var hit = new DamageInfo(null, 1, Vector2.Zero);
+        var first = IconScales(host, nut, hit);
+        Assert.True(first[^1] < first[0]);
+        Assert.True(host.StepUntil(() => nut.CanDamage(null), 300));
+        Assert.Equal(first, IconScales(host, nut, hit));
+
+        // A hit while the last burst still plays starts another beside it; both end in the charge.
+        Assert.True(host.StepUntil(() => nut.CanDamage(null), 300));
+        Assert.True(nut.TakeDamage(hit));
+        host.Step();
+        Assert.True(nut.TakeDamage(hit));
+        Assert.True(host.StepUntil(() => nut.CanDamage(null), 300));
+        Assert.Equal(0f, nut._prefIcon!.Transform.LocalScale.X, 3);
+
+        AllocationWindows.AssertNone(_ =>
+        {
+            if (nut.CanDamage(null)) nut.TakeDamage(hit);
+            host.Step();
+        }, 300, output);
     }
 }

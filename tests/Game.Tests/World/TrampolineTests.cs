@@ -2,10 +2,12 @@ using System.Numerics;
 using Engine;
 using Game.Heroes;
 using Game.Level;
+using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Placed;
 
-public class TrampolineTests
+public class TrampolineTests(ITestOutputHelper output)
 {
     private static Trampoline MakePad(Vector2 pos, float angle = 0f, Vector2 target = default, bool soft = false, float paralysis = 0f)
     {
@@ -186,5 +188,30 @@ public class TrampolineTests
         Assert.Equal(0.4f, seen[1].at, 1);
         Assert.Equal(0.8f, seen[2].at, 1);
         Assert.Equal(1.6f, seen[3].at, 1);
+    }
+
+    [Fact]
+    public void Two_heroes_leaving_in_turn_are_each_forgotten_after_01_s_and_warm_leaves_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        WorldKit.Level();
+        var a = WorldKit.Pinned(new Vector2(0f, 0.5f));
+        var b = WorldKit.Pinned(new Vector2(0.2f, 0.5f));
+        var pad = MakePad(Vector2.Zero);
+        Enter(pad, a);
+        Enter(pad, b);
+        Exit(pad, a);
+        host.RunFor(0.05f);
+        Exit(pad, b);
+        host.RunFor(0.07f);
+        Assert.Equal(1, pad.EnteredCount);
+        host.RunFor(0.05f);
+        Assert.Equal(0, pad.EnteredCount);
+
+        AllocationWindows.AssertNone(n =>
+        {
+            if (n % 10 == 0) pad.OnHeroExited(a);
+            host.Step();
+        }, 200, output);
     }
 }

@@ -97,10 +97,15 @@ public partial class RodireSURRay
     {
         var target = info.target;
         if (target is null || (target is EngineObject o && !EngineObject.Alive(o))) return;
-        var hit = new DamageInfo(SpellHits.OwnerObject(info), info.dmg, info.sourcePos);
-        if (!target.CanDamage(hit)) return;
-        RodireHitEffect.Place(info.sourcePos);
-        target.TakeDamage(hit);
+        var hits = DamageInfos.Current;
+        var hit = hits.Take(SpellHits.OwnerObject(info), info.dmg, info.sourcePos);
+        try
+        {
+            if (!target.CanDamage(hit)) return;
+            RodireHitEffect.Place(info.sourcePos);
+            target.TakeDamage(hit);
+        }
+        finally { hits.Return(hit); }
     }
 
     public static Buff<float> GravityBuff(Unit owner)

@@ -42,11 +42,29 @@ public static class SpellUnitSupport
     {
         var level = LevelController.Instance;
         if (level is null) return false;
-        level.DealHeroDmg(new SpellLibrary.SpellDamageInfo
+        if (level.SendsHits)
         {
-            target = target, owner = owner, sourcePos = sourcePos, direction = direction, dmg = dmg, spellID = id,
-        });
+            // The bridge may keep the record it sends, so it gets one of its own.
+            level.DealHeroDmg(Fill(new SpellLibrary.SpellDamageInfo(), owner, target, sourcePos, direction, dmg, id));
+            return true;
+        }
+        var records = HitRecords.Current;
+        var record = Fill(records.Take(), owner, target, sourcePos, direction, dmg, id);
+        try { level.DealHeroDmg(record); }
+        finally { records.Return(record); }
         return true;
+    }
+
+    private static SpellLibrary.SpellDamageInfo Fill(SpellLibrary.SpellDamageInfo record, Unit owner, ILevelObject target,
+        Vector2 sourcePos, Vector2 direction, int dmg, SpellLibrary.SpellID id)
+    {
+        record.target = target;
+        record.owner = owner;
+        record.sourcePos = sourcePos;
+        record.direction = direction;
+        record.dmg = dmg;
+        record.spellID = id;
+        return record;
     }
 
     /// <summary>The normalised direction between two points; zero when they coincide.</summary>
