@@ -11,7 +11,13 @@ public static class SpellHits
     {
         var target = info.target;
         if (target is null || (target is EngineObject o && !EngineObject.Alive(o))) return false;
-        return SpellHitInfos.Offer(target, OwnerObject(info), info.dmg, info.sourcePos, range, addBuffs);
+        if (!World.HasCurrent) return target.TakeDamage(new DamageInfo(OwnerObject(info), info.dmg, info.sourcePos) { range = range, addBuffs = addBuffs });
+        var hits = DamageInfos.Current;
+        var hit = hits.Take(OwnerObject(info), info.dmg, info.sourcePos);
+        hit.range = range;
+        hit.addBuffs = addBuffs;
+        try { return target.TakeDamage(hit); }
+        finally { hits.Return(hit); }
     }
 
     public static GameObject? OwnerObject(SpellLibrary.SpellDamageInfo info) =>
