@@ -79,8 +79,9 @@ public class FuzzTests(Xunit.Abstractions.ITestOutputHelper output)
         // (its cause with it), so the attacker then learns of it from the network library alone.
         Assert.Equal(frames, ended);
         Assert.InRange(closed, frames * 95 / 100, frames);
-        // A random datagram can pass for a connect request with bad data, so the relay may count a few more.
-        Assert.True(relay.Server.ProtocolErrors >= frames + handshakes);
+        // Every close and refusal an attacker saw was a protocol error; a random datagram can pass for a connect
+        // request with bad data, so the relay may count a few more. A frame sent as its attacker went away may never be read.
+        Assert.True(relay.Server.ProtocolErrors >= closed + refused, relay.Server.ProtocolErrors + " protocol errors for " + closed + " closes and " + refused + " refusals");
         var order = calm[0].Listener.Calls.Select(c => (c.SenderActor, (int)c.Arguments[1]!)).ToList();
         Assert.All(calm, c => Assert.Equal(order, c.Listener.Calls.Select(x => (x.SenderActor, (int)x.Arguments[1]!))));
         Assert.All(calm, c => Assert.Equal(4, c.Client.CurrentRoom!.PlayerCount));
