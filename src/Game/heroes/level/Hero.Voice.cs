@@ -10,7 +10,21 @@ public partial class Hero
         [VoiceSEType.KILL] = "Kill",
     };
 
-    public string GetVoiceSEPath(VoiceSEType type) => "Heroes/" + (metadata?.name ?? "") + "/Voice" + _kVoiceSEMap[type] + ".mp3";
+    // The hero's voice paths, built once per name: a voice plays on every kill and retry.
+    private readonly Dictionary<VoiceSEType, string> _voicePaths = new();
+    private string? _voicePathsName;
+
+    public string GetVoiceSEPath(VoiceSEType type)
+    {
+        var name = metadata?.name ?? "";
+        if (name != _voicePathsName)
+        {
+            _voicePaths.Clear();
+            _voicePathsName = name;
+        }
+        if (!_voicePaths.TryGetValue(type, out var path)) _voicePaths[type] = path = "Heroes/" + name + "/Voice" + _kVoiceSEMap[type] + ".mp3";
+        return path;
+    }
 
     /// <summary>The last voice line the hero said, with its volume factor.</summary>
     public (VoiceSEType type, float volume)? LastVoice { get; private set; }
