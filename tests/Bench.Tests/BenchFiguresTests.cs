@@ -36,5 +36,6 @@ public sealed class BenchFiguresTests
         Assert.Equal("collections: gen0 3, gen1 1, gen2 0", lines[4]);
         Assert.DoesNotContain(lines, l => l.StartsWith("callback errors", StringComparison.Ordinal));
         Assert.Matches(new Regex("^callback errors: 2$"), BenchReport.Lines(result with { CallbackErrors = 2 }).Last());
+        Assert.Contains("(settled, still allocating)", BenchReport.Lines(result with { Warmup = new Warmup.Result(4000, 20, true, false) }).First());
     }
 }

@@ -10,7 +10,7 @@ public static class BenchReport
         var inv = CultureInfo.InvariantCulture;
         var w = r.Warmup;
         yield return string.Format(inv, "scene {0} (count {1}): set up in {2:F1} ms; warmed up {3} frames in {4:F1} s ({5}); {6} frames measured",
-            r.Scene, r.Count, r.SetupMs, w.Frames, w.Seconds, w.Settled ? "settled" : "not settled", r.Frames);
+            r.Scene, r.Count, r.SetupMs, w.Frames, w.Seconds, Describe(w), r.Frames);
         yield return string.Format(inv, "frame time: mean {0:F3} ms, p50 {1:F3} ms, p99 {2:F3} ms, max {3:F3} ms",
             r.Time.MeanMs, r.Time.P50Ms, r.Time.P99Ms, r.Time.MaxMs);
         yield return string.Format(inv, "allocated: steady state {0:F1} bytes/frame, overall {1:F1} bytes/frame ({2} bytes in all)",
@@ -22,4 +22,7 @@ public static class BenchReport
             foreach (var note in r.Notes) yield return note;
         if (r.CallbackErrors > 0) yield return "callback errors: " + r.CallbackErrors;
     }
+
+    private static string Describe(Warmup.Result w) =>
+        (w.Settled ? "settled" : "not settled") + (w.AllocationsStopped ? "" : ", still allocating");
 }

@@ -97,10 +97,19 @@ public abstract class Collider : Behaviour
 
     /// <summary>
     /// A point array for the shape at <paramref name="index"/> of a build: the last build's when it had as many
-    /// points there, so rebuilding a shape of the same kind allocates nothing. Only valid inside <see cref="BuildShapes"/>.
+    /// points there, else any spare part's of that many, so rebuilding a shape of the same kind allocates
+    /// nothing. Only valid inside <see cref="BuildShapes"/>.
     /// </summary>
-    private protected Vector2[] PointsFor(int index, int count) =>
-        index < _spare.Count && _spare[index] is { Def.Points.Length: var n } part && n == count ? part.TakePoints() : new Vector2[count];
+    private protected Vector2[] PointsFor(int index, int count)
+    {
+        if (SparePoints(index, count) is { } same) return same;
+        for (var i = 0; i < _spare.Count; i++)
+            if (SparePoints(i, count) is { } other) return other;
+        return new Vector2[count];
+    }
+
+    private Vector2[]? SparePoints(int index, int count) =>
+        index < _spare.Count && _spare[index] is { Def.Points.Length: var n } part && n == count ? part.TakePoints() : null;
 
     /// <summary>Describes the shapes in the object's local frame (offset applied, scale not).</summary>
     internal abstract void BuildShapes(List<ShapeDef> defs);

@@ -134,8 +134,9 @@ public class ColliderRefitTests(ITestOutputHelper output)
         Assert.Equal(partsNeeded, parts.Count);
     }
 
-    // A box whose size changes every step and a capsule whose object scales through zero: once their parts
-    // exist, reshaping them allocates nothing.
+    // A box whose size changes every step, a capsule whose object scales through zero and one that turns
+    // into a lone circle and back (its unused parts wait in front of the others): once their parts exist,
+    // reshaping them allocates nothing.
     [Fact]
     public void ChangingShapesAllocatesNothing()
     {
@@ -143,8 +144,10 @@ public class ColliderRefitTests(ITestOutputHelper output)
         var box = (BoxCollider)Make(Change.BoxSize, "box");
         var capsule = (CapsuleCollider)Make(Change.CapsuleTurnsAndRounds, "capsule");
         capsule.Size = new Vector2(1f, 2.5f);
+        var rolling = (CapsuleCollider)Make(Change.CapsuleTurnsAndRounds, "rolling");
         void Step(int n)
         {
+            rolling.Size = n % 2 == 0 ? new Vector2(1f, 1f) : new Vector2(1f, 2.5f);
             box.Size = new Vector2(1f + n % 7 * 0.25f, 0.5f + n % 3 * 0.2f);
             var s = n % 10 * 0.1f;
             capsule.Transform.LocalScale = new Vector3(s, s, 1f);
