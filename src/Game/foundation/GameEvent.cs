@@ -6,7 +6,14 @@ public class GameEvent<T> : Game.ListenerList<Action<T>>
 {
     public void Invoke(T arg)
     {
-        var list = Listeners;
-        for (var i = 0; i < list.Length; i++) list[i](arg);
+        var count = BeginRaise(out var list);
+        try
+        {
+            for (var i = 0; i < count; i++) list[i](arg);
+        }
+        finally
+        {
+            EndRaise();
+        }
     }
 }

@@ -3,7 +3,14 @@ public class GameEvent<T1, T2> : Game.ListenerList<Action<T1, T2>>
 {
     public void Invoke(T1 a, T2 b)
     {
-        var list = Listeners;
-        for (var i = 0; i < list.Length; i++) list[i](a, b);
+        var count = BeginRaise(out var list);
+        try
+        {
+            for (var i = 0; i < count; i++) list[i](a, b);
+        }
+        finally
+        {
+            EndRaise();
+        }
     }
 }

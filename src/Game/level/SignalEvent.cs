@@ -5,7 +5,14 @@ public sealed class SignalEvent : ListenerList<Action>
 {
     public void Invoke()
     {
-        var list = Listeners;
-        for (var i = 0; i < list.Length; i++) list[i]();
+        var count = BeginRaise(out var list);
+        try
+        {
+            for (var i = 0; i < count; i++) list[i]();
+        }
+        finally
+        {
+            EndRaise();
+        }
     }
 }
