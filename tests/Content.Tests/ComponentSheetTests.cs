@@ -1,3 +1,4 @@
+using Content.Pipeline;
 using SkiaSharp;
 
 namespace Content.Tests;
@@ -36,6 +37,32 @@ public sealed class ComponentSheetTests : IDisposable
         Assert.NotEqual(top, GroundTop(plain, plain.Width / 2 - 300));
         using var sheet = SKBitmap.Decode(Path.Combine(_dir, "sheet.png"));
         Assert.True(sheet.Width >= 4 * 480 && sheet.Height > 200, sheet.Width + "x" + sheet.Height);
+    }
+
+    public static TheoryData<string, string> BrokenComponents() => new()
+    {
+        { "{ \"ground\": [\"###\"", "" },
+        { "{ \"ground\": \"###\" }", "" },
+        { "{ \"ground\": [] }", "no ground rows" },
+        { "{ \"ground\": [\"###\"], \"objects\": [{ \"name\": \"spikes\", \"template\": \"Prefabs/Level/Objects/TrapGroundSpikes\" }] }", "" },
+        { "{ \"ground\": [\"###\"], \"points\": [{ \"name\": \"HeroPos\", \"pos\": [1] }] }", "" },
+        // A tile whose sprite no atlas holds.
+        { "{ \"legend\": { \"#\": \"Prefabs/Level/Tiles/Lost\" }, \"ground\": [\"###\"] }", "no sprite Level/Lost" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenComponents))]
+    public void A_faulty_component_file_is_refused_with_its_name_not_a_crash(string json, string problem)
+    {
+        var root = Path.Combine(_dir, "repo");
+        var file = Path.Combine(root, "assets", ComponentSheet.ComponentsFolder, "RaceMode", "Component3.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        Directory.CreateDirectory(Path.Combine(root, "assets", "Prefabs", "Level", "Tiles"));
+        File.WriteAllText(Path.Combine(root, "assets", "Prefabs", "Level", "Tiles", "Lost.json"), "{ \"sprite\": \"Level/Lost\" }");
+        var e = Assert.Throws<ContentError>(() => ComponentSheet.Write(new ContentPaths(root, _content.Output), Path.Combine(_dir, "out")));
+        Assert.StartsWith(ComponentSheet.ComponentsFolder + "/RaceMode/Component3.json: ", e.Message);
+        Assert.Contains(problem, e.Message);
     }
 
     private static bool Has(SKBitmap image, SKColor color)

@@ -1,8 +1,9 @@
+using Engine;
 using LevelFixtures;
 
 namespace Window.Tests;
 
-/// <summary>Levels of the committed components built by the real level maker: a race of each level, ace, boss, tutorial and try-hero, each with its ground, a catalog hero and its objects.</summary>
+/// <summary>Levels of the committed components built by the real level maker: a race of each level, ace, boss, tutorial and try-hero, each with its ground, wall, background and decor, a catalog hero and its objects.</summary>
 public sealed class CommittedLevelWindowTests
 {
     private const int Tolerance = 14;
@@ -10,6 +11,9 @@ public sealed class CommittedLevelWindowTests
     private static readonly (byte, byte, byte) Grass = (0x5C, 0xCB, 0x5F);
     // The main hero's stats bar.
     private static readonly (byte, byte, byte) MainBar = (107, 217, 89);
+    // The meadow background's sky and the decor's mountains: no ground, object or clear colour has them.
+    private static readonly (byte, byte, byte) Sky = (0x6E, 0xC3, 0xF5);
+    private static readonly (byte, byte, byte) Mountain = (0x9E, 0xD9, 0xB0);
 
     public static TheoryData<string, int> Levels() => new()
     {
@@ -30,6 +34,10 @@ public sealed class CommittedLevelWindowTests
         Assert.True(AreaPixels.CountNear(image, Grass, Tolerance) > 2000, mode + ": the grass on the ground");
         Assert.True(AreaPixels.CountNear(image, MainBar, Tolerance) > 100, mode + ": the hero's bar");
         Assert.True(ObjectPixels(image) > 300, mode + ": the level's objects");
+        Assert.True(AreaPixels.CountNear(image, Sky, Tolerance) > 50000, mode + ": the background's sky");
+        Assert.True(AreaPixels.CountNear(image, Mountain, Tolerance) > 20000, mode + ": the decor's mountains");
+        // The camera starts at the level's left end, where its wall rises above the ground.
+        Assert.True(AreaPixels.CountNear(image, Soil, Tolerance, new Rect(0f, 0.5f, 0.025f, 0.5f)) > 4000, mode + ": the left wall");
     }
 
     // Colours no ground, sky or background layer has: the objects' inks, golds, reds and blues.

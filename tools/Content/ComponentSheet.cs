@@ -45,17 +45,16 @@ public static partial class ComponentSheet
             {
                 var path = Path.GetRelativePath(root, file)[..^5].Replace('\\', '/');
                 if (only is not null && !only.Any(o => path.Contains(o, StringComparison.Ordinal))) continue;
-                using var doc = JsonDocument.Parse(File.ReadAllText(file));
-                if (!doc.RootElement.TryGetProperty("ground", out _)) continue;
-                foreach (var mirrored in path.StartsWith(RaceFolder, StringComparison.Ordinal) ? new[] { false, true } : new[] { false })
+                try
                 {
-                    var name = path[(ComponentsFolder.Length + 1)..].Replace('/', '_') + (mirrored ? "_mirrored" : "") + ".png";
-                    var outFile = Path.Combine(outDir, name);
-                    Draw(root, doc.RootElement, sprites, mirrored, outFile);
-                    previews.Add((path + (mirrored ? " (mirrored)" : ""), outFile));
-                    written.Add(outFile);
+                    Preview(root, file, path, sprites, outDir, previews);
+                }
+                catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or IndexOutOfRangeException or FormatException or ContentError)
+                {
+                    throw new ContentError(path + ".json: " + e.Message);
                 }
             }
+            foreach (var p in previews) written.Add(p.File);
             var sheet = Path.Combine(outDir, "sheet.png");
             WriteSheet(paths, previews, sheet);
             written.Add(sheet);
@@ -67,9 +66,24 @@ public static partial class ComponentSheet
         }
     }
 
+    /// <summary>The component file's previews, plain and for a race component also mirrored; a file without ground (a base) has none.</summary>
+    private static void Preview(string root, string file, string path, Dictionary<string, (BuiltAtlas, AtlasIndexSprite)> sprites, string outDir, List<(string Title, string File)> previews)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        if (!doc.RootElement.TryGetProperty("ground", out _)) return;
+        foreach (var mirrored in path.StartsWith(RaceFolder, StringComparison.Ordinal) ? new[] { false, true } : new[] { false })
+        {
+            var name = path[(ComponentsFolder.Length + 1)..].Replace('/', '_') + (mirrored ? "_mirrored" : "") + ".png";
+            var outFile = Path.Combine(outDir, name);
+            Draw(root, doc.RootElement, sprites, mirrored, outFile);
+            previews.Add((path + (mirrored ? " (mirrored)" : ""), outFile));
+        }
+    }
+
     private static void Draw(string root, JsonElement c, Dictionary<string, (BuiltAtlas, AtlasIndexSprite)> sprites, bool mirrored, string outFile)
     {
         var ground = Rows(c, "ground");
+        if (ground.Count == 0) throw new ContentError("no ground rows");
         var width = ground.Max(r => r.Length);
         var w = width + MarginUnits * 2;
         var h = ground.Count + MarginUnits * 2 + 2;
@@ -147,7 +161,8 @@ public static partial class ComponentSheet
 
     private static Vec Pos(JsonElement o, int width, bool mirrored)
     {
-        var p = o.GetProperty("pos");
+        if (!o.TryGetProperty("pos", out var p) || p.ValueKind != JsonValueKind.Array || p.GetArrayLength() != 2)
+            throw new ContentError("\"" + (o.TryGetProperty("name", out var n) ? n.ToString() : "?") + "\" has no \"pos\" of two numbers");
         var x = p[0].GetSingle();
         return new Vec((mirrored ? width - x : x) + MarginUnits, p[1].GetSingle() + MarginUnits);
     }

@@ -4,11 +4,12 @@ namespace Game.Level;
 
 /// <summary>
 /// The game's caches of level components and ground tiles, loaded from their JSON files. A faulty file is
-/// cached as missing with its fault kept, so every later request reports the same fault.
+/// cached as missing with its fault kept, so every later request of the host reports the same fault; the faults
+/// are kept per host, as the caches are, so another host reads the file anew.
 /// </summary>
 public static class LevelContent
 {
-    private static readonly Dictionary<string, LevelContentException> Faults = new(StringComparer.Ordinal);
+    private static readonly HostValue<Dictionary<string, LevelContentException>> FaultsPerHost = new(create: static () => new(StringComparer.Ordinal));
 
     /// <summary>
     /// Gives the resource cache its loader of components (once per cache) and the engine its load of tile
@@ -40,8 +41,7 @@ public static class LevelContent
     {
         EnsureCaches();
         if (ResourcesManager.Instance.GetObject<TileGround>(path) is { } tile) return tile;
-        lock (Faults)
-            if (Faults.TryGetValue(path, out var fault)) throw fault;
+        if (FaultsPerHost.Value.TryGetValue(path, out var fault)) throw fault;
         return null;
     }
 
@@ -54,15 +54,12 @@ public static class LevelContent
         }
         catch (LevelContentException e)
         {
-            lock (Faults) Faults[path] = e;
+            // The engine's tile loader may be asked outside a host; there is no cache to keep the fault for.
+            if (World.HasCurrent) FaultsPerHost.Value[path] = e;
             return null;
         }
     }
 
-    private static LevelContentException FaultOf(string path, string missing)
-    {
-        lock (Faults)
-            if (Faults.TryGetValue(path, out var fault)) return fault;
-        return new LevelContentException(path + ".json", "", missing);
-    }
+    private static LevelContentException FaultOf(string path, string missing) =>
+        FaultsPerHost.Value.TryGetValue(path, out var fault) ? fault : new LevelContentException(path + ".json", "", missing);
 }

@@ -42,6 +42,31 @@ public class LevelMakerFaultTests
     }
 
     [Fact]
+    public void A_fault_one_host_cached_is_not_reported_by_another_host_that_reads_the_file_anew()
+    {
+        const string path = "Prefabs/Level/Components/Custom/Flaky";
+        var root = Path.Combine(Path.GetTempPath(), "flaky-content-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(root, path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var before = AssetRoots.All.ToArray();
+        AssetRoots.Set(new[] { root }.Concat(before).ToArray());
+        try
+        {
+            File.WriteAllText(file, "{ \"ground\": 3 }");
+            using (new HeadlessHost())
+                Assert.Contains("Custom/Flaky.json: ground", Assert.Throws<LevelContentException>(() => LevelContent.Component(path)).Message);
+            File.Delete(file);
+            using (new HeadlessHost())
+                Assert.Contains("Custom/Flaky.json: no level component file", Assert.Throws<LevelContentException>(() => LevelContent.Component(path)).Message);
+        }
+        finally
+        {
+            AssetRoots.Set(before);
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
     public void A_faulty_component_reports_the_same_fault_each_time_it_is_asked_for()
     {
         string Build()
