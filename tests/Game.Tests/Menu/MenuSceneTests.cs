@@ -387,6 +387,9 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.NotNull(dialog);
         Assert.Equal(nameof(LanguageHolder.unexpectedError), MenuTestEnv.TitleOf(dialog));
         Assert.True(dialog.IsSealed);
+        Assert.Equal(0, env.Restarts);
+        dialog.OnDismissClicked();
+        Assert.Equal(1, env.Restarts);
         AccountInfo.Instance.PendingTransactionsCount = 0;
     }
 
