@@ -96,6 +96,12 @@ public static class MenuScripts
             .WaitUntil("the settings are open", () => Menu?.CurrentCanvas?.Type == CanvasType.SETTINGS)
             .Frames(SettleFrames)
             .Screenshot("settings-" + language + ".png");
+        script = TapOn(script, "the early-access claim", () => Find<MenuButton>("EarlyAccessButton"))
+            .WaitUntil("the reward's dialog", () => Menu?.prefDialog is { IsShown: true })
+            .PressKey(Key.Escape).Frames(3).ReleaseKey(Key.Escape)
+            .WaitUntil("the claim button waits for its cooldown", () => Menu?.prefDialog is { IsShown: false } && Find<MenuButton>("EarlyAccessButton") is { isEnabled: false })
+            .Frames(SettleFrames)
+            .Screenshot("settings-claimed-" + language + ".png");
         script = TapOn(script, "the music toggle", () => Find<ToggleButton>("Toggle_music"))
             .Check("the music is stored off", () => !SettingsManager.Instance.GetBoolSettings(SettingsManager.SettingType.MUSIC, true));
         script = TapOn(script, "multiplayer", () => Find<MenuButton>("MultiplayerButton"));

@@ -14,12 +14,15 @@ public static class TutorialScripts
 {
     public const string Tutorial = "tutorial";
     public const string TryHero = "try-hero";
+    /// <summary>The tutorial on the game's own components, walked with the keys as a player would.</summary>
+    public const string CommittedTutorial = "tutorial-committed";
     public const string StartShot = "tutorial-start.png";
     public const string HintShot = "tutorial-hint.png";
     public const string TermsShot = "tutorial-terms.png";
     public const string NameShot = "tutorial-name.png";
     public const string TypedName = "Window Pal";
     private const int kLevelFrames = 1200;
+    private const int kWalkFrames = 3600;
     private const int kSettleFrames = 20;
     private const int kTapFrames = 3;
     private const double kAccountSeconds = 30;
@@ -28,6 +31,7 @@ public static class TutorialScripts
     {
         ScriptRegistry.Register(Tutorial, BuildTutorial);
         ScriptRegistry.Register(TryHero, BuildTryHero);
+        ScriptRegistry.Register(CommittedTutorial, BuildCommittedTutorial);
     }
 
     private static TutorialController? Tc() => LevelController.Instance as TutorialController;
@@ -52,6 +56,19 @@ public static class TutorialScripts
         script
             .WaitUntil("the done dialog", () => Tc()!._prefDialog is { IsShown: true }, detail: Where)
             .ReleaseKey(Key.Right)
+            .Frames(kSettleFrames);
+        return Finish(script);
+    }
+
+    private static FixtureScript BuildCommittedTutorial()
+    {
+        var walk = new TutorialWalkStep(Tc, kWalkFrames, HintShot);
+        var script = new FixtureScript(CommittedTutorial, GameScenes.LoaderScene)
+            .WaitUntil("the tutorial gives the control", () => Tc() is { isLevelStarted: true }, kLevelFrames)
+            .Frames(kSettleFrames)
+            .Screenshot(StartShot)
+            .Add(walk)
+            .Check("the lessons came in their order", () => walk.Lessons.SequenceEqual(new[] { 0, 1, 2, 3 }), () => "lessons " + string.Join(",", walk.Lessons))
             .Frames(kSettleFrames);
         return Finish(script);
     }

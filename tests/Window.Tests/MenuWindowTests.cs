@@ -9,7 +9,7 @@ namespace Window.Tests;
 /// </summary>
 public sealed class MenuWindowTests : IClassFixture<MenuServices>
 {
-    private static readonly string[] Screens = { "main", "search", "modes", "settings" };
+    private static readonly string[] Screens = { "main", "search", "modes", "settings", "settings-claimed" };
     /// <summary>Redove's colour, the first hero's, which a new account has chosen.</summary>
     private static readonly (byte, byte, byte) HeroBlue = (0x00, 0x62, 0xFF);
     private const int MinHeroPixels = 2000;

@@ -8,10 +8,11 @@ using LevelFixtures;
 namespace Window.Tests;
 
 /// <summary>
-/// The tutorial in a real window on a fresh profile, on the fixture components, against the local backend
+/// The tutorial in a real window on a fresh profile, on the fixture components and on the game's own, against the local backend
 /// started on loopback: the script walks, jumps and casts through the hints with the keys, taps the dialogs'
 /// OK buttons, types a name and sends it with Enter; the account file is then written and the next start goes
-/// to the menu. The try-hero level runs to its ending and back to the menu.
+/// to the menu. The screenshots are kept under tutorial-screenshots/ beside the tests. The try-hero level runs to its
+/// ending and back to the menu.
 /// </summary>
 public sealed class TutorialWindowTests
 {
@@ -27,8 +28,10 @@ public sealed class TutorialWindowTests
         return ((IPEndPoint)l.LocalEndpoint).Port;
     }
 
-    [SkippableFact]
-    public async Task A_fresh_profile_plays_the_tutorial_to_its_first_account_then_starts_on_the_menu()
+    [SkippableTheory]
+    [InlineData(TutorialScripts.Tutorial)]
+    [InlineData(TutorialScripts.CommittedTutorial)]
+    public async Task A_fresh_profile_plays_the_tutorial_to_its_first_account_then_starts_on_the_menu(string script)
     {
         Requires.Display();
         using var profile = new TempProfile();
@@ -46,11 +49,15 @@ public sealed class TutorialWindowTests
         {
             Assert.Equal(ServiceState.Started, started.State);
             var host = "http://127.0.0.1:" + port;
-            var run = GameProcess.RunScript(profile, TutorialScripts.Tutorial, "--backend", host).AssertPassed(TutorialScripts.Tutorial);
+            var run = GameProcess.RunScript(profile, script, "--backend", host).AssertPassed(script);
             Assert.Contains("Scene loaded: " + SceneController.SceneTutorial, run.Output);
             Assert.Contains("Scene loaded: " + SceneController.SceneMenu, run.Output);
             Assert.True(File.Exists(profile.File("data")), "no account file after the tutorial");
 
+            var kept = Path.Combine(AppContext.BaseDirectory, "tutorial-screenshots");
+            Directory.CreateDirectory(kept);
+            foreach (var shot in new[] { TutorialScripts.StartShot, TutorialScripts.HintShot, TutorialScripts.TermsShot, TutorialScripts.NameShot })
+                File.Copy(profile.File(shot), Path.Combine(kept, script + "-" + shot), true);
             var hint = PngImage.Load(profile.File(TutorialScripts.HintShot));
             Assert.True(AreaPixels.CountNear(hint, BubbleColor, 12) > MinBubblePixels, "no hint bubble over the hero");
             var name = PngImage.Load(profile.File(TutorialScripts.NameShot));

@@ -39,19 +39,25 @@ public static class Program
                 return 1;
             }
             var times = new List<double>();
+            var loadedTimes = new List<double>();
             for (var i = 0; i < runs; i++)
             {
-                var (code, outside, inside) = RunGame(game, common.Concat(new[] { "--script", MenuScripts.ColdStart }));
+                var (code, outside, inside, loaded) = RunGame(game, common.Concat(new[] { "--script", MenuScripts.ColdStart }));
                 if (code != 0 || outside is null)
                 {
                     Console.Error.WriteLine("MenuBench: run " + (i + 1) + " did not reach the menu (exit " + code + ")");
                     return 1;
                 }
                 times.Add(outside.Value);
+                if (loaded is not null) loadedTimes.Add(loaded.Value);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"run {i + 1}: interactive main menu after {outside.Value * 1000:F0} ms from process start (the game counts: {inside})"));
             }
             times.Sort();
+            loadedTimes.Sort();
+            if (loadedTimes.Count > 0)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"cold start to the loaded menu (all six loading steps done, as the game counts): mean {loadedTimes.Average():F0} ms, best {loadedTimes[0]:F0} ms, worst {loadedTimes[^1]:F0} ms (target: 1000 ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"cold start to the interactive main menu: mean {times.Average() * 1000:F0} ms, best {times[0] * 1000:F0} ms, worst {times[^1] * 1000:F0} ms over {runs} runs (target: 1000 ms; the loading screen fades in and out over {2 * Game.LoadingScreen.kFadeTime:F1} s of that)"));
             return 0;
@@ -62,8 +68,8 @@ public static class Program
         }
     }
 
-    /// <summary>Runs the game to its end; the seconds from start to its ready line as seen from here, and its own figure.</summary>
-    private static (int code, double? outside, string inside) RunGame(string game, IEnumerable<string> args)
+    /// <summary>Runs the game to its end; the seconds from start to its ready line as seen from here, the game's own figures, and its loaded time in milliseconds.</summary>
+    private static (int code, double? outside, string inside, double? loaded) RunGame(string game, IEnumerable<string> args)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add("exec");
@@ -72,20 +78,26 @@ public static class Program
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(info)!;
         double? ready = null;
+        double? loadedMs = null;
         var inside = "";
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         while (process.StandardOutput.ReadLine() is { } line)
         {
             var loaded = line.IndexOf(LoadedLine, StringComparison.Ordinal);
-            if (loaded >= 0) inside = "loading done at " + line[(loaded + LoadedLine.Length)..].Trim() + "; ";
+            if (loaded >= 0)
+            {
+                var figure = line[(loaded + LoadedLine.Length)..].Trim();
+                inside = "loading done at " + figure + "; ";
+                if (double.TryParse(figure.Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)) loadedMs = ms;
+            }
             var at = line.IndexOf(ReadyLine, StringComparison.Ordinal);
             if (at < 0 || ready is not null) continue;
             ready = watch.Elapsed.TotalSeconds;
             inside += "loading screen gone at " + line[(at + ReadyLine.Length)..].Trim();
         }
         if (!process.WaitForExit(120_000)) process.Kill(true);
-        return (process.ExitCode, ready, inside);
+        return (process.ExitCode, ready, inside, loadedMs);
     }
 
     /// <summary>The game built in the same configuration beside this tool's repository checkout.</summary>

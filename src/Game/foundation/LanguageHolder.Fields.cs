@@ -286,6 +286,9 @@ public sealed partial class LanguageHolder
     public string menuOk = "";
     public string menuEarlyAccess = "";
     public string menuClaim = "";
+    public string menuClaimAgainAfter = "";
+    public string menuEarlyAccessClaimed = "";
+    public string menuUnderDevelopment = "";
     public string menuPlayersPerMatch = "";
     public string menuDevelopment = "";
     public string menuTerms = "";

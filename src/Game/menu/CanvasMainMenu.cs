@@ -14,7 +14,6 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
 {
     public const int kConfettiShiftFrom = 100;
     public const float kMedalEntryRaise = 35f;
-    public const string kUnderDevelopment = "This feature is still under development. Try it next time!";
     private static readonly Color kRewardsWaitColor = new(1f, 1f, 1f, 0.62f);
 
     public UIText? prefLevelText;
@@ -191,7 +190,7 @@ public sealed class CanvasMainMenu : Behaviour, ICanvasMenu, IBackButtonScreen
 
     public void OnPlayPressed() => MenuController.Instance?.OnSearchGamePressed();
 
-    public void ShowUnderDevelopment() => MenuController.Instance?.prefDialog?.ShowOk(kUnderDevelopment, false);
+    public void ShowUnderDevelopment() => MenuController.Instance?.prefDialog?.ShowOk(LanguageHolder.Current?.menuUnderDevelopment ?? "", false);
 
     protected override void OnUpdate()
     {

@@ -12,8 +12,6 @@ namespace Game.Menu;
 /// </summary>
 public sealed partial class CanvasSettings : Behaviour, ICanvasMenu, IBackButtonScreen
 {
-    public const string kClaimAgainAfter = "Claim again after:";
-    public const string kEarlyAccessClaimed = "You've got extra gold, spirits, gems, and free exp for unlocked characters!";
 
     /// <summary>A toggle's content type to the setting it stores.</summary>
     public static readonly IReadOnlyDictionary<string, SettingsManager.SettingType> _kSettingsTypeMap =
@@ -54,6 +52,7 @@ public sealed partial class CanvasSettings : Behaviour, ICanvasMenu, IBackButton
     public MenuButton[] _prefSubMenuButtons = Array.Empty<MenuButton>();
     public GameObject? _prefMainSubMenu;
     public UIText? _prefEarlyAccessRewardCooldownText;
+    public MenuButton? _prefBtnEarlyAccessReward;
     public Canvas? _canvas;
 
     private int _shownEarlyAccessLeft = int.MinValue;
@@ -148,19 +147,23 @@ public sealed partial class CanvasSettings : Behaviour, ICanvasMenu, IBackButton
         return true;
     }
 
+    /// <summary>Claims the reward; nothing while it cools down, since the backend would refuse a second claim.</summary>
     public void ClaimEarlyAccessReward()
     {
+        if (AccountInfo.Instance.earlyAccessState.GetCDLeft() > 0) return;
         AccountInfo.Instance.ClaimEarlyAccessReward();
-        MenuController.Instance?.prefDialog?.ShowOk(kEarlyAccessClaimed, false);
+        MenuController.Instance?.prefDialog?.ShowOk(LanguageHolder.Current?.menuEarlyAccessClaimed ?? "", false);
     }
 
     /// <summary>The early-access cooldown text: empty when claimable, else the wait in the cooldown format.</summary>
-    public static string EarlyAccessText(int left) => left <= 0 ? "" : kClaimAgainAfter + "\n" + Utils.SecondsToTime(left);
+    public static string EarlyAccessText(int left) =>
+        left <= 0 ? "" : (LanguageHolder.Current?.menuClaimAgainAfter ?? "") + "\n" + Utils.SecondsToTime(left);
 
     protected override void OnUpdate()
     {
         var left = AccountInfo.Instance.earlyAccessState.GetCDLeft();
         IsEarlyAccessClaimable = left <= 0;
+        if (_prefBtnEarlyAccessReward is { } claim && claim.isEnabled != IsEarlyAccessClaimable) claim.SetEnabled(IsEarlyAccessClaimable);
         if (left == _shownEarlyAccessLeft || _prefEarlyAccessRewardCooldownText is null) return;
         _shownEarlyAccessLeft = left;
         _prefEarlyAccessRewardCooldownText.Text = EarlyAccessText(left);

@@ -50,9 +50,10 @@ public static partial class MenuScene
         settings._prefSubMenuPanels = new[] { multiplayerPanel.GameObject };
         Button(main, "PrivacyButton", Texts.privacyPolicy, new Vector2(600f, -60f), new Vector2(620f, 140f), () => CanvasSettings.OpenPrivacy());
         Button(main, "TermsButton", Texts.menuTerms, new Vector2(600f, -230f), new Vector2(620f, 140f), () => CanvasSettings.OpenTerms());
-        Label(main, "EarlyAccessTitle", new Vector2(600f, 430f), 44f, Texts.menuEarlyAccess);
-        Button(main, "EarlyAccessButton", Texts.menuClaim, new Vector2(600f, 320f), new Vector2(440f, 130f), settings.ClaimEarlyAccessReward);
-        settings._prefEarlyAccessRewardCooldownText = Label(main, "EarlyAccessCooldown", new Vector2(600f, 440f), 34f, "");
+        Button(main, "DataPrivacyButton", Texts.dataPrivacy, new Vector2(600f, -400f), new Vector2(620f, 140f), settings.OpenDataPrivacy);
+        Label(main, "EarlyAccessTitle", new Vector2(600f, 480f), 44f, Texts.menuEarlyAccess);
+        settings._prefBtnEarlyAccessReward = DisableableButton(main, "EarlyAccessButton", Texts.menuClaim, new Vector2(600f, 380f), new Vector2(440f, 130f), settings.ClaimEarlyAccessReward);
+        settings._prefEarlyAccessRewardCooldownText = Label(main, "EarlyAccessCooldown", new Vector2(600f, 265f), 34f, "");
         BuildDevButtons(settings, main);
         canvas.Enabled = false;
         return settings;

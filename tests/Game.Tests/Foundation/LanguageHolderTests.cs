@@ -134,7 +134,7 @@ public sealed class LanguageHolderTests : IDisposable
                 if (type != TextType.NONE) Assert.False(string.IsNullOrEmpty(h.Translate(type, TextCase.NONE)), type + " in " + lang);
         }
         Assert.Equal(178, Enum.GetValues<TextType>().Length);
-        Assert.Equal(286, TextFields.Count);
+        Assert.Equal(289, TextFields.Count);
     }
 
     public sealed class Label : Behaviour, ITextTarget

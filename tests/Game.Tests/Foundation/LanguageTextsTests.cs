@@ -55,7 +55,7 @@ public class LanguageTextsTests
         var json = Read(suffix);
         var keys = new List<string> { LanguageHolder.LanguageKey };
         foreach (var f in LanguageHolder.TextFields) keys.Add(f.Name);
-        Assert.Equal(287, keys.Count);
+        Assert.Equal(290, keys.Count);
         Assert.Equal(keys, json.Select(p => p.Key));
         foreach (var f in LanguageHolder.TextFields)
         {

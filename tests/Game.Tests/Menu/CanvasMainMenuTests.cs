@@ -107,6 +107,26 @@ public class CanvasMainMenuTests
     }
 
     [Fact]
+    public void TheBalloonCooldown_IsMarkedWithItsTimeLeft_AndGoesWhenItRunsOut()
+    {
+        using var kit = new Kit();
+        var mark = new GameObject("BalloonCd");
+        kit.Menu._prefBalloonCd = mark;
+        kit.Menu._prefBalloonCdText = SceneUI.Text(SceneUI.Stretched(kit.Menu._canvas!.Transform, "BalloonCdText"), "", 30f, Color.White);
+        var balloon = AccountInfo.Instance.balloonState;
+        balloon.reducedTime = 0;
+        balloon.ts = Utils.UtcTS() - 100;
+        kit.Env.Host.Step();
+        Assert.True(mark.ActiveSelf);
+        Assert.Equal("readyToPop: " + Utils.SecondsToTime(balloon.GetCDLeft()), kit.Menu._prefBalloonCdText.Text);
+
+        balloon.ts = Utils.UtcTS() - AccountInfo.BalloonState.cooldown;
+        kit.Env.Host.Step();
+        Assert.False(mark.ActiveSelf);
+        Assert.Equal("", kit.Menu._prefBalloonCdText.Text);
+    }
+
+    [Fact]
     public void AHeroAtTheMaximumLevel_ShowsAClearedLevelBar()
     {
         using var kit = new Kit();

@@ -120,6 +120,8 @@ public class CanvasSettingsTests
     [InlineData(3661, "Claim again after:\n")]
     public void TheEarlyAccessText_IsEmptyWhenClaimable_ElseSaysWhen(int left, string start)
     {
+        using var host = new HeadlessHost();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(SystemLanguages.English);
         var text = CanvasSettings.EarlyAccessText(left);
         if (start.Length == 0) Assert.Equal("", text);
         else Assert.Equal(start + Utils.SecondsToTime(left), text);

@@ -191,6 +191,9 @@ public class MenuControllerTests : IClassFixture<LocalBackend>
             Assert.NotNull(dialog);
             Assert.Equal(nameof(LanguageHolder.unexpectedError), MenuTestEnv.TitleOf(dialog));
             Assert.Equal(0, timesOut);
+            Assert.Equal(0, stuck.Restarts);
+            dialog!.OnDismissClicked();
+            Assert.Equal(1, stuck.Restarts);
         }
     }
 

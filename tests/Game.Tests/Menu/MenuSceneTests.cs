@@ -387,26 +387,61 @@ public class MenuSceneTests : IClassFixture<LocalBackend>
         Assert.NotNull(dialog);
         Assert.Equal(nameof(LanguageHolder.unexpectedError), MenuTestEnv.TitleOf(dialog));
         Assert.True(dialog.IsSealed);
+        Assert.Equal(0, env.Restarts);
+        dialog.OnDismissClicked();
+        Assert.Equal(1, env.Restarts);
         AccountInfo.Instance.PendingTransactionsCount = 0;
     }
 
-    [Fact]
-    public void TheQuotedTexts_AreShownWordForWord_InNonFinalDialogs()
+    [Theory]
+    [InlineData(SystemLanguages.English, "This feature is still under development. Try it next time!",
+        "You've got extra gold, spirits, gems, and free exp for unlocked characters!", "Claim again after:")]
+    [InlineData(SystemLanguages.Russian, "Эта функция ещё в разработке. Попробуйте в следующий раз!",
+        "Вы получили дополнительное золото, духов, кристаллы и бесплатный опыт для открытых персонажей!", "Забрать снова через:")]
+    public void TheQuotedTexts_AreShownWordForWord_InNonFinalDialogs_AndTranslated(int language, string underDevelopment, string claimed, string claimAgain)
     {
         using var env = new MenuTestEnv(_backend.Host);
+        LanguageHolder.Current = GameState.languageHolder = LanguageHolder.LoadHolder(language);
         env.CreateAccount("Quoter");
         var menu = env.StartScene();
         Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
         var dialog = menu.prefDialog!;
 
         Engine.GameObject.FindObjectOfType<CanvasMainMenu>()!.ShowUnderDevelopment();
-        Assert.Equal("This feature is still under development. Try it next time!", MenuTestEnv.TitleOf(dialog));
+        Assert.Equal(underDevelopment, MenuTestEnv.TitleOf(dialog));
         Assert.False(dialog.IsSealed);
         dialog.OnDismissClicked();
         Engine.GameObject.FindObjectOfType<CanvasSettings>(true)!.ClaimEarlyAccessReward();
-        Assert.Equal("You've got extra gold, spirits, gems, and free exp for unlocked characters!", MenuTestEnv.TitleOf(dialog));
+        Assert.Equal(claimed, MenuTestEnv.TitleOf(dialog));
         Assert.False(dialog.IsSealed);
-        Assert.Equal("Claim again after:\n" + Utils.SecondsToTime(90), CanvasSettings.EarlyAccessText(90));
+        Assert.Equal(claimAgain + "\n" + Utils.SecondsToTime(90), CanvasSettings.EarlyAccessText(90));
+    }
+
+    [Fact]
+    public void TheEarlyAccessButton_IsDisabledDuringItsCooldown_AndTurnsEnabledByItselfWhenItRunsOut()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Early Bird");
+        var menu = env.StartScene();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded));
+        menu.OpenSettings();
+        env.Account.PumpFor(0.1);
+        var button = Engine.GameObject.Find("EarlyAccessButton")!.GetComponent<MenuButton>()!;
+        var account = env.Account.Account;
+        Assert.True(button.isEnabled);
+
+        button.InvokeClick();
+        var gold = account.Gold;
+        menu.prefDialog!.OnDismissClicked();
+        env.Account.PumpFor(0.1);
+        Assert.False(button.isEnabled);
+        button.InvokeClick();
+        Assert.Equal(gold, account.Gold);
+        Assert.False(menu.prefDialog.IsShown);
+
+        account.earlyAccessState.ts = Utils.UtcTS() - AccountInfo.EarlyAccessRewardState.cooldown - 1;
+        env.Account.PumpFor(0.1);
+        Assert.True(button.isEnabled);
     }
 
     [Fact]

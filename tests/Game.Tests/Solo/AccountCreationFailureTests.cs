@@ -36,6 +36,10 @@ public class AccountCreationFailureTests : IClassFixture<LocalBackend>
         Assert.False(File.Exists(run.AccountFile + AccountInfo.TempFileSuffix));
         Assert.False(AccountInfo.Instance.IsLoaded);
         Assert.Equal(SceneController.SceneTutorial, run.SceneName);
+        Assert.False(Engine.Application.QuitRequested);
+        tc._prefDialog.OnDismissClicked();
+        Assert.True(Engine.Application.QuitRequested, "dismissing the failure did not quit");
+        Assert.False(File.Exists(run.AccountFile));
     }
 
     private static TutorialController AtTheNamePanel(SoloRun run)

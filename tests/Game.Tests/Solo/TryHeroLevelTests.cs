@@ -53,6 +53,16 @@ public class TryHeroLevelTests : IClassFixture<LocalBackend>
     }
 
     [Fact]
+    public void The_level_plays_its_own_music_in_a_loop()
+    {
+        using var run = new SoloRun(_backend.Host);
+        Started(run);
+        var music = GameCamera.Instance!.MainSource!;
+        Assert.Equal(CustomLevelScene.kMusicPath, music.Clip?.Name);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
     public void Only_the_spell_buttons_that_carry_a_spell_are_shown()
     {
         using var run = new SoloRun(_backend.Host);

@@ -22,6 +22,16 @@ public class TutorialFlowTests : IClassFixture<LocalBackend>
         return run.Tutorial!;
     }
 
+    [Fact]
+    public void The_tutorial_plays_its_own_music_once_the_level_is_built()
+    {
+        using var run = new SoloRun(_backend.Host);
+        Built(run);
+        var music = GameCamera.Instance!.MainSource!;
+        Assert.Equal(TutorialScene.kMusicPath, music.Clip?.Name);
+        Assert.True(music.IsPlaying);
+    }
+
     private static float Alpha(InputTutorial input, SpellButtonType type) =>
         input.buttonsSpells[(int)type]!.Transform.Parent!.GameObject.GetComponent<CanvasGroup>()!.Alpha;
 
