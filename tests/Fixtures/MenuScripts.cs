@@ -31,8 +31,10 @@ public static class MenuScripts
         ScriptRegistry.Register(ColdStart, () => new FixtureScript(ColdStart, GameScenes.LoaderScene)
             .WaitUntil("the loading flags reach ALL", () => Menu is { IsLoaded: true }, NetworkFrames, NetworkSeconds)
             .Do("report the loading", _ => Console.WriteLine("menu-loaded: " + SinceProcessStart() + " ms since the process started"))
+            .WaitUntil("the menu takes touches", () => LoadingScreen.Instance is null, 600)
+            .Do("report the start", _ => Console.WriteLine("menu-ready: " + SinceProcessStart() + " ms since the process started"))
             .WaitUntil("the loading screen is gone", () => GameObject.Find("LoadingScreen") is null, 600)
-            .Do("report the start", _ => Console.WriteLine("menu-ready: " + SinceProcessStart() + " ms since the process started")));
+            .Do("report the fade's end", _ => Console.WriteLine("menu-faded: " + SinceProcessStart() + " ms since the process started")));
         ScriptRegistry.Register(Tour, () => AddTour(MenuLoaded(new FixtureScript(Tour, GameScenes.LoaderScene)), "en"));
         ScriptRegistry.Register(TourRussian, () => AddTour(InRussian(MenuLoaded(new FixtureScript(TourRussian, GameScenes.LoaderScene))), "ru"));
     }

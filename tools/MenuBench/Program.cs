@@ -8,7 +8,8 @@ namespace MenuBench;
 /// <summary>
 /// Cold starts of the game into an interactive main menu: the local backend and relay on free loopback ports, one
 /// profile with an account, then runs from process start until the menu's loading is done and its loading screen
-/// gone (the figure the player waits for). Prints each run and the mean; it never fails on time.
+/// lets touches through to it as it starts to fade (the figure the player waits for). Prints each run and the mean;
+/// it never fails on time.
 /// </summary>
 public static class Program
 {
@@ -59,7 +60,7 @@ public static class Program
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"cold start to the loaded menu (all six loading steps done, as the game counts): mean {loadedTimes.Average():F0} ms, best {loadedTimes[0]:F0} ms, worst {loadedTimes[^1]:F0} ms (target: 1000 ms)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"cold start to the interactive main menu: mean {times.Average() * 1000:F0} ms, best {times[0] * 1000:F0} ms, worst {times[^1] * 1000:F0} ms over {runs} runs (target: 1000 ms; the loading screen fades in and out over {2 * Game.LoadingScreen.kFadeTime:F1} s of that)"));
+                $"cold start to the interactive main menu: mean {times.Average() * 1000:F0} ms, best {times[0] * 1000:F0} ms, worst {times[^1] * 1000:F0} ms over {runs} runs (target: 1000 ms; the loading screen's {Game.LoadingScreen.kFadeTime:F1} s fade-in is part of it, its fade-out lets touches through)"));
             return 0;
         }
         finally
@@ -94,7 +95,7 @@ public static class Program
             var at = line.IndexOf(ReadyLine, StringComparison.Ordinal);
             if (at < 0 || ready is not null) continue;
             ready = watch.Elapsed.TotalSeconds;
-            inside += "loading screen gone at " + line[(at + ReadyLine.Length)..].Trim();
+            inside += "loading screen fading, the menu taking touches, at " + line[(at + ReadyLine.Length)..].Trim();
         }
         if (!process.WaitForExit(120_000)) process.Kill(true);
         return (process.ExitCode, ready, inside, loadedMs);

@@ -141,6 +141,8 @@ public sealed partial class LoadingScreen : Behaviour
         if (_isHiding) return;
         _isHiding = true;
         _mainCanvasGroup = GameObject.GetComponent<CanvasGroup>();
+        // A fading overlay holds no touches: the screen under it is usable from the moment it starts to go.
+        if (_mainCanvasGroup is not null) _mainCanvasGroup.BlocksRaycasts = false;
         var fadeOut = new AnimationColor(true)
         {
             colorFrom = Color.White,

@@ -49,7 +49,9 @@ public class LoadingScreenTests
         host.Step(10);
         Assert.Same(screen, LoadingScreen.Instance);
         Assert.Equal(1f, Overlay(screen).Alpha);
+        Assert.True(Overlay(screen).BlocksRaycasts);
         Assert.True(host.StepUntil(() => screen.IsAppeared, 40));
+        Assert.False(Overlay(screen).BlocksRaycasts);
 
         Assert.Equal(1, level.LoadLevelCalls);
         Assert.Null(LoadingScreen.Instance);
