@@ -67,9 +67,24 @@ public class BotRosterTests
     [InlineData("Ann\n\nBob")]
     [InlineData("\n\n")]
     [InlineData("Ann\nAnn\nAnn\nAnn")]
+    [InlineData("Bot 1")]
+    [InlineData("Bot 2\r\nBot 1\r\n")]
     public void Nicknames_AreDistinct_EvenFromShortFiles(string? file)
     {
         var names = new BotNicknames(file?.Split('\n') ?? [], new Random(1));
         Assert.Equal(3, new HashSet<string> { names.Next(), names.Next(), names.Next() }.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Bots_JoinOnlyALoneHuman_SoNoArrayGrowsPastFour(int humans)
+    {
+        var players = new JsonArray();
+        for (var i = 0; i < humans; i++)
+            players.Add(new JsonObject { ["HeroInfo"] = new JsonObject { ["name"] = "Zuvez", ["lvl"] = 3 }, ["Name"] = "h" + i, ["Number"] = i, ["id"] = "h" + i });
+        new BotRoster(new Random(1)).AppendBots(players, new[] { "Ann", "Bob", "Cyd" }, 2);
+        Assert.Equal(humans, players.Count);
     }
 }
