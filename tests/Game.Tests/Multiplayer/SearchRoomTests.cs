@@ -169,26 +169,54 @@ public class AIGameTests
 [Collection(ProcessStateCollection.Name)]
 public class InvitationFaultTests
 {
-    private static Dictionary<string, object?> Invitation(SearchKit kit, string creator = "raw-master", string server = "us", int seed = 7)
+    private const string Hero = "{\"name\":\"Zuvez\",\"lvl\":3}";
+
+    private static string Entry(string id, int number, string hero = Hero, string extra = "") =>
+        "{\"HeroInfo\":" + hero + ",\"Name\":\"" + id + "\",\"Number\":" + number + ",\"id\":\"" + id + "\"" + extra + "}";
+
+    private static string Players(params string[] entries) => "[" + string.Join(",", entries) + "]";
+
+    private static Dictionary<string, object?> Invitation(long nowMs) => new()
     {
-        var players = "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"RawMaster\",\"Number\":0,\"id\":\"raw-master\"}," +
-            "{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"Player0\",\"Number\":1,\"id\":\"user0\"}]";
-        return new Dictionary<string, object?>
-        {
-            [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
-            [SearchRoom._kKeyPropRoomID] = "raw-room",
-            [SearchRoom._kKeyPropServer] = server,
-            [SearchRoom.kKeyPropModeVote] = "race",
-            [SearchRoom._kKeyPlayersRaw] = players,
-            [SearchRoom._kKeySeed] = seed,
-            [SearchRoom._kKeyCreatorID] = creator,
-            [SearchRoom._kKeyLevelRoomWaitTillTS] = kit.Clients[0].With(() => Utils.UtcTSMs()) + 15000,
-        };
-    }
+        [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
+        [SearchRoom._kKeyPropRoomID] = "raw-room",
+        [SearchRoom._kKeyPropServer] = "us",
+        [SearchRoom.kKeyPropModeVote] = "race",
+        [SearchRoom._kKeyPlayersRaw] = Players(Entry("raw-master", 0), Entry("user0", 1)),
+        [SearchRoom._kKeySeed] = 7,
+        [SearchRoom._kKeyCreatorID] = "raw-master",
+        [SearchRoom._kKeyLevelRoomWaitTillTS] = nowMs + 15000,
+    };
+
+    /// <summary>A master's invitations that no master of this game sends: each key with the value that spoils it.</summary>
+    private static readonly (string key, Func<long, object?> value)[] Malformed =
+    {
+        (SearchRoom._kKeyCreatorID, _ => "someone"),
+        (SearchRoom._kKeyPropServer, _ => "mars"),
+        (SearchRoom._kKeyPropServer, _ => null),
+        (SearchRoom.kKeyPropModeVote, _ => "chess"),
+        (SearchRoom._kKeySeed, _ => 5_000_000),
+        (SearchRoom._kKeySeed, _ => "7"),
+        (SearchRoom._kKeyPropRoomID, _ => ""),
+        (SearchRoom._kKeyPropRoomID, _ => new string('r', Game.Level.Multiplayer.Invitation.kMaxRoomIDLength + 1)),
+        (SearchRoom._kKeyLevelRoomWaitTillTS, now => now + 3_600_000),
+        (SearchRoom._kKeyLevelRoomWaitTillTS, _ => 15000),
+        (SearchRoom._kKeyPlayersRaw, _ => "["),
+        (SearchRoom._kKeyPlayersRaw, _ => "[]"),
+        (SearchRoom._kKeyPlayersRaw, _ => 12),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("other", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("user0", 1), Entry("user0", 2))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("a", 1), Entry("b", 2), Entry("c", 3), Entry("user0", 4))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "{\"name\":\"Zuvez\",\"lvl\":9}"), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "{\"name\":\"Zuvez\",\"lvl\":2,\"talents\":[0,1]}"), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "\"text\""), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("user0", 1, extra: ",\"Bot\":\"yes\""))),
+    };
 
     [Fact]
-    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer()
+    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer_EveryOtherIsIgnoredWithALogLine()
     {
+        using var log = new FlowLog((level, line) => line.StartsWith("[Search] ignored an invitation", StringComparison.Ordinal));
         using var kit = new SearchKit(1, 4);
         kit.ConnectAll();
         var master = kit.RawPeer("RawMaster", "raw-master");
@@ -196,21 +224,29 @@ public class InvitationFaultTests
         var c = kit.Clients[0];
         kit.StepUntil(() => c.Controller.Client.CurrentRoom?.PlayerCount == 2, "the game client in the search room");
         var other = kit.RawPeer("RawOther", "raw-other");
-        int Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0").ActorNumber;
-        var targetOfOther = other.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+        Relay.Client.RelayPlayer Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+        long Now() => c.With(() => Utils.UtcTSMs());
 
         // A peer that is not the master: the relay refuses it, and the game would ignore it anyway.
-        other.SetPlayerProperties(targetOfOther, Invitation(kit, creator: "raw-other"));
-        foreach (var bad in new[] { Invitation(kit, creator: "someone"), Invitation(kit, server: "mars"), Invitation(kit, seed: 5_000_000) })
+        var fromOther = Invitation(Now());
+        fromOther[SearchRoom._kKeyCreatorID] = "raw-other";
+        other.SetPlayerProperties(Target(other), fromOther);
+        foreach (var (key, value) in Malformed)
         {
-            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, bad);
-            kit.StepFor(300);
+            var bad = Invitation(Now());
+            bad[key] = value(Now());
+            var lines = log.Lines.Count;
+            master.SetPlayerProperties(Target(master), bad);
+            kit.StepUntil(() => log.Lines.Count > lines, "the log line for a bad " + key);
             Assert.IsType<SearchRoom>(c.Controller.CurrentRoom);
             // Clear the invitation so the next one is a change the relay delivers.
-            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
-            kit.StepFor(100);
+            master.SetPlayerProperties(Target(master), new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
+            kit.StepUntil(() => !Target(master).Properties.ContainsKey(SearchRoom._kKeyPropEvent), "the invitation cleared");
         }
-        master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, Invitation(kit));
+        kit.StepFor(100);
+        Assert.Equal(Malformed.Length, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains(" from actor " + master.LocalPlayer.ActorNumber + ": ", l));
+        master.SetPlayerProperties(Target(master), Invitation(Now()));
         kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
         Assert.Equal("raw-room", c.GameRoom!.RoomID);
 
