@@ -56,15 +56,9 @@ public sealed class Invitation
     /// <summary>"" when the text is a players array of 1 to 4 entries of the right fields holding the local id once.</summary>
     public static string CheckPlayers(string raw, string localID)
     {
-        JsonArray? players;
-        try
-        {
-            players = JsonNode.Parse(raw) as JsonArray;
-        }
-        catch (JsonException)
-        {
-            return "players array is no JSON";
-        }
+        // Parsed whole: a repeated key would otherwise throw at its first use.
+        if (StrictJson.Parse(raw) is not { } parsed) return "players array is no JSON";
+        var players = parsed as JsonArray;
         if (players is null || players.Count < 1 || players.Count > KValues.raceModeMaxPlayersCount) return "players array of a wrong size";
         var own = 0;
         foreach (var node in players)

@@ -35,7 +35,7 @@ public class SearchConfirmationTests
         // Hero records no game could send: never chosen, and nothing throws.
         kit.RawPeer("Odd", "odd-level", Hero("{\"name\":\"Zuvez\",\"lvl\":9}"));
         kit.RawPeer("Odd", "odd-type", Hero(5));
-        kit.RawPeer("Odd", "odd-json", Hero("{\"lvl\":"));
+        kit.RawPeer("Odd", "odd-twice", Hero("{\"name\":\"Zuvez\",\"lvl\":3,\"lvl\":4}"));
         namesake.SetPlayerProperties(namesake.LocalPlayer, new Dictionary<string, object?> { [Event] = null });
         kit.StepUntil(() => room.PlayerCount == 6 && room.Players.Count(p => p.Properties.ContainsKey(Event)) == 0, "the namesake choosable");
         Assert.False(search.IsAwaitingConfirmations);
