@@ -9,7 +9,13 @@ public partial class SearchRoom
     /// <summary>The master's attempt to start a match with its current choice, or an AI game with itself alone.</summary>
     public virtual void TryStartTheGame()
     {
-        if (NetworkController.Instance is not { } network || Client is not { IsMasterClient: true, CurrentRoom: { } room } client) return;
+        if (NetworkController.Instance is not { } network || Client is not { CurrentRoom: { } room } client) return;
+        if (!client.IsMasterClient)
+        {
+            // Bots join only a master alone: here the request is dropped, and the search for humans goes on.
+            GameState.isPlayingWithAI = false;
+            return;
+        }
         if (_resetWaitingForPlayersTask is not null) return;
         var count = KValues.raceModePlayersCount;
         if (room.PlayerCount < count && !GameState.isPlayingWithAI) return;
@@ -106,6 +112,8 @@ public partial class SearchRoom
         {
             _resetWaitingForPlayersTask.Value.Cancel();
             _resetWaitingForPlayersTask = null;
+            // A request to play with bots made while the invitations were out comes too late for this match of humans.
+            GameState.isPlayingWithAI = false;
             if (_multiplayerRoom is { } room) delControllerSwitchRoom?.Invoke(room);
             return;
         }
@@ -126,6 +134,7 @@ public partial class SearchRoom
             return;
         }
         CancelFakeBotTask();
+        GameState.isPlayingWithAI = false;
         delControllerSwitchRoom?.Invoke(new MultiplayerRoom(invitation.RoomID, invitation.Server, invitation.ModeVote, invitation.PlayersRaw,
             invitation.Seed, invitation.CreatorID, invitation.WaitTillTS));
         NetworkController.Instance?.onSearchCancelAllowed.Invoke(false);

@@ -61,8 +61,18 @@ public class SearchConfirmationTests
 
         // Two more arrivals: the new choice holds them, never a player that holds an invitation or an unreadable record.
         kit.RawPeer("Evan", "e");
-        kit.RawPeer("Finn", "f");
+        kit.RawPeer("Finn", "f", isHeard: false);
+        kit.StepUntil(() => search.IsAwaitingConfirmations || master.GameRoom is not null, "the new invitations");
+        Assert.True(search.IsAwaitingConfirmations);
+        // Asked for bots while the invitations are out: too late, the match is one of humans.
+        master.With(() =>
+        {
+            GameState.isPlayingWithAI = true;
+            master.Controller.PlayWithAI();
+            return 0;
+        });
         kit.StepUntil(() => master.GameRoom is not null, "the new match's game room");
+        Assert.False(master.With(() => GameState.isPlayingWithAI));
         var ids = master.GameRoom!.PlayersInfo.Select(p => (string)p!["id"]!).ToList();
         Assert.Equal(new[] { "user0", "e", "f" }, ids);
     }

@@ -146,18 +146,20 @@ public class AIGameTests
         Assert.Equal(4, c.PlayersFound[^1]);
     }
 
-    [Fact]
-    public void PlayWithAI_WithAnotherHumanChosen_StartsNoAIGame_AndClearsTheFlag()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayWithAI_WithAnotherHuman_StartsNoAIGame_AndClearsTheFlag_OnMasterAndOtherAlike(bool onMaster)
     {
         using var kit = new SearchKit(2, 4);
         kit.ConnectAll();
         kit.SearchAll();
         kit.StepUntil(() => kit.Clients.All(c => c.Controller.Client.CurrentRoom?.PlayerCount == 2), "both in the search room");
-        var master = kit.Clients.Single(c => c.Controller.Client.IsMasterClient);
-        var flag = master.With(() =>
+        var asker = kit.Clients.Single(c => c.Controller.Client.IsMasterClient == onMaster);
+        var flag = asker.With(() =>
         {
             GameState.isPlayingWithAI = true;
-            master.Controller.PlayWithAI();
+            asker.Controller.PlayWithAI();
             return GameState.isPlayingWithAI;
         });
         kit.StepFor(300);
@@ -246,9 +248,12 @@ public class InvitationFaultTests
         kit.StepFor(100);
         Assert.Equal(Malformed.Length, log.Lines.Count);
         Assert.All(log.Lines, l => Assert.Contains(" from actor " + master.LocalPlayer.ActorNumber + ": ", l));
+        // Asked for bots before it was in the room: an invitation of humans drops the request.
+        c.With(() => GameState.isPlayingWithAI = true);
         master.SetPlayerProperties(Target(master), Invitation(Now()));
         kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
         Assert.Equal("raw-room", c.GameRoom!.RoomID);
+        Assert.False(c.With(() => GameState.isPlayingWithAI));
 
         // The inviting master never comes: at the invitation's deadline the player is searching again.
         var since = Environment.TickCount64;
