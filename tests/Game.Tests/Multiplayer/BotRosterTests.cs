@@ -61,6 +61,38 @@ public class BotRosterTests
         }
     }
 
+    [Fact]
+    public void Talents_FollowTheFixedRules_ForEveryLevelUp()
+    {
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var talents = new BotRoster(new Random(seed)).MakeHero("Rodire", 8).chosenTalents;
+            Assert.Equal(7, talents.Count);
+            // Index i is the choice made on reaching level i + 2.
+            Assert.All(new[] { talents[0], talents[2], talents[6] }, t => Assert.Equal(0, t));
+            Assert.All(new[] { talents[1], talents[3] }, t => Assert.InRange(t, 0, 2));
+            for (var i = 4; i <= 5; i++)
+            {
+                var allowed = talents[i - 1] switch { 0 => new[] { 0, 1 }, 2 => new[] { 1, 2 }, _ => new[] { 0, 2 } };
+                Assert.Contains(talents[i], allowed);
+            }
+        }
+        var level1 = new BotRoster(new Random(1)).MakeHero("Rodire", 1);
+        Assert.Empty(level1.chosenTalents);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Traits_CompleteTheFirstLevelChallengesOfEachTrait(int level)
+    {
+        var info = new BotRoster(new Random(1)).MakeHero("Duviz", level);
+        Assert.Equal(3, info.challengesInfos.Count);
+        foreach (var (_, list) in info.challengesInfos)
+            Assert.Equal(level, list.Count(c => c.status == Game.Heroes.HeroLibrary.ChallengeInfo.ChallengeStatus.COMPLETED));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("Ann")]
