@@ -85,6 +85,30 @@ public class GameRoomStartTests
         Assert.Single(starts);
     }
 
+    [Fact]
+    public void TwoStartProposals_RacingAtTheRelay_LeaveTheLaterOne()
+    {
+        using var kit = Meet(2);
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        var other = kit.Clients.Single(c => c != creator);
+        creator.With(() => { creator.GameRoom!.SetAmazonPendingRequest(); return 0; });
+        other.With(() => { other.GameRoom!.SetLevelLoaded(); return 0; });
+        creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+        UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+        other.With(() => { other.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+
+        // Neither client hears the other's proposal before making its own: the later one is refused once, reads the stored start and writes again.
+        var first = creator.With(() => { creator.GameRoom!.SyncSucceed(); return creator.Controller.Client.ServerTimeMs; });
+        Thread.Sleep(300);
+        var later = other.With(() => { other.GameRoom!.SyncSucceed(); return other.Controller.Client.ServerTimeMs; });
+        kit.StepUntil(() => kit.Clients.All(c => Equals(c.Controller.Client.CurrentRoom!.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameStartTS), later + MultiplayerRoom.kStartDelayMs)),
+            "the later proposal stored");
+        kit.StepFor(200);
+
+        Assert.True(later - first >= 250);
+        Assert.All(kit.Clients, c => Assert.Equal(later + MultiplayerRoom.kStartDelayMs, c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]));
+    }
+
     [Theory]
     [InlineData("---")]
     [InlineData("state")]
