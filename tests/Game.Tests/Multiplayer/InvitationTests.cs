@@ -48,6 +48,7 @@ public class InvitationTests
         { SearchRoom._kKeyCreatorID, "someone else" },
         { SearchRoom._kKeyPropRoomID, "" },
         { SearchRoom._kKeyPropRoomID, new string('r', 401) },
+        { SearchRoom._kKeyPropRoomID, new string('я', Invitation.kMaxRoomIDBytes / 2 + 1) },
         { SearchRoom._kKeyLevelRoomWaitTillTS, Now + 3_600_000 },
         { SearchRoom._kKeyLevelRoomWaitTillTS, 15000 },
         { SearchRoom._kKeyPlayersRaw, "[" },

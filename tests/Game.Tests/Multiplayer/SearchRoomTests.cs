@@ -31,6 +31,29 @@ public class SearchRoomTests
 }
 
 [Collection(ProcessStateCollection.Name)]
+public class LongNicknameTests
+{
+    [Fact]
+    public void FourPlayersWithTheLongestNicknames_StillMeetInARoomTheRelayTakes()
+    {
+        using var kit = new SearchKit(4, 4);
+        for (var i = 0; i < 4; i++)
+        {
+            var c = kit.Clients[i];
+            c.With(() => AccountInfo.Instance.Name = i + new string('я', Relay.Protocol.RelayLimits.MaxNicknameBytes / 2 - 1));
+        }
+        kit.ConnectAll();
+        kit.SearchAll();
+
+        kit.StepUntil(() => kit.Clients.All(c => c.LevelLoads == 1), "every client loading the level");
+
+        var id = kit.Clients[0].GameRoom!.RoomID;
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(id) <= Relay.Protocol.RelayLimits.MaxRoomNameBytes);
+        Assert.All(kit.Clients, c => Assert.Equal(id, c.Controller.Client.CurrentRoom!.Name));
+    }
+}
+
+[Collection(ProcessStateCollection.Name)]
 public class GameRoomStartTests
 {
     private static SearchKit Meet(int clients)
@@ -224,7 +247,7 @@ public class InvitationFaultTests
         (SearchRoom._kKeySeed, _ => 5_000_000),
         (SearchRoom._kKeySeed, _ => "7"),
         (SearchRoom._kKeyPropRoomID, _ => ""),
-        (SearchRoom._kKeyPropRoomID, _ => new string('r', Game.Level.Multiplayer.Invitation.kMaxRoomIDLength + 1)),
+        (SearchRoom._kKeyPropRoomID, _ => new string('r', Game.Level.Multiplayer.Invitation.kMaxRoomIDBytes + 1)),
         (SearchRoom._kKeyLevelRoomWaitTillTS, now => now + 3_600_000),
         (SearchRoom._kKeyLevelRoomWaitTillTS, _ => 15000),
         (SearchRoom._kKeyPlayersRaw, _ => "["),
