@@ -6,17 +6,8 @@ namespace Game.Tests.Multiplayer;
 
 // The asset roots are process-wide.
 [Collection(ProcessStateCollection.Name)]
-public sealed class NicknameFileTests : IDisposable
+public sealed class NicknameFileTests
 {
-    private readonly string[] _roots = AssetRoots.All.ToArray();
-    private readonly TempFolder _dir = new();
-
-    public void Dispose()
-    {
-        AssetRoots.Set(_roots);
-        _dir.Dispose();
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData("")]
@@ -25,19 +16,27 @@ public sealed class NicknameFileTests : IDisposable
     [InlineData("Gloomwick\nGloomwick")]
     public void ANicknameFileOfFewLines_StillNamesThreeBotsApart(string? file)
     {
+        var saved = AssetRoots.All.ToArray();
+        using var root = new TempFolder();
         if (file is not null)
         {
-            Directory.CreateDirectory(Path.Combine(_dir.Path, "Text"));
-            File.WriteAllText(Path.Combine(_dir.Path, SearchRoom.kNicknamesPath + ".txt"), file);
+            Directory.CreateDirectory(root.File("Text"));
+            File.WriteAllText(root.File(SearchRoom.kNicknamesPath + ".txt"), file);
         }
-        AssetRoots.Set(_dir.Path);
-
-        for (var seed = 0; seed < 10; seed++)
+        AssetRoots.Set(root.Path);
+        try
         {
-            var names = new BotNicknames(SearchRoom.LoadNicknames(), new Random(seed));
-            var drawn = new[] { names.Next(), names.Next(), names.Next() };
-            Assert.Equal(3, drawn.Distinct().Count());
-            Assert.All(drawn, n => Assert.NotEqual("", n));
+            for (var seed = 0; seed < 10; seed++)
+            {
+                var names = new BotNicknames(SearchRoom.LoadNicknames(), new Random(seed));
+                var drawn = new[] { names.Next(), names.Next(), names.Next() };
+                Assert.Equal(3, drawn.Distinct().Count());
+                Assert.All(drawn, n => Assert.NotEqual("", n));
+            }
+        }
+        finally
+        {
+            AssetRoots.Set(saved);
         }
     }
 
