@@ -48,11 +48,11 @@ public static class PeerHeroInfo
         return true;
     }
 
-    /// <summary>A number written without a fraction, as the sender's game writes its counts.</summary>
+    /// <summary>A number without a fraction, as the sender's game writes its counts (3.5 would pass as 3).</summary>
     private static bool IsWhole(JsonNode? node, out long n)
     {
-        n = 0;
-        return node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out n);
+        if (!UJson.TryGetWhole(node, out n)) return false;
+        return !node!.AsValue().TryGetValue(out double d) || d == Math.Floor(d);
     }
 
     /// <summary>The level of a readable record, or null (logged) for a refused one.</summary>

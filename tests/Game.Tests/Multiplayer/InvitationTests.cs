@@ -101,6 +101,14 @@ public class InvitationTests
         Assert.Equal(level, PeerHeroInfo.TryRead(text)?.level);
 
     [Fact]
+    public void PeerHeroInfo_ReadsARecordBuiltInMemory_AsFromText()
+    {
+        var built = new JsonObject { ["name"] = "Zuvez", ["lvl"] = 4, ["talents"] = new JsonArray(0, 1, 2), ["traits"] = new JsonObject { ["HEALTH"] = 2 } };
+        Assert.Equal(4, PeerHeroInfo.TryRead(built)?.level);
+        Assert.Null(PeerHeroInfo.TryRead(new JsonObject { ["name"] = "Zuvez", ["lvl"] = 3.5 }));
+    }
+
+    [Fact]
     public void PeerHeroInfo_RefusesADeeplyNestedRecord_WithoutThrowing() =>
         Assert.Null(PeerHeroInfo.TryRead(new string('[', 5000) + new string(']', 5000)));
 }
