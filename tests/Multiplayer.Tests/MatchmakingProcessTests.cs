@@ -99,6 +99,12 @@ public class MatchmakingFakePlayersTests
 
         var room = Assert.Single(QuickSearchGames.GameRooms(game));
         Assert.Equal(("true", "ACE"), (room["ai"], room["mode"]));
+        // ACE at league 0 with no recent matches: three steps of 0.3 to 2 s, never a drop (the upper bound leaves room for a loaded machine).
+        var joined = game.LinesMatching(t => Line.Is(t, "room-joined") && Line.Parse(t)["name"].StartsWith("GameSearch_4_", StringComparison.Ordinal)).Single();
+        var entered = game.LinesMatching(Line.Of("game-room")).Single();
+        Assert.InRange(entered.AtMs - joined.AtMs, 850, 9000);
+        // The third step starts the game in its own frame, so the search room shows only the first two.
+        Assert.Equal(new[] { "1", "2" }, game.LinesMatching(Line.Of("fake-bots")).Select(l => Line.Parse(l.Text)["n"]));
         var id = QuickSearchGames.AccountID(game);
         Assert.Equal("", Invitation.CheckPlayers(room[Line.PlayersKey], id));
         var players = JsonNode.Parse(room[Line.PlayersKey])!.AsArray();

@@ -11,6 +11,7 @@ public sealed class BotNicknames
 
     private readonly string[] _lines;
     private readonly Random _random;
+    private readonly HashSet<string> _given = new(StringComparer.Ordinal);
     private int _left;
     private int _fallbacks;
 
@@ -27,7 +28,22 @@ public sealed class BotNicknames
 
     public string Next()
     {
-        if (_left == 0) return kFallbackPrefix + " " + ++_fallbacks;
+        var name = _left == 0 ? NextFallback() : DrawLine();
+        _given.Add(name);
+        return name;
+    }
+
+    /// <summary>A numbered name no line drawn before has taken (a file may itself hold "Bot 1").</summary>
+    private string NextFallback()
+    {
+        string name;
+        do name = kFallbackPrefix + " " + ++_fallbacks;
+        while (_given.Contains(name));
+        return name;
+    }
+
+    private string DrawLine()
+    {
         var i = _random.Next(_lines.Length);
         for (var hops = 0; _lines[i].Length == 0 && hops < _lines.Length; hops++) i = (i + _random.Next(kMaxSkip + 1)) % _lines.Length;
         while (_lines[i].Length == 0) i = (i + 1) % _lines.Length;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Engine;
 using Game.Heroes;
 
 namespace Game.Level.Multiplayer;
@@ -25,9 +26,14 @@ public sealed class BotRoster
 
     public BotRoster(Random random) => _random = random;
 
-    /// <summary>Appends the bots after the human (the one entry of the array).</summary>
+    /// <summary>Appends the bots after the human, the one entry of the array; an array of any other size is left as it is.</summary>
     public void AppendBots(JsonArray players, IReadOnlyList<string> nicknameLines, int difficulty)
     {
+        if (players.Count != 1)
+        {
+            Log.Warning("[Search] no bots for a players array of " + players.Count);
+            return;
+        }
         var humanLevel = players[0]?["HeroInfo"] is JsonObject human ? UJson.GetInt(human, "lvl", 1) : 1;
         var remaining = new List<(string key, string[] heroes, int offset)>(kProfiles.Length);
         for (var i = 0; i < kProfiles.Length; i++)

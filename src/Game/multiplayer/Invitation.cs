@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Relay.Protocol;
 
 namespace Game.Level.Multiplayer;
 
@@ -11,7 +13,8 @@ public sealed class Invitation
 {
     public const int kSeedMin = -1000000;
     public const int kSeedMax = 999999;
-    public const int kMaxRoomIDLength = 400;
+    /// <summary>A room name the relay would refuse is no invitation.</summary>
+    public const int kMaxRoomIDBytes = RelayLimits.MaxRoomNameBytes;
     public const long kMaxClockSkewMs = 5 * 60 * 1000;
 
     public string RoomID = "";
@@ -45,7 +48,7 @@ public sealed class Invitation
         if (Get(p, SearchRoom.kKeyPropModeVote) is not (SearchRoom.kModeVoteRace or SearchRoom.kModeVoteAce or SearchRoom.kModeVoteBoss)) return "no known mode";
         if (Get(p, SearchRoom._kKeySeed) is not int seed || seed < kSeedMin || seed > kSeedMax) return "seed out of range";
         if (Get(p, SearchRoom._kKeyCreatorID) is not string creator || creator != masterID) return "creator is not the master";
-        if (Get(p, SearchRoom._kKeyPropRoomID) is not string room || room.Length == 0 || room.Length > kMaxRoomIDLength) return "bad room name";
+        if (Get(p, SearchRoom._kKeyPropRoomID) is not string room || room.Length == 0 || Encoding.UTF8.GetByteCount(room) > kMaxRoomIDBytes) return "bad room name";
         if (Get(p, SearchRoom._kKeyLevelRoomWaitTillTS) is not long till || Math.Abs(till - nowMs) > kMaxClockSkewMs) return "deadline far from this clock";
         if (Get(p, SearchRoom._kKeyPlayersRaw) is not string raw) return "no players array";
         return CheckPlayers(raw, localID);
@@ -56,15 +59,9 @@ public sealed class Invitation
     /// <summary>"" when the text is a players array of 1 to 4 entries of the right fields holding the local id once.</summary>
     public static string CheckPlayers(string raw, string localID)
     {
-        JsonArray? players;
-        try
-        {
-            players = JsonNode.Parse(raw) as JsonArray;
-        }
-        catch (JsonException)
-        {
-            return "players array is no JSON";
-        }
+        // Parsed whole: a repeated key would otherwise throw at its first use.
+        if (StrictJson.Parse(raw) is not { } parsed) return "players array is no JSON";
+        var players = parsed as JsonArray;
         if (players is null || players.Count < 1 || players.Count > KValues.raceModeMaxPlayersCount) return "players array of a wrong size";
         var own = 0;
         foreach (var node in players)

@@ -60,17 +60,7 @@ public partial class MultiplayerRoom : RelayRoom
         _ => ModeType.ACE,
     };
 
-    private static JsonArray ParsePlayers(string raw)
-    {
-        try
-        {
-            return JsonNode.Parse(raw) as JsonArray ?? new JsonArray();
-        }
-        catch (JsonException)
-        {
-            return new JsonArray();
-        }
-    }
+    private static JsonArray ParsePlayers(string raw) => StrictJson.Parse(raw) as JsonArray ?? new JsonArray();
 
     private static RelayClient? Client => NetworkController.Instance?.Client;
 

@@ -14,17 +14,8 @@ public static class PeerHeroInfo
 {
     public const int kMaxTalentPosition = 2;
 
-    public static HeroLibrary.HeroInfo? TryRead(string? text)
-    {
-        try
-        {
-            return JsonNode.Parse(text ?? "") is JsonObject json ? TryRead(json) : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Parsed whole, so a repeated key or a broken string is a refusal here rather than a throw at its first use.</summary>
+    public static HeroLibrary.HeroInfo? TryRead(string? text) => text is not null && StrictJson.ParseObject(text) is { } json ? TryRead(json) : null;
 
     public static HeroLibrary.HeroInfo? TryRead(JsonNode? node)
     {
@@ -41,20 +32,27 @@ public static class PeerHeroInfo
 
     private static bool IsWellFormed(JsonObject json)
     {
-        if (!UJson.TryGetWhole(json["lvl"], out var level) || level < 1 || level > HeroLibrary.HeroStaticInfo.MaxLevel) return false;
+        if (!IsWhole(json["lvl"], out var level) || level < 1 || level > HeroLibrary.HeroStaticInfo.MaxLevel) return false;
         if (json["talents"] is JsonNode talentsNode)
         {
             if (talentsNode is not JsonArray talents || talents.Count > level - 1) return false;
             foreach (var t in talents)
-                if (!UJson.TryGetWhole(t, out var pos) || pos < 0 || pos > kMaxTalentPosition) return false;
+                if (!IsWhole(t, out var pos) || pos < 0 || pos > kMaxTalentPosition) return false;
         }
         if (json["traits"] is JsonNode traitsNode)
         {
             if (traitsNode is not JsonObject traits) return false;
             foreach (var (_, value) in traits)
-                if (!UJson.TryGetWhole(value, out var n) || n < 0 || n > HeroLibrary.HeroStaticInfo.MaxLevel) return false;
+                if (!IsWhole(value, out var n) || n < 0 || n > HeroLibrary.HeroStaticInfo.MaxLevel) return false;
         }
         return true;
+    }
+
+    /// <summary>A number without a fraction, as the sender's game writes its counts (3.5 would pass as 3).</summary>
+    private static bool IsWhole(JsonNode? node, out long n)
+    {
+        if (!UJson.TryGetWhole(node, out n)) return false;
+        return !node!.AsValue().TryGetValue(out double d) || d == Math.Floor(d);
     }
 
     /// <summary>The level of a readable record, or null (logged) for a refused one.</summary>

@@ -1,6 +1,8 @@
+using System.Text;
 using System.Text.Json.Nodes;
 using Engine;
 using Relay.Client;
+using Relay.Protocol;
 
 namespace Game.Level.Multiplayer;
 
@@ -9,7 +11,13 @@ public partial class SearchRoom
     /// <summary>The master's attempt to start a match with its current choice, or an AI game with itself alone.</summary>
     public virtual void TryStartTheGame()
     {
-        if (NetworkController.Instance is not { } network || Client is not { IsMasterClient: true, CurrentRoom: { } room } client) return;
+        if (NetworkController.Instance is not { } network || Client is not { CurrentRoom: { } room } client) return;
+        if (!client.IsMasterClient)
+        {
+            // Bots join only a master alone: here the request is dropped, and the search for humans goes on.
+            GameState.isPlayingWithAI = false;
+            return;
+        }
         if (_resetWaitingForPlayersTask is not null) return;
         var count = KValues.raceModePlayersCount;
         if (room.PlayerCount < count && !GameState.isPlayingWithAI) return;
@@ -33,10 +41,11 @@ public partial class SearchRoom
         if (isAIGame) new BotRoster(Random).AppendBots(playersArray, LoadNicknames(), GameState.aiDifficulty);
 
         var account = AccountInfo.Instance;
-        var roomID = Guid.NewGuid().ToString();
+        var nicknames = new List<string>(chosen.Count);
         foreach (var player in chosen)
-            if (!ReferenceEquals(player, client.LocalPlayer)) roomID += player.Nickname;
-        roomID += client.LocalPlayer.Nickname;
+            if (!ReferenceEquals(player, client.LocalPlayer)) nicknames.Add(player.Nickname);
+        nicknames.Add(client.LocalPlayer.Nickname);
+        var roomID = RoomIDFor(Guid.NewGuid().ToString(), nicknames);
         var raw = playersArray.ToJsonString();
         var seed = Random.Next(Invitation.kSeedMin, Invitation.kSeedMax + 1);
         var waitTill = Utils.UtcTSMs() + kGameRoomWaitMs;
@@ -69,6 +78,24 @@ public partial class SearchRoom
         }
         network.onPlayersFound?.Invoke(chosen.Count);
         _resetWaitingForPlayersTask = GameController.Instance?.ScheduleTask(kConfirmationWait, StopWaitingForPlayers);
+    }
+
+    /// <summary>
+    /// The unique part followed by the nicknames that still fit the relay's bound on room names: four long
+    /// nicknames would otherwise make a name the relay refuses, and every player of the match would fall back.
+    /// </summary>
+    public static string RoomIDFor(string unique, IReadOnlyList<string> nicknames)
+    {
+        var id = new StringBuilder(unique);
+        var bytes = Encoding.UTF8.GetByteCount(unique);
+        foreach (var nickname in nicknames)
+        {
+            var more = Encoding.UTF8.GetByteCount(nickname);
+            if (bytes + more > RelayLimits.MaxRoomNameBytes) break;
+            id.Append(nickname);
+            bytes += more;
+        }
+        return id.ToString();
     }
 
     private static JsonArray MakePlayersArray(List<RelayPlayer> chosen)
@@ -106,6 +133,8 @@ public partial class SearchRoom
         {
             _resetWaitingForPlayersTask.Value.Cancel();
             _resetWaitingForPlayersTask = null;
+            // A request to play with bots made while the invitations were out comes too late for this match of humans.
+            GameState.isPlayingWithAI = false;
             if (_multiplayerRoom is { } room) delControllerSwitchRoom?.Invoke(room);
             return;
         }
@@ -126,6 +155,7 @@ public partial class SearchRoom
             return;
         }
         CancelFakeBotTask();
+        GameState.isPlayingWithAI = false;
         delControllerSwitchRoom?.Invoke(new MultiplayerRoom(invitation.RoomID, invitation.Server, invitation.ModeVote, invitation.PlayersRaw,
             invitation.Seed, invitation.CreatorID, invitation.WaitTillTS));
         NetworkController.Instance?.onSearchCancelAllowed.Invoke(false);

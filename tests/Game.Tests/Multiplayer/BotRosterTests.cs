@@ -61,15 +61,62 @@ public class BotRosterTests
         }
     }
 
+    [Fact]
+    public void Talents_FollowTheFixedRules_ForEveryLevelUp()
+    {
+        for (var seed = 0; seed < 200; seed++)
+        {
+            var talents = new BotRoster(new Random(seed)).MakeHero("Rodire", 8).chosenTalents;
+            Assert.Equal(7, talents.Count);
+            // Index i is the choice made on reaching level i + 2.
+            Assert.All(new[] { talents[0], talents[2], talents[6] }, t => Assert.Equal(0, t));
+            Assert.All(new[] { talents[1], talents[3] }, t => Assert.InRange(t, 0, 2));
+            for (var i = 4; i <= 5; i++)
+            {
+                var allowed = talents[i - 1] switch { 0 => new[] { 0, 1 }, 2 => new[] { 1, 2 }, _ => new[] { 0, 2 } };
+                Assert.Contains(talents[i], allowed);
+            }
+        }
+        var level1 = new BotRoster(new Random(1)).MakeHero("Rodire", 1);
+        Assert.Empty(level1.chosenTalents);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void Traits_CompleteTheFirstLevelChallengesOfEachTrait(int level)
+    {
+        var info = new BotRoster(new Random(1)).MakeHero("Duviz", level);
+        Assert.Equal(3, info.challengesInfos.Count);
+        foreach (var (_, list) in info.challengesInfos)
+            Assert.Equal(level, list.Count(c => c.status == Game.Heroes.HeroLibrary.ChallengeInfo.ChallengeStatus.COMPLETED));
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("Ann")]
     [InlineData("Ann\n\nBob")]
     [InlineData("\n\n")]
     [InlineData("Ann\nAnn\nAnn\nAnn")]
+    [InlineData("Bot 1")]
+    [InlineData("Bot 2\r\nBot 1\r\n")]
     public void Nicknames_AreDistinct_EvenFromShortFiles(string? file)
     {
         var names = new BotNicknames(file?.Split('\n') ?? [], new Random(1));
         Assert.Equal(3, new HashSet<string> { names.Next(), names.Next(), names.Next() }.Count);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Bots_JoinOnlyALoneHuman_SoNoArrayGrowsPastFour(int humans)
+    {
+        var players = new JsonArray();
+        for (var i = 0; i < humans; i++)
+            players.Add(new JsonObject { ["HeroInfo"] = new JsonObject { ["name"] = "Zuvez", ["lvl"] = 3 }, ["Name"] = "h" + i, ["Number"] = i, ["id"] = "h" + i });
+        new BotRoster(new Random(1)).AppendBots(players, new[] { "Ann", "Bob", "Cyd" }, 2);
+        Assert.Equal(humans, players.Count);
     }
 }

@@ -48,6 +48,7 @@ public class InvitationTests
         { SearchRoom._kKeyCreatorID, "someone else" },
         { SearchRoom._kKeyPropRoomID, "" },
         { SearchRoom._kKeyPropRoomID, new string('r', 401) },
+        { SearchRoom._kKeyPropRoomID, new string('я', Invitation.kMaxRoomIDBytes / 2 + 1) },
         { SearchRoom._kKeyLevelRoomWaitTillTS, Now + 3_600_000 },
         { SearchRoom._kKeyLevelRoomWaitTillTS, 15000 },
         { SearchRoom._kKeyPlayersRaw, "[" },
@@ -59,6 +60,8 @@ public class InvitationTests
         { SearchRoom._kKeyPlayersRaw, "[{\"HeroInfo\":" + Hero + ",\"Name\":\"x\",\"Number\":0}]" },
         { SearchRoom._kKeyPlayersRaw, "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":9},\"Name\":\"x\",\"Number\":0,\"id\":\"me\"}]" },
         { SearchRoom._kKeyPlayersRaw, "[{\"HeroInfo\":" + Hero + ",\"Name\":\"x\",\"Number\":0,\"id\":\"me\",\"Bot\":\"yes\"}]" },
+        { SearchRoom._kKeyPlayersRaw, "[{\"HeroInfo\":" + Hero + ",\"Name\":\"x\",\"Name\":\"y\",\"Number\":0,\"id\":\"me\"}]" },
+        { SearchRoom._kKeyPlayersRaw, "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3,\"lvl\":3},\"Name\":\"x\",\"Number\":0,\"id\":\"me\"}]" },
     };
 
     [Theory]
@@ -86,6 +89,26 @@ public class InvitationTests
     [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"traits\":{\"HEALTH\":9}}", null)]
     [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"traits\":{\"HEALTH\":-1}}", null)]
     [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"traits\":[1]}", null)]
-    public void PeerHeroInfo_RefusesWhatNoGameCouldSend(string text, int? level) =>
+    [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"lvl\":4}", null)]
+    [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"traits\":{\"HEALTH\":1,\"HEALTH\":2}}", null)]
+    [InlineData("{\"name\":\"Zuvez\",\"lvl\":3,\"talents\":null,\"traits\":null}", 3)]
+    [InlineData("{\"name\":\"Zuvez\",\"lvl\":3.5}", null)]
+    [InlineData("{\"name\":\"Zuvez\",\"lvl\":1e400}", null)]
+    [InlineData("{\"name\":[\"Zuvez\"],\"lvl\":3}", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void PeerHeroInfo_RefusesWhatNoGameCouldSend(string? text, int? level) =>
         Assert.Equal(level, PeerHeroInfo.TryRead(text)?.level);
+
+    [Fact]
+    public void PeerHeroInfo_ReadsARecordBuiltInMemory_AsFromText()
+    {
+        var built = new JsonObject { ["name"] = "Zuvez", ["lvl"] = 4, ["talents"] = new JsonArray(0, 1, 2), ["traits"] = new JsonObject { ["HEALTH"] = 2 } };
+        Assert.Equal(4, PeerHeroInfo.TryRead(built)?.level);
+        Assert.Null(PeerHeroInfo.TryRead(new JsonObject { ["name"] = "Zuvez", ["lvl"] = 3.5 }));
+    }
+
+    [Fact]
+    public void PeerHeroInfo_RefusesADeeplyNestedRecord_WithoutThrowing() =>
+        Assert.Null(PeerHeroInfo.TryRead(new string('[', 5000) + new string(']', 5000)));
 }

@@ -83,6 +83,17 @@ public class MatchmakingRulesTests
     }
 
     [Theory]
+    [InlineData(Mode.ACE, 0.3f, 2f, 0f)]
+    [InlineData(Mode.RACE, 0.75f, 5.25f, 0.25f)]
+    [InlineData(Mode.BOSS, 4.5f, 16.5f, 0.5f)]
+    public void LeagueThree_NoRecentMatches_StepsAndDropsByMode(Mode mode, float minStep, float maxStep, float drop)
+    {
+        var (min, max, dropChance) = MatchmakingRules.FakeBotRange(mode);
+        var scale = MatchmakingRules.LeagueFactor(3) * MatchmakingRules.FakeBotFactor(mode, 0);
+        Assert.Equal((minStep, maxStep, drop), (scale * min, scale * max, dropChance));
+    }
+
+    [Theory]
     [InlineData(0, 1f)]
     [InlineData(3, 1f)]
     [InlineData(6, 2f)]

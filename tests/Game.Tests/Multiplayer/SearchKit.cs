@@ -76,9 +76,9 @@ internal sealed class SearchKit : IDisposable
         c.Controller.CurrentRoom?.ClassName + " " + c.Controller.Client.State + " " + c.Controller.Client.CurrentRoom?.Name + "/" +
         c.Controller.Client.CurrentRoom?.PlayerCount + " found " + string.Join(",", c.PlayersFound) + " loads " + c.LevelLoads));
 
-    /// <summary>One frame of every host, paced so the hosts' time keeps to real time (the relay's round trips are real).</summary>
     /// <summary>A bare relay client in the search room, serviced with every frame: a peer that sends whatever a test wants.</summary>
-    public Relay.Client.RelayClient RawPeer(string nickname, string id)
+    /// <remarks>With <paramref name="isHeard"/> false only the raw peers are serviced while it arrives: the game clients hear of it later.</remarks>
+    public Relay.Client.RelayClient RawPeer(string nickname, string id, IReadOnlyDictionary<string, object?>? overrides = null, bool isHeard = true)
     {
         var client = new Relay.Client.RelayClient(new Relay.Client.RelayClientSettings { Port = Server.Port, FixedRegion = "us", Log = SilentRelayLog.Instance }, new RawListener())
         {
@@ -87,22 +87,38 @@ internal sealed class SearchKit : IDisposable
         RelayCustomTypes.Register(client);
         _raw.Add(client);
         Assert.True(client.Connect());
-        StepUntil(() => client.State == Relay.Client.ClientState.OnMaster, "the raw peer on the master server");
-        client.SetPlayerProperties(client.LocalPlayer, new Dictionary<string, object?>
+        Action<Func<bool>, string> wait = isHeard ? (c, w) => StepUntil(c, w) : ServiceRawUntil;
+        wait(() => client.State == Relay.Client.ClientState.OnMaster, "the raw peer on the master server");
+        var profile = new Dictionary<string, object?>
         {
             [SearchRoom._kKeyPropID] = id,
             [SearchRoom._kKeyPropHeroInfo] = "{\"name\":\"Zuvez\",\"lvl\":3}",
             [SearchRoom._kKeyPropServer] = "us",
             [SearchRoom.kKeyPropModeVote] = "race",
-        });
+        };
+        foreach (var (key, value) in overrides ?? new Dictionary<string, object?>()) profile[key] = value;
+        client.SetPlayerProperties(client.LocalPlayer, profile);
         Assert.True(client.JoinOrCreate(SearchRoom.SearchRoomName(), SearchRoom._kSearchRoomCapacity));
-        StepUntil(() => client.InRoom, "the raw peer in the search room");
+        wait(() => client.InRoom, "the raw peer in the search room");
         return client;
     }
 
     private sealed class RawListener : Relay.Client.IRelayListener { }
 
+    /// <summary>One frame of every host, paced so the hosts' time keeps to real time (the relay's round trips are real).</summary>
     public void Frame() => _pace.Frame();
+
+    /// <summary>Services only the raw peers until the condition holds: the game clients hear nothing meanwhile.</summary>
+    public void ServiceRawUntil(Func<bool> condition, string what)
+    {
+        var deadline = Environment.TickCount64 + WaitMs;
+        while (!condition())
+        {
+            if (Environment.TickCount64 > deadline) Assert.Fail("timed out waiting for " + what + "; " + Describe());
+            foreach (var r in _raw) r.Service();
+            Thread.Sleep(1);
+        }
+    }
 
     private void StepAll()
     {

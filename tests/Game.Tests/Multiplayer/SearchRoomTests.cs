@@ -31,6 +31,29 @@ public class SearchRoomTests
 }
 
 [Collection(ProcessStateCollection.Name)]
+public class LongNicknameTests
+{
+    [Fact]
+    public void FourPlayersWithTheLongestNicknames_StillMeetInARoomTheRelayTakes()
+    {
+        using var kit = new SearchKit(4, 4);
+        for (var i = 0; i < 4; i++)
+        {
+            var c = kit.Clients[i];
+            c.With(() => AccountInfo.Instance.Name = i + new string('я', Relay.Protocol.RelayLimits.MaxNicknameBytes / 2 - 1));
+        }
+        kit.ConnectAll();
+        kit.SearchAll();
+
+        kit.StepUntil(() => kit.Clients.All(c => c.LevelLoads == 1), "every client loading the level");
+
+        var id = kit.Clients[0].GameRoom!.RoomID;
+        Assert.True(System.Text.Encoding.UTF8.GetByteCount(id) <= Relay.Protocol.RelayLimits.MaxRoomNameBytes);
+        Assert.All(kit.Clients, c => Assert.Equal(id, c.Controller.Client.CurrentRoom!.Name));
+    }
+}
+
+[Collection(ProcessStateCollection.Name)]
 public class GameRoomStartTests
 {
     private static SearchKit Meet(int clients)
@@ -83,6 +106,30 @@ public class GameRoomStartTests
         Assert.Equal(new[] { "connect", "sync", "start" }, calls[1 - kit.Clients.IndexOf(creator)]);
         var starts = kit.Clients.Select(c => c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]).Distinct().ToList();
         Assert.Single(starts);
+    }
+
+    [Fact]
+    public void TwoStartProposals_RacingAtTheRelay_LeaveTheLaterOne()
+    {
+        using var kit = Meet(2);
+        var creator = kit.Clients.Single(c => c.With(() => c.GameRoom!.IsLevelCreator()));
+        var other = kit.Clients.Single(c => c != creator);
+        creator.With(() => { creator.GameRoom!.SetAmazonPendingRequest(); return 0; });
+        other.With(() => { other.GameRoom!.SetLevelLoaded(); return 0; });
+        creator.With(() => { creator.GameRoom!.SetGameID("game-1"); return 0; });
+        UpdateUntil(kit, () => other.GameRoom!.state == MultiplayerRoom.State.PENDING_AMAZON_CONFIRMATION, "the game id at the other client");
+        other.With(() => { other.GameRoom!.SetAmazonRequestSuccess(); return 0; });
+
+        // Neither client hears the other's proposal before making its own: the later one is refused once, reads the stored start and writes again.
+        var first = creator.With(() => { creator.GameRoom!.SyncSucceed(); return creator.Controller.Client.ServerTimeMs; });
+        Thread.Sleep(300);
+        var later = other.With(() => { other.GameRoom!.SyncSucceed(); return other.Controller.Client.ServerTimeMs; });
+        kit.StepUntil(() => kit.Clients.All(c => Equals(c.Controller.Client.CurrentRoom!.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameStartTS), later + MultiplayerRoom.kStartDelayMs)),
+            "the later proposal stored");
+        kit.StepFor(200);
+
+        Assert.True(later - first >= 250);
+        Assert.All(kit.Clients, c => Assert.Equal(later + MultiplayerRoom.kStartDelayMs, c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]));
     }
 
     [Theory]
@@ -146,18 +193,20 @@ public class AIGameTests
         Assert.Equal(4, c.PlayersFound[^1]);
     }
 
-    [Fact]
-    public void PlayWithAI_WithAnotherHumanChosen_StartsNoAIGame_AndClearsTheFlag()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayWithAI_WithAnotherHuman_StartsNoAIGame_AndClearsTheFlag_OnMasterAndOtherAlike(bool onMaster)
     {
         using var kit = new SearchKit(2, 4);
         kit.ConnectAll();
         kit.SearchAll();
         kit.StepUntil(() => kit.Clients.All(c => c.Controller.Client.CurrentRoom?.PlayerCount == 2), "both in the search room");
-        var master = kit.Clients.Single(c => c.Controller.Client.IsMasterClient);
-        var flag = master.With(() =>
+        var asker = kit.Clients.Single(c => c.Controller.Client.IsMasterClient == onMaster);
+        var flag = asker.With(() =>
         {
             GameState.isPlayingWithAI = true;
-            master.Controller.PlayWithAI();
+            asker.Controller.PlayWithAI();
             return GameState.isPlayingWithAI;
         });
         kit.StepFor(300);
@@ -169,26 +218,54 @@ public class AIGameTests
 [Collection(ProcessStateCollection.Name)]
 public class InvitationFaultTests
 {
-    private static Dictionary<string, object?> Invitation(SearchKit kit, string creator = "raw-master", string server = "us", int seed = 7)
+    private const string Hero = "{\"name\":\"Zuvez\",\"lvl\":3}";
+
+    private static string Entry(string id, int number, string hero = Hero, string extra = "") =>
+        "{\"HeroInfo\":" + hero + ",\"Name\":\"" + id + "\",\"Number\":" + number + ",\"id\":\"" + id + "\"" + extra + "}";
+
+    private static string Players(params string[] entries) => "[" + string.Join(",", entries) + "]";
+
+    private static Dictionary<string, object?> Invitation(long nowMs) => new()
     {
-        var players = "[{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"RawMaster\",\"Number\":0,\"id\":\"raw-master\"}," +
-            "{\"HeroInfo\":{\"name\":\"Zuvez\",\"lvl\":3},\"Name\":\"Player0\",\"Number\":1,\"id\":\"user0\"}]";
-        return new Dictionary<string, object?>
-        {
-            [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
-            [SearchRoom._kKeyPropRoomID] = "raw-room",
-            [SearchRoom._kKeyPropServer] = server,
-            [SearchRoom.kKeyPropModeVote] = "race",
-            [SearchRoom._kKeyPlayersRaw] = players,
-            [SearchRoom._kKeySeed] = seed,
-            [SearchRoom._kKeyCreatorID] = creator,
-            [SearchRoom._kKeyLevelRoomWaitTillTS] = kit.Clients[0].With(() => Utils.UtcTSMs()) + 15000,
-        };
-    }
+        [SearchRoom._kKeyPropEvent] = SearchRoom._kValuePropJoinRoom,
+        [SearchRoom._kKeyPropRoomID] = "raw-room",
+        [SearchRoom._kKeyPropServer] = "us",
+        [SearchRoom.kKeyPropModeVote] = "race",
+        [SearchRoom._kKeyPlayersRaw] = Players(Entry("raw-master", 0), Entry("user0", 1)),
+        [SearchRoom._kKeySeed] = 7,
+        [SearchRoom._kKeyCreatorID] = "raw-master",
+        [SearchRoom._kKeyLevelRoomWaitTillTS] = nowMs + 15000,
+    };
+
+    /// <summary>A master's invitations that no master of this game sends: each key with the value that spoils it.</summary>
+    private static readonly (string key, Func<long, object?> value)[] Malformed =
+    {
+        (SearchRoom._kKeyCreatorID, _ => "someone"),
+        (SearchRoom._kKeyPropServer, _ => "mars"),
+        (SearchRoom._kKeyPropServer, _ => null),
+        (SearchRoom.kKeyPropModeVote, _ => "chess"),
+        (SearchRoom._kKeySeed, _ => 5_000_000),
+        (SearchRoom._kKeySeed, _ => "7"),
+        (SearchRoom._kKeyPropRoomID, _ => ""),
+        (SearchRoom._kKeyPropRoomID, _ => new string('r', Game.Level.Multiplayer.Invitation.kMaxRoomIDBytes + 1)),
+        (SearchRoom._kKeyLevelRoomWaitTillTS, now => now + 3_600_000),
+        (SearchRoom._kKeyLevelRoomWaitTillTS, _ => 15000),
+        (SearchRoom._kKeyPlayersRaw, _ => "["),
+        (SearchRoom._kKeyPlayersRaw, _ => "[]"),
+        (SearchRoom._kKeyPlayersRaw, _ => 12),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("other", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("user0", 1), Entry("user0", 2))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("a", 1), Entry("b", 2), Entry("c", 3), Entry("user0", 4))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "{\"name\":\"Zuvez\",\"lvl\":9}"), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "{\"name\":\"Zuvez\",\"lvl\":2,\"talents\":[0,1]}"), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0, "\"text\""), Entry("user0", 1))),
+        (SearchRoom._kKeyPlayersRaw, _ => Players(Entry("raw-master", 0), Entry("user0", 1, extra: ",\"Bot\":\"yes\""))),
+    };
 
     [Fact]
-    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer()
+    public void OnlyTheMastersWellFormedInvitation_MovesAPlayer_EveryOtherIsIgnoredWithALogLine()
     {
+        using var log = new FlowLog((level, line) => line.StartsWith("[Search] ignored an invitation", StringComparison.Ordinal));
         using var kit = new SearchKit(1, 4);
         kit.ConnectAll();
         var master = kit.RawPeer("RawMaster", "raw-master");
@@ -196,23 +273,34 @@ public class InvitationFaultTests
         var c = kit.Clients[0];
         kit.StepUntil(() => c.Controller.Client.CurrentRoom?.PlayerCount == 2, "the game client in the search room");
         var other = kit.RawPeer("RawOther", "raw-other");
-        int Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0").ActorNumber;
-        var targetOfOther = other.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+        Relay.Client.RelayPlayer Target(Relay.Client.RelayClient raw) => raw.CurrentRoom!.Players.Single(p => p.Nickname == "Player0");
+        long Now() => c.With(() => Utils.UtcTSMs());
 
         // A peer that is not the master: the relay refuses it, and the game would ignore it anyway.
-        other.SetPlayerProperties(targetOfOther, Invitation(kit, creator: "raw-other"));
-        foreach (var bad in new[] { Invitation(kit, creator: "someone"), Invitation(kit, server: "mars"), Invitation(kit, seed: 5_000_000) })
+        var fromOther = Invitation(Now());
+        fromOther[SearchRoom._kKeyCreatorID] = "raw-other";
+        other.SetPlayerProperties(Target(other), fromOther);
+        foreach (var (key, value) in Malformed)
         {
-            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, bad);
-            kit.StepFor(300);
+            var bad = Invitation(Now());
+            bad[key] = value(Now());
+            var lines = log.Lines.Count;
+            master.SetPlayerProperties(Target(master), bad);
+            kit.StepUntil(() => log.Lines.Count > lines, "the log line for a bad " + key);
             Assert.IsType<SearchRoom>(c.Controller.CurrentRoom);
             // Clear the invitation so the next one is a change the relay delivers.
-            master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
-            kit.StepFor(100);
+            master.SetPlayerProperties(Target(master), new Dictionary<string, object?> { [SearchRoom._kKeyPropEvent] = null });
+            kit.StepUntil(() => !Target(master).Properties.ContainsKey(SearchRoom._kKeyPropEvent), "the invitation cleared");
         }
-        master.SetPlayerProperties(master.CurrentRoom!.Find(Target(master))!, Invitation(kit));
+        kit.StepFor(100);
+        Assert.Equal(Malformed.Length, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains(" from actor " + master.LocalPlayer.ActorNumber + ": ", l));
+        // Asked for bots before it was in the room: an invitation of humans drops the request.
+        c.With(() => GameState.isPlayingWithAI = true);
+        master.SetPlayerProperties(Target(master), Invitation(Now()));
         kit.StepUntil(() => c.Controller.CurrentRoom is MultiplayerRoom, "the well-formed invitation accepted");
         Assert.Equal("raw-room", c.GameRoom!.RoomID);
+        Assert.False(c.With(() => GameState.isPlayingWithAI));
 
         // The inviting master never comes: at the invitation's deadline the player is searching again.
         var since = Environment.TickCount64;
