@@ -1,19 +1,22 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Backend;
 
 /// <summary>
-/// The one SQLite file of a data folder, opened once. One writer runs the work one unit at a time, in the order
-/// queued, so concurrent requests on one account see each other's changes in order.
+/// The one SQLite file of a data folder, opened once. One writer at a time runs the work one unit at a time, in the
+/// order queued, so concurrent requests on one account see each other's changes in order.
 /// </summary>
 public sealed class Database : IDisposable
 {
     public const string FileName = "backend.db";
     readonly SqliteConnection _connection;
     const int MaxBatch = 64;
-    readonly Channel<QueuedWork> _queue = Channel.CreateUnbounded<QueuedWork>(new UnboundedChannelOptions { SingleReader = true });
-    readonly Task _writer;
+    readonly ConcurrentQueue<QueuedWork> _queue = new();
+    readonly List<QueuedWork> _batch = new(MaxBatch);
+    int _writing;
+    volatile bool _disposed;
+    bool _closed;
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
@@ -27,7 +30,6 @@ public sealed class Database : IDisposable
         Migrations.Apply(_connection);
         Pragma("PRAGMA wal_autocheckpoint = 0");
         _checkpointer = new WalCheckpointer(path);
-        _writer = Task.Run(WriteAsync);
     }
 
     public static SqliteConnection Open(string path)
@@ -54,38 +56,81 @@ public sealed class Database : IDisposable
     public T Run<T>(Func<SqliteCommandSource, T> work) => RunAsync(work).GetAwaiter().GetResult();
 
     /// <summary>
-    /// Queues <paramref name="work"/> for the writer and waits for it to be committed. The writer runs all the work
-    /// queued meanwhile in one transaction, each unit in its own savepoint, so one commit serves them all.
+    /// Queues <paramref name="work"/> and completes once it is committed. When no other caller is writing, this one
+    /// writes at once on its own thread; otherwise the writer of the moment takes it with all the work queued
+    /// meanwhile into one transaction, each unit in its own savepoint, so one commit serves them all.
     /// </summary>
-    public async Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
+    public Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var queued = new QueuedWork(db => work(db));
-        if (!_queue.Writer.TryWrite(queued)) throw new ObjectDisposedException(nameof(Database));
-        return (T)(await queued.Done.Task)!;
+        _queue.Enqueue(queued);
+        Write(queued);
+        return Result<T>(queued.Done.Task);
     }
 
-    async Task WriteAsync()
+    static async Task<T> Result<T>(Task<object?> done) => (T)(await done)!;
+
+    /// <summary>Takes the gate and writes while work is queued and no one else writes.</summary>
+    void Write(QueuedWork? own)
     {
-        var batch = new List<QueuedWork>(MaxBatch);
-        while (await _queue.Reader.WaitToReadAsync())
-        {
-            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var queued)) batch.Add(queued);
-            Exception? failure = null;
-            try
-            {
-                RunBatch(batch);
-            }
-            catch (Exception e)
-            {
-                _accounts.Clear();
-                failure = e;
-            }
-            foreach (var queued in batch) queued.Finish(failure);
-            batch.Clear();
-        }
+        while (!_queue.IsEmpty && Interlocked.CompareExchange(ref _writing, 1, 0) == 0)
+            if (!Hold(own)) return;
     }
 
+    /// <summary>
+    /// Writes batches until the queue is empty, then frees the gate. A caller stops once its own unit is done and
+    /// hands the gate and the rest of the queue to a pool thread, so its answer never waits for work queued after it;
+    /// meanwhile newcomers only queue, and the pool thread takes them all in one batch.
+    /// </summary>
+    bool Hold(QueuedWork? own)
+    {
+        do
+        {
+            WriteBatch();
+            if (own is { Done.Task.IsCompleted: true } && !_queue.IsEmpty)
+            {
+                ThreadPool.UnsafeQueueUserWorkItem(database => database.Drain(), this, preferLocal: false);
+                return false;
+            }
+        } while (!_queue.IsEmpty);
+        // A full fence: work queued before this is seen by the caller's test of the queue, or its own caller sees the gate free.
+        Interlocked.Exchange(ref _writing, 0);
+        return true;
+    }
+
+    void Drain()
+    {
+        Hold(null);
+        Write(null);
+    }
+
+    void WriteBatch()
+    {
+        while (_batch.Count < MaxBatch && _queue.TryDequeue(out var queued)) _batch.Add(queued);
+        Exception? failure = _closed ? new ObjectDisposedException(nameof(Database)) : null;
+        try
+        {
+            if (failure is null) RunBatch(_batch);
+        }
+        catch (Exception e)
+        {
+            _accounts.Clear();
+            failure = e;
+        }
+        foreach (var queued in _batch) queued.Finish(failure);
+        _batch.Clear();
+    }
+
+    // Savepoints cost a statement each side of every unit, so the batch first runs without them. A unit that throws
+    // then spoils the attempt: it is undone whole, nothing of it answered, and run again with a savepoint per unit.
+    // Alone in its transaction, a unit that throws is simply not committed.
     void RunBatch(List<QueuedWork> batch)
+    {
+        if (!TryBatch(batch, savepoints: false) && batch.Count > 1) TryBatch(batch, savepoints: true);
+    }
+
+    bool TryBatch(List<QueuedWork> batch, bool savepoints)
     {
         // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
         using var transaction = _connection.BeginTransaction(deferred: false);
@@ -94,51 +139,41 @@ public sealed class Database : IDisposable
         long version = (long)db.Scalar("PRAGMA data_version")!;
         if (version != _dataVersion) _accounts.Clear();
         _dataVersion = version;
-        if (batch.Count == 1 ? RunAlone(batch[0], db) : RunEach(batch, db)) transaction.Commit();
-    }
-
-    // Alone in its transaction, a unit that fails is undone by not committing: no savepoint needed.
-    bool RunAlone(QueuedWork queued, SqliteCommandSource db)
-    {
-        try
-        {
-            queued.Result = queued.Work(db);
-            return true;
-        }
-        catch (Exception e)
-        {
-            _accounts.Clear();
-            queued.Error = e;
-            return false;
-        }
-    }
-
-    bool RunEach(List<QueuedWork> batch, SqliteCommandSource db)
-    {
         foreach (var queued in batch)
         {
-            db.Execute("SAVEPOINT work");
+            if (savepoints) db.Execute("SAVEPOINT work");
             try
             {
                 queued.Result = queued.Work(db);
+                queued.Error = null;
             }
             catch (Exception e)
             {
-                db.Execute("ROLLBACK TO work");
+                // The unit may have changed cached accounts before it threw.
                 _accounts.Clear();
                 queued.Error = e;
+                if (!savepoints) return false;
+                db.Execute("ROLLBACK TO work");
             }
-            db.Execute("RELEASE work");
+            if (savepoints) db.Execute("RELEASE work");
         }
+        transaction.Commit();
         return true;
     }
 
     public void Dispose()
     {
-        _queue.Writer.TryComplete();
-        _writer.GetAwaiter().GetResult();
+        _disposed = true;
+        // Work queued before now is still written, after the batch of the writer of the moment.
+        var wait = new SpinWait();
+        while (Interlocked.CompareExchange(ref _writing, 1, 0) != 0) wait.SpinOnce();
+        while (!_queue.IsEmpty) WriteBatch();
         _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
+        _closed = true;
+        Interlocked.Exchange(ref _writing, 0);
+        // Work that slipped in meanwhile is refused rather than left waiting.
+        Write(null);
     }
 }

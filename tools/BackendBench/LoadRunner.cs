@@ -6,7 +6,7 @@ namespace BackendBench;
 /// <summary>Sends requests from a number of concurrent workers for a fixed time and measures each one.</summary>
 public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
 {
-    public async Task<LoadResult> RunAsync(string name, string path, Func<int, int, string> body)
+    public async Task<LoadSample> RunAsync(string path, Func<int, int, string> body)
     {
         var latencies = new List<double>[workers];
         int failures = 0;
@@ -24,9 +24,6 @@ public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
                 if (!response.IsSuccessStatusCode) Interlocked.Increment(ref failures);
             }
         })));
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        return new LoadResult(name, all.Length / clock.Elapsed.TotalSeconds, Percentile(all, 0.50), Percentile(all, 0.99), failures);
+        return new LoadSample(latencies.SelectMany(l => l).ToArray(), clock.Elapsed.TotalSeconds, failures);
     }
-
-    static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
 }
