@@ -20,6 +20,7 @@ public sealed class Database : IDisposable
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
+    readonly Dictionary<string, StoredAccount> _unsaved = [];
     long _dataVersion = -1;
 
     public Database(string folder)
@@ -122,26 +123,29 @@ public sealed class Database : IDisposable
         _batch.Clear();
     }
 
-    // Savepoints cost a statement each side of every unit, so the batch first runs without them. A unit that throws
-    // then spoils the attempt: it is undone whole, nothing of it answered, and run again with a savepoint per unit.
-    // Alone in its transaction, a unit that throws is simply not committed.
+    // Savepoints cost a statement each side of every unit, so a batch first runs without them, each account it
+    // changes written once at its end. A unit that throws then spoils the attempt: it is undone whole, nothing of it
+    // answered, and run again with a savepoint per unit and every change written at once. Alone in its transaction, a
+    // unit that throws is simply not committed.
     void RunBatch(List<QueuedWork> batch)
     {
-        if (!TryBatch(batch, savepoints: false) && batch.Count > 1) TryBatch(batch, savepoints: true);
+        if (!TryBatch(batch, deferred: true) && (batch.Count > 1 || batch[0].Error is BatchRetryException))
+            TryBatch(batch, deferred: false);
     }
 
-    bool TryBatch(List<QueuedWork> batch, bool savepoints)
+    bool TryBatch(List<QueuedWork> batch, bool deferred)
     {
         // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
         using var transaction = _connection.BeginTransaction(deferred: false);
-        var db = new SqliteCommandSource(_connection, transaction, _commands, _accounts);
+        _unsaved.Clear();
+        var db = new SqliteCommandSource(_connection, transaction, _commands, _accounts, deferred ? _unsaved : null);
         // Another connection (an admin command) may have changed rows the cache holds.
         long version = (long)db.Scalar("PRAGMA data_version")!;
         if (version != _dataVersion) _accounts.Clear();
         _dataVersion = version;
         foreach (var queued in batch)
         {
-            if (savepoints) db.Execute("SAVEPOINT work");
+            if (!deferred) db.Execute("SAVEPOINT work");
             try
             {
                 queued.Result = queued.Work(db);
@@ -152,11 +156,12 @@ public sealed class Database : IDisposable
                 // The unit may have changed cached accounts before it threw.
                 _accounts.Clear();
                 queued.Error = e;
-                if (!savepoints) return false;
+                if (deferred) return false;
                 db.Execute("ROLLBACK TO work");
             }
-            if (savepoints) db.Execute("RELEASE work");
+            if (!deferred) db.Execute("RELEASE work");
         }
+        AccountStore.SaveUnsaved(db);
         transaction.Commit();
         return true;
     }

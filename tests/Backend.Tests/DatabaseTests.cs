@@ -47,8 +47,12 @@ public sealed class DatabaseTests : IDisposable
         return units;
     }
 
-    [Fact]
-    public async Task A_unit_that_throws_beside_an_account_change_leaves_that_change_made_once()
+    // Each case: a unit changes the account, then a unit of the same batch spoils it (throws, or changes the account
+    // in memory and discards that), then a unit reads it. The first change stands once, stored and seen.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_spoiling_unit_beside_an_account_change_leaves_that_change_made_once(bool discards)
     {
         var state = new AccountState { Name = "Batch", Gems = 100 };
         using (var database = new Database(_folder))
@@ -59,22 +63,26 @@ public sealed class DatabaseTests : IDisposable
                 return 0;
             });
             var units = await Batched(database,
-                db =>
-                {
-                    var account = AccountStore.Authenticate(db, "u1", "secret", out _)!;
-                    account.State.Gems -= 10;
-                    AccountStore.Save(db, account);
-                    return account.State.Gems;
-                },
-                _ => throw new InvalidOperationException("spoils the batch"),
-                db => AccountStore.Authenticate(db, "u1", "secret", out _)!.State.Gems);
+                db => ChangeGems(db, -10, keep: true),
+                db => discards ? ChangeGems(db, -1000, keep: false) : throw new InvalidOperationException("spoils the batch"),
+                db => ChangeGems(db, 0, keep: false));
             Assert.Equal(90, await units[0]);
-            await Assert.ThrowsAsync<InvalidOperationException>(() => units[1]);
+            if (discards) Assert.Equal(-910, await units[1]);
+            else await Assert.ThrowsAsync<InvalidOperationException>(() => units[1]);
             Assert.Equal(90, await units[2]);
-            Assert.Equal(90, database.Run(db => AccountStore.Authenticate(db, "u1", "secret", out _)!.State.Gems));
         }
         using var reopened = new Database(_folder);
-        Assert.Equal(90, reopened.Run(db => AccountStore.Authenticate(db, "u1", "secret", out _)!.State.Gems));
+        Assert.Equal(90, reopened.Run(db => ChangeGems(db, 0, keep: false)));
+    }
+
+    static int ChangeGems(SqliteCommandSource db, int change, bool keep)
+    {
+        var account = AccountStore.Authenticate(db, "u1", "secret", out _)!;
+        account.State.Gems += change;
+        int gems = account.State.Gems;
+        if (keep) AccountStore.Save(db, account);
+        else AccountStore.Discard(db, account.Id);
+        return gems;
     }
 
     [Fact]

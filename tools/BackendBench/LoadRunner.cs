@@ -10,6 +10,7 @@ public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
     {
         var latencies = new List<double>[workers];
         int failures = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, workers).Select(worker => Task.Run(async () =>
         {
@@ -24,6 +25,8 @@ public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
                 if (!response.IsSuccessStatusCode) Interlocked.Increment(ref failures);
             }
         })));
-        return new LoadSample(latencies.SelectMany(l => l).ToArray(), clock.Elapsed.TotalSeconds, failures);
+        double seconds = clock.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        return new LoadSample(latencies.SelectMany(l => l).ToArray(), seconds, cpu.TotalSeconds, failures);
     }
 }
