@@ -59,7 +59,7 @@ public sealed class Database : IDisposable
     /// <summary>
     /// Queues <paramref name="work"/> and completes once it is committed. When no other caller is writing, this one
     /// writes at once on its own thread; otherwise the writer of the moment takes it with all the work queued
-    /// meanwhile into one transaction, each unit in its own savepoint, so one commit serves them all.
+    /// meanwhile into one transaction, so one commit serves them all.
     /// </summary>
     public Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
     {
