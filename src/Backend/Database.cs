@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Backend;
 
@@ -135,14 +136,32 @@ public sealed class Database : IDisposable
 
     bool TryBatch(List<QueuedWork> batch, bool deferred)
     {
-        // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
-        using var transaction = _connection.BeginTransaction(deferred: false);
+        // The transaction's own statements are kept prepared like any other, which halves what a small batch costs
+        // beyond its work. The immediate transaction holds the write lock, so the version read inside it is the one
+        // worked on.
+        var db = new SqliteCommandSource(_connection, null, _commands, _accounts, deferred ? _unsaved : null);
         _unsaved.Clear();
-        var db = new SqliteCommandSource(_connection, transaction, _commands, _accounts, deferred ? _unsaved : null);
-        // Another connection (an admin command) may have changed rows the cache holds.
-        long version = (long)db.Scalar("PRAGMA data_version")!;
-        if (version != _dataVersion) _accounts.Clear();
-        _dataVersion = version;
+        db.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            // Another connection (an admin command) may have changed rows the cache holds.
+            long version = (long)db.Scalar("PRAGMA data_version")!;
+            if (version != _dataVersion) _accounts.Clear();
+            _dataVersion = version;
+            if (!RunEach(batch, db, deferred)) return false;
+            AccountStore.SaveUnsaved(db);
+            db.Execute("COMMIT");
+            return true;
+        }
+        finally
+        {
+            // Still open after a unit spoiled the attempt or the commit failed: undo it all.
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) db.Execute("ROLLBACK");
+        }
+    }
+
+    bool RunEach(List<QueuedWork> batch, SqliteCommandSource db, bool deferred)
+    {
         foreach (var queued in batch)
         {
             if (!deferred) db.Execute("SAVEPOINT work");
@@ -161,8 +180,6 @@ public sealed class Database : IDisposable
             }
             if (!deferred) db.Execute("RELEASE work");
         }
-        AccountStore.SaveUnsaved(db);
-        transaction.Commit();
         return true;
     }
 
