@@ -41,7 +41,12 @@ public static class AccountStore
     }
 
     /// <summary>Forgets the in-memory copy of an account whose state was changed but must not be kept.</summary>
-    public static void Discard(SqliteCommandSource db, string id) => db.Accounts.Remove(id);
+    public static void Discard(SqliteCommandSource db, string id)
+    {
+        // The copy also holds an earlier request's change that is not written yet; only a fresh run can tell them apart.
+        if (db.Unsaved?.ContainsKey(id) == true) throw new BatchRetryException();
+        db.Accounts.Remove(id);
+    }
 
     static bool Discarded(SqliteCommandSource db, string id)
     {
@@ -53,7 +58,21 @@ public static class AccountStore
         db.Scalar("SELECT 1 FROM accounts WHERE id = $id", ("$id", id)) is not null;
 
     // The cached row already holds this very state object, changed in place by the request.
-    public static void Save(SqliteCommandSource db, StoredAccount account) =>
+    public static void Save(SqliteCommandSource db, StoredAccount account)
+    {
+        if (db.Unsaved is { } unsaved) unsaved[account.Id] = account;
+        else Write(db, account);
+    }
+
+    /// <summary>Writes the accounts whose writing was left for the end of the transaction.</summary>
+    public static void SaveUnsaved(SqliteCommandSource db)
+    {
+        if (db.Unsaved is not { } unsaved) return;
+        foreach (var account in unsaved.Values) Write(db, account);
+        unsaved.Clear();
+    }
+
+    static void Write(SqliteCommandSource db, StoredAccount account) =>
         db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", account.Id), ("$data", Serialize(account.State)));
 
     public static bool SetDevFlags(SqliteCommandSource db, string id, int flags) =>

@@ -1,22 +1,27 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Backend;
 
 /// <summary>
-/// The one SQLite file of a data folder, opened once. One writer runs the work one unit at a time, in the order
-/// queued, so concurrent requests on one account see each other's changes in order.
+/// The one SQLite file of a data folder, opened once. One writer at a time runs the work one unit at a time, in the
+/// order queued, so concurrent requests on one account see each other's changes in order.
 /// </summary>
 public sealed class Database : IDisposable
 {
     public const string FileName = "backend.db";
     readonly SqliteConnection _connection;
     const int MaxBatch = 64;
-    readonly Channel<QueuedWork> _queue = Channel.CreateUnbounded<QueuedWork>(new UnboundedChannelOptions { SingleReader = true });
-    readonly Task _writer;
+    readonly ConcurrentQueue<QueuedWork> _queue = new();
+    readonly List<QueuedWork> _batch = new(MaxBatch);
+    int _writing;
+    volatile bool _disposed;
+    bool _closed;
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
+    readonly Dictionary<string, StoredAccount> _unsaved = [];
     long _dataVersion = -1;
 
     public Database(string folder)
@@ -27,7 +32,6 @@ public sealed class Database : IDisposable
         Migrations.Apply(_connection);
         Pragma("PRAGMA wal_autocheckpoint = 0");
         _checkpointer = new WalCheckpointer(path);
-        _writer = Task.Run(WriteAsync);
     }
 
     public static SqliteConnection Open(string path)
@@ -54,91 +58,144 @@ public sealed class Database : IDisposable
     public T Run<T>(Func<SqliteCommandSource, T> work) => RunAsync(work).GetAwaiter().GetResult();
 
     /// <summary>
-    /// Queues <paramref name="work"/> for the writer and waits for it to be committed. The writer runs all the work
-    /// queued meanwhile in one transaction, each unit in its own savepoint, so one commit serves them all.
+    /// Queues <paramref name="work"/> and completes once it is committed. When no other caller is writing, this one
+    /// writes at once on its own thread; otherwise the writer of the moment takes it with all the work queued
+    /// meanwhile into one transaction, so one commit serves them all.
     /// </summary>
-    public async Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
+    public Task<T> RunAsync<T>(Func<SqliteCommandSource, T> work)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var queued = new QueuedWork(db => work(db));
-        if (!_queue.Writer.TryWrite(queued)) throw new ObjectDisposedException(nameof(Database));
-        return (T)(await queued.Done.Task)!;
+        _queue.Enqueue(queued);
+        Write(queued);
+        return Result<T>(queued.Done.Task);
     }
 
-    async Task WriteAsync()
+    static async Task<T> Result<T>(Task<object?> done) => (T)(await done)!;
+
+    /// <summary>Takes the gate and writes while work is queued and no one else writes.</summary>
+    void Write(QueuedWork? own)
     {
-        var batch = new List<QueuedWork>(MaxBatch);
-        while (await _queue.Reader.WaitToReadAsync())
+        while (!_queue.IsEmpty && Interlocked.CompareExchange(ref _writing, 1, 0) == 0)
+            if (!Hold(own)) return;
+    }
+
+    /// <summary>
+    /// Writes batches until the queue is empty, then frees the gate. A caller stops once its own unit is done and
+    /// hands the gate and the rest of the queue to a pool thread, so its answer never waits for work queued after it;
+    /// meanwhile newcomers only queue, and the pool thread takes them all in one batch.
+    /// </summary>
+    bool Hold(QueuedWork? own)
+    {
+        do
         {
-            while (batch.Count < MaxBatch && _queue.Reader.TryRead(out var queued)) batch.Add(queued);
-            Exception? failure = null;
-            try
+            WriteBatch();
+            if (own is { Done.Task.IsCompleted: true } && !_queue.IsEmpty)
             {
-                RunBatch(batch);
+                ThreadPool.UnsafeQueueUserWorkItem(database => database.Drain(), this, preferLocal: false);
+                return false;
             }
-            catch (Exception e)
-            {
-                _accounts.Clear();
-                failure = e;
-            }
-            foreach (var queued in batch) queued.Finish(failure);
-            batch.Clear();
-        }
+        } while (!_queue.IsEmpty);
+        // A full fence: work queued before this is seen by the caller's test of the queue, or its own caller sees the gate free.
+        Interlocked.Exchange(ref _writing, 0);
+        return true;
     }
 
-    void RunBatch(List<QueuedWork> batch)
+    void Drain()
     {
-        // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
-        using var transaction = _connection.BeginTransaction(deferred: false);
-        var db = new SqliteCommandSource(_connection, transaction, _commands, _accounts);
-        // Another connection (an admin command) may have changed rows the cache holds.
-        long version = (long)db.Scalar("PRAGMA data_version")!;
-        if (version != _dataVersion) _accounts.Clear();
-        _dataVersion = version;
-        if (batch.Count == 1 ? RunAlone(batch[0], db) : RunEach(batch, db)) transaction.Commit();
+        Hold(null);
+        Write(null);
     }
 
-    // Alone in its transaction, a unit that fails is undone by not committing: no savepoint needed.
-    bool RunAlone(QueuedWork queued, SqliteCommandSource db)
+    void WriteBatch()
     {
+        while (_batch.Count < MaxBatch && _queue.TryDequeue(out var queued)) _batch.Add(queued);
+        Exception? failure = _closed ? new ObjectDisposedException(nameof(Database)) : null;
         try
         {
-            queued.Result = queued.Work(db);
-            return true;
+            if (failure is null) RunBatch(_batch);
         }
         catch (Exception e)
         {
             _accounts.Clear();
-            queued.Error = e;
-            return false;
+            failure = e;
+        }
+        foreach (var queued in _batch) queued.Finish(failure);
+        _batch.Clear();
+    }
+
+    // Savepoints cost a statement each side of every unit, so a batch first runs without them, each account it
+    // changes written once at its end. A unit that throws then spoils the attempt: it is undone whole, nothing of it
+    // answered, and run again with a savepoint per unit and every change written at once. Alone in its transaction, a
+    // unit that throws is simply not committed.
+    void RunBatch(List<QueuedWork> batch)
+    {
+        if (!TryBatch(batch, deferred: true) && (batch.Count > 1 || batch[0].Error is BatchRetryException))
+            TryBatch(batch, deferred: false);
+    }
+
+    bool TryBatch(List<QueuedWork> batch, bool deferred)
+    {
+        // The transaction's own statements are kept prepared like any other, which halves what a small batch costs
+        // beyond its work. The immediate transaction holds the write lock, so the version read inside it is the one
+        // worked on.
+        var db = new SqliteCommandSource(_connection, null, _commands, _accounts, deferred ? _unsaved : null);
+        _unsaved.Clear();
+        db.Execute("BEGIN IMMEDIATE");
+        try
+        {
+            // Another connection (an admin command) may have changed rows the cache holds.
+            long version = (long)db.Scalar("PRAGMA data_version")!;
+            if (version != _dataVersion) _accounts.Clear();
+            _dataVersion = version;
+            if (!RunEach(batch, db, deferred)) return false;
+            AccountStore.SaveUnsaved(db);
+            db.Execute("COMMIT");
+            return true;
+        }
+        finally
+        {
+            // Still open after a unit spoiled the attempt or the commit failed: undo it all.
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) db.Execute("ROLLBACK");
         }
     }
 
-    bool RunEach(List<QueuedWork> batch, SqliteCommandSource db)
+    bool RunEach(List<QueuedWork> batch, SqliteCommandSource db, bool deferred)
     {
         foreach (var queued in batch)
         {
-            db.Execute("SAVEPOINT work");
+            if (!deferred) db.Execute("SAVEPOINT work");
             try
             {
                 queued.Result = queued.Work(db);
+                queued.Error = null;
             }
             catch (Exception e)
             {
-                db.Execute("ROLLBACK TO work");
+                // The unit may have changed cached accounts before it threw.
                 _accounts.Clear();
                 queued.Error = e;
+                if (deferred) return false;
+                db.Execute("ROLLBACK TO work");
             }
-            db.Execute("RELEASE work");
+            if (!deferred) db.Execute("RELEASE work");
         }
         return true;
     }
 
     public void Dispose()
     {
-        _queue.Writer.TryComplete();
-        _writer.GetAwaiter().GetResult();
+        _disposed = true;
+        // Work queued before now is still written, after the batch of the writer of the moment.
+        var wait = new SpinWait();
+        while (Interlocked.CompareExchange(ref _writing, 1, 0) != 0) wait.SpinOnce();
+        while (!_queue.IsEmpty) WriteBatch();
         _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
         _connection.Dispose();
+        _closed = true;
+        Interlocked.Exchange(ref _writing, 0);
+        // Work that slipped in meanwhile is refused rather than left waiting.
+        Write(null);
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Backend;
 
 /// <summary>
@@ -8,7 +10,19 @@ public static class PercentDecoder
 {
     public static byte[] Decode(ReadOnlySpan<byte> encoded)
     {
-        var decoded = new byte[encoded.Length];
+        var decoded = ArrayPool<byte>.Shared.Rent(encoded.Length);
+        try
+        {
+            return decoded.AsSpan(0, Decode(encoded, decoded)).ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(decoded);
+        }
+    }
+
+    static int Decode(ReadOnlySpan<byte> encoded, Span<byte> decoded)
+    {
         int length = 0;
         for (int i = 0; i < encoded.Length; i++)
         {
@@ -24,7 +38,7 @@ public static class PercentDecoder
             }
             decoded[length++] = b;
         }
-        return decoded.AsSpan(0, length).ToArray();
+        return length;
     }
 
     static int HexValue(byte c) => c switch

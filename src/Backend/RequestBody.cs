@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
@@ -11,16 +12,24 @@ public static class RequestBody
     public static async Task<JsonDocument> ReadAsync(HttpRequest request, CancellationToken cancel)
     {
         if (request.ContentLength > RequestLimits.MaxBodyBytes) throw new BadRequestException("body too large");
-        var buffer = new byte[RequestLimits.MaxBodyBytes + 1];
-        int length = 0;
-        while (length < buffer.Length)
+        // Read into a lent buffer: a fresh one of the limit's size on every request kept the collector busy.
+        var buffer = ArrayPool<byte>.Shared.Rent(RequestLimits.MaxBodyBytes + 1);
+        try
         {
-            int read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
-            if (read == 0) break;
-            length += read;
+            int length = 0;
+            while (length <= RequestLimits.MaxBodyBytes)
+            {
+                int read = await request.Body.ReadAsync(buffer.AsMemory(length, RequestLimits.MaxBodyBytes + 1 - length), cancel);
+                if (read == 0) break;
+                length += read;
+            }
+            if (length > RequestLimits.MaxBodyBytes) throw new BadRequestException("body too large");
+            return Parse(PercentDecoder.Decode(buffer.AsSpan(0, length)));
         }
-        if (length > RequestLimits.MaxBodyBytes) throw new BadRequestException("body too large");
-        return Parse(PercentDecoder.Decode(buffer.AsSpan(0, length)));
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public static JsonDocument Parse(byte[] json)

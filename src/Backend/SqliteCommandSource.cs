@@ -7,10 +7,17 @@ namespace Backend;
 /// statement is prepared once per connection; callers must not dispose them.
 /// </summary>
 public sealed class SqliteCommandSource(SqliteConnection connection, SqliteTransaction? transaction,
-    Dictionary<string, SqliteCommand>? cache = null, Dictionary<string, CachedAccount>? accounts = null)
+    Dictionary<string, SqliteCommand>? cache = null, Dictionary<string, CachedAccount>? accounts = null,
+    Dictionary<string, StoredAccount>? unsaved = null)
 {
     /// <summary>Accounts as last read or written by this connection; empty when there is no cache.</summary>
     public Dictionary<string, CachedAccount> Accounts { get; } = accounts ?? [];
+
+    /// <summary>
+    /// Accounts changed in this transaction and written only just before it commits, each once however many
+    /// requests changed it; null when every change is written at once.
+    /// </summary>
+    public Dictionary<string, StoredAccount>? Unsaved { get; } = unsaved;
 
     public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
     {

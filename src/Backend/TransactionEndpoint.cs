@@ -9,35 +9,39 @@ namespace Backend;
 /// </summary>
 public static class TransactionEndpoint
 {
-    public static Task<EndpointReply> Handle(BackendContext context, JsonElement body)
+    public static async Task<EndpointReply> Handle(BackendContext context, JsonElement body)
     {
         string id = Json.RequireString(body, "id");
         if (!Json.TryArray(body, "transactions", out var records)) throw new BadRequestException("\"transactions\" must be an array");
         int count = records.GetArrayLength();
         if (count > RequestLimits.MaxRecords) throw new BadRequestException("too many records");
-        return context.Database.RunAsync(db =>
+        // Only the checks and the write hold the database; the answer is written out after.
+        var results = await context.Database.RunAsync(db => Apply(db, context, id, body, records, count));
+        return EndpointReply.Ok(new JsonObject { ["res"] = results });
+    }
+
+    static JsonArray Apply(SqliteCommandSource db, BackendContext context, string id, JsonElement body, JsonElement records, int count)
+    {
+        var account = AccountAuth.Require(db, context, id, body);
+        var results = new JsonArray();
+        var rules = new RecordRules(context, account);
+        int index = 0;
+        try
         {
-            var account = AccountAuth.Require(db, context, id, body);
-            var results = new JsonArray();
-            var rules = new RecordRules(context, account);
-            int index = 0;
-            try
+            foreach (var record in records.EnumerateArray())
             {
-                foreach (var record in records.EnumerateArray())
-                {
-                    results.Add(new JsonObject { ["data"] = rules.Apply(record) });
-                    index++;
-                }
-                rules.CheckTalentCounts();
+                results.Add(new JsonObject { ["data"] = rules.Apply(record) });
+                index++;
             }
-            catch (RecordRefusedException refusal)
-            {
-                AccountStore.Discard(db, account.Id);
-                return EndpointReply.Ok(new JsonObject { ["res"] = Refusal(count, Math.Min(index, count - 1), refusal.Code) });
-            }
-            AccountStore.Save(db, account);
-            return EndpointReply.Ok(new JsonObject { ["res"] = results });
-        });
+            rules.CheckTalentCounts();
+        }
+        catch (RecordRefusedException refusal)
+        {
+            AccountStore.Discard(db, account.Id);
+            return Refusal(count, Math.Min(index, count - 1), refusal.Code);
+        }
+        AccountStore.Save(db, account);
+        return results;
     }
 
     static JsonArray Refusal(int count, int refused, int code)

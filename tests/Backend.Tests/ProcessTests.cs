@@ -1,13 +1,17 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 
 namespace Backend.Tests;
 
 /// <summary>The backend as the game's run command starts it: its own process.</summary>
 public sealed class ProcessTests(BackendFixture backend) : IClassFixture<BackendFixture>
 {
-    static Process Start(params string[] args)
+    static Process Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    static Process Start(Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Backend.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         return Process.Start(start)!;
@@ -85,5 +89,41 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
         var (exitCode, error) = await RunToExitAsync("--port", "nope");
         Assert.Equal(2, exitCode);
         Assert.Contains("usage:", error);
+    }
+
+    [Fact]
+    public async Task Its_output_holds_no_body_secret_or_store_key()
+    {
+        const string key = "store-key-that-must-not-show";
+        string folder = Path.Combine(Path.GetTempPath(), "backend-quiet-" + Guid.NewGuid().ToString("N"));
+        using var server = Start(new Dictionary<string, string> { ["GAME_STORE_KEY"] = key }, "--port", "0", "--data", folder, "--idle-exit-minutes", "0.05");
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string line = (await server.StandardOutput.ReadLineAsync(timeout.Token))!;
+        var error = server.StandardError.ReadToEndAsync(timeout.Token);
+        using var http = new HttpClient { BaseAddress = new Uri(line.Split(' ')[3]) };
+        async Task<string> Post(string name, string json)
+        {
+            using var content = new StringContent(PercentEncoder.Encode(json), System.Text.Encoding.ASCII, "application/x-www-form-urlencoded");
+            using var reply = await http.PostAsync("/default/" + name, content, timeout.Token);
+            return await reply.Content.ReadAsStringAsync(timeout.Token);
+        }
+        var created = JsonNode.Parse(await Post("get_account_info",
+            """{"version":3,"is_new":true,"user_name":"Quiet","platform":"android"}"""))!["data"]!;
+        string id = (string)created["user_id"]!, secret = (string)created["user_secret"]!;
+        string token = StoreToken.Create(key, "gem_2", "n1");
+        var account = new TestAccount(id, secret);
+        var records = account.Body();
+        records["transactions"] = new JsonArray(new JsonObject { ["type"] = "BODY-MARKER" });
+        await Post("process_transaction", records.ToJsonString());
+        var purchase = new TestAccount(id, secret + "x").Body();
+        purchase["product_id"] = "gem_2";
+        purchase["transaction_data"] = new JsonObject { ["store_id"] = "gem_2", ["transaction_id"] = token };
+        await Post("process_purchase", purchase.ToJsonString());
+        await Post("process_transaction", "{\"version\":3,\"BODY-MARKER\":[[[[[[[[[[[[[[[[[[[[");
+        await Post("process_game", "BODY-MARKER%zz");
+        await server.WaitForExitAsync(timeout.Token);
+        string output = await server.StandardOutput.ReadToEndAsync(timeout.Token) + await error;
+        foreach (var secretText in new[] { secret, key, token, "BODY-MARKER" }) Assert.DoesNotContain(secretText, output);
+        Directory.Delete(folder, recursive: true);
     }
 }

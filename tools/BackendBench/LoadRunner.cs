@@ -6,10 +6,11 @@ namespace BackendBench;
 /// <summary>Sends requests from a number of concurrent workers for a fixed time and measures each one.</summary>
 public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
 {
-    public async Task<LoadResult> RunAsync(string name, string path, Func<int, int, string> body)
+    public async Task<LoadSample> RunAsync(string path, Func<int, int, string> body)
     {
         var latencies = new List<double>[workers];
         int failures = 0;
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         await Task.WhenAll(Enumerable.Range(0, workers).Select(worker => Task.Run(async () =>
         {
@@ -24,9 +25,8 @@ public sealed class LoadRunner(HttpClient http, int workers, TimeSpan duration)
                 if (!response.IsSuccessStatusCode) Interlocked.Increment(ref failures);
             }
         })));
-        var all = latencies.SelectMany(l => l).Order().ToArray();
-        return new LoadResult(name, all.Length / clock.Elapsed.TotalSeconds, Percentile(all, 0.50), Percentile(all, 0.99), failures);
+        double seconds = clock.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        return new LoadSample(latencies.SelectMany(l => l).ToArray(), seconds, cpu.TotalSeconds, failures);
     }
-
-    static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[(int)Math.Min(sorted.Length - 1, p * sorted.Length)];
 }

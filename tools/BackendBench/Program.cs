@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Backend;
 
 namespace BackendBench;
@@ -6,7 +5,9 @@ namespace BackendBench;
 /// <summary>
 /// Loopback throughput of "process_transaction" on many accounts and on one, beside a bare endpoint that only reads
 /// the body, all under the same load. Targets: at least 5 000 transactions/s, p99 at most 5 ms, at most 1.5 times
-/// the bare time per request.
+/// the bare time per request. The three loads take turns in short rounds, so a busy moment of the machine falls on
+/// all of them alike; "x bare" is the median over the rounds of the bare endpoint's rate over the load's.
+/// Arguments: seconds per load per round (default 1), rounds (default 5).
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,8 @@ public static class Program
 
     public static async Task Main(string[] args)
     {
-        var duration = TimeSpan.FromSeconds(args.Length > 0 && double.TryParse(args[0], out var s) ? s : 3);
+        var slice = TimeSpan.FromSeconds(args.Length > 0 && double.TryParse(args[0], out var s) ? s : 1);
+        int rounds = args.Length > 1 && int.TryParse(args[1], out var r) ? r : 5;
         string folder = Path.Combine(Path.GetTempPath(), "backend-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -28,18 +30,22 @@ public static class Program
                 BaseAddress = server.BaseAddress,
             };
             var accounts = await BenchAccounts.CreateAsync(http, folder, Accounts);
-            await new LoadRunner(http, 16, duration).RunAsync("warm-up", "/default/process_transaction", (w, i) => accounts[(w + i * 16) % Accounts].Exchange());
+            await new LoadRunner(http, 16, slice).RunAsync("/default/process_transaction", (w, i) => accounts[(w + i * 16) % Accounts].Exchange());
             foreach (int workers in WorkerCounts)
             {
-                var runner = new LoadRunner(http, workers, duration);
-                Console.WriteLine($"{workers} concurrent clients, {duration.TotalSeconds:F0} s per run, loopback");
+                var runner = new LoadRunner(http, workers, slice);
                 Func<int, int, string> spread = (w, i) => accounts[(w + i * workers) % Accounts].Exchange();
-                var bare = await runner.RunAsync("bare endpoint", "/bench/noop", spread);
-                var many = await runner.RunAsync($"{Accounts} accounts", "/default/process_transaction", spread);
-                var one = await runner.RunAsync("one account", "/default/process_transaction", (_, _) => accounts[0].Exchange());
-                // Time per request under the same load, against the bare endpoint's.
-                foreach (var result in new[] { bare, many, one })
-                    Console.WriteLine($"  {result}   {bare.PerSecond / result.PerSecond,5:F2}x bare");
+                List<LoadSample> bare = [], many = [], one = [];
+                for (int round = 0; round < rounds; round++)
+                {
+                    bare.Add(await runner.RunAsync("/bench/noop", spread));
+                    many.Add(await runner.RunAsync("/default/process_transaction", spread));
+                    one.Add(await runner.RunAsync("/default/process_transaction", (_, _) => accounts[0].Exchange()));
+                }
+                Console.WriteLine($"{workers} concurrent clients, {rounds} rounds of {slice.TotalSeconds:F1} s per load, loopback, load average {LoadAverage()}");
+                Console.WriteLine($"  {LoadResult.Of("bare endpoint", bare, bare)}");
+                Console.WriteLine($"  {LoadResult.Of($"{Accounts} accounts", many, bare)}");
+                Console.WriteLine($"  {LoadResult.Of("one account", one, bare)}");
             }
         }
         finally
@@ -53,4 +59,8 @@ public static class Program
             }
         }
     }
+
+    // How busy the machine was, since other work on it moves every figure.
+    static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 }
