@@ -109,6 +109,30 @@ public class GemPackTests : IClassFixture<LocalBackend>
         Assert.Equal(before + GemsOf(Product.GEM_1), BackendGems(env));
     }
 
+    [Fact]
+    public void A_validation_removes_only_its_own_entry_and_the_one_kept_is_credited_at_the_next_start()
+    {
+        using var env = NewEnv(Mode.SUCCESS);
+        var before = env.Account.Gems;
+        var real = BackendConfig.Current;
+        BackendConfig.Current = BackendConfig.ForHost("http://127.0.0.1:9", 2, 2);
+        var (_, down) = Buy(Product.GEM_1);
+        Assert.True(env.PumpUntil(() => down.ServerProblems > 0));
+        BackendConfig.Current = real;
+        var kept = (string)Assert.Single(UnfinishedPurchases.Read())["transaction_id"]!;
+
+        int? credited = null;
+        var (purchase, _) = Buy(Product.GEM_2);
+        purchase.onCredited = c => credited = c;
+        Assert.True(env.PumpUntil(() => credited is not null));
+
+        Assert.Equal(before + GemsOf(Product.GEM_2), env.Account.Gems);
+        Assert.Equal(kept, (string)Assert.Single(UnfinishedPurchases.Read())["transaction_id"]!);
+        StartAgain(env);
+        Assert.Equal(before + GemsOf(Product.GEM_1) + GemsOf(Product.GEM_2), env.Account.Gems);
+        Assert.Empty(UnfinishedPurchases.Read());
+    }
+
     [Theory]
     [InlineData(Mode.FAIL)]
     [InlineData(Mode.CANCEL)]
