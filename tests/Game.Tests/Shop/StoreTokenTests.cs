@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Game.Tests.Account;
+using Game.Tests.App;
 using StoreToken = Backend.StoreToken;
 
 namespace Game.Tests.Shop;
@@ -66,6 +67,27 @@ public sealed class StoreTokenTests
         };
         Assert.Equal(read, StoreToken.TryRead(Key, token, out var product));
         Assert.Equal(read ? "gem_3" : "", product);
+    }
+
+    [Theory]
+    [InlineData(LocalStore.Mode.SUCCESS)]
+    [InlineData(LocalStore.Mode.FAIL)]
+    [InlineData(LocalStore.Mode.CANCEL)]
+    [InlineData(LocalStore.Mode.INIT_FAILURE)]
+    public void The_store_key_is_never_logged(LocalStore.Mode mode)
+    {
+        const string secret = "a-store-key-nobody-may-read";
+        using var env = new AccountTestEnv();
+        using var log = new LogCapture();
+        LocalStore.Key = secret;
+        LocalStore.CurrentMode = mode;
+        File.WriteAllText(LocalStore.PendingFilePath, "[{\"product\": 5}");
+        IAPManager.Init();
+        IAPManager.Instance.Purchase(IAPManager.ProductID.GEM_1, _ => { }, () => { });
+        IAPManager.Instance.ProcessPurchase(new StorePurchase("gem_99", "x", "{}"));
+
+        Assert.NotEmpty(log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
     }
 
     private static string FullMac(string signed) =>
