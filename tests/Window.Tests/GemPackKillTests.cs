@@ -1,9 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Fixtures;
-using Game.Desktop;
 
 namespace Window.Tests;
 
@@ -23,39 +19,21 @@ public sealed class GemPackKillTests
     public async Task A_pack_paid_in_a_killed_process_is_credited_once_at_the_next_start(string payScript, string storeMode)
     {
         using var profile = new TempProfile();
-        var port = FreePort();
-        var backend = new LocalService
+        using var backend = await LoopbackBackend.StartAsync(profile);
+        int before;
+        using (var paying = GameProcess.Start(Args(profile, payScript, backend.Host, storeMode)))
         {
-            Name = "backend",
-            Folder = "backend",
-            EntryDll = "Backend.dll",
-            Arguments = new[] { "--port", port.ToString(), "--data", profile.File("backend-data"), "--idle-exit-minutes", "2" },
-            Probe = LocalServices.Backend(port).Probe,
-        };
-        var started = await LocalServices.EnsureAsync(backend, Path.GetDirectoryName(GameProcess.GameDll())!, profile.File("logs"));
-        try
-        {
-            Assert.Equal(ServiceState.Started, started.State);
-            var host = "http://127.0.0.1:" + port;
-            int before;
-            using (var paying = GameProcess.Start(Args(profile, payScript, host, storeMode)))
-            {
-                Assert.True(paying.WaitForOutput(GemPackScripts.KillMe, kKillPointWait), paying.Output);
-                before = Number(paying.Output, GemPackScripts.GemsLine);
-            }
-
-            var next = GameProcess.Run(Args(profile, GemPackScripts.Replay, host, "success")).AssertPassed(GemPackScripts.Replay);
-            var give = Number(next.Output, GemPackScripts.GiveLine);
-            Assert.True(give > 0, next.Output);
-            Assert.Equal(before + give, Number(next.Output, GemPackScripts.GemsLine));
-
-            var again = GameProcess.Run(Args(profile, GemPackScripts.Replay, host, "success")).AssertPassed(GemPackScripts.Replay);
-            Assert.Equal(before + give, Number(again.Output, GemPackScripts.GemsLine));
+            Assert.True(paying.WaitForOutput(GemPackScripts.KillMe, kKillPointWait), paying.Output);
+            before = Number(paying.Output, GemPackScripts.GemsLine);
         }
-        finally
-        {
-            Stop(started.ProcessId);
-        }
+
+        var next = GameProcess.Run(Args(profile, GemPackScripts.Replay, backend.Host, "success")).AssertPassed(GemPackScripts.Replay);
+        var give = Number(next.Output, GemPackScripts.GiveLine);
+        Assert.True(give > 0, next.Output);
+        Assert.Equal(before + give, Number(next.Output, GemPackScripts.GemsLine));
+
+        var again = GameProcess.Run(Args(profile, GemPackScripts.Replay, backend.Host, "success")).AssertPassed(GemPackScripts.Replay);
+        Assert.Equal(before + give, Number(again.Output, GemPackScripts.GemsLine));
     }
 
     private static string[] Args(TempProfile profile, string script, string backendHost, string storeMode) => new[]
@@ -70,20 +48,5 @@ public sealed class GemPackKillTests
         var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
         Assert.True(line is not null, "no line '" + prefix + "' in:\n" + output);
         return int.Parse(line![prefix.Length..], CultureInfo.InvariantCulture);
-    }
-
-    private static int FreePort()
-    {
-        using var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        return ((IPEndPoint)l.LocalEndpoint).Port;
-    }
-
-    private static void Stop(int pid)
-    {
-        if (pid <= 0) return;
-        using var p = Process.GetProcessById(pid);
-        p.Kill();
-        p.WaitForExit(10_000);
     }
 }
