@@ -32,6 +32,22 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void AnEventSentAsTheWriterFinishes_IsStillWritten()
+    {
+        using var env = new AccountTestEnv();
+        const int rounds = 20000;
+        for (var i = 0; i < rounds; i++)
+        {
+            Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "item", ["value"] = "a" });
+            // Spins of many short lengths land some second events just as the writer finds the queue empty.
+            Thread.SpinWait(i % 400);
+            Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "item", ["value"] = "b" });
+            Assert.True(Game.Analytics.Instance.Flush(kWait), "round " + i + " left an event waiting");
+        }
+        Assert.Equal(2 * rounds, Lines().Count);
+    }
+
+    [Fact]
     public void AWriteFailure_IsLoggedOnce_AndTheGameGoesOn()
     {
         using var env = new AccountTestEnv();
