@@ -7,10 +7,12 @@ namespace Game;
 /// <summary>
 /// The analytics stand-in: each custom event becomes one JSON line {"ts", "name", "data"} appended to a file in the
 /// profile folder. Lines are written off the frame by one background writer; a failed write is logged once and the
-/// game goes on.
+/// game goes on. The host's end waits a moment for the lines still queued, so a purchase made just before quitting
+/// keeps its line.
 /// </summary>
-public sealed class Analytics
+public sealed class Analytics : IScopedModule
 {
+    public static readonly TimeSpan kTeardownWait = TimeSpan.FromSeconds(2);
     public const string FileName = "/analytics.jsonl";
     private const string kLogPrefix = "Analytics: ";
 
@@ -80,6 +82,11 @@ public sealed class Analytics
             if (Interlocked.Exchange(ref _isFailureLogged, 1) == 0)
                 Log.Warning(kLogPrefix + "events cannot be written to " + _path + " and are dropped: " + e.Message);
         }
+    }
+
+    public void Teardown()
+    {
+        if (!Flush(kTeardownWait)) Log.Warning(kLogPrefix + "events still queued at the end are dropped");
     }
 
     private static JsonNode? ToNode(object? value) => value switch

@@ -48,6 +48,30 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void TheHostsEnd_WaitsForTheEventsStillQueued()
+    {
+        var folder = Directory.CreateTempSubdirectory("analytics-");
+        var saved = Engine.Application.PersistentDataPath;
+        Engine.Application.PersistentDataPath = folder.FullName;
+        try
+        {
+            string path;
+            using (new Engine.HeadlessHost())
+            {
+                path = Game.Analytics.Instance.FilePath;
+                for (var i = 0; i < 2000; i++)
+                    Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "hero", ["value"] = "Duviz" });
+            }
+            Assert.Equal(2000, File.ReadAllLines(path).Length);
+        }
+        finally
+        {
+            Engine.Application.PersistentDataPath = saved;
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AWriteFailure_IsLoggedOnce_AndTheGameGoesOn()
     {
         using var env = new AccountTestEnv();
