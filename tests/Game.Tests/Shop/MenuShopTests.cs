@@ -5,7 +5,10 @@ using Product = Game.IAPManager.ProductID;
 
 namespace Game.Tests.Shop;
 
-/// <summary>The shop as the menu scene builds it, against the local backend: its buttons, dialog and bar with the menu as host.</summary>
+/// <summary>
+/// Gem packs in the menu against the local backend: bought in the shop the menu scene builds, with the menu as host,
+/// and replayed by the menu's start when the backend did not validate one.
+/// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class MenuShopTests : IClassFixture<LocalBackend>
 {
@@ -37,5 +40,37 @@ public sealed class MenuShopTests : IClassFixture<LocalBackend>
         Assert.Equal(0, env.Restarts);
         env.Account.ReloadAccount();
         Assert.Equal(gems, AccountInfo.Instance.Gems);
+    }
+
+    [Fact]
+    public void A_pack_the_backend_did_not_validate_is_credited_by_the_menus_start_once()
+    {
+        using var env = new MenuTestEnv(_backend.Host);
+        env.CreateAccount("Payer");
+        var before = AccountInfo.Instance.Gems;
+        LocalStore.CurrentMode = LocalStore.Mode.SUCCESS;
+        IAPManager.Init();
+        var real = BackendConfig.Current;
+        var shop = new ShopStandIns();
+        BackendConfig.Current = BackendConfig.ForHost(ShopScreenEnv.NoBackend, 2, 2);
+        try
+        {
+            new GemPackPurchase(shop, shop).PurchaseIAP(IAPManager.Instance.GetProductInfo(Product.GEM_4)!);
+            Assert.True(env.Account.PumpUntil(() => shop.ServerProblems > 0));
+        }
+        finally
+        {
+            BackendConfig.Current = real;
+        }
+        Assert.Single(UnfinishedPurchases.Read());
+        AccountInfo.Instance.ClearLocalInfo();
+
+        var menu = env.StartMenu();
+        Assert.True(env.Account.PumpUntil(() => menu.IsLoaded), "flags stayed at " + menu.Flags);
+
+        var credited = before + ServerConstants.Shop.IAP.gemsGive[Product.GEM_4];
+        Assert.Equal((credited, 0), (AccountInfo.Instance.Gems, UnfinishedPurchases.Read().Count));
+        env.Account.ReloadAccount();
+        Assert.Equal(credited, AccountInfo.Instance.Gems);
     }
 }
