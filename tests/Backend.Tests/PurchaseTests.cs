@@ -7,7 +7,7 @@ public sealed class PurchaseTests(BackendFixture backend) : IClassFixture<Backen
     static int _nonce;
 
     static string Token(string product, string key = BackendFixture.StoreKey) =>
-        StoreToken.Create(key, product, "n" + Interlocked.Increment(ref _nonce).ToString("D8"));
+        StoreToken.Create(key, product, "n" + Interlocked.Increment(ref _nonce).ToString("D8"), 1_800_000_000);
 
     Task<Reply> PurchaseAsync(TestAccount account, string transactionId, string storeId, string productId)
     {

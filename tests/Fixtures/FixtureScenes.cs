@@ -8,6 +8,7 @@ public static class FixtureScenes
         WidgetGallery.Register();
         ShopScreen.Register();
         ShopScripts.RegisterAll();
+        GemPackScripts.RegisterAll();
         MetaScreenScenes.RegisterAll();
         MetaScreenScripts.RegisterAll();
         LevelFixtures.TestLevel.Register();

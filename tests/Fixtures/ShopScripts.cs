@@ -6,7 +6,7 @@ namespace Fixtures;
 
 /// <summary>
 /// The shop scene's script: a screenshot of the strip, a mouse drag that scrolls it, a flip of the hero card, the
-/// purchase dialog opened and closed for every kind of offer, then a boost, an exchange, a gem pack and a hero bought.
+/// purchase dialog opened and closed for every kind of offer, then a boost, an exchange, a gem pack, a hero and the paid deal bought and the free deal claimed.
 /// </summary>
 public static class ShopScripts
 {
@@ -42,7 +42,7 @@ public static class ShopScripts
         OpenAndClose(script, "a gold exchange", () => Shop_()!._prefGroupGoldExchanges!.GetButton(0).GetComponent<MenuButton>()!);
         OpenAndClose(script, "a spirits exchange", () => Shop_()!._prefGroupSpiritsExchanges!.GetButton(1).GetComponent<MenuButton>()!);
         OpenAndClose(script, "a gem pack", () => Shop_()!._prefGroupGemsPurchase!.GetButton(2).GetComponent<MenuButton>()!, DialogShot);
-        OpenAndClose(script, "the paid daily deal", () => Shop_()!._prefGroupDailyDeals!.GetButton(1).GetComponent<MenuButton>()!);
+        OpenAndClose(script, "the paid daily deal", () => DealButton(1));
         OpenAndClose(script, "the hero card", () => Shop_()!._prefHeroButton!, HeroDialogShot);
 
         var before = new int[3];
@@ -58,6 +58,17 @@ public static class ShopScripts
         script.WaitUntil("Rodire is owned and the card flipped on to Duviz",
             () => AccountInfo.Instance.GetHeroInfo("Rodire").isBought && Shop_()!.CurrentHero == "Duviz" && Shop_()!.HeroCardRotation == 0f,
             detail: () => Shop_()!.CurrentHero);
+        Buy(script, "the paid daily deal", () => DealButton(1));
+        script.Check("the paid deal took its spirits and is bought",
+            () => AccountInfo.Instance.Spirits == before[2] - Deal(1).price && Deal(1).isBought, () => "spirits " + AccountInfo.Instance.Spirits);
+        Tap(script, "the free daily deal", () => DealButton(0));
+        script
+            .WaitUntil("the free deal is claimed and its gift told", () => Deal(0).isBought && State()!.dialog is { IsShown: true, Window.LocalScale.X: >= 1f },
+                detail: () => "bought " + Deal(0).isBought + ", dialog shown " + State()!.dialog!.IsShown)
+            .Do("touch OK", r => r.HoldFinger(0, State()!.dialog!._prefOkButton!.GetComponent<MenuButton>()!.GetPos(), true))
+            .Frames(SettleFrames)
+            .TouchUp()
+            .WaitUntil("the gift's dialog is closed", () => !State()!.dialog!.IsShown);
         return script;
     }
 
@@ -101,6 +112,10 @@ public static class ShopScripts
             .TouchUp()
             .WaitUntil("the dialog of " + what + " is closed", () => State()!.IsDialogSettled(false));
     }
+
+    private static MenuButton DealButton(int index) => Shop_()!._prefGroupDailyDeals!.GetButton(index).GetComponent<MenuButton>()!;
+
+    private static ShopDailyDeal Deal(int index) => Shop_()!.DailyDealButtons[Shop_()!._prefGroupDailyDeals!.GetButton(index)];
 
     private static ShopState? State() => GameObject.FindObjectOfType<ShopState>();
 

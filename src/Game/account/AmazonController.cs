@@ -242,6 +242,7 @@ public sealed partial class AmazonController
             yield break;
         }
         Log.Warning(kLogPrefix + "the purchase was not validated (status " + reply.Status + "): " + reply.Text);
-        onFailed?.Invoke(json is not null && UJson.IsValidInt(json, "res"));
+        // Only the backend's refusal (a 4xx naming its reason) is for good; anything else may pass on a later try.
+        onFailed?.Invoke(reply.Status is >= 400 and < 500 && json is not null && UJson.IsValidInt(json, "res"));
     }
 }

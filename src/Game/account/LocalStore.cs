@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
@@ -20,6 +21,7 @@ public sealed partial class LocalStore
     public const string FileName = "/store-pending.json";
     private const string kProductsResource = "Game.account.local-store-products.json";
     private const string kLogPrefix = "LocalStore: ";
+    private const int kTokenMacBytes = 16;
 
     /// <summary>The launch setting ("--store-mode") each new host's store starts with.</summary>
     public static Mode ConfiguredMode { get; set; } = Mode.SUCCESS;
@@ -111,11 +113,13 @@ public sealed partial class LocalStore
 
     private static StorePurchase Pay(string productId)
     {
-        // Eight bytes keep the whole id within the backend's 64-character strings.
+        // An eight-byte nonce and a mac of 16 bytes keep the whole id within the backend's 64-character strings.
         var nonce = Base64Url(RandomNumberGenerator.GetBytes(8));
-        var token = productId + "." + nonce + "." + Base64Url(HMACSHA256.HashData(Encoding.UTF8.GetBytes(Key),
-            Encoding.UTF8.GetBytes(productId + "." + nonce)));
-        var receipt = new JsonObject { ["Store"] = ReceiptStoreName, ["TransactionID"] = token, ["ts"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds() };
+        var paidAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var signed = productId + "." + nonce + "." + paidAt.ToString(CultureInfo.InvariantCulture);
+        var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Key), Encoding.UTF8.GetBytes(signed));
+        var token = signed + "." + Base64Url(mac[..kTokenMacBytes]);
+        var receipt = new JsonObject { ["Store"] = ReceiptStoreName, ["TransactionID"] = token, ["ts"] = paidAt };
         var purchase = new StorePurchase(productId, token, receipt.ToJsonString());
         var pending = ReadPending();
         pending.Add(purchase);

@@ -142,8 +142,11 @@ public class BackendClientTests
     [InlineData(200, "{\"success\": true, \"credited\": 120}", "credited 120")]
     [InlineData(200, "{\"success\": true, \"credited\": 0}", "credited 0")]
     [InlineData(200, "{}", "failed, refused False")]
-    [InlineData(200, "{\"success\": false, \"res\": -7}", "failed, refused True")]
+    [InlineData(200, "{\"success\": false, \"res\": -7}", "failed, refused False")]
     [InlineData(403, "{\"res\": -7}", "failed, refused True")]
+    [InlineData(409, "{\"res\": -9}", "failed, refused True")]
+    [InlineData(400, "bad request", "failed, refused False")]
+    [InlineData(503, "{\"res\": -7}", "failed, refused False")]
     [InlineData(500, "{\"success\": true, \"credited\": 120}", "failed, refused False")]
     public void PurchaseReplies_SucceedOnlyWithSuccessTrue(int status, string body, string expected) =>
         Assert.Equal(new[] { expected }, Answer(status, body,

@@ -32,6 +32,46 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void AnEventSentAsTheWriterFinishes_IsStillWritten()
+    {
+        using var env = new AccountTestEnv();
+        const int rounds = 20000;
+        for (var i = 0; i < rounds; i++)
+        {
+            Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "item", ["value"] = "a" });
+            // Spins of many short lengths land some second events just as the writer finds the queue empty.
+            Thread.SpinWait(i % 400);
+            Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "item", ["value"] = "b" });
+            Assert.True(Game.Analytics.Instance.Flush(kWait), "round " + i + " left an event waiting");
+        }
+        Assert.Equal(2 * rounds, Lines().Count);
+    }
+
+    [Fact]
+    public void TheHostsEnd_WaitsForTheEventsStillQueued()
+    {
+        var folder = Directory.CreateTempSubdirectory("analytics-");
+        var saved = Engine.Application.PersistentDataPath;
+        Engine.Application.PersistentDataPath = folder.FullName;
+        try
+        {
+            string path;
+            using (new Engine.HeadlessHost())
+            {
+                path = Game.Analytics.Instance.FilePath;
+                for (var i = 0; i < 2000; i++)
+                    Game.Analytics.CustomEvent("Shop", new Dictionary<string, object?> { ["type"] = "hero", ["value"] = "Duviz" });
+            }
+            Assert.Equal(2000, File.ReadAllLines(path).Length);
+        }
+        finally
+        {
+            Engine.Application.PersistentDataPath = saved;
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AWriteFailure_IsLoggedOnce_AndTheGameGoesOn()
     {
         using var env = new AccountTestEnv();

@@ -28,14 +28,18 @@ public sealed class CanvasCurrencyTests
         Assert.True(bar.IsCanvasEnabled);
         host.RunFor(0.2f);
         Assert.InRange(bar.Alpha, 0.3f, 0.99f);
-        host.RunFor(0.2f);
+        host.RunFor(0.12f);
+        Assert.InRange(bar.Alpha, 0.9f, 0.9999f);
+        host.RunFor(0.05f);
         Assert.Equal(1f, bar.Alpha);
 
         bar.SetVisible(false, true);
         host.RunFor(0.2f);
         Assert.True(bar.IsCanvasEnabled);
         Assert.InRange(bar.Alpha, 0.01f, 0.7f);
-        host.RunFor(0.2f);
+        host.RunFor(0.12f);
+        Assert.True(bar.IsCanvasEnabled, "the fade-out ended before 0.35 s");
+        host.RunFor(0.05f);
         Assert.Equal((false, 0f), (bar.IsCanvasEnabled, bar.Alpha));
     }
 

@@ -56,6 +56,23 @@ public class GemPackTests : IClassFixture<LocalBackend>
         return (purchase, shop);
     }
 
+    /// <summary>A pack paid while the backend is down: the validation fails and the host shows its server problem.</summary>
+    private static ShopStandIns BuyWithBackendDown(AccountTestEnv env, Product product)
+    {
+        var real = BackendConfig.Current;
+        BackendConfig.Current = BackendConfig.ForHost("http://127.0.0.1:9", 2, 2);
+        try
+        {
+            var (_, shop) = Buy(product);
+            Assert.True(env.PumpUntil(() => shop.ServerProblems > 0));
+            return shop;
+        }
+        finally
+        {
+            BackendConfig.Current = real;
+        }
+    }
+
     [Fact]
     public void Success_StoresTheEntry_ThenCreditsTheGemsOnce_AndRemovesIt()
     {
@@ -91,11 +108,7 @@ public class GemPackTests : IClassFixture<LocalBackend>
     {
         using var env = NewEnv(Mode.SUCCESS);
         var before = env.Account.Gems;
-        var real = BackendConfig.Current;
-        BackendConfig.Current = BackendConfig.ForHost("http://127.0.0.1:9", 2, 2);
-        var (_, shop) = Buy(Product.GEM_1);
-        Assert.True(env.PumpUntil(() => shop.ServerProblems > 0));
-        BackendConfig.Current = real;
+        var shop = BuyWithBackendDown(env, Product.GEM_1);
 
         Assert.Equal(before, env.Account.Gems);
         Assert.Single(UnfinishedPurchases.Read());
@@ -107,6 +120,26 @@ public class GemPackTests : IClassFixture<LocalBackend>
         StartAgain(env);
         Assert.Equal(before + GemsOf(Product.GEM_1), env.Account.Gems);
         Assert.Equal(before + GemsOf(Product.GEM_1), BackendGems(env));
+    }
+
+    [Fact]
+    public void A_validation_removes_only_its_own_entry_and_the_one_kept_is_credited_at_the_next_start()
+    {
+        using var env = NewEnv(Mode.SUCCESS);
+        var before = env.Account.Gems;
+        BuyWithBackendDown(env, Product.GEM_1);
+        var kept = (string)Assert.Single(UnfinishedPurchases.Read())["transaction_id"]!;
+
+        int? credited = null;
+        var (purchase, _) = Buy(Product.GEM_2);
+        purchase.onCredited = c => credited = c;
+        Assert.True(env.PumpUntil(() => credited is not null));
+
+        Assert.Equal(before + GemsOf(Product.GEM_2), env.Account.Gems);
+        Assert.Equal(kept, (string)Assert.Single(UnfinishedPurchases.Read())["transaction_id"]!);
+        StartAgain(env);
+        Assert.Equal(before + GemsOf(Product.GEM_1) + GemsOf(Product.GEM_2), env.Account.Gems);
+        Assert.Empty(UnfinishedPurchases.Read());
     }
 
     [Theory]

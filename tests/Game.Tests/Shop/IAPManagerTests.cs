@@ -79,6 +79,23 @@ public class IAPManagerTests
     }
 
     [Fact]
+    public void AnUnknownProductDelivered_IsCompletedWithoutCallback_AndClearsThePurchaseInProgress_WhosePaymentIsStillStored()
+    {
+        using var env = new AccountTestEnv();
+        LocalStore.CurrentMode = Mode.NO_ANSWER;
+        IAPManager.Init();
+        var calls = 0;
+        Assert.True(IAPManager.Instance.Purchase(Product.GEM_6, _ => calls++, () => calls++));
+
+        Assert.True(IAPManager.Instance.ProcessPurchase(new StorePurchase("gem_8", "t-unknown", "{}")));
+        Assert.Empty(UnfinishedPurchases.Read());
+        Assert.True(IAPManager.Instance.Store!.AnswerLate());
+
+        Assert.Equal(0, calls);
+        Assert.Equal("gem_7", (string)Assert.Single(UnfinishedPurchases.Read())["store_id"]!);
+    }
+
+    [Fact]
     public void AStartTheStoreRefuses_ClosesTheDialogAtOnce_AndAFailedSanityCheckDoesNothing()
     {
         using var env = new AccountTestEnv();
