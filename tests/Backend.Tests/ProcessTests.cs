@@ -110,7 +110,7 @@ public sealed class ProcessTests(BackendFixture backend) : IClassFixture<Backend
         var created = JsonNode.Parse(await Post("get_account_info",
             """{"version":3,"is_new":true,"user_name":"Quiet","platform":"android"}"""))!["data"]!;
         string id = (string)created["user_id"]!, secret = (string)created["user_secret"]!;
-        string token = StoreToken.Create(key, "gem_2", "n1");
+        string token = StoreToken.Create(key, "gem_2", "n1", 1_800_000_000);
         var account = new TestAccount(id, secret);
         var records = account.Body();
         records["transactions"] = new JsonArray(new JsonObject { ["type"] = "BODY-MARKER" });
