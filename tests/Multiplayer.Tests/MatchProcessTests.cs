@@ -40,12 +40,14 @@ public class MatchPlayedTests
 public class MatchKilledClientTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isCreator)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public async Task AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isCreator, bool isLossy)
     {
         await using var fleet = await GameFleet.StartAsync();
-        var games = QuickMatchGames.StartAll(fleet, "Survivor" + (isCreator ? "C" : "O"), 3);
+        var env = isLossy ? new Dictionary<string, string> { [QuickMatch.EnvLink] = MatchPlayedTests.LossyLink } : null;
+        var games = QuickMatchGames.StartAll(fleet, "Survivor" + (isCreator ? "C" : "O") + (isLossy ? "L" : ""), 3, env);
         fleet.WaitForEach(games, Line.Of("gates"), QuickMatchGames.PlayWait, "the gates");
         var creatorId = QuickSearchGames.GameRooms(games[0])[^1]["creator"];
         // The one that created the backend game (the game room's first master), or another, killed as it runs.
@@ -57,6 +59,7 @@ public class MatchKilledClientTests
 
         QuickMatchGames.AssertRewardsHandedOn(fleet.Services, survivors, match);
         Assert.All(survivors, g => Assert.Equal("2", QuickMatchGames.Last(g, "places")["heroes-left"]));
+        if (isLossy) Assert.All(survivors, g => Assert.NotEmpty(g.LinesMatching(Line.Of("link", "loss", "10"))));
     }
 }
 

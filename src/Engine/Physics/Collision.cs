@@ -9,7 +9,9 @@ namespace Engine;
 /// </summary>
 public sealed class Collision
 {
-    private readonly List<ContactPoint> _contacts = new(4);
+    // Room for a body resting across several parts of one collider: pooled pairs are handed out again, and a
+    // list that had to grow in play would allocate.
+    private readonly List<ContactPoint> _contacts = new(8);
 
     /// <summary>This object's collider.</summary>
     public Collider Collider { get; internal set; } = null!;

@@ -16,12 +16,34 @@ public partial class InputNetworkBridge
     public const int kMaxRemoteDmg = 1000;
 
     private static readonly Action<Unit, SpellLibrary.SpellID, object[]?> kCastSender = SendCast;
+    /// <summary>Every spell id boxed once: a cast goes out on each jump, and a fresh box would allocate.</summary>
+    private static readonly object[] kBoxedSpellIds = BoxSpellIds();
+
+    // Written and sent at once, so one array serves every cast of the bridge's hero.
+    private readonly object?[] _castArgs = new object?[2];
 
     // The spells' cast hook: the caster's own view tells the other players.
     private static void SendCast(Unit caster, SpellLibrary.SpellID id, object[]? rpcParams)
     {
-        if (caster.InputNetwork is NetworkView { IsAlive: true, IsMine: true } view)
-            view.SendCall(kCastSpellCall, CallTarget.Others, (int)id, rpcParams);
+        if (caster.InputNetwork is not NetworkView { IsAlive: true, IsMine: true } view) return;
+        if (caster is Hero { inputNetworkBridge: { } bridge } && (uint)id < (uint)kBoxedSpellIds.Length)
+            bridge.SendCastWith(view, kBoxedSpellIds[(int)id], rpcParams);
+        else view.SendCall(kCastSpellCall, CallTarget.Others, (int)id, rpcParams);
+    }
+
+    private void SendCastWith(NetworkView view, object boxedId, object[]? rpcParams)
+    {
+        _castArgs[0] = boxedId;
+        _castArgs[1] = rpcParams;
+        view.SendCall(kCastSpellCall, CallTarget.Others, _castArgs);
+        _castArgs[1] = null;
+    }
+
+    private static object[] BoxSpellIds()
+    {
+        var boxed = new object[SpellLibrary.SpellCount];
+        for (var i = 0; i < boxed.Length; i++) boxed[i] = i;
+        return boxed;
     }
 
     /// <summary>Sends a hit this client detected and applied to the other players, who apply it too.</summary>

@@ -80,14 +80,17 @@ public sealed partial class RelayClient
     {
         if (State != ClientState.InRoom) return Refuse($"call {method}: not in a room");
         if (method.Length == 0 || Encoding.UTF8.GetByteCount(method) > RelayLimits.MaxMethodBytes) return Refuse($"call: bad method name '{method}'");
-        return TryBuild(() =>
+        // Built inline rather than through TryBuild: a call may go out on every cast, and a closure would allocate.
+        try
         {
             _frame.Start(Opcode.Call);
             _frame.WriteInt(viewId);
             _frame.WriteString(method);
             _frame.WriteByte((byte)target);
             ValueCodec.WriteArguments(_frame, args, _customTypes);
-        }) && Queue();
+        }
+        catch (RelayProtocolException e) { return Refuse(e.Message); }
+        return Queue();
     }
 
     /// <summary>Creates a view owned by the local player with the next id of its range; others get a copy with the same id and owner.</summary>

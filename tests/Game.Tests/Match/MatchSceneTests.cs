@@ -390,7 +390,7 @@ public class MatchSceneTests
     }
 
     [Fact]
-    public void TheRaceBar_PlacesIconsByProgress_AndFreezesAHeroNotAlive()
+    public void TheRaceBar_PlacesIconsByProgress_KeepsAnOrderForHeroesLevel_AndFreezesAHeroNotAlive()
     {
         using var kit = new MatchSceneKit();
         kit.BuildLevel();
@@ -407,6 +407,17 @@ public class MatchSceneTests
         a.Teleport(new Vector2(left + length * 0.75f, a.GetWorldPosition().Y));
         kit.Host.Step();
         Assert.Equal(bar.templateWidth * 0.5f + 0.75f * bar.TotalWidth, bar.IconX(a), 1);
+        Assert.True(bar.SortingOrderOf(a) > bar.SortingOrderOf(b));
+
+        // Exactly level: one of the two keeps the drawing order it had, and the bar goes on.
+        var (aBefore, bBefore) = (bar.SortingOrderOf(a), bar.SortingOrderOf(b));
+        b.Teleport(a.GetWorldPosition());
+        kit.Host.Step();
+        Assert.Equal(bar.IconX(a), bar.IconX(b), 3);
+        Assert.True(bar.SortingOrderOf(a) == aBefore || bar.SortingOrderOf(b) == bBefore,
+            "orders " + aBefore + ", " + bBefore + " became " + bar.SortingOrderOf(a) + ", " + bar.SortingOrderOf(b));
+        b.Teleport(new Vector2(left + length * 0.2f, a.GetWorldPosition().Y));
+        kit.Host.Step();
         Assert.True(bar.SortingOrderOf(a) > bar.SortingOrderOf(b));
 
         var frozen = bar.IconX(a);

@@ -101,11 +101,13 @@ public class MatchTests : IClassFixture<LocalBackend>
         }
     }
 
-    [Fact]
-    public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isLossy)
     {
-        using var kit = new MatchKit(_backend.Host, 3, seed: 4);
-        kit.EnterMatch("match-killed");
+        using var kit = new MatchKit(_backend.Host, 3, seed: 4, link: isLossy ? new Relay.Client.LinkConditions(50, 0, 10) : null);
+        kit.EnterMatch("match-killed" + (isLossy ? "-lossy" : ""));
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
 
@@ -120,8 +122,13 @@ public class MatchTests : IClassFixture<LocalBackend>
         var alive = new[] { kit.Clients[0], kit.Clients[2] };
         kit.StepUntil(() => alive.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"))), "the survivors' completion replies");
 
-        Assert.Equal(new[] { 1, 0 }, alive.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)));
+        // Both survivors place the two finishes in one order; on a clean link it is the order of the crossings.
+        var places = alive.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)).ToArray();
+        Assert.Equal(new[] { 0, 1 }, places.Order());
+        if (!isLossy) Assert.Equal(new[] { 1, 0 }, places);
         Assert.All(alive, c => Assert.Equal(2, c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount)));
+        var orders = alive.Select(c => c.With(() => string.Join(",", c.Race!.FinishOrder.Select(p => p.networkIndex)))).ToArray();
+        Assert.Equal(orders[0], orders[1]);
     }
 
     [Fact]

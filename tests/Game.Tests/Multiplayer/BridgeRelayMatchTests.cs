@@ -6,6 +6,8 @@ using Game.Level.Multiplayer;
 using LevelFixtures;
 using Relay.Client;
 using Relay.Server;
+using TestSupport;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Multiplayer;
 
@@ -13,6 +15,10 @@ namespace Game.Tests.Multiplayer;
 public class BridgeRelayMatchTests
 {
     private const int WaitMs = 10000;
+    private readonly ITestOutputHelper _output;
+
+    public BridgeRelayMatchTests(ITestOutputHelper output) => _output = output;
+
     private const string PlayersRaw = """[{"id":"A","Name":"Ann","Number":0,"HeroInfo":{"name":"Zuvez","lvl":1}},{"id":"B","Name":"Bob","Number":1,"HeroInfo":{"name":"Duviz","lvl":1}}]""";
     private static readonly string[] Ids = { "A", "B" };
     private static readonly string[] HeroNames = { "Zuvez", "Duviz" };
@@ -80,12 +86,11 @@ public class BridgeRelayMatchTests
         }
     }
 
-    [Fact]
-    public void The_owners_hero_streams_to_its_copy_and_its_cast_hit_and_rebirth_reach_the_other_client()
+    private static InputNetworkBridge? BridgeOf(Peer peer, Hero hero) => peer.Copy.inputNetworkBridge is { AttachedHero: { } h } bridge && h == hero ? bridge : null;
+
+    /// <summary>Both peers in the match room, playing, each copy attached by its owner's bridge.</summary>
+    private static void StartPlaying(Peer a, Peer b)
     {
-        using var server = RelayGameKit.StartServer(0);
-        using var a = new Peer(0, server.Port);
-        using var b = new Peer(1, server.Port);
         var peers = new[] { a, b };
         StepUntil(peers, () => a.network.Client.State == ClientState.OnMaster && b.network.Client.State == ClientState.OnMaster, "both on the master server");
         a.Join();
@@ -94,9 +99,17 @@ public class BridgeRelayMatchTests
         StepUntil(peers, () => b.network.Client.InRoom && a.network.Client.CurrentRoom!.PlayerCount == 2, "both in the room");
         a.Play();
         b.Play();
-
-        InputNetworkBridge? BridgeOf(Peer peer, Hero hero) => peer.Copy.inputNetworkBridge is { AttachedHero: { } h } bridge && h == hero ? bridge : null;
         StepUntil(peers, () => BridgeOf(b, b.Copy) is not null && BridgeOf(a, a.Copy) is not null, "each copy attached by its owner's bridge");
+    }
+
+    [Fact]
+    public void The_owners_hero_streams_to_its_copy_and_its_cast_hit_and_rebirth_reach_the_other_client()
+    {
+        using var server = RelayGameKit.StartServer(0);
+        using var a = new Peer(0, server.Port);
+        using var b = new Peer(1, server.Port);
+        var peers = new[] { a, b };
+        StartPlaying(a, b);
         Assert.Equal(0, BridgeOf(b, b.Copy)!.playerNetworkID);
         Assert.Equal(1, BridgeOf(a, a.Copy)!.playerNetworkID);
         Assert.Same(a.Own, a.level.mainHero);
@@ -125,5 +138,28 @@ public class BridgeRelayMatchTests
         Assert.True(a.Own.Kill());
         StepUntil(peers, () => b.Copy.State == Unit.LivingState.REBIRTH, "the copy's death and rebirth");
         Assert.Equal(Unit.LivingState.ALIVE, b.Own.State);
+    }
+
+    [Fact]
+    public void Sending_a_cast_to_the_other_players_allocates_nothing_once_warm()
+    {
+        // Alone in the room, so the frames counted are the caster's only; the relay forwards the calls to nobody.
+        using var server = RelayGameKit.StartServer(0);
+        using var a = new Peer(0, server.Port);
+        var peers = new[] { a };
+        StepUntil(peers, () => a.network.Client.State == ClientState.OnMaster, "the master server");
+        a.Join();
+        StepUntil(peers, () => a.network.Client.InRoom, "the room");
+        a.Play();
+        var send = Spell.castSender!;
+        var spells = new[] { SpellLibrary.SpellID.ZUVEZ_JUMP, SpellLibrary.SpellID.ZUVEZ_HIT };
+        var frames = new RealTimeFrames(a.host.FrameTime, a.host.Step, () => "");
+
+        // A cast every fifth frame, at the game's pace: each goes out with the next send tick, as in play.
+        AllocationWindows.AssertNone(f =>
+        {
+            if (f % 5 == 0) send(a.Own, spells[f / 5 % spells.Length], null);
+            frames.Frame();
+        }, 50, _output);
     }
 }
