@@ -26,12 +26,12 @@ public static class ChallengeImpressionTemplate
         SceneUI.Text(SceneUI.Centered(panel, "Description", new Vector2(0f, -40f), new Vector2(1400f, 260f)), "", 64f, Color.White);
         var skullHolder = SceneUI.Centered(panel, "HardSkull", new Vector2(0f, -240f), new Vector2(160f, 160f));
         SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), null, new Color(0.85f, 0.9f, 0.85f, 1f));
-        Banner(middle, "StartTitle");
+        Banner(middle, "StartTitle", SoundEffectsManager.SoundID.SOLO_LEVEL_IMPRESSION);
         var success = SceneUI.Stretched(root, "Success");
-        Banner(success, "Title");
+        Banner(success, "Title", SoundEffectsManager.SoundID.CHALLENGE_COMPLETED);
         Button(success, "Exit", lang?.exit ?? "", new Vector2(0f, -300f), kSuccessColor);
         var failure = SceneUI.Stretched(root, "Failure");
-        Banner(failure, "Title");
+        Banner(failure, "Title", SoundEffectsManager.SoundID.CHALLENGE_FAILED);
         Button(failure, "Repeat", lang?.tryAgain ?? "", new Vector2(-220f, -300f), kSuccessColor);
         Button(failure, "Exit", lang?.exit ?? "", new Vector2(220f, -300f), kFailureColor);
         success.GameObject.SetActive(false);
@@ -39,14 +39,15 @@ public static class ChallengeImpressionTemplate
         return canvas.GameObject.AddComponent<ChallengeImpression>();
     }
 
-    private static ImpressionTitle Banner(Transform parent, string name)
+    /// <summary>A title banner that plays <paramref name="sound"/> as it enters (the controller preloads the three).</summary>
+    private static ImpressionTitle Banner(Transform parent, string name, SoundEffectsManager.SoundID sound)
     {
         var banner = SceneUI.Centered(parent, name, new Vector2(0f, 80f), new Vector2(900f, 220f));
         // The banner fades its picture to white: the colour is the sprite's own.
         var bg = SceneUI.Image(SceneUI.Centered(banner, "Bg", Vector2.Zero, new Vector2(900f, 220f)), WidgetSkin.spriteButton, Color.Clear);
         bg.Type = ImageType.Sliced;
         SceneUI.Text(SceneUI.Centered(banner, "Text", Vector2.Zero, new Vector2(1600f, 200f)), "", 130f, Color.Clear);
-        return banner.GameObject.AddComponent<ImpressionTitle>();
+        return banner.GameObject.AddComponent<ImpressionTitle>(t => t._prefSE = sound);
     }
 
     private static void Button(Transform parent, string name, string label, Vector2 pos, Color color)

@@ -142,6 +142,34 @@ public class ChallengeControllerTests
     }
 
     [Fact]
+    public void Each_banner_plays_its_sound_the_start_title_quietly_then_the_failure_and_the_success()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var played = new List<(SoundEffectsManager.SoundID, float)>();
+        ImpressionTitle.playSound = (id, volume) => played.Add((id, volume));
+        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(7f);
+        Assert.Equal(new[] { (SoundEffectsManager.SoundID.SOLO_LEVEL_IMPRESSION, ImpressionTitle.kQuietVolume) }, played);
+        var hero = controller.mainHero!;
+        controller.OnHeroDying(hero);
+        controller.OnHeroDestroy(hero);
+        env.Host.RunFor(1.4f);
+        Assert.Equal((SoundEffectsManager.SoundID.CHALLENGE_FAILED, ImpressionTitle.kVolume), played[^1]);
+        overlay.FailureRepeatButton!.btn!.onClicked.Invoke(overlay.FailureRepeatButton.btn);
+        env.Host.RunFor(3.2f);
+        Assert.Equal(2, controller.Attempts);
+        Assert.Equal(SoundEffectsManager.SoundID.SOLO_LEVEL_IMPRESSION, played[^1].Item1);
+        controller.OnHeroEnteredEnding(null);
+        env.Host.Step();
+        Assert.Equal((SoundEffectsManager.SoundID.CHALLENGE_COMPLETED, ImpressionTitle.kVolume), played[^1]);
+        Assert.Equal(4, played.Count);
+    }
+
+    [Fact]
     public void A_failure_offers_repeat_and_exit_and_the_repeat_dims_then_restarts_with_the_short_intro()
     {
         using var env = new AccountTestEnv();
