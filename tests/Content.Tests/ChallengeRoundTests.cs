@@ -62,6 +62,7 @@ public sealed class ChallengeRoundTests
             Assert.Equal((trait, level, easy), (controller.Trait, ChallengeController.level, ChallengeController.isEasy));
             Assert.EndsWith(ChallengeController.MusicPath(trait, easy).Split('/')[^1], controller._musicSource?.Clip?.Name ?? "no music");
 
+            Assert.Equal(trait == HeroTraitType.HEALTH, controller.SkullField.Skulls.Count > 0);
             var first = controller.mainHero!;
             first.Kill();
             Assert.True(StepUntil(host, () => overlay.FailureRepeatButton!.IsVisible, StepTime), where + ": no failure screen");

@@ -39,6 +39,8 @@ public partial class ChallengeController : LevelController
     public GameObject? _prefHealthChallengeObject;
     public CanvasGroup? _prefPoisonOverlay;
     public AudioClip? _prefPoisonAC;
+    public Template? _prefObjPoisonSkull;
+    public Template? _prefObjPoisonSkullBlur;
     public AudioSource? _musicSource;
     /// <summary>The scene's joystick and spell buttons; without them (bare test levels) the host's input, if any.</summary>
     public InputLocal? _prefInputLocal;
@@ -52,6 +54,7 @@ public partial class ChallengeController : LevelController
     private int _attempts;
     private float _poisonDamage;
     private readonly PoisonPulse _poison = new();
+    private readonly PoisonSkullField _skullField = new();
 
     public HeroTraitType Trait => (HeroTraitType)challengeType;
 
@@ -64,6 +67,8 @@ public partial class ChallengeController : LevelController
     public int PoisonHits => _poison.Hits;
 
     public float PoisonTintAlpha => _prefPoisonOverlay?.Alpha ?? _poison.Alpha;
+
+    public PoisonSkullField SkullField => _skullField;
 
     /// <summary>The voice lines of the starts so far, in order.</summary>
     public readonly List<Hero.VoiceSEType> startVoices = new();
@@ -128,7 +133,12 @@ public partial class ChallengeController : LevelController
     {
         _prefHealthChallengeObject?.SetActive(true);
         _poisonDamage = _kPoisonDamages[Math.Clamp(level, 1, _kPoisonDamages.Length) - 1];
+        if (_prefObjPoisonSkull is null && _prefObjPoisonSkullBlur is null) return;
+        var halfHeight = LevelCamera.Instance?.cameraSize.Y ?? ChallengeScene.kCameraSize;
+        _skullField.Build(_prefObjPoisonSkull, _prefObjPoisonSkullBlur, LevelXBoundaries.first, LevelXBoundaries.second, halfHeight, CameraY());
     }
+
+    private static float CameraY() => LevelCamera.Instance?.Transform.LocalPosition.Y ?? 0f;
 
     /// <summary>Every intro, the first and after each restart: a new hero, the camera move and the overlay's intro.</summary>
     public void ShowLevelImpression()
@@ -200,6 +210,7 @@ public partial class ChallengeController : LevelController
     {
         base.OnUpdate();
         if (Trait != HeroTraitType.HEALTH) return;
+        _skullField.Step(Time.DeltaTime, CameraY());
         var turn = _poison.Step(Time.DeltaTime, _prefPoisonOverlay);
         if (turn == PoisonPulse.Turn.HIT) PoisonHit();
         else if (turn == PoisonPulse.Turn.SOUND) SchedulePoisonSound();

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level.Challenge;
 
 /// <summary>
-/// The scene "SceneLevelChallenge": the level camera, the poison tint, the overlay, the timer, the joystick and
+/// The scene "SceneLevelChallenge": the level camera, the poison tint and skulls, the overlay, the timer, the joystick and
 /// spell buttons, the in-level menu (leave, restart) and the challenge controller, which then builds the challenge
 /// chosen on the challenges screen.
 /// </summary>
@@ -45,6 +45,8 @@ public static class ChallengeScene
             c._prefInputLocal = input;
             c._prefMenu = menu;
             c._prefHealthChallengeObject = tintCanvas.GameObject;
+            c._prefObjPoisonSkull = Resources.Load<Template>(TrainingTemplates.kSkullPath);
+            c._prefObjPoisonSkullBlur = Resources.Load<Template>(TrainingTemplates.kSkullBlurredPath);
         });
         tintCanvas.GameObject.SetActive(trait == HeroTraitType.HEALTH);
         controller.LoadLevel();
