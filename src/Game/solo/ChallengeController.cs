@@ -20,6 +20,9 @@ public partial class ChallengeController : LevelController
     public const float kRestartMusicTime = 4.5f;
     public const float kSpeedMusicLoopStart = 7.31f;
     public const float kGreenPointerTime = 5.7f;
+    public const string kPoisonBuffID = "ChallengeControllerHealth_poison";
+    public const string kPoisonBuffIcon = "BuffChallengeHealthPoison";
+    public const float kPoisonDamagePeriod = 2f;
 
     private static readonly HostValue<int> ChallengeTypePerHost = new(initial: default);
     /// <summary>The trait of the challenge: health 0, energy 1, speed 2.</summary>
@@ -55,6 +58,8 @@ public partial class ChallengeController : LevelController
     private float _poisonDamage;
     private readonly PoisonPulse _poison = new();
     private readonly PoisonSkullField _skullField = new();
+    // Only shows the poison among the hero's buffs: the hits come from the tint's pulse.
+    private readonly Buff<float> _poisonBuff = new(kPoisonBuffID, "");
 
     public HeroTraitType Trait => (HeroTraitType)challengeType;
 
@@ -133,6 +138,13 @@ public partial class ChallengeController : LevelController
     {
         _prefHealthChallengeObject?.SetActive(true);
         _poisonDamage = _kPoisonDamages[Math.Clamp(level, 1, _kPoisonDamages.Length) - 1];
+        _poisonBuff.hardInfo ??= new Buff<float>.HardInfo
+        {
+            time = kPoisonDamagePeriod,
+            periods = 1000,
+            isBuffPositive = false,
+            buffIconTitle = kPoisonBuffIcon,
+        };
         if (_prefObjPoisonSkull is null && _prefObjPoisonSkullBlur is null) return;
         var halfHeight = LevelCamera.Instance?.cameraSize.Y ?? ChallengeScene.kCameraSize;
         _skullField.Build(_prefObjPoisonSkull, _prefObjPoisonSkullBlur, LevelXBoundaries.first, LevelXBoundaries.second, halfHeight, CameraY());
@@ -192,7 +204,7 @@ public partial class ChallengeController : LevelController
 
     private void HealthStartChallenge()
     {
-        var lang = LanguageHolder.Current;
+        if (mainHero is { IsAlive: true } hero && _poisonBuff.hardInfo is not null) hero.AddBuff(_poisonBuff);
         _poison.Start();
         if (_audioSource is not null && _prefPoisonAC is not null && SoundEffectsManager.Instance.IsEnabled)
         {
@@ -201,7 +213,6 @@ public partial class ChallengeController : LevelController
             _audioSource.Volume = 0.2f;
             _audioSource.PlayScheduled(AudioListenerClock() + 1.95);
         }
-        _ = lang;
     }
 
     private static double AudioListenerClock() => AudioSettings.DspTime;

@@ -42,7 +42,7 @@ public class ChallengeControllerTests
     }
 
     [Fact]
-    public void The_tint_pulses_between_its_two_alphas_and_rests_at_the_low_one_before_the_attempt()
+    public void The_hero_shows_the_poison_and_the_tint_pulses_between_its_two_alphas_and_rests_at_the_low_one_before_the_attempt()
     {
         using var env = new AccountTestEnv();
         var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 1, true, () => ChallengeKit.Probe(1000), false);
@@ -50,6 +50,8 @@ public class ChallengeControllerTests
         controller.OnLevelMakerCompleted();
         env.Host.RunFor(0.9f);
         Assert.Equal(0.1f, controller.PoisonTintAlpha, 3);
+        var buff = controller.mainHero!.GetBuff(ChallengeController.kPoisonBuffID);
+        Assert.True(buff?.GetHardInfo() is { isBuffPositive: false, buffIconTitle: ChallengeController.kPoisonBuffIcon, periods: 1000 }, "the hero shows no poison");
         env.Host.RunFor(1.1f);
         Assert.InRange(controller.PoisonTintAlpha, 0.49f, 0.5f);
         env.Host.RunFor(1f);
