@@ -49,6 +49,8 @@ public sealed class ChallengeRoundTests
         Log.AddSink(sink);
         try
         {
+            // The game's hosts make sounds loadable before the first scene is built.
+            AudioClipLoader.Register();
             GameTemplates.RegisterAll();
             GameScenes.RegisterAll();
             LanguageHolder.Current = LanguageHolder.LoadHolder(SystemLanguages.English);
@@ -63,6 +65,11 @@ public sealed class ChallengeRoundTests
             Assert.EndsWith(ChallengeController.MusicPath(trait, easy).Split('/')[^1], controller._musicSource?.Clip?.Name ?? "no music");
 
             Assert.Equal(trait == HeroTraitType.HEALTH, controller.SkullField.Skulls.Count > 0);
+            if (trait == HeroTraitType.HEALTH)
+            {
+                Assert.NotNull(controller._prefPoisonAC);
+                Assert.Same(controller._prefPoisonAC, controller.GetComponent<AudioSource>()!.Clip);
+            }
             var first = controller.mainHero!;
             first.Kill();
             Assert.True(StepUntil(host, () => overlay.FailureRepeatButton!.IsVisible, StepTime), where + ": no failure screen");

@@ -12,6 +12,7 @@ public static class ChallengeScene
 {
     public static readonly Color kTintColor = new(0.36f, 0.8f, 0.37f, 1f);
     public const float kCameraSize = 10f;
+    public const string kPoisonClip = "ChallengePoison";
 
     public static void Build(Scene scene) => Build((HeroTraitType)ChallengeController.challengeType, null);
 
@@ -45,6 +46,7 @@ public static class ChallengeScene
             c._prefInputLocal = input;
             c._prefMenu = menu;
             c._prefHealthChallengeObject = tintCanvas.GameObject;
+            c._prefPoisonAC = WorldArt.Clip(kPoisonClip);
             c._prefObjPoisonSkull = Resources.Load<Template>(TrainingTemplates.kSkullPath);
             c._prefObjPoisonSkullBlur = Resources.Load<Template>(TrainingTemplates.kSkullBlurredPath);
         });
