@@ -86,8 +86,13 @@ public partial class ChallengeImpression : Behaviour
                 _ => ("", ""),
             };
         }
-        if (!isEasy && _floatingContainer is { ChildCount: > 0 } panel)
-            _hardModeSkull = panel.GetChild(panel.ChildCount - 1).GameObject.GetComponentInChildren<Image>(true);
+        _hardModeSkull = null;
+        if (_floatingContainer is { ChildCount: > 0 } panel)
+        {
+            var holder = panel.GetChild(panel.ChildCount - 1);
+            holder.GameObject.SetActive(!isEasy);
+            if (!isEasy) FindHardSkull(holder);
+        }
         _impressionTitle = middle.GetChild(1).GameObject.GetComponent<ImpressionTitle>();
         var success = t.GetChild(2);
         _successObject = success.GameObject;
@@ -169,6 +174,7 @@ public partial class ChallengeImpression : Behaviour
         var fadeOut = kTextFadeTime + kExplanationStandingTime;
         var alpha = t < 0f ? 0f : t < kTextFadeTime ? t / kTextFadeTime : t < fadeOut ? 1f : 1f - (t - fadeOut) / kTextFadeTime;
         SetTextsAlpha(Math.Clamp(alpha, 0f, 1f));
+        StepHardSkull(t - kHardSkullDelay);
         if (_floatingContainer is not null)
         {
             var p = Math.Clamp(_explanationClock / (_explanationDelay + fadeOut + kTextFadeTime), 0f, 1f);

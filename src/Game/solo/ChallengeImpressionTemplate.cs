@@ -12,6 +12,9 @@ public static class ChallengeImpressionTemplate
     public static readonly Color kSuccessColor = new(0.2f, 0.62f, 0.32f, 1f);
     public static readonly Color kFailureColor = new(0.78f, 0.25f, 0.22f, 1f);
     public static readonly Color kPanelColor = new(0.1f, 0.12f, 0.18f, 0.85f);
+    public const string kHardSkullSprite = "Textures/Level/Challenges/HardModeSkull";
+    public const string kEyeSprite = "Textures/UI/LoadingDot";
+    public static readonly Color kEyeColor = new(0.95f, 0.2f, 0.2f, 1f);
 
     public static ChallengeImpression Build(int sortingOrder)
     {
@@ -25,7 +28,9 @@ public static class ChallengeImpressionTemplate
         SceneUI.Text(SceneUI.Centered(panel, "Title", new Vector2(0f, 190f), new Vector2(1400f, 140f)), "", 110f, Color.White);
         SceneUI.Text(SceneUI.Centered(panel, "Description", new Vector2(0f, -40f), new Vector2(1400f, 260f)), "", 64f, Color.White);
         var skullHolder = SceneUI.Centered(panel, "HardSkull", new Vector2(0f, -240f), new Vector2(160f, 160f));
-        SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), null, new Color(0.85f, 0.9f, 0.85f, 1f));
+        var skull = SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), kHardSkullSprite, Color.White);
+        foreach (var x in new[] { -34f, 34f })
+            SceneUI.Image(SceneUI.Centered(skull.RectTransform!, "Eye", new Vector2(x, 12f), new Vector2(36f, 36f)), kEyeSprite, kEyeColor.WithAlpha(0f));
         Banner(middle, "StartTitle", SoundEffectsManager.SoundID.SOLO_LEVEL_IMPRESSION);
         var success = SceneUI.Stretched(root, "Success");
         Banner(success, "Title", SoundEffectsManager.SoundID.CHALLENGE_COMPLETED);

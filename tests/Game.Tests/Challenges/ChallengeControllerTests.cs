@@ -119,6 +119,43 @@ public class ChallengeControllerTests
         Assert.Equal(new[] { Hero.VoiceSEType.READY, Hero.VoiceSEType.RETRY, Hero.VoiceSEType.READY }, controller.startVoices);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 0.28125f)]
+    [InlineData(0.5f, 2.25f)]
+    [InlineData(0.75f, 2f)]
+    [InlineData(1.5f, 2f)]
+    [InlineData(2.05f, 1.96875f)]
+    [InlineData(2.35f, 0f)]
+    public void The_hard_skull_swells_settles_holds_and_shrinks_away(float s, float scale) =>
+        Assert.Equal(scale, ChallengeImpression.HardSkullScale(s), 3);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hard_runs_first_intro_shows_the_skull_a_second_into_the_explanation_and_an_easy_one_none(bool easy)
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 2, easy, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        var panel = overlay.Transform.GetChild(1).GetChild(0);
+        var holder = panel.GetChild(panel.ChildCount - 1).GameObject;
+        Assert.Equal(!easy, holder.ActiveSelf);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        // The explanation starts 0.5 s into the intro, the skull 1 s after it.
+        env.Host.RunFor(1.45f);
+        Assert.Equal(0f, overlay.HardSkullScaleNow);
+        env.Host.RunFor(0.55f);
+        Assert.Equal(easy ? 0f : 2.25f, overlay.HardSkullScaleNow, 1);
+        env.Host.RunFor(0.6f);
+        Assert.Equal(easy ? 0f : 2f, overlay.HardSkullScaleNow, 2);
+        Assert.Equal(easy ? 0f : ChallengeImpression.kHardSkullEyesAlpha, overlay.HardSkullEyesAlphaNow, 2);
+        env.Host.RunFor(1.4f);
+        Assert.Equal(0f, overlay.HardSkullScaleNow);
+    }
+
     [Fact]
     public void Success_hides_the_failure_that_follows_and_its_exit_reports_success_while_the_failure_exit_does_not()
     {
