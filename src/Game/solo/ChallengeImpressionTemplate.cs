@@ -13,6 +13,10 @@ public static class ChallengeImpressionTemplate
     public static readonly Color kFailureColor = new(0.78f, 0.25f, 0.22f, 1f);
     public static readonly Color kPanelColor = new(0.1f, 0.12f, 0.18f, 0.85f);
     public const string kHardSkullSprite = "Textures/Level/Challenges/HardModeSkull";
+    public const string kSkullPartSprite = "Textures/Level/Objects/Training/Skull_";
+    public static readonly Color kLaserColor = new(1f, 0.35f, 0.37f, 1f);
+    /// <summary>The moments of the energy explanation's shocks, as its sounds play them.</summary>
+    public static readonly float[] kShockTimes = { 1.23f, 2.23f, 3.3f };
     public const string kEyeSprite = "Textures/UI/LoadingDot";
     public static readonly Color kEyeColor = new(0.95f, 0.2f, 0.2f, 1f);
 
@@ -27,6 +31,8 @@ public static class ChallengeImpressionTemplate
         SceneUI.Image(panel, null, kPanelColor);
         SceneUI.Text(SceneUI.Centered(panel, "Title", new Vector2(0f, 190f), new Vector2(1400f, 140f)), "", 110f, Color.White);
         SceneUI.Text(SceneUI.Centered(panel, "Description", new Vector2(0f, -40f), new Vector2(1400f, 260f)), "", 64f, Color.White);
+        HealthExplanation(panel);
+        EnergyExplanation(panel);
         var skullHolder = SceneUI.Centered(panel, "HardSkull", new Vector2(0f, -240f), new Vector2(160f, 160f));
         var skull = SceneUI.Image(SceneUI.Centered(skullHolder, "Skull", Vector2.Zero, new Vector2(160f, 160f)), kHardSkullSprite, Color.White);
         foreach (var x in new[] { -34f, 34f })
@@ -45,6 +51,44 @@ public static class ChallengeImpressionTemplate
     }
 
     /// <summary>A title banner that plays <paramref name="sound"/> as it enters (the controller preloads the three).</summary>
+    // Three poison skulls, tilted apart, that drift up and dissolve while the health challenge is explained.
+    private static void HealthExplanation(RectTransform panel)
+    {
+        var health = SceneUI.Centered(panel, "Health", new Vector2(0f, -250f), new Vector2(1200f, 200f));
+        var clip = WorldArt.Clip(ChallengeScene.kPoisonClip);
+        for (var i = 0; i < 3; i++)
+        {
+            var skull = SceneUI.Centered(health, "Skull" + i, new Vector2(-420f + 420f * i, i == 1 ? -20f : 0f), new Vector2(100f, 100f));
+            skull.LocalAngle = 15f - 15f * i;
+            for (var part = 0; part < PoisonSkull.kPartCount; part++)
+                SceneUI.Image(SceneUI.Centered(skull, "Part" + part, Vector2.Zero, new Vector2(40f, 40f)), kSkullPartSprite + part, Color.White);
+            skull.GameObject.AddComponent<PoisonSkull>();
+            var source = skull.GameObject.AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Volume = 0.3f;
+        }
+    }
+
+    // A laser bar that flashes with each of the explanation's three shocks.
+    private static void EnergyExplanation(RectTransform panel)
+    {
+        var energy = SceneUI.Centered(panel, "Energy", new Vector2(0f, -250f), new Vector2(1200f, 60f));
+        SceneUI.Image(SceneUI.Centered(energy, "Laser", Vector2.Zero, new Vector2(1000f, 24f)), null, kLaserColor);
+        var clip = new AnimationClip("EnergyExplanation", 3.6f);
+        var keys = new List<Keyframe> { new(0f, 0f) };
+        foreach (var at in kShockTimes)
+        {
+            keys.Add(new Keyframe(at, 1f));
+            keys.Add(new Keyframe(at + 0.2f, 0f));
+        }
+        clip.AddActiveCurve("Laser", FloatCurve.Step(keys.ToArray()));
+        var controller = new AnimatorController("EnergyExplanation");
+        controller.AddState("Shocks", clip);
+        var animator = energy.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.Enabled = false;
+    }
+
     private static ImpressionTitle Banner(Transform parent, string name, SoundEffectsManager.SoundID sound)
     {
         var banner = SceneUI.Centered(parent, name, new Vector2(0f, 80f), new Vector2(900f, 220f));

@@ -157,6 +157,49 @@ public class ChallengeControllerTests
     }
 
     [Fact]
+    public void A_health_explanation_grows_its_skulls_in_turn_lifts_them_and_dissolves_each_as_the_texts_fade()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        Assert.Equal(3, overlay.HealthSkullCount);
+        Assert.False(overlay.IsEnergyAnimatorEnabled);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        Assert.Equal(0f, overlay.HealthSkullScaleNow(0));
+        env.Host.RunFor(1.1f);
+        // Each grows over 0.5 s from 0.5 s, 0.2 s after the one before, to 0.8, 0.6 and 0.4.
+        Assert.Equal(0.8f, overlay.HealthSkullScaleNow(0), 2);
+        Assert.Equal(1f, overlay.HealthSkullAlphaNow(0), 2);
+        Assert.InRange(overlay.HealthSkullScaleNow(1), 0.2f, 0.59f);
+        Assert.InRange(overlay.HealthSkullScaleNow(2), 0.01f, 0.2f);
+        Assert.Equal(1f, overlay.HealthSkullPartScaleNow(2));
+        // The texts start fading at 4 s: the last skull dissolves from 3.6 s, the first from 4 s.
+        env.Host.RunFor(2.75f);
+        Assert.InRange(overlay.HealthSkullPartScaleNow(2), 0.4f, 0.6f);
+        Assert.Equal(1f, overlay.HealthSkullPartScaleNow(0));
+        env.Host.RunFor(0.7f);
+        Assert.Equal(0f, overlay.HealthSkullPartScaleNow(0), 2);
+    }
+
+    [Theory]
+    [InlineData(HeroTraitType.ENERGY, true, 0)]
+    [InlineData(HeroTraitType.SPEED, false, 0)]
+    public void Only_an_energy_explanation_plays_its_animation_and_only_a_health_one_has_skulls(HeroTraitType trait, bool animates, int skulls)
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(trait, 1, true, () => ChallengeKit.Probe(1000), true);
+        var overlay = controller._prefImpression!;
+        Assert.Equal(skulls, overlay.HealthSkullCount);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.Step();
+        Assert.Equal(animates, overlay.IsEnergyAnimatorEnabled);
+    }
+
+    [Fact]
     public void Success_hides_the_failure_that_follows_and_its_exit_reports_success_while_the_failure_exit_does_not()
     {
         using var env = new AccountTestEnv();
