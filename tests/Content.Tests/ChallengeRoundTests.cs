@@ -62,7 +62,11 @@ public sealed class ChallengeRoundTests
             var controller = (ChallengeController)LevelController.Instance!;
             var overlay = controller._prefImpression!;
             Assert.Equal((trait, level, easy), (controller.Trait, ChallengeController.level, ChallengeController.isEasy));
-            Assert.EndsWith(ChallengeController.MusicPath(trait, easy).Split('/')[^1], controller._musicSource?.Clip?.Name ?? "no music");
+            var camera = LevelCamera.Instance!;
+            Assert.EndsWith(ChallengeController.MusicPath(trait, easy).Split('/')[^1], camera.MainSource?.Clip?.Name ?? "no music");
+            Assert.True(camera.MainSource!.IsPlaying, where + ": no music");
+            // Only the speed challenge's track loops, from its loop point, through the camera's second source.
+            Assert.Equal(trait == HeroTraitType.SPEED, camera.SecondarySource is { IsScheduled: true });
 
             Assert.Equal(trait == HeroTraitType.HEALTH, controller.SkullField.Skulls.Count > 0);
             if (trait == HeroTraitType.HEALTH)
@@ -79,6 +83,8 @@ public sealed class ChallengeRoundTests
             Assert.Equal(2, controller.Attempts);
             Assert.NotSame(first, controller.mainHero);
             Assert.Equal(new[] { Hero.VoiceSEType.READY, Hero.VoiceSEType.RETRY }, controller.startVoices);
+            // A restart's music goes on from 4.5 s, the short intro later.
+            Assert.InRange(camera.MainSource.Time, ChallengeController.kRestartMusicTime, ChallengeController.kRestartMusicTime + 4f);
 
             Win(host, controller, where);
             Assert.True(StepUntil(host, () => overlay.SuccessExitButton!.IsVisible, StepTime), where + ": no success screen");

@@ -44,7 +44,6 @@ public partial class ChallengeController : LevelController
     public AudioClip? _prefPoisonAC;
     public Template? _prefObjPoisonSkull;
     public Template? _prefObjPoisonSkullBlur;
-    public AudioSource? _musicSource;
     /// <summary>The scene's joystick and spell buttons; without them (bare test levels) the host's input, if any.</summary>
     public InputLocal? _prefInputLocal;
 
@@ -124,10 +123,10 @@ public partial class ChallengeController : LevelController
 
     public void OnLevelMakerCompleted()
     {
-        if (_musicSource is not null)
+        if (LevelCamera.Instance is { } camera)
         {
-            _musicSource.Clip = Resources.Load<AudioClip>(MusicPath(Trait, isEasy));
-            _musicSource.Loop = Trait == HeroTraitType.SPEED;
+            camera.SetMusicClip(Resources.Load<AudioClip>(MusicPath(Trait, isEasy)));
+            camera.SetMusicLoop(Trait == HeroTraitType.SPEED, Trait == HeroTraitType.SPEED ? kSpeedMusicLoopStart : 0f);
         }
         if (Trait == HeroTraitType.HEALTH) PrepareChallengeHealth();
         ShowLevelImpression();
@@ -156,11 +155,11 @@ public partial class ChallengeController : LevelController
     public void ShowLevelImpression()
     {
         var firstTime = _prefImpression?.IsShowingFirstTime ?? true;
-        if (_musicSource is { Clip: not null })
+        if (LevelCamera.Instance is { MainSource.Clip: not null } musicCamera)
         {
-            _musicSource.Volume = 1f;
-            _musicSource.Play();
-            if (!firstTime) _musicSource.Time = kRestartMusicTime;
+            musicCamera.PlayMusic();
+            if (!firstTime) musicCamera.SetMusicOffset(kRestartMusicTime);
+            musicCamera.SetMusicVolume(1f);
         }
         var hero = (heroFactory ?? DefaultHero)();
         mainHero = hero;
@@ -319,12 +318,8 @@ public partial class ChallengeController : LevelController
         ShowLevelImpression();
     }
 
-    private void FadeMusic(float time, bool unload)
-    {
-        if (_musicSource is null) return;
-        _musicSource.Volume = 0f;
-        if (unload) _musicSource.Clip = null;
-    }
+    /// <summary>The overlay's dimming: music and sound effects fade out together, and leaving unloads the track.</summary>
+    private static void FadeMusic(float time, bool unload) => LevelCamera.Instance?.LowerMusicVolume(time, unload);
 
     /// <summary>Leaves the challenge: four analytics events, then the menu with the result.</summary>
     public void CloseLevel(bool isSuccess)

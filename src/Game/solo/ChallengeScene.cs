@@ -35,13 +35,11 @@ public static class ChallengeScene
         var menu = CustomLevelScene.LevelMenu(holder, ("Leave", holder.exit), ("Restart", holder.tryAgain));
         var go = new GameObject("LevelController");
         go.AddComponent<AudioSource>(); // the poison's, found first by the controller
-        var music = go.AddComponent<AudioSource>();
         var controller = go.AddComponent<ChallengeController>(c =>
         {
             c._prefImpression = impression;
             c._prefTimer = timer;
             c._prefPoisonOverlay = tint;
-            c._musicSource = music;
             c.heroFactory = hero;
             c._prefInputLocal = input;
             c._prefMenu = menu;
