@@ -84,6 +84,29 @@ public class MetaScreensTests
     }
 
     [Fact]
+    public void EachRewardScreen_AddsOneGameToTheLastHoursList_AndOnlyAnAiGamesTimeIsRecorded()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var settings = SettingsManager.Instance;
+        var recorded = kit.Account.aiLimitState.recordedGames;
+        var before = recorded.Count;
+        Assert.Null(settings.GetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, null));
+        var noAi = MetaScreenScenes.SampleMatchReply();
+        noAi["ai_ts"] = 0;
+        Reward(kit, RewardsInfo.MakeContext(1, noAi));
+        Reward(kit, RewardsInfo.MakeContext(1, MetaScreenScenes.SampleMatchReply()));
+        Assert.Equal(before, recorded.Count);
+        var ai = MetaScreenScenes.SampleMatchReply();
+        ai["ai_ts"] = 1_700_000_123L;
+        Reward(kit, RewardsInfo.MakeContext(1, ai));
+
+        Assert.Equal(before + 1, recorded.Count);
+        Assert.Equal(1_700_000_123L, recorded[^1]);
+        var played = Assert.IsType<JsonArray>(settings.GetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, null));
+        Assert.Equal(3, played.Count);
+    }
+
+    [Fact]
     public void TheRewardScreen_LeadsHome_OnlyOnceItsRewardsAreShown()
     {
         using var kit = new MetaScreenKit(null, withSampleAccount: true);
