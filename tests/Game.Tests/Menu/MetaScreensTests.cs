@@ -229,6 +229,30 @@ public class MetaScreensTests
     }
 
     [Fact]
+    public void TheCards_ShowTheLeaguesPassedFull_TheCurrentWithItsStars_AndTakeTapsOnlyOnceTheRowHasSettled()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (3, 2);
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        Assert.Equal([5, 5, 2, 0, 0, 0], screen._cardMedals!.Select(m => m.StarsCount));
+        Assert.Equal(CanvasLeagues.CardPos(2) + new System.Numerics.Vector2(0f, 14f), screen._prefCurrentLeagueBg!.AnchoredPosition);
+
+        screen.ShowAllLeagues();
+        screen.OnCardClicked(2);
+        Assert.Equal(CanvasLeagues.State.TRANSITION, screen.CurrentState);
+        kit.env.PumpFor(CanvasLeagues.kTransitionToAllTime + 0.2);
+        Assert.Equal(CanvasLeagues.State.ALL, screen.CurrentState);
+        Assert.False(screen._mainMedal!.GameObject.ActiveSelf);
+
+        screen.OnCardClicked(2);
+        Assert.Equal(CanvasLeagues.State.STATS, screen.CurrentState);
+        screen.OnCardClicked(4);
+        Assert.Equal(CanvasLeagues.State.STATS, screen.CurrentState);
+        screen.OnLeagueInfoWindowHidden();
+        Assert.Equal(CanvasLeagues.State.ALL, screen.CurrentState);
+    }
+
+    [Fact]
     public void LeavingTheLeaguesDuringTheMove_ShowsTheLargeMedalAgain_AndTheEntryLeagueHasNoHighlight()
     {
         using var kit = new MetaScreenKit(null, withSampleAccount: true);
