@@ -91,6 +91,25 @@ public class ChallengeControllerTests
     }
 
     [Fact]
+    public void Leaving_by_the_in_level_menu_during_an_attempt_reports_no_success()
+    {
+        using var env = new AccountTestEnv();
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 4, true, () => ChallengeKit.Probe(1000), true);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        env.Host.RunFor(7f);
+        Assert.True(controller.isLevelStarted);
+        controller.OnCloseLevelClicked();
+        Assert.False(controller.isLevelStarted);
+        Assert.True(env.PumpUntil(() => GameState.ContextJsonType == GameState.ContextType.CHALLENGE));
+        Assert.Equal("{\"isSuccess\":false,\"level\":4,\"trait\":0}", GameState.Context!.ToJsonString());
+        Assert.True(Game.Analytics.Instance.Flush(TimeSpan.FromSeconds(10)));
+        Assert.All(Analytics.AnalyticsTests.Lines(), l => Assert.False((bool)l["data"]!["completed"]!));
+        GameState.ClearContext();
+    }
+
+    [Fact]
     public void The_overlay_starts_the_first_attempt_after_6_56_s_and_each_restart_after_2_56_s_with_alternating_voices()
     {
         using var env = new AccountTestEnv();
