@@ -11,6 +11,16 @@ namespace Game.Tests.Challenges;
 [Collection(ProcessStateCollection.Name)]
 public class ChallengeControllerTests
 {
+    /// <summary>A built challenge with its overlay, in English, whose first intro has begun.</summary>
+    private static ChallengeController Built(AccountTestEnv env, HeroTraitType trait, int level, bool easy)
+    {
+        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
+        var controller = ChallengeKit.Controller(trait, level, easy, () => ChallengeKit.Probe(1000), true);
+        env.Host.Step();
+        controller.OnLevelMakerCompleted();
+        return controller;
+    }
+
     // The fraction is a float: 0.15f × 190 is a little above 28.5, so it rounds up to 29.
     [Theory]
     [InlineData(1, 190, 25)]
@@ -94,10 +104,7 @@ public class ChallengeControllerTests
     public void Leaving_by_the_in_level_menu_during_an_attempt_reports_no_success()
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 4, true, () => ChallengeKit.Probe(1000), true);
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
+        var controller = Built(env, HeroTraitType.HEALTH, 4, true);
         env.Host.RunFor(7f);
         Assert.True(controller.isLevelStarted);
         controller.OnCloseLevelClicked();
@@ -113,11 +120,8 @@ public class ChallengeControllerTests
     public void The_overlay_starts_the_first_attempt_after_6_56_s_and_each_restart_after_2_56_s_with_alternating_voices()
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(HeroTraitType.SPEED, 1, true, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, HeroTraitType.SPEED, 1, true);
         var overlay = controller._prefImpression!;
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         Assert.Equal(7.06f, overlay.LastShowStartTime, 3);
         Assert.True(overlay.IsExplanationShown);
         env.Host.RunFor(6.5f);
@@ -155,14 +159,11 @@ public class ChallengeControllerTests
     public void A_hard_runs_first_intro_shows_the_skull_a_second_into_the_explanation_and_an_easy_one_none(bool easy)
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 2, easy, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, HeroTraitType.HEALTH, 2, easy);
         var overlay = controller._prefImpression!;
         var panel = overlay.Transform.GetChild(1).GetChild(0);
         var holder = panel.GetChild(panel.ChildCount - 1).GameObject;
         Assert.Equal(!easy, holder.ActiveSelf);
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         // The explanation starts 0.5 s into the intro, the skull 1 s after it.
         env.Host.RunFor(1.45f);
         Assert.Equal(0f, overlay.HardSkullScaleNow);
@@ -179,13 +180,10 @@ public class ChallengeControllerTests
     public void A_health_explanation_grows_its_skulls_in_turn_lifts_them_and_dissolves_each_as_the_texts_fade()
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(HeroTraitType.HEALTH, 1, true, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, HeroTraitType.HEALTH, 1, true);
         var overlay = controller._prefImpression!;
         Assert.Equal(3, overlay.HealthSkullCount);
         Assert.False(overlay.IsEnergyAnimatorEnabled);
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         Assert.Equal(0f, overlay.HealthSkullScaleNow(0));
         env.Host.RunFor(1.1f);
         // Each grows over 0.5 s from 0.5 s, 0.2 s after the one before, to 0.8, 0.6 and 0.4.
@@ -208,12 +206,9 @@ public class ChallengeControllerTests
     public void Only_an_energy_explanation_plays_its_animation_and_only_a_health_one_has_skulls(HeroTraitType trait, bool animates, int skulls)
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(trait, 1, true, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, trait, 1, true);
         var overlay = controller._prefImpression!;
         Assert.Equal(skulls, overlay.HealthSkullCount);
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         env.Host.Step();
         Assert.Equal(animates, overlay.IsEnergyAnimatorEnabled);
     }
@@ -246,13 +241,10 @@ public class ChallengeControllerTests
     public void Each_banner_plays_its_sound_the_start_title_quietly_then_the_failure_and_the_success()
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
         var played = new List<(SoundEffectsManager.SoundID, float)>();
         ImpressionTitle.playSound = (id, volume) => played.Add((id, volume));
-        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 1, true, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, HeroTraitType.ENERGY, 1, true);
         var overlay = controller._prefImpression!;
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         env.Host.RunFor(7f);
         Assert.Equal(new[] { (SoundEffectsManager.SoundID.SOLO_LEVEL_IMPRESSION, ImpressionTitle.kQuietVolume) }, played);
         var hero = controller.mainHero!;
@@ -274,11 +266,8 @@ public class ChallengeControllerTests
     public void A_failure_offers_repeat_and_exit_and_the_repeat_dims_then_restarts_with_the_short_intro()
     {
         using var env = new AccountTestEnv();
-        LanguageHolder.Current = LanguageHolder.LoadHolder(0);
-        var controller = ChallengeKit.Controller(HeroTraitType.ENERGY, 1, true, () => ChallengeKit.Probe(1000), true);
+        var controller = Built(env, HeroTraitType.ENERGY, 1, true);
         var overlay = controller._prefImpression!;
-        env.Host.Step();
-        controller.OnLevelMakerCompleted();
         env.Host.RunFor(7f);
         Assert.Equal(1, controller.Attempts);
         var hero = controller.mainHero!;
