@@ -234,15 +234,23 @@ public class MetaScreensTests
         using var kit = new MetaScreenKit(null, withSampleAccount: true);
         (kit.Account.League, kit.Account.LeagueStars) = (3, 2);
         var screen = kit.Show(MetaScreens.BuildLeagues());
-        Assert.Equal([5, 5, 2, 0, 0, 0], screen._cardMedals!.Select(m => m.StarsCount));
+        var cards = screen._cardMedals!;
+        Assert.Equal([5, 5, 2, 0, 0, 0], cards.Select(m => m.StarsCount));
         Assert.Equal(CanvasLeagues.CardPos(2) + new System.Numerics.Vector2(0f, 14f), screen._prefCurrentLeagueBg!.AnchoredPosition);
+        // The large medal stands in for the player's card until it has flown in.
+        Assert.Equal([true, true, false, true, true, true], cards.Select(m => MetaUI.Picture(m)!.Enabled));
 
         screen.ShowAllLeagues();
         screen.OnCardClicked(2);
         Assert.Equal(CanvasLeagues.State.TRANSITION, screen.CurrentState);
-        kit.env.PumpFor(CanvasLeagues.kTransitionToAllTime + 0.2);
+        Assert.Equal(0f, screen.HighlightAlpha);
+        kit.env.PumpFor(CanvasLeagues.kTransitionToAllTime + 0.3);
         Assert.Equal(CanvasLeagues.State.ALL, screen.CurrentState);
-        Assert.False(screen._mainMedal!.GameObject.ActiveSelf);
+        var medal = screen._mainMedal!;
+        Assert.True(System.Numerics.Vector3.Distance(cards[2].Transform.Position, medal.Transform.Position) < 0.5f, "the medal did not land on its card");
+        Assert.False(MetaUI.Picture(medal)!.Enabled);
+        Assert.True(MetaUI.Picture(cards[2])!.Enabled);
+        Assert.True(screen.HighlightAlpha > 0.4f, "no highlight: " + screen.HighlightAlpha);
 
         screen.OnCardClicked(2);
         Assert.Equal(CanvasLeagues.State.STATS, screen.CurrentState);
