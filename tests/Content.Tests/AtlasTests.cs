@@ -32,6 +32,24 @@ public sealed class AtlasTests
         Assert.Empty(ContentCheck.MissingSprites(UiSkin, _content.Paths.OutputAtlases));
     }
 
+    /// <summary>The game loads the atlases in name order and keeps a name's first sprite, so a second one is dead art.</summary>
+    [Fact]
+    public void NoSpriteIsNamedInTwoAtlases()
+    {
+        var owners = new Dictionary<string, string>();
+        var twice = new List<string>();
+        foreach (var file in Directory.GetFiles(_content.Paths.OutputAtlases, "*.atlas.json").Order(StringComparer.Ordinal))
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            foreach (var sprite in doc.RootElement.GetProperty("sprites").EnumerateArray())
+            {
+                var name = sprite.GetProperty("name").GetString()!;
+                if (!owners.TryAdd(name, Path.GetFileName(file))) twice.Add(name + " in " + owners[name] + " and " + Path.GetFileName(file));
+            }
+        }
+        Assert.Empty(twice);
+    }
+
     [Fact]
     public void MissingReferencesAreReportedOnceInOrder()
     {

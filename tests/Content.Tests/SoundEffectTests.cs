@@ -33,14 +33,14 @@ public sealed class SoundEffectTests
 
     /// <summary>
     /// The clips of the level objects' own audio sources (raise, hum, charging and levitation loops; the canon's shot,
-    /// the spider's walk, the monster's bite, the cold snap's wind and snowflakes), outside the table.
+    /// the spider's walk, the monster's bite, the cold snap's wind and snowflakes, the health challenge's poison), outside the table.
     /// </summary>
     public static readonly string[] ObjectClipPaths =
     {
         "Level/Objects/SpikesRaise.mp3", "Level/Objects/LaserHum.mp3", "Level/Objects/LightGatesCharging.mp3", "Level/Objects/Levitation.mp3",
         "Level/Objects/CanonShot.mp3", "Level/Objects/SpiderWalk.mp3", "Level/Objects/MonsterBite.mp3", "Level/Objects/ColdSnapWind.mp3",
         "Level/Objects/ColdSnapSnowflakes.mp3", "Level/Objects/SnitchHum.mp3", "Level/Objects/SnitchNoise.mp3", "Level/Objects/SnitchAlarm1.mp3",
-        "Level/Objects/SnitchAlarm2.mp3",
+        "Level/Objects/SnitchAlarm2.mp3", "Level/Objects/ChallengePoison.mp3",
     };
 
     /// <summary>The heroes' voice cues: NAME, READY, RETRY and KILL of each hero.</summary>

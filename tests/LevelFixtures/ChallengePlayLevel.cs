@@ -37,6 +37,7 @@ public static class ChallengePlayLevel
         LanguageHolder.Current ??= LanguageHolder.LoadHolder(SystemLanguages.English);
         LevelObjectTemplates.RegisterAll();
         Game.Heroes.HeroTemplates.RegisterAll();
+        TrainingTemplates.Register();
         GValues.ResetValues();
         PathController.Instance.Clear();
         if (GameState.HeroName.Length == 0) GameState.HeroName = "Redove";

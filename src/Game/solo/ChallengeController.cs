@@ -20,6 +20,9 @@ public partial class ChallengeController : LevelController
     public const float kRestartMusicTime = 4.5f;
     public const float kSpeedMusicLoopStart = 7.31f;
     public const float kGreenPointerTime = 5.7f;
+    public const string kPoisonBuffID = "ChallengeControllerHealth_poison";
+    public const string kPoisonBuffIcon = "BuffChallengeHealthPoison";
+    public const float kPoisonDamagePeriod = 2f;
 
     private static readonly HostValue<int> ChallengeTypePerHost = new(initial: default);
     /// <summary>The trait of the challenge: health 0, energy 1, speed 2.</summary>
@@ -39,7 +42,8 @@ public partial class ChallengeController : LevelController
     public GameObject? _prefHealthChallengeObject;
     public CanvasGroup? _prefPoisonOverlay;
     public AudioClip? _prefPoisonAC;
-    public AudioSource? _musicSource;
+    public Template? _prefObjPoisonSkull;
+    public Template? _prefObjPoisonSkullBlur;
     /// <summary>The scene's joystick and spell buttons; without them (bare test levels) the host's input, if any.</summary>
     public InputLocal? _prefInputLocal;
 
@@ -52,6 +56,9 @@ public partial class ChallengeController : LevelController
     private int _attempts;
     private float _poisonDamage;
     private readonly PoisonPulse _poison = new();
+    private readonly PoisonSkullField _skullField = new();
+    // Only shows the poison among the hero's buffs: the hits come from the tint's pulse.
+    private readonly Buff<float> _poisonBuff = new(kPoisonBuffID, "");
 
     public HeroTraitType Trait => (HeroTraitType)challengeType;
 
@@ -64,6 +71,8 @@ public partial class ChallengeController : LevelController
     public int PoisonHits => _poison.Hits;
 
     public float PoisonTintAlpha => _prefPoisonOverlay?.Alpha ?? _poison.Alpha;
+
+    public PoisonSkullField SkullField => _skullField;
 
     /// <summary>The voice lines of the starts so far, in order.</summary>
     public readonly List<Hero.VoiceSEType> startVoices = new();
@@ -114,10 +123,10 @@ public partial class ChallengeController : LevelController
 
     public void OnLevelMakerCompleted()
     {
-        if (_musicSource is not null)
+        if (LevelCamera.Instance is { } camera)
         {
-            _musicSource.Clip = Resources.Load<AudioClip>(MusicPath(Trait, isEasy));
-            _musicSource.Loop = Trait == HeroTraitType.SPEED;
+            camera.SetMusicClip(Resources.Load<AudioClip>(MusicPath(Trait, isEasy)));
+            camera.SetMusicLoop(Trait == HeroTraitType.SPEED, Trait == HeroTraitType.SPEED ? kSpeedMusicLoopStart : 0f);
         }
         if (Trait == HeroTraitType.HEALTH) PrepareChallengeHealth();
         ShowLevelImpression();
@@ -128,17 +137,29 @@ public partial class ChallengeController : LevelController
     {
         _prefHealthChallengeObject?.SetActive(true);
         _poisonDamage = _kPoisonDamages[Math.Clamp(level, 1, _kPoisonDamages.Length) - 1];
+        _poisonBuff.hardInfo ??= new Buff<float>.HardInfo
+        {
+            time = kPoisonDamagePeriod,
+            periods = 1000,
+            isBuffPositive = false,
+            buffIconTitle = kPoisonBuffIcon,
+        };
+        if (_prefObjPoisonSkull is null && _prefObjPoisonSkullBlur is null) return;
+        var halfHeight = LevelCamera.Instance?.cameraSize.Y ?? ChallengeScene.kCameraSize;
+        _skullField.Build(_prefObjPoisonSkull, _prefObjPoisonSkullBlur, LevelXBoundaries.first, LevelXBoundaries.second, halfHeight, CameraY());
     }
+
+    private static float CameraY() => LevelCamera.Instance?.Transform.LocalPosition.Y ?? 0f;
 
     /// <summary>Every intro, the first and after each restart: a new hero, the camera move and the overlay's intro.</summary>
     public void ShowLevelImpression()
     {
         var firstTime = _prefImpression?.IsShowingFirstTime ?? true;
-        if (_musicSource is { Clip: not null })
+        if (LevelCamera.Instance is { MainSource.Clip: not null } musicCamera)
         {
-            _musicSource.Volume = 1f;
-            _musicSource.Play();
-            if (!firstTime) _musicSource.Time = kRestartMusicTime;
+            musicCamera.PlayMusic();
+            if (!firstTime) musicCamera.SetMusicOffset(kRestartMusicTime);
+            musicCamera.SetMusicVolume(1f);
         }
         var hero = (heroFactory ?? DefaultHero)();
         mainHero = hero;
@@ -182,7 +203,7 @@ public partial class ChallengeController : LevelController
 
     private void HealthStartChallenge()
     {
-        var lang = LanguageHolder.Current;
+        if (mainHero is { IsAlive: true } hero && _poisonBuff.hardInfo is not null) hero.AddBuff(_poisonBuff);
         _poison.Start();
         if (_audioSource is not null && _prefPoisonAC is not null && SoundEffectsManager.Instance.IsEnabled)
         {
@@ -191,7 +212,6 @@ public partial class ChallengeController : LevelController
             _audioSource.Volume = 0.2f;
             _audioSource.PlayScheduled(AudioListenerClock() + 1.95);
         }
-        _ = lang;
     }
 
     private static double AudioListenerClock() => AudioSettings.DspTime;
@@ -200,6 +220,7 @@ public partial class ChallengeController : LevelController
     {
         base.OnUpdate();
         if (Trait != HeroTraitType.HEALTH) return;
+        _skullField.Step(Time.DeltaTime, CameraY());
         var turn = _poison.Step(Time.DeltaTime, _prefPoisonOverlay);
         if (turn == PoisonPulse.Turn.HIT) PoisonHit();
         else if (turn == PoisonPulse.Turn.SOUND) SchedulePoisonSound();
@@ -297,12 +318,8 @@ public partial class ChallengeController : LevelController
         ShowLevelImpression();
     }
 
-    private void FadeMusic(float time, bool unload)
-    {
-        if (_musicSource is null) return;
-        _musicSource.Volume = 0f;
-        if (unload) _musicSource.Clip = null;
-    }
+    /// <summary>The overlay's dimming: music and sound effects fade out together, and leaving unloads the track.</summary>
+    private static void FadeMusic(float time, bool unload) => LevelCamera.Instance?.LowerMusicVolume(time, unload);
 
     /// <summary>Leaves the challenge: four analytics events, then the menu with the result.</summary>
     public void CloseLevel(bool isSuccess)

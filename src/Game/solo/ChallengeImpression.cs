@@ -86,8 +86,14 @@ public partial class ChallengeImpression : Behaviour
                 _ => ("", ""),
             };
         }
-        if (!isEasy && _floatingContainer is { ChildCount: > 0 } panel)
-            _hardModeSkull = panel.GetChild(panel.ChildCount - 1).GameObject.GetComponentInChildren<Image>(true);
+        _hardModeSkull = null;
+        if (_floatingContainer is { ChildCount: > 0 } panel)
+        {
+            FindExplanations(panel, type);
+            var holder = panel.GetChild(panel.ChildCount - 1);
+            holder.GameObject.SetActive(!isEasy);
+            if (!isEasy) FindHardSkull(holder);
+        }
         _impressionTitle = middle.GetChild(1).GameObject.GetComponent<ImpressionTitle>();
         var success = t.GetChild(2);
         _successObject = success.GameObject;
@@ -146,11 +152,12 @@ public partial class ChallengeImpression : Behaviour
         _explanationClock = 0f;
         _floatingContainer?.GameObject.SetActive(true);
         SetTextsAlpha(0f);
+        StartExplanations();
         var controller = GameController.Instance;
         if (!_isEasy && _hardModeSkull is not null)
             controller?.ScheduleTask(delay + 1f, () => SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.HARD_MODE_BREATH, 1f, 0.01f), GameObject);
         if (_type == HeroTraitType.ENERGY)
-            foreach (var at in new[] { 1.23f, 2.23f, 3.3f })
+            foreach (var at in ChallengeImpressionTemplate.kShockTimes)
                 controller?.ScheduleTask(at, () => SoundEffectsManager.Instance.PlayOneShot(SoundEffectsManager.SoundID.ELECTRO_SHOCK, 1f, 0.01f), GameObject);
         return e + kTextFadeTime;
     }
@@ -169,6 +176,8 @@ public partial class ChallengeImpression : Behaviour
         var fadeOut = kTextFadeTime + kExplanationStandingTime;
         var alpha = t < 0f ? 0f : t < kTextFadeTime ? t / kTextFadeTime : t < fadeOut ? 1f : 1f - (t - fadeOut) / kTextFadeTime;
         SetTextsAlpha(Math.Clamp(alpha, 0f, 1f));
+        StepHardSkull(t - kHardSkullDelay);
+        StepHealthSkulls(_explanationClock, _explanationDelay + fadeOut);
         if (_floatingContainer is not null)
         {
             var p = Math.Clamp(_explanationClock / (_explanationDelay + fadeOut + kTextFadeTime), 0f, 1f);

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level.Challenge;
 
 /// <summary>
-/// The scene "SceneLevelChallenge": the level camera, the poison tint, the overlay, the timer, the joystick and
+/// The scene "SceneLevelChallenge": the level camera, the poison tint and skulls, the overlay, the timer, the joystick and
 /// spell buttons, the in-level menu (leave, restart) and the challenge controller, which then builds the challenge
 /// chosen on the challenges screen.
 /// </summary>
@@ -12,6 +12,7 @@ public static class ChallengeScene
 {
     public static readonly Color kTintColor = new(0.36f, 0.8f, 0.37f, 1f);
     public const float kCameraSize = 10f;
+    public const string kPoisonClip = "ChallengePoison";
 
     public static void Build(Scene scene) => Build((HeroTraitType)ChallengeController.challengeType, null);
 
@@ -34,17 +35,18 @@ public static class ChallengeScene
         var menu = CustomLevelScene.LevelMenu(holder, ("Leave", holder.exit), ("Restart", holder.tryAgain));
         var go = new GameObject("LevelController");
         go.AddComponent<AudioSource>(); // the poison's, found first by the controller
-        var music = go.AddComponent<AudioSource>();
         var controller = go.AddComponent<ChallengeController>(c =>
         {
             c._prefImpression = impression;
             c._prefTimer = timer;
             c._prefPoisonOverlay = tint;
-            c._musicSource = music;
             c.heroFactory = hero;
             c._prefInputLocal = input;
             c._prefMenu = menu;
             c._prefHealthChallengeObject = tintCanvas.GameObject;
+            c._prefPoisonAC = WorldArt.Clip(kPoisonClip);
+            c._prefObjPoisonSkull = Resources.Load<Template>(TrainingTemplates.kSkullPath);
+            c._prefObjPoisonSkullBlur = Resources.Load<Template>(TrainingTemplates.kSkullBlurredPath);
         });
         tintCanvas.GameObject.SetActive(trait == HeroTraitType.HEALTH);
         controller.LoadLevel();

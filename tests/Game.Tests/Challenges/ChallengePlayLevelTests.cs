@@ -22,13 +22,16 @@ public class ChallengePlayLevelTests
     }
 
     [Fact]
-    public void The_health_challenge_is_built_from_its_component_and_poisons_from_the_start_of_the_attempt()
+    public void The_health_challenge_is_built_from_its_component_with_its_skull_field_and_poisons_from_the_start_of_the_attempt()
     {
         using var env = new AccountTestEnv();
         using var roots = MakerFixtures.Use();
         var controller = Start(env, HeroTraitType.HEALTH, true);
         var probe = (PoisonProbe)controller.mainHero!;
         Assert.False(controller.isLevelStarted);
+        var (behind, inFront) = PoisonSkullField.PerRow(controller.LevelXBoundaries.second - controller.LevelXBoundaries.first);
+        Assert.True(behind > 0);
+        Assert.Equal(4 * (behind + inFront), controller.SkullField.Skulls.Count);
         env.Host.RunFor(6.6f);
         Assert.True(controller.isLevelStarted);
         env.Host.RunFor(4.1f);

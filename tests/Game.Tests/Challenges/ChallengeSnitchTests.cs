@@ -141,6 +141,24 @@ public class ChallengeSnitchTests
         Assert.False(course.controller.isLevelStarted);
     }
 
+    [Fact]
+    public void A_second_touch_after_the_catch_does_nothing()
+    {
+        using var host = Host();
+        var course = new Course(new Vector2(8f, 1f), new Vector2(1f, 1f));
+        course.controller.isLevelStarted = true;
+        var ended = 0;
+        course.thief.onCollectedAnimCompleted.AddListener(() => ended++);
+        host.Step();
+        course.thief.OnHeroEntered(course.hero);
+        course.thief.OnHeroEntered(course.hero);
+        Assert.True(course.thief.IsCollected);
+        host.RunFor(ChallengeSnitchTemplate.kCollectedLength + 0.1f);
+        course.thief.OnHeroEntered(course.hero);
+        Assert.Equal(1, ended);
+        Assert.False(course.controller.isLevelStarted);
+    }
+
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]

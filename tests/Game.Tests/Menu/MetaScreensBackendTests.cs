@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Fixtures;
 using Game.Heroes;
 using Game.Menu;
@@ -19,7 +20,7 @@ public sealed class MetaScreensBackendTests : IClassFixture<LocalBackend>
     private static (int, int, int, int) Purse(AccountInfo a) => (a.Gold, a.Spirits, a.Gems, a.Confetti);
 
     [Fact]
-    public void TheBalloon_PopsAtTheBackend_AndRevealsGoldThenSpirits_ThenGoesHome()
+    public void TheBalloon_PopsAtTheBackend_AndRevealsGoldThenSpiritsThenGems_ThenGoesHome()
     {
         using var kit = new MetaScreenKit(_backend.Host, withSampleAccount: false);
         kit.CreateRichAccount(_backend, "Popper", 1);
@@ -43,17 +44,69 @@ public sealed class MetaScreensBackendTests : IClassFixture<LocalBackend>
         balloon.OnClicked();
         Assert.True(kit.PumpUntil(() => balloon.IsMainEnabled));
         Assert.Equal("x " + (account.Spirits - before.Item2), balloon.RewardText);
-        while (balloon.RewardsLeft > 0)
-        {
-            balloon.OnClicked();
-            Assert.True(kit.PumpUntil(() => balloon.IsMainEnabled));
-        }
+        // The local backend's prize holds gems too: they are the last reveal.
+        Assert.Equal(1, balloon.RewardsLeft);
+        balloon.OnClicked();
+        Assert.True(kit.PumpUntil(() => balloon.IsMainEnabled));
+        var gems = account.Gems - before.Item3;
+        Assert.True(gems > 0);
+        Assert.Equal("x " + gems, balloon.RewardText);
+        Assert.Equal(0, balloon.RewardsLeft);
         balloon.OnClicked();
         Assert.Equal((1, 0), (kit.host.MainMenuReturns, kit.host.ServerProblems));
 
         var local = Purse(account);
         kit.env.ReloadAccount();
         Assert.Equal(local, Purse(account));
+    }
+
+    [Fact]
+    public void AfterARaceAgainstBots_TheRewardScreenAppliesWhatTheBackendPaid_AndAReloadAgrees()
+    {
+        using var kit = new MetaScreenKit(_backend.Host, withSampleAccount: false);
+        kit.env.CreateAccount("Bot Racer");
+        var account = kit.Account;
+        var replies = new List<JsonNode?>();
+        Action<JsonNode?, bool> listener = (reply, ok) => replies.Add(ok ? reply : null);
+        AmazonController.Instance.onLevelRequestCompleted.AddListener(listener);
+        var players = new JsonArray
+        {
+            new JsonObject { ["id"] = account.UserID, ["hero"] = GameState.HeroName },
+            new JsonObject { ["id"] = "bot", ["hero"] = "Zuvez" },
+        };
+        var gameId = (string)Process(kit, replies, null, new JsonObject { ["ai_on"] = true, ["is_creating"] = true, ["server_loc"] = "eu", ["players"] = players })!;
+        // The winner: the match tells the backend 3 for the first of four places.
+        var paid = Process(kit, replies, gameId, new JsonObject { ["completed_place_index"] = Game.Level.Multiplayer.MultiplayerController.CompletedPlaceIndex(0) })!.AsObject();
+        AmazonController.Instance.onLevelRequestCompleted.RemoveListener(listener);
+        var before = (account.Gold, account.Spirits, account.Confetti, account.League, account.LeagueStars);
+
+        var screen = kit.Show(MetaScreens.BuildReward());
+        screen.Display(RewardsInfo.MakeContext(0, paid));
+
+        Assert.Equal("place1", screen._prefPlaceTakenTitle!.Text);
+        Assert.True((int)paid["gold"]! > 0 && (int)paid["stars"]! > 0, paid.ToJsonString());
+        Assert.Equal(before.Gold + (int)paid["gold"]!, account.Gold);
+        var local = (account.Gold, account.Spirits, account.Confetti, account.League, account.LeagueStars, account.GetHeroInfo(GameState.HeroName).exp);
+        Assert.NotEqual((before.League, before.LeagueStars), (local.League, local.LeagueStars));
+        Assert.True(kit.PumpUntil(() => screen.IsProceedShown));
+        screen.ShowRewards();
+        kit.env.ReloadAccount();
+        Assert.Equal(local, (account.Gold, account.Spirits, account.Confetti, account.League, account.LeagueStars, account.GetHeroInfo(GameState.HeroName).exp));
+    }
+
+    /// <summary>One "process_game" request of the race mode as the match sends it, and its reply.</summary>
+    private static JsonNode? Process(MetaScreenKit kit, List<JsonNode?> replies, string? gameId, JsonObject data)
+    {
+        data["player_id"] = kit.Account.UserID;
+        var body = new JsonObject();
+        if (gameId is not null) body["id"] = gameId;
+        body["mode"] = Game.Level.Multiplayer.MultiplayerController._kGameModeAmazonTypeMap[Game.Level.Multiplayer.MultiplayerRoom.ModeType.RACE];
+        body["data"] = data;
+        var count = replies.Count;
+        AmazonController.Instance.RequestLevelProcessAsync(body);
+        Assert.True(kit.PumpUntil(() => replies.Count > count), "no reply to " + data.ToJsonString());
+        Assert.NotNull(replies[^1]);
+        return replies[^1];
     }
 
     [Fact]

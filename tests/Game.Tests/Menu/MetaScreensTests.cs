@@ -84,6 +84,29 @@ public class MetaScreensTests
     }
 
     [Fact]
+    public void EachRewardScreen_AddsOneGameToTheLastHoursList_AndOnlyAnAiGamesTimeIsRecorded()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        var settings = SettingsManager.Instance;
+        var recorded = kit.Account.aiLimitState.recordedGames;
+        var before = recorded.Count;
+        Assert.Null(settings.GetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, null));
+        var noAi = MetaScreenScenes.SampleMatchReply();
+        noAi["ai_ts"] = 0;
+        Reward(kit, RewardsInfo.MakeContext(1, noAi));
+        Reward(kit, RewardsInfo.MakeContext(1, MetaScreenScenes.SampleMatchReply()));
+        Assert.Equal(before, recorded.Count);
+        var ai = MetaScreenScenes.SampleMatchReply();
+        ai["ai_ts"] = 1_700_000_123L;
+        Reward(kit, RewardsInfo.MakeContext(1, ai));
+
+        Assert.Equal(before + 1, recorded.Count);
+        Assert.Equal(1_700_000_123L, recorded[^1]);
+        var played = Assert.IsType<JsonArray>(settings.GetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, null));
+        Assert.Equal(3, played.Count);
+    }
+
+    [Fact]
     public void TheRewardScreen_LeadsHome_OnlyOnceItsRewardsAreShown()
     {
         using var kit = new MetaScreenKit(null, withSampleAccount: true);
@@ -203,6 +226,38 @@ public class MetaScreensTests
         Assert.Equal(("Redove", 1), (GameState.HeroName, kit.host.MainMenuReturns));
         page._prefHeroTryButton!.onClicked.Invoke(null!);
         Assert.Equal(["Redove"], kit.host.HeroesTried);
+    }
+
+    [Fact]
+    public void TheCards_ShowTheLeaguesPassedFull_TheCurrentWithItsStars_AndTakeTapsOnlyOnceTheRowHasSettled()
+    {
+        using var kit = new MetaScreenKit(null, withSampleAccount: true);
+        (kit.Account.League, kit.Account.LeagueStars) = (3, 2);
+        var screen = kit.Show(MetaScreens.BuildLeagues());
+        var cards = screen._cardMedals!;
+        Assert.Equal([5, 5, 2, 0, 0, 0], cards.Select(m => m.StarsCount));
+        Assert.Equal(CanvasLeagues.CardPos(2) + new System.Numerics.Vector2(0f, 14f), screen._prefCurrentLeagueBg!.AnchoredPosition);
+        // The large medal stands in for the player's card until it has flown in.
+        Assert.Equal([true, true, false, true, true, true], cards.Select(m => MetaUI.Picture(m)!.Enabled));
+
+        screen.ShowAllLeagues();
+        screen.OnCardClicked(2);
+        Assert.Equal(CanvasLeagues.State.TRANSITION, screen.CurrentState);
+        Assert.Equal(0f, screen.HighlightAlpha);
+        kit.env.PumpFor(CanvasLeagues.kTransitionToAllTime + 0.3);
+        Assert.Equal(CanvasLeagues.State.ALL, screen.CurrentState);
+        var medal = screen._mainMedal!;
+        Assert.True(System.Numerics.Vector3.Distance(cards[2].Transform.Position, medal.Transform.Position) < 0.5f, "the medal did not land on its card");
+        Assert.False(MetaUI.Picture(medal)!.Enabled);
+        Assert.True(MetaUI.Picture(cards[2])!.Enabled);
+        Assert.True(screen.HighlightAlpha > 0.4f, "no highlight: " + screen.HighlightAlpha);
+
+        screen.OnCardClicked(2);
+        Assert.Equal(CanvasLeagues.State.STATS, screen.CurrentState);
+        screen.OnCardClicked(4);
+        Assert.Equal(CanvasLeagues.State.STATS, screen.CurrentState);
+        screen.OnLeagueInfoWindowHidden();
+        Assert.Equal(CanvasLeagues.State.ALL, screen.CurrentState);
     }
 
     [Fact]

@@ -169,6 +169,21 @@ public class TalentsScreenTests
         Assert.False(screen.IsChangeButtonShown);
     }
 
+    [Fact]
+    public void AtLevel8_TheBarIsFull_AndNoTalentFlashes()
+    {
+        using var server = new ScriptedResponder();
+        var (kit, screen, _) = Open(server, 8, 0, 0, 0, 0, 0, 0, 0, 0);
+        using var _ = kit;
+        kit.Account.Spirits = 10_000;
+        screen.SetVisible(true, false);
+        Assert.Equal(1f, screen._prefExpBar!.FillShown, 3);
+        for (var tier = 0; tier < 7; tier++)
+            for (var index = 0; index < 3; index++)
+                Assert.False(screen.IsTalentOpen(tier, index), "tier " + tier + " talent " + index + " flashes");
+        Assert.Empty(server.Requests);
+    }
+
     // What each piece shows: (level, full-path alpha, the fills shown, the choice paths shown, the prediction paths shown).
     public static TheoryData<int, int[], string[]> RouteStates => new()
     {
