@@ -215,3 +215,29 @@ public class AceMatchKilledCarrierTests
         Assert.StartsWith(carriers[^1] + ":" + AceMatchGames.TargetPoints, places);
     }
 }
+
+public class AceMatchAIGameTests
+{
+    /// <summary>
+    /// A client alone gets an AI game: its hero and its three bots take the token in turn, and the bots' claims and
+    /// pulses, sent by this client as the room's creator, come back through the relay and count.
+    /// </summary>
+    [Fact]
+    public async Task TheBotsOfAnAIGame_TakeTheTokenAndScore_ByTheirCreatorsOrders()
+    {
+        await using var fleet = await GameFleet.StartAsync();
+        var game = QuickSearchGames.Start(fleet, "AceLone", 4, "0", mode: "ace", scene: QuickMatch.SceneName, moreEnv: AceMatchGames.Env(AceMatchGames.TargetPoints));
+
+        QuickMatchGames.WaitForMenu(fleet, new[] { game }, QuickSearchGames.StartWait + QuickSearchGames.MeetWait + QuickMatchGames.PlayWait);
+
+        Assert.Equal("true", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["ai"]);
+        var (carriers, tables, _) = AceMatchGames.AssertSameAce(new[] { game });
+        AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
+        Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+        var main = QuickMatchGames.Last(game, "gates")["main"];
+        var bots = tables[^1].Split(',').Select(r => r.Split(':')).Where(r => r[0] != main).ToList();
+        Assert.Equal(3, bots.Count);
+        Assert.Contains(carriers, c => c != "-1" && c != main);
+        Assert.Contains(bots, r => int.Parse(r[1]) > 0);
+    }
+}
