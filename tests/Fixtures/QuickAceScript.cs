@@ -13,8 +13,9 @@ namespace Fixtures;
 /// The quick match's ace side: the fixture ace level has no token, so one is put high above it on every client,
 /// out of the heroes' reach, and the script plays the local hero by brushing it as the token's region would report.
 /// Whenever the token is free the local hero claims it (every client at once after the gates: claims in one frame);
-/// a carrier gives the token up once, by dying at <see cref="GiveUpAt"/> points, unless every other row already
-/// has that many, so the token changes hands and someone keeps it to the end. Prints every delivered carrier
+/// in an AI game the client's hero and its bots claim it in turn. A carrier this client drives gives the token up
+/// once, by dying at <see cref="GiveUpAt"/> points, unless every other row already has that many, so the token
+/// changes hands and someone keeps it to the end. Prints every delivered carrier
 /// ("ace-carrier index=…", −1 free) and every table ("ace-table rows=index:points,…") as this client holds them,
 /// looked at after each delivered call of the controller's view: a drop and a claim delivered in one frame are two changes.
 /// </summary>
@@ -29,7 +30,8 @@ public sealed class QuickAceScript
     private bool _isForged;
     private bool _isTokenPlaced;
     private bool _isClaimSent;
-    private bool _hasGivenUp;
+    private readonly HashSet<int> _givenUp = new();
+    private int _turn;
     private int _carrier = -1;
     private int[] _points = [];
     private bool _isTablePrinted;
@@ -76,33 +78,50 @@ public sealed class QuickAceScript
         if (match.ace is { } token) PrintChanges(match, token);
     }
 
-    // A claim before every hero's bridge is named would be judged by account alone: the script waits for the names.
+    // A claim before every human's bridge is named would be judged by account alone: the script waits for the names.
+    // Bots have no bridge; their creator drives them.
     private static bool AllNamed(AceModeController match)
     {
         foreach (var h in match.heroes)
-            if (MultiplayerController.ViewIdOf(h) == MultiplayerController.kNoView) return false;
+            if (h.player is { isBot: false } && MultiplayerController.ViewIdOf(h) == MultiplayerController.kNoView) return false;
         return true;
     }
 
     private void Play(AceModeController match, Ace token)
     {
-        if (match.mainHero is not Hero { IsAlive: true } hero || hero.State != Unit.LivingState.ALIVE || hero.player is not { } player) return;
-        if (token.Carrier is null)
+        if (token.Carrier is not { } carrier)
         {
-            if (_isClaimSent) return;
+            if (_isClaimSent || NextClaimant(match) is not { } claimant) return;
             _isClaimSent = true;
-            token.OnHeroEntered(hero);
-            token.OnHeroExit(hero);
-            QuickSearch.Print("ace-claim index=" + player.networkIndex);
+            token.OnHeroEntered(claimant);
+            token.OnHeroExit(claimant);
+            QuickSearch.Print("ace-claim index=" + claimant.player!.networkIndex);
             return;
         }
         _isClaimSent = false;
-        if (_isForger && !_isForged) Forge(match, token.Carrier, hero);
-        if (token.Carrier != hero || _hasGivenUp || match.Table.Get(player.networkIndex) < GiveUpAt || OthersReached(match, player.networkIndex)) return;
-        _hasGivenUp = true;
+        if (_isForger && !_isForged && match.mainHero is Hero own) Forge(match, carrier, own);
+        if (!IsDriven(carrier) || carrier.player is not { } player || _givenUp.Contains(player.networkIndex)
+            || match.Table.Get(player.networkIndex) < GiveUpAt || OthersReached(match, player.networkIndex)) return;
+        _givenUp.Add(player.networkIndex);
         QuickSearch.Print("ace-give-up index=" + player.networkIndex);
-        hero.Kill();
+        carrier.Kill();
     }
+
+    /// <summary>The living heroes this client drives take the free token in turn: its own hero, and in an AI game its bots.</summary>
+    private Hero? NextClaimant(AceModeController match)
+    {
+        var heroes = match.heroes;
+        for (var k = 0; k < heroes.Count; k++)
+        {
+            var i = (_turn + k) % heroes.Count;
+            if (heroes[i] is not Hero { IsAlive: true, State: Unit.LivingState.ALIVE } hero || !IsDriven(hero)) continue;
+            _turn = i + 1;
+            return hero;
+        }
+        return null;
+    }
+
+    private static bool IsDriven(Hero hero) => hero.player is { } p && (p.isMain || p.isBot);
 
     /// <summary>
     /// Once another's carrier has a point: a claim for it with the zero time-stamp, a pulse raising its row by one

@@ -18,8 +18,11 @@ namespace Fixtures;
 /// </summary>
 public sealed class QuickMatchProbe : Behaviour
 {
-    /// <summary>A match ends by itself after this long (real time), so a test run that died leaves no game behind.</summary>
-    public const double MaxLifeSeconds = 300;
+    /// <summary>
+    /// A match ends by itself after this long (real time), so a test run that died leaves no game behind; long enough
+    /// for a whole ace match's 240 seconds with its search before and its podium after.
+    /// </summary>
+    public const double MaxLifeSeconds = 360;
     /// <summary>The intro is caught once its slots and title are in.</summary>
     public const float IntroShotDelay = 2.2f;
     /// <summary>The podiums are caught, and the level left, this long after the last place and the reward came.</summary>

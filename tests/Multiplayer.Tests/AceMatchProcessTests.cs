@@ -17,22 +17,30 @@ public static class AceMatchGames
     public const int ShortMatchSeconds = 16;
 
     /// <summary>
-    /// Plays one ace match of <paramref name="clients"/> to its end (to the points, or with <paramref name="seconds"/>
-    /// to the timer) and checks every client saw the same one. With <paramref name="hasForger"/> the last client also
-    /// forges orders for another's carrier once, and every client must refuse them.
+    /// Plays one ace match of <paramref name="clients"/> to its end (to <paramref name="points"/>, or with
+    /// <paramref name="isTimeUp"/> to the timer of <paramref name="seconds"/>, the points then out of reach; null keeps
+    /// the controller's 20 points or 240 seconds) and checks every client saw the same one. With
+    /// <paramref name="hasForger"/> the last client also forges orders for another's carrier once, and every client
+    /// must refuse them.
     /// </summary>
-    public static async Task PlayAlike(int clients, bool isLossy, int? seconds = null, bool hasForger = false)
+    public static async Task PlayAlike(int clients, bool isLossy, bool isTimeUp = false, int? points = TargetPoints, int? seconds = null, bool hasForger = false)
     {
-        var target = seconds is null ? TargetPoints : UnreachedPoints;
+        var target = isTimeUp ? UnreachedPoints : points ?? Game.Level.Multiplayer.AceModeController._kTargetPoints;
         await using var fleet = await GameFleet.StartAsync();
-        var env = Env(target);
+        var env = new Dictionary<string, string> { [QuickSearch.EnvMode] = "ace" };
+        if (isTimeUp || points is not null) env[QuickMatch.EnvAcePoints] = target.ToString();
         if (seconds is { } s) env[QuickMatch.EnvAceTime] = s.ToString();
         if (isLossy) env[QuickMatch.EnvLink] = MatchPlayedTests.LossyLink;
         var forgerEnv = new Dictionary<string, string>(env) { [QuickMatch.EnvAceForge] = "1" };
         var games = Enumerable.Range(0, clients)
-            .Select(i => QuickMatchGames.Start(fleet, "Ace" + clients + (isLossy ? "L" : "C") + i, clients, hasForger && i == clients - 1 ? forgerEnv : env)).ToList();
+            .Select(i => QuickMatchGames.Start(fleet, "Ace" + clients + (isLossy ? "L" : "C") + (isTimeUp ? "T" : "P") + i, clients, hasForger && i == clients - 1 ? forgerEnv : env)).ToList();
 
-        var match = QuickMatchGames.AssertPlayedAlike(fleet, games, clients);
+        var match = QuickMatchGames.AssertPlayedAlike(fleet, games, clients, MatchWait(isTimeUp ? seconds ?? Game.Level.Multiplayer.AceModeController.kAceTime : 0));
+        foreach (var game in games)
+        {
+            var token = Line.Parse(game.LinesMatching(Line.Of("ace-token")).Single().Text);
+            Assert.Equal((target.ToString(), (seconds ?? Game.Level.Multiplayer.AceModeController.kAceTime).ToString()), (token["target"], token["time"]));
+        }
 
         var (carriers, tables, places) = AssertSameAce(games);
         foreach (var game in games)
@@ -42,10 +50,10 @@ public static class AceMatchGames
             AssertRefusedOnlyForged(game, hasForger);
             if (isLossy) Assert.NotEmpty(game.LinesMatching(Line.Of("link", "loss", "10")));
             // The master's time-up ended every client, itself included, when the relay delivered it.
-            if (seconds is not null) Assert.Single(game.LinesMatching(Line.Of("ace-time-up", "ended", "true")));
+            if (isTimeUp) Assert.Single(game.LinesMatching(Line.Of("ace-time-up", "ended", "true")));
         }
         if (hasForger) Assert.Single(games[^1].LinesMatching(Line.Of("ace-forged")));
-        AssertPulsesOneByOne(tables, target, seconds is null);
+        AssertPulsesOneByOne(tables, target, !isTimeUp);
         // The first carrier gave the token up by dying, the token lay free and another took it.
         Assert.Contains("-1", carriers);
         Assert.True(carriers.Where(c => c != "-1").Distinct().Count() >= 2, "carriers " + string.Join(" ", carriers));
@@ -54,6 +62,10 @@ public static class AceMatchGames
         Assert.Equal(tables[^1].Split(',').Length, rows.Length);
         AssertPlacesReported(fleet.Services, games, match, rows);
     }
+
+    /// <summary>The wait for the menu: the usual one, or one past a timer of <paramref name="timerSeconds"/> when that is longer.</summary>
+    private static TimeSpan MatchWait(int timerSeconds) =>
+        TimeSpan.FromSeconds(Math.Max(QuickMatchGames.PlayWait.TotalSeconds, timerSeconds + 60));
 
     public static Dictionary<string, string> Env(int target) => new()
     {
@@ -155,9 +167,26 @@ public class AceMatchLossyTests
 
 public class AceMatchTimeUpTests
 {
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
+    public Task Clients_EndOnTheMastersTimeUp_AndAgreeOnTheTablesAndThePlaces(int clients, bool isLossy) =>
+        AceMatchGames.PlayAlike(clients, isLossy, isTimeUp: true, seconds: AceMatchGames.ShortMatchSeconds);
+}
+
+/// <summary>Whole matches by the controller's own numbers: to its 20 points, and through its 240-second timer.</summary>
+public class AceMatchWholeTests
+{
     [Fact]
-    public Task Clients_EndOnTheMastersTimeUp_AndAgreeOnTheTablesAndThePlaces_At10PercentLoss() =>
-        AceMatchGames.PlayAlike(2, isLossy: true, seconds: AceMatchGames.ShortMatchSeconds);
+    public Task Clients_PlayToTwentyPoints_AndAgreeOnTheCarriersTablesAndPlaces_At10PercentLoss() =>
+        AceMatchGames.PlayAlike(2, isLossy: true, points: null);
+}
+
+public class AceMatchWholeTimerTests
+{
+    [Fact]
+    public Task Clients_PlayThe240SecondTimerOut_AndAgreeOnTheCarriersTablesAndPlaces() =>
+        AceMatchGames.PlayAlike(2, isLossy: false, isTimeUp: true);
 }
 
 public class AceMatchKilledCarrierTests
@@ -184,5 +213,31 @@ public class AceMatchKilledCarrierTests
         Assert.DoesNotContain(carrier, carriers.Skip(1));
         AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
         Assert.StartsWith(carriers[^1] + ":" + AceMatchGames.TargetPoints, places);
+    }
+}
+
+public class AceMatchAIGameTests
+{
+    /// <summary>
+    /// A client alone gets an AI game: its hero and its three bots take the token in turn, and the bots' claims and
+    /// pulses, sent by this client as the room's creator, come back through the relay and count.
+    /// </summary>
+    [Fact]
+    public async Task TheBotsOfAnAIGame_TakeTheTokenAndScore_ByTheirCreatorsOrders()
+    {
+        await using var fleet = await GameFleet.StartAsync();
+        var game = QuickSearchGames.Start(fleet, "AceLone", 4, "0", mode: "ace", scene: QuickMatch.SceneName, moreEnv: AceMatchGames.Env(AceMatchGames.TargetPoints));
+
+        QuickMatchGames.WaitForMenu(fleet, new[] { game }, QuickSearchGames.StartWait + QuickSearchGames.MeetWait + QuickMatchGames.PlayWait);
+
+        Assert.Equal("true", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["ai"]);
+        var (carriers, tables, _) = AceMatchGames.AssertSameAce(new[] { game });
+        AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
+        Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+        var main = QuickMatchGames.Last(game, "gates")["main"];
+        var bots = tables[^1].Split(',').Select(r => r.Split(':')).Where(r => r[0] != main).ToList();
+        Assert.Equal(3, bots.Count);
+        Assert.Contains(carriers, c => c != "-1" && c != main);
+        Assert.Contains(bots, r => int.Parse(r[1]) > 0);
     }
 }

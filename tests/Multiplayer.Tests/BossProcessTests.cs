@@ -132,6 +132,8 @@ public class BossFoughtToDeathTests
 {
     [Theory]
     [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(4, false)]
     [InlineData(4, true)]
     public async Task Clients_AgreeOnEveryDeliveredHit_TheKillingBlow_AndThePlaces(int clients, bool isLossy)
     {
@@ -153,8 +155,10 @@ public class BossFoughtToDeathTests
 public class BossWipeTests
 {
     [Theory]
+    [InlineData(2, false)]
     [InlineData(2, true)]
     [InlineData(4, false)]
+    [InlineData(4, true)]
     public async Task Clients_AgreeOnTheScheduleTeleportsAndHits_AndTheMastersWipe(int clients, bool isLossy)
     {
         await using var fleet = await GameFleet.StartAsync();

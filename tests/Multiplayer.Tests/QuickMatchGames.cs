@@ -24,9 +24,9 @@ public static class QuickMatchGames
     public static Line WaitFor(HeadlessGame game, string evt, TimeSpan wait) => Line.Parse(game.WaitForLine(Line.Of(evt), wait, "the " + evt + " line").Text);
 
     /// <summary>Every game at the menu, then the one match they all played: one level, one finish order, one backend game.</summary>
-    public static PlayedMatch AssertPlayedAlike(GameFleet fleet, IReadOnlyList<HeadlessGame> games, int expectedFinishers)
+    public static PlayedMatch AssertPlayedAlike(GameFleet fleet, IReadOnlyList<HeadlessGame> games, int expectedFinishers, TimeSpan? wait = null)
     {
-        WaitForMenu(fleet, games);
+        WaitForMenu(fleet, games, wait);
         var level = Last(games[0], "level");
         var order = Last(games[0], "places")["order"];
         var gameId = GameIdOf(games[0]);
@@ -71,9 +71,9 @@ public static class QuickMatchGames
     }
 
     /// <summary>Every game at the menu; one that ends otherwise (a final dialog, its time up) fails at once, with its output.</summary>
-    public static void WaitForMenu(GameFleet fleet, IReadOnlyList<HeadlessGame> games)
+    public static void WaitForMenu(GameFleet fleet, IReadOnlyList<HeadlessGame> games, TimeSpan? wait = null)
     {
-        var ends = fleet.WaitForEach(games, t => Line.Is(t, "menu") || Line.Is(t, "dialog") || Line.Is(t, "time-up"), PlayWait, "the menu after the match");
+        var ends = fleet.WaitForEach(games, t => Line.Is(t, "menu") || Line.Is(t, "dialog") || Line.Is(t, "time-up"), wait ?? PlayWait, "the menu after the match");
         for (var i = 0; i < games.Count; i++)
             Assert.True(Line.Is(ends[i].Text, "menu"), games[i].Name + " ended in " + ends[i].Text + ":\n" + games[i].Output());
     }

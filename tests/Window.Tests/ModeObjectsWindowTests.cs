@@ -61,7 +61,9 @@ public sealed class ModeObjectsWindowTests
         using var profile = new TempProfile();
         GameProcess.RunScript(profile, AceMatchScene.ScriptName).AssertPassed(AceMatchScene.ScriptName);
         var shot = PngImage.Load(profile.File(AceMatchScene.Shot));
-        Assert.True(AreaPixels.CountNear(shot, TokenGold, Tolerance) > MinPixels, "the golden token");
+        // The whole face, not only the hero's golden crown and sparks: no button stands over the carried token.
+        var gold = AreaPixels.CountNear(shot, TokenGold, Tolerance);
+        Assert.True(gold > MinPixels * 15, "the golden token: " + gold + " pixels");
         AssertTwoTiles(shot);
         Assert.True(AreaPixels.CountNearIn(shot, WarningRed, Tolerance, 0f, TilesRight, TilesBottom, 1f) > MinPixels, "the carrier's mark on its tile");
     }

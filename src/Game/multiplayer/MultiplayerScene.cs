@@ -72,8 +72,19 @@ public static class MultiplayerScene
     private static Template? TemplateAt(string path) => Resources.HasTemplate(path) ? Resources.Load<Template>(path) : null;
 
     /// <summary>The joystick and the spell buttons of the local hero, shown with the rest of the level's UI.</summary>
-    private static void BuildInput(Transform parent) =>
-        SoloLevelScene.Input<InputLocal>(kJoystickAreaMax).Transform.SetParent(parent, false);
+    private static void BuildInput(Transform parent)
+    {
+        var input = SoloLevelScene.Input<InputLocal>(kJoystickAreaMax).Transform;
+        input.SetParent(parent, false);
+        // Nested in the level's canvas, the input's own canvas would keep no size and stack its buttons mid-screen.
+        if (input is RectTransform rect)
+        {
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+            rect.AnchoredPosition = Vector2.Zero;
+        }
+    }
 
     /// <summary>The race's strip along the top of the screen; it shows when the race controller starts.</summary>
     private static ProgressBar BuildBar(Transform parent)
