@@ -77,6 +77,8 @@ public class DisconnectTests
         var deadline = Environment.TickCount64 + 3000;
         while (raw.Reason == null && Environment.TickCount64 < deadline) { raw.Poll(); Thread.Sleep(1); }
         Assert.Equal(DisconnectCause.ProtocolError, raw.Cause);
-        Assert.Equal(1, relay.Server.ProtocolErrors);
+        // The peer sends its connect request again every 100 ms (20 at most) until an answer comes; on a slow
+        // machine several copies arrive, each refused.
+        Assert.InRange(relay.Server.ProtocolErrors, 1, 20);
     }
 }
