@@ -27,6 +27,7 @@ public static class ShopScripts
             .WaitUntil("the shop is built and shown", () => Shop_() is { IsBuilt: true, IsShown: true })
             .Frames(SettleFrames)
             .Screenshot(StillShot)
+            .Frames(SettleFrames)
             .Scroll(DragFrom, new Vector2(0f, -3f))
             .WaitUntil("the wheel scrolled the strip right", () => Shop_()!.ScrollPosition > 0.01f, detail: () => "at " + Shop_()!.ScrollPosition)
             .Scroll(DragFrom, new Vector2(0f, 3f))
