@@ -1,10 +1,12 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
 /// Polls mouse and keyboard once a frame into the world's input: the mouse is finger 0 in game pixels
-/// (origin bottom left), every engine key is reported held or not, and typed characters are passed on.
+/// (origin bottom left), every engine key is reported held or not, typed characters are passed on, and
+/// the wheel is reported where the mouse is.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -16,6 +18,9 @@ public sealed class DesktopInput
     {
         var pos = area.ToGame(Raylib.GetMousePosition());
         input.SetFinger(MouseFinger, pos, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // The window reports a turn to the left as +X; the engine points +X to the right.
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0f || wheel.Y != 0f) input.Scroll(pos, new Vector2(-wheel.X, wheel.Y));
 
         for (var k = Key.None + 1; k < Key.Count; k++)
             input.SetKey(k, Raylib.IsKeyDown(KeyMap.ToRaylib(k)));

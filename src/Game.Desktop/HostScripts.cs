@@ -14,6 +14,7 @@ public static class HostScripts
     public const string SandboxInput = "sandbox-input";
     public const string SandboxResize = "sandbox-resize";
     public const string SandboxEscape = "sandbox-escape";
+    public const string SandboxWheel = "sandbox-wheel";
     public const string HostCheck = "host-check";
     public const string LoaderLogo = "loader-logo";
     public const string Loader = "loader";
@@ -47,6 +48,7 @@ public static class HostScripts
         ScriptRegistry.Register(SandboxEscape, () => new FixtureScript(SandboxEscape, HostScenes.Sandbox)
             .WindowOnly()
             .WaitUntil("Escape asked the game to quit", () => Application.QuitRequested, int.MaxValue, InjectedInputSeconds));
+        ScriptRegistry.Register(SandboxWheel, WheelScript);
         ScriptRegistry.Register(HostCheck, () => new FixtureScript(HostCheck, HostScenes.HostCheck)
             .WaitUntil("the check scene is in the draw list", () => World.Current.GetModule<RenderModule>().DrawList.Count > 0)
             .Frames(SettleFrames)
@@ -64,6 +66,25 @@ public static class HostScripts
         .Do("report the scene", _ => Console.WriteLine("script " + name + ": on " + ActiveScene))
         .Frames(SettleFrames)
         .Screenshot();
+
+    // The test turns the wheel down a notch, then left, with the pointer still; the turns are added up as they come.
+    private static FixtureScript WheelScript()
+    {
+        var turned = System.Numerics.Vector2.Zero;
+        var at = System.Numerics.Vector2.Zero;
+        bool Seen()
+        {
+            if (Input.ScrollDelta == System.Numerics.Vector2.Zero) return false;
+            turned += Input.ScrollDelta;
+            at = Input.ScrollPosition;
+            return turned.Y < 0f && turned.X < 0f;
+        }
+        string Detail() => string.Create(CultureInfo.InvariantCulture, $"turned {turned.X} {turned.Y} at {at.X:F1} {at.Y:F1}");
+        return new FixtureScript(SandboxWheel, HostScenes.Sandbox)
+            .WindowOnly()
+            .WaitUntil("the wheel turned down and left", Seen, int.MaxValue, InjectedInputSeconds)
+            .Do("report the turn", _ => Console.WriteLine("script " + SandboxWheel + ": " + Detail()));
+    }
 
     private static string ActiveScene => World.Current.Scenes.Active.Name;
 

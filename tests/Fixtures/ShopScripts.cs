@@ -5,8 +5,9 @@ using Game;
 namespace Fixtures;
 
 /// <summary>
-/// The shop scene's script: a screenshot of the strip, a mouse drag that scrolls it, a flip of the hero card, the
-/// purchase dialog opened and closed for every kind of offer, then a boost, an exchange, a gem pack, a hero and the paid deal bought and the free deal claimed.
+/// The shop scene's script: a screenshot of the strip, the mouse wheel and a mouse drag that scroll it, a flip of the hero
+/// card, the purchase dialog opened and closed for every kind of offer, then a boost, an exchange, a gem pack, a hero and
+/// the paid deal bought and the free deal claimed.
 /// </summary>
 public static class ShopScripts
 {
@@ -26,7 +27,12 @@ public static class ShopScripts
         var script = new FixtureScript(Shop, ShopScreen.SceneName)
             .WaitUntil("the shop is built and shown", () => Shop_() is { IsBuilt: true, IsShown: true })
             .Frames(SettleFrames)
-            .Screenshot(StillShot);
+            .Screenshot(StillShot)
+            .Frames(SettleFrames)
+            .Scroll(DragFrom, new Vector2(0f, -3f))
+            .WaitUntil("the wheel scrolled the strip right", () => Shop_()!.ScrollPosition > 0.01f, detail: () => "at " + Shop_()!.ScrollPosition)
+            .Scroll(DragFrom, new Vector2(0f, 3f))
+            .WaitUntil("the wheel brought it back to its left end", () => Shop_()!.ScrollPosition < 0.001f, detail: () => "at " + Shop_()!.ScrollPosition);
         Drag(script);
         script
             .WaitUntil("the drag scrolled the strip", () => Shop_()!.ScrollPosition > 0.1f, detail: () => "at " + Shop_()!.ScrollPosition)

@@ -42,6 +42,25 @@ public sealed class WindowEventTests
     }
 
     [SkippableFact]
+    public void The_mouse_wheel_reaches_the_game_as_notches_pointing_where_the_view_goes_at_the_pointer()
+    {
+        Requires.Display();
+        Skip.IfNot(Xdotool.IsInstalled(), "xdotool is not installed");
+        using var profile = new TempProfile();
+        using var game = GameProcess.StartScript(profile, HostScripts.SandboxWheel, "--width", Width.ToString(), "--height", Height.ToString());
+        var window = FindWindow(game);
+        Xdotool.Run("mousemove", "--window", window, MouseX.ToString(), MouseY.ToString());
+        // X buttons 5 and 6 are the wheel rolled towards the player and pushed left.
+        Xdotool.Run("click", "--window", window, "5");
+        Xdotool.Run("click", "--window", window, "6");
+        var result = game.WaitForExit();
+        result.AssertPassed(HostScripts.SandboxWheel);
+
+        // Window rows count from the top, the game's from the bottom.
+        Assert.Contains("script " + HostScripts.SandboxWheel + ": turned -1 -1 at " + MouseX + ".0 " + (Height - MouseY) + ".0", result.Output);
+    }
+
+    [SkippableFact]
     public void Resizing_the_window_refits_the_letter_boxed_game_area()
     {
         Requires.Display();

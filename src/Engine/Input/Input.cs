@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>The running world's touches and keys.</summary>
+/// <summary>The running world's touches, keys and mouse wheel.</summary>
 public static class Input
 {
     private static InputState S => World.Current.Input;
@@ -12,4 +14,6 @@ public static class Input
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
     public static string TypedText => S.TypedText;
+    public static Vector2 ScrollDelta => S.ScrollDelta;
+    public static Vector2 ScrollPosition => S.ScrollPosition;
 }

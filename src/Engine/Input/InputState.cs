@@ -4,8 +4,8 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// Touches and keys of one world. The host reports raw state (which fingers are down where, which
-/// keys are held, typed characters); the frame start turns it into phases and edges.
+/// Touches, keys and the mouse wheel of one world. The host reports raw state (which fingers are down
+/// where, which keys are held, typed characters, wheel turns); the frame start turns it into phases and edges.
 /// </summary>
 public sealed class InputState
 {
@@ -19,11 +19,22 @@ public sealed class InputState
     private readonly bool[] _keysPrev = new bool[(int)Key.Count];
     private readonly bool[] _keysNow = new bool[(int)Key.Count];
     private readonly StringBuilder _typedRaw = new();
+    private Vector2 _scrollRaw;
+    private Vector2 _scrollRawPosition;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
     /// <summary>Characters typed since the previous frame.</summary>
     public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// Wheel turn of this frame in notches, pointing where the view should go: +Y towards the top of a
+    /// list (the wheel rolled away from the player), +X towards its right. Zero on a frame without a turn.
+    /// </summary>
+    public Vector2 ScrollDelta { get; private set; }
+
+    /// <summary>Where the pointer was (game pixels, origin bottom left) when the wheel last turned.</summary>
+    public Vector2 ScrollPosition { get; private set; }
 
     // ---- fed by the host ----
 
@@ -37,6 +48,14 @@ public sealed class InputState
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
 
     public void TypeChar(char c) => _typedRaw.Append(c);
+
+    /// <summary>The wheel turned by <paramref name="notches"/> with the pointer at a point; turns add up until the next frame.</summary>
+    public void Scroll(Vector2 screenPosition, Vector2 notches)
+    {
+        if (!float.IsFinite(notches.X) || !float.IsFinite(notches.Y)) return;
+        _scrollRaw += notches;
+        _scrollRawPosition = screenPosition;
+    }
 
     // ---- read by the game ----
 
@@ -78,6 +97,9 @@ public sealed class InputState
             _wasDown[f] = down;
             _lastPos[f] = pos;
         }
+        ScrollDelta = _scrollRaw;
+        ScrollPosition = _scrollRawPosition;
+        _scrollRaw = Vector2.Zero;
         Array.Copy(_keysNow, _keysPrev, _keysNow.Length);
         Array.Copy(_keys, _keysNow, _keys.Length);
         if (_typedRaw.Length > 0)

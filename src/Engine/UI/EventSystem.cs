@@ -7,7 +7,8 @@ namespace Engine;
 /// top-most graphic under it (higher canvas order first, later siblings over earlier ones), presses
 /// the first object at or above the hit that handles presses, drags once it has moved past
 /// <see cref="DragThreshold"/> pixels, and clicks on release only over the object it pressed and only
-/// when it did not drag. Canvases take part while they have an enabled <see cref="GraphicRaycaster"/>.
+/// when it did not drag. A wheel turn goes to the first object at or above the graphic under the
+/// pointer that handles scrolling. Canvases take part while they have an enabled <see cref="GraphicRaycaster"/>.
 /// </summary>
 public sealed class EventSystem : IEngineModule, IEngineSystem
 {
@@ -18,6 +19,8 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
     private readonly List<Canvas> _canvases = new(16);
     private readonly List<Canvas> _sorted = new(16);
     private readonly PointerEventData?[] _pointers = new PointerEventData?[MaxPointers];
+    // The wheel has its own event data so that a turn during a press leaves the press's positions alone.
+    private readonly PointerEventData _wheel = new(0);
     private long _sequence;
 
     /// <summary>The current world's event system (created on first use).</summary>
@@ -38,6 +41,8 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
         if (!Enabled) return;
         var touches = World.Current.Input.Touches;
         for (var i = 0; i < touches.Count; i++) Process(touches[i]);
+        var input = World.Current.Input;
+        if (input.ScrollDelta != Vector2.Zero) Scroll(input.ScrollPosition, input.ScrollDelta);
     }
 
     /// <summary>The event data of a finger that is down or was seen before, or null.</summary>
@@ -202,6 +207,16 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
         data.PointerCurrentRaycast = null;
     }
 
+    private void Scroll(Vector2 position, Vector2 notches)
+    {
+        var hit = Raycast(position);
+        _wheel.Position = position;
+        _wheel.ScrollDelta = notches;
+        _wheel.PointerCurrentRaycast = hit;
+        ExecuteUp(hit, PointerEventKind.Scroll, _wheel);
+        _wheel.PointerCurrentRaycast = null;
+    }
+
     private static void UpdateHover(PointerEventData data, GameObject? hit)
     {
         var target = FindHandler(hit, PointerEventKind.Enter) ?? FindHandler(hit, PointerEventKind.Exit);
@@ -246,6 +261,7 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
             PointerEventKind.EndDrag => c is IEndDragHandler,
             PointerEventKind.Enter => c is IPointerEnterHandler,
             PointerEventKind.Exit => c is IPointerExitHandler,
+            PointerEventKind.Scroll => c is IScrollHandler,
             _ => false,
         };
     }
@@ -281,6 +297,7 @@ public sealed class EventSystem : IEngineModule, IEngineSystem
             case PointerEventKind.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
             case PointerEventKind.Enter: ((IPointerEnterHandler)c).OnPointerEnter(data); break;
             case PointerEventKind.Exit: ((IPointerExitHandler)c).OnPointerExit(data); break;
+            case PointerEventKind.Scroll: ((IScrollHandler)c).OnScroll(data); break;
         }
     }
 }

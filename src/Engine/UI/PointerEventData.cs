@@ -24,6 +24,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous event of this pointer.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Wheel turn in notches for a scroll event (see <see cref="InputState.ScrollDelta"/>), else zero.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>The object that took the press (its down handler, else its click handler), or null.</summary>
     public GameObject? PointerPress { get; internal set; }
 

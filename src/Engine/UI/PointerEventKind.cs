@@ -1,3 +1,3 @@
 namespace Engine;
 
-internal enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit }
+internal enum PointerEventKind { Down, Up, Click, BeginDrag, Drag, EndDrag, Enter, Exit, Scroll }

@@ -7,10 +7,13 @@ namespace Engine;
 /// Give the viewport a <see cref="RectMask"/> to clip the content to it. Normalised positions run
 /// from 0 (left, bottom) to 1 (right, top) over the part of the content that does not fit. A
 /// scrollbar given for an axis follows the position and the view's share of the content, and moves
-/// the content when a finger drags it.
+/// the content when a finger drags it. The mouse wheel scrolls it too, along its enabled axes (the
+/// vertical wheel scrolls a horizontal-only strip sideways), stopping at the edges.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    public const float DefaultScrollSensitivity = 80f;
+
     private const float StopSpeed = 1f;
     private const float SnapDistance = 0.01f;
     private const float VelocityBlendPerSecond = 10f;
@@ -65,6 +68,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public float Elasticity { get; set; } = 0.1f;
 
     public bool Inertia { get; set; } = true;
+
+    /// <summary>Screen pixels the view moves per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = DefaultScrollSensitivity;
 
     /// <summary>Fraction of the speed left after one second of free movement.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -145,6 +151,22 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (e.PointerId == _dragPointer) _dragPointer = -1;
     }
 
+    /// <summary>Moves the content by the wheel and puts it back inside its edges, as a drag's end would.</summary>
+    public void OnScroll(PointerEventData e)
+    {
+        if (Content is null || IsDragging || !IsInteractable()) return;
+        var view = WheelToView(e.ScrollDelta) * ScrollSensitivity;
+        if (view == Vector2.Zero) return;
+        // The content moves against the view, converted from screen pixels as a drag's finger is.
+        var current = Content.AnchoredPosition;
+        var target = current + ToContentParent(e.Position - view) - ToContentParent(e.Position);
+        if (!Horizontal) target.X = current.X;
+        if (!Vertical) target.Y = current.Y;
+        target += Offset(target - current);
+        _velocity = Vector2.Zero;
+        Move(target);
+    }
+
     protected override void OnDisable()
     {
         _dragPointer = -1;
@@ -201,6 +223,16 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
         _previousPosition = Content.AnchoredPosition;
         UpdateScrollbars();
+    }
+
+    private bool IsInteractable() => GameObject.GetComponentInParent<CanvasGroup>() is not { } g || g.IsInteractableInHierarchy;
+
+    // Only the enabled axes move; a strip that scrolls sideways only takes the vertical wheel as well,
+    // wheel down (towards the player) going right.
+    private Vector2 WheelToView(Vector2 notches)
+    {
+        if (Horizontal && !Vertical && MathF.Abs(notches.Y) > MathF.Abs(notches.X)) return new Vector2(-notches.Y, 0f);
+        return new Vector2(Horizontal ? notches.X : 0f, Vertical ? notches.Y : 0f);
     }
 
     private void Move(Vector2 anchored)

@@ -54,6 +54,18 @@ public sealed class ScriptRunnerTests
         Assert.True(passed, string.Join("\n", lines));
     }
 
+    [Fact]
+    public void A_scroll_step_turns_the_wheel_on_one_frame_where_it_says()
+    {
+        var (passed, lines) = Run(new FixtureScript("wheel", Scene)
+            .Scroll(new Vector2(30f, 40f), new Vector2(0f, -2f))
+            .Frames(3)
+            .Check("one turn of two notches down at the point", () =>
+                Probe().scrollFrames == 1 && Probe().scrolled == new Vector2(0f, -2f) && Probe().scrolledAt == new Vector2(30f, 40f),
+                () => Probe().scrollFrames + " frames, " + Probe().scrolled + " at " + Probe().scrolledAt));
+        Assert.True(passed, string.Join("\n", lines));
+    }
+
     public static TheoryData<string, FixtureScript, string> Failures => new()
     {
         {

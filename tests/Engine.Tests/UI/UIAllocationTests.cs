@@ -55,4 +55,33 @@ public class UIAllocationTests(ITestOutputHelper output)
         Assert.Contains(counters, c => c.Clicks > 0);
         Assert.Contains(counters, c => c.Ups > c.Clicks);
     }
+
+    [Fact]
+    public void Wheel_turns_over_a_list_and_the_still_frames_between_them_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var scroll = UIKit.ScrollView(UIKit.OverlayCanvas().Transform, new Vector2(100, 2000));
+        var bar = UIKit.Image(scroll.Transform.Parent!, "Bar", new Vector2(110, 0), new Vector2(20, 100)).GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = UIKit.Image(bar.Transform, "Handle", Vector2.Zero, new Vector2(20, 0)).RectTransform;
+        scroll.VerticalScrollbar = bar;
+        scroll.ValueChanged += _ => { };
+        for (var i = 0; i < 20; i++) UIKit.Image(scroll.Content!, "Row" + i, new Vector2(0, i * 100), new Vector2(100, 90)).GameObject.AddComponent<PointerCounter>();
+        var input = host.World.Input;
+
+        // Two notches down, still frames, two notches up: the list goes back and forth over rows.
+        void Frame(int i)
+        {
+            var phase = i % 8;
+            if (phase == 0) input.Scroll(new Vector2(50, 50), new Vector2(0, -2));
+            else if (phase == 4) input.Scroll(new Vector2(50, 50), new Vector2(0, 2));
+            host.Step();
+        }
+
+        for (var i = 0; i < 40; i++) Frame(i);
+        AllocationWindows.AssertNone(Frame, 40, output);
+
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
+        Frame(0);
+        Assert.Equal(160f, scroll.Content!.AnchoredPosition.Y, 3);
+    }
 }

@@ -61,6 +61,9 @@ public sealed class FixtureScript
     /// <summary>A finger down for a few frames, then up: a press of whatever is under it.</summary>
     public FixtureScript Tap(Vector2 screen, int frames = 3, int finger = 0) => TouchDown(screen, finger).Frames(frames).TouchUp(finger);
 
+    /// <summary>Turns the mouse wheel on the next frame over a point: +Y notches scroll a list towards its top, +X to its right.</summary>
+    public FixtureScript Scroll(Vector2 screen, Vector2 notches) => Do("scroll " + notches + " at " + screen, r => r.Scroll(screen, notches));
+
     /// <summary>Saves the next frame drawn; a name puts it beside the run's screenshot file. Skipped without a screen.</summary>
     public FixtureScript Screenshot(string? name = null) => Do("screenshot " + (name ?? "(the run's file)"), r => r.Screenshot(name));
 

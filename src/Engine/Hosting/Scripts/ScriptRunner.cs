@@ -16,6 +16,8 @@ public sealed class ScriptRunner
     private readonly HashSet<Key> _releasedKeys = new();
     private readonly Dictionary<int, Vector2> _heldFingers = new();
     private readonly List<(int finger, Vector2 at)> _releasedFingers = new();
+    private Vector2 _scroll;
+    private Vector2 _scrollAt;
     private int _step;
     private bool _begun;
     private int _errorsSeen;
@@ -96,6 +98,13 @@ public sealed class ScriptRunner
         if (_heldFingers.Remove(finger, out var at)) _releasedFingers.Add((finger, at));
     }
 
+    /// <summary>Turns the wheel once, on the next frame, with the pointer at a point in game pixels.</summary>
+    public void Scroll(Vector2 screen, Vector2 notches)
+    {
+        _scroll += notches;
+        _scrollAt = screen;
+    }
+
     public void Screenshot(string? name)
     {
         var path = ScreenshotPath is null || name is null
@@ -159,5 +168,8 @@ public sealed class ScriptRunner
         foreach (var (finger, at) in _heldFingers) input.SetFinger(finger, at, true);
         foreach (var (finger, at) in _releasedFingers) input.SetFinger(finger, at, false);
         _releasedFingers.Clear();
+        if (_scroll == Vector2.Zero) return;
+        input.Scroll(_scrollAt, _scroll);
+        _scroll = Vector2.Zero;
     }
 }
