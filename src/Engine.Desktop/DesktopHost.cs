@@ -107,14 +107,14 @@ public sealed class DesktopHost : EngineHost
         if (_closed || Raylib.WindowShouldClose() || Application.QuitRequested) return false;
         MakeCurrent();
         var start = Stopwatch.GetTimestamp();
-        var dt = NextFrameTime();
+        var dt = NextFrameTime(out var wallDt);
         UpdateArea();
         _input.Poll(World.Input, Area);
         UpdateFocus();
         AfterInput?.Invoke(World);
         UpdateTargetFps();
         Audio.Update();
-        Frame(dt);
+        Frame(dt, wallDt);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -132,19 +132,20 @@ public sealed class DesktopHost : EngineHost
         return !Application.QuitRequested;
     }
 
-    private float NextFrameTime()
+    // The game's frame time is capped so a hitch cannot throw the game forward; the wall time is kept beside it.
+    private float NextFrameTime(out float wallDt)
     {
-        if (_options.FixedFrameTime is { } fixedDt) return fixedDt;
+        if (_options.FixedFrameTime is { } fixedDt) return wallDt = fixedDt;
         if (!_clock.IsRunning)
         {
             _clock.Start();
             _lastTime = 0;
-            return FirstFrameTime;
+            return wallDt = FirstFrameTime;
         }
         var now = _clock.Elapsed.TotalSeconds;
-        var dt = (float)(now - _lastTime);
+        wallDt = Math.Max(0f, (float)(now - _lastTime));
         _lastTime = now;
-        return Math.Clamp(dt, 0f, MaxFrameTime);
+        return Math.Min(wallDt, MaxFrameTime);
     }
 
     private void UpdateArea()

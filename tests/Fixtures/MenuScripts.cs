@@ -29,6 +29,8 @@ public static class MenuScripts
             .Do("create the account", _ => AccountInfo.Instance.CreateAmazonAccount(AccountName, f => Console.WriteLine("menu-account: failed " + f)))
             .WaitUntil("the account is loaded", () => AccountInfo.Instance.IsLoaded, NetworkFrames, NetworkSeconds));
         ScriptRegistry.Register(ColdStart, () => new FixtureScript(ColdStart, GameScenes.LoaderScene)
+            .WaitUntil("the menu scene is on", () => Active == SceneController.SceneMenu, NetworkFrames, NetworkSeconds)
+            .Do("report the scene", _ => Console.WriteLine("menu-scene: " + SinceProcessStart() + " ms since the process started"))
             .WaitUntil("the loading flags reach ALL", () => Menu is { IsLoaded: true }, NetworkFrames, NetworkSeconds)
             .Do("report the loading", _ => Console.WriteLine("menu-loaded: " + SinceProcessStart() + " ms since the process started"))
             .WaitUntil("the menu takes touches", () => LoadingScreen.Instance is null, 600)

@@ -15,6 +15,7 @@ public static class Program
 {
     private const string ReadyLine = "menu-ready:";
     private const string LoadedLine = "menu-loaded:";
+    private const string SceneLine = "menu-scene:";
 
     public static int Main(string[] args)
     {
@@ -85,11 +86,13 @@ public static class Program
         process.BeginErrorReadLine();
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            var scene = line.IndexOf(SceneLine, StringComparison.Ordinal);
+            if (scene >= 0) inside = "menu scene at " + line[(scene + SceneLine.Length)..].Trim().Split(' ')[0] + " ms; ";
             var loaded = line.IndexOf(LoadedLine, StringComparison.Ordinal);
             if (loaded >= 0)
             {
                 var figure = line[(loaded + LoadedLine.Length)..].Trim();
-                inside = "loading done at " + figure + "; ";
+                inside += "loading done at " + figure + "; ";
                 if (double.TryParse(figure.Split(' ')[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)) loadedMs = ms;
             }
             var at = line.IndexOf(ReadyLine, StringComparison.Ordinal);

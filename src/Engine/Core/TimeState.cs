@@ -19,6 +19,8 @@ public sealed class TimeState
 
     public float TimeSinceStart { get; private set; }
     public float FixedTime { get; private set; }
+
+    /// <summary>Wall-clock seconds since the world's first frame: unlike the game's clocks, long frames count in full.</summary>
     public double RealTimeSinceStart { get; private set; }
     public int FrameCount { get; private set; }
     public bool InFixedStep { get; internal set; }
@@ -40,11 +42,13 @@ public sealed class TimeState
         UtcOffset = TimeSpan.Zero;
     }
 
-    internal void BeginFrame(float realDt)
+    /// <param name="realDt">The frame's real time as the game runs it (a host may cap a long hitch).</param>
+    /// <param name="wallDt">The wall-clock time the frame really took, hitches included.</param>
+    internal void BeginFrame(float realDt, float wallDt)
     {
         FrameCount++;
         UnscaledDeltaTime = realDt;
-        RealTimeSinceStart += realDt;
+        RealTimeSinceStart += wallDt;
         _frameDelta = realDt * TimeScale;
         TimeSinceStart += _frameDelta;
         _accumulator += _frameDelta;

@@ -337,14 +337,17 @@ public sealed class World
 
     // ---------- the frame ----------
 
-    /// <summary>Runs one frame of <paramref name="dt"/> seconds of real time.</summary>
-    public void RunFrame(float dt)
+    /// <summary>
+    /// Runs one frame of <paramref name="dt"/> seconds of real time; <paramref name="wallDt"/> is the wall-clock time
+    /// the frame took when the host capped a hitch to <paramref name="dt"/>.
+    /// </summary>
+    public void RunFrame(float dt, float? wallDt = null)
     {
         var previous = CurrentFlow.Value;
         Current = this;
         try
         {
-            Time.BeginFrame(dt);
+            Time.BeginFrame(dt, wallDt ?? dt);
             Scenes.ApplyPendingLoad();
             Input.BeginFrame();
             RunSystems(EnginePhase.FrameStart);

@@ -28,10 +28,10 @@ public class EngineHost : IDisposable
         Start(i);
     }
 
-    public void Frame(float dt)
+    public void Frame(float dt, float? wallDt = null)
     {
         MakeCurrent();
-        World.RunFrame(dt);
+        World.RunFrame(dt, wallDt);
     }
 
     public virtual void Dispose()

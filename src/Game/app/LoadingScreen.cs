@@ -34,6 +34,8 @@ public sealed partial class LoadingScreen : Behaviour
     private float _timePast;
     private int _dotsCount;
     private RealTimeWatch _watch;
+    private RealTimeWatch _appearWatch;
+    private AnimationColor? _fadeIn;
     private bool _isHiddenRequested;
     private bool _isAppeared;
     private bool _isHiding;
@@ -96,8 +98,9 @@ public sealed partial class LoadingScreen : Behaviour
     {
         Instance = this;
         _watch.Restart();
+        _appearWatch.Restart();
         _mainCanvasGroup = GameObject.GetComponent<CanvasGroup>();
-        var fadeIn = new AnimationColor(true)
+        var fadeIn = _fadeIn = new AnimationColor(true)
         {
             colorFrom = Color.Clear,
             colorTo = Color.White,
@@ -111,6 +114,9 @@ public sealed partial class LoadingScreen : Behaviour
 
     protected override void OnUpdate()
     {
+        // The first frames of a scene can take longer than the game clock lets pass in a frame; the fade-in
+        // still ends half a second of wall time after it began, so a fast load is not held up by it.
+        if (!_isAppeared && _appearWatch.ElapsedSeconds >= kFadeTime) CompleteFadeIn();
         if (!_isLoading) return;
         _timePast += _watch.ElapsedSeconds;
         if (_timePast > _kTitleUpdatePeriod)
@@ -127,8 +133,16 @@ public sealed partial class LoadingScreen : Behaviour
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
+    private void CompleteFadeIn()
+    {
+        _fadeIn?.Stop();
+        if (_prefContentCanvasGroup is not null) _prefContentCanvasGroup.Alpha = 1f;
+        OnContentAppeared();
+    }
+
     private void OnContentAppeared()
     {
+        if (_isAppeared) return;
         _isAppeared = true;
         if (LevelController.Exists) LevelController.Instance!.LoadLevel();
         if (_prefBgMask is not null) _prefBgMask.Color = Color.White;

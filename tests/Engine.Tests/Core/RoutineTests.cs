@@ -81,4 +81,28 @@ public class RoutineTests
         host.Step(1);
         Assert.True(done);
     }
+
+    // A host caps a long frame for the game's clocks but counts its wall time in full, so a real-time wait set
+    // before a hitch ends with the hitch, while game time moves on only by the cap.
+    [Fact]
+    public void AHitchCountsInFullOnTheRealClockOnly()
+    {
+        using var host = new HeadlessHost { FrameTime = 0.1f };
+        var b = new GameObject("h").AddComponent<Host>();
+        var done = false;
+        IEnumerator Wait()
+        {
+            yield return new WaitForSecondsRealtime(0.5);
+            done = true;
+        }
+        b.StartRoutine(Wait());
+        host.Step(1);
+        var (game, real) = (Time.TimeSinceStart, Time.RealTimeSinceStart);
+        host.Frame(0.1f, wallDt: 0.6f);
+
+        Assert.Equal(game + 0.1f, Time.TimeSinceStart, 5);
+        Assert.Equal(real + 0.6, Time.RealTimeSinceStart, 5);
+        Assert.Equal(0.1f, Time.UnscaledDeltaTime, 5);
+        Assert.True(done);
+    }
 }

@@ -34,6 +34,26 @@ public class LoadingScreenTests
         Assert.False(screen._prefLoadingImage!.ActiveSelf);
     }
 
+    // The first frame of a scene may take far longer than the game clock lets pass in one frame: the fade-in
+    // still ends half a second of wall time after it began, and the level loads once.
+    [Fact]
+    public void ALongFirstFrame_EndsTheFadeInByTheWallClock()
+    {
+        using var env = new AppTestEnv();
+        using var host = new HeadlessHost();
+        var level = (ProbeLevelController)Controller(true);
+        var screen = LoadingScreen.Create();
+        host.Step(1);
+        Assert.False(screen.IsAppeared);
+
+        host.Frame(0.1f, wallDt: 0.6f);
+        Assert.True(screen.IsAppeared);
+        Assert.Equal(1f, Content(screen).Alpha);
+        Assert.Equal(1, level.LoadLevelCalls);
+        host.Step(40);
+        Assert.Equal(1, level.LoadLevelCalls);
+    }
+
     [Fact]
     public void HideBeforeAppearing_WaitsForTheContent_ThenLoadsAndHidesAtOnce()
     {
