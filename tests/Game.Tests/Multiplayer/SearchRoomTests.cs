@@ -121,15 +121,23 @@ public class GameRoomStartTests
         other.With(() => { other.GameRoom!.SetAmazonRequestSuccess(); return 0; });
 
         // Neither client hears the other's proposal before making its own: the later one is refused once, reads the stored start and writes again.
+        // The relay clock runs while a proposal is made, so each is known to lie between the clock read before and after.
         var first = creator.With(() => { creator.GameRoom!.SyncSucceed(); return creator.Controller.Client.ServerTimeMs; });
         Thread.Sleep(300);
-        var later = other.With(() => { other.GameRoom!.SyncSucceed(); return other.Controller.Client.ServerTimeMs; });
-        kit.StepUntil(() => kit.Clients.All(c => Equals(c.Controller.Client.CurrentRoom!.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameStartTS), later + MultiplayerRoom.kStartDelayMs)),
-            "the later proposal stored");
+        var (laterFrom, laterTo) = other.With(() =>
+        {
+            var before = other.Controller.Client.ServerTimeMs;
+            other.GameRoom!.SyncSucceed();
+            return (before, other.Controller.Client.ServerTimeMs);
+        });
+        bool IsLater(object? stored) => stored is int v && v >= laterFrom + MultiplayerRoom.kStartDelayMs && v <= laterTo + MultiplayerRoom.kStartDelayMs;
+        object? Stored(SearchKit.Player c) => c.Controller.Client.CurrentRoom!.Properties.GetValueOrDefault(MultiplayerRoom._kKeyGameStartTS);
+        kit.StepUntil(() => kit.Clients.All(c => IsLater(Stored(c))), "the later proposal stored");
         kit.StepFor(200);
 
-        Assert.True(later - first >= 250);
-        Assert.All(kit.Clients, c => Assert.Equal(later + MultiplayerRoom.kStartDelayMs, c.Controller.Client.CurrentRoom!.Properties[MultiplayerRoom._kKeyGameStartTS]));
+        Assert.True(laterFrom - first >= 250);
+        Assert.All(kit.Clients, c => Assert.True(IsLater(Stored(c)), "stored " + Stored(c) + ", the later proposal within " + laterFrom + ".." + laterTo));
+        Assert.Single(kit.Clients.Select(Stored).Distinct());
     }
 
     [Theory]
