@@ -26,18 +26,7 @@ public sealed class RaceComponentBotRun
     /// <summary>Builds the level of one component (every candidate object placed, as barred to bots) and races one bot over it.</summary>
     public static RaceComponentBotRun Run(HeadlessHost host, string componentPath, bool mirrored, string heroName, int seed, float limitSeconds)
     {
-        GameTemplates.RegisterAll();
-        HeroTemplates.RegisterAll();
-        Hero.allHeroes.Clear();
-        LocalRandom.generator = new Random(seed);
-        var paths = new[] { LevelMaker._kPrefPathCompRaceModePrepZone, componentPath, LevelMaker._kPrefPathCompRaceModeEndZone };
-        var maker = MakerFixtures.Prepare("custom", seed, true, out var controller, paths);
-        maker.Frame.componentConfigs = new Queue<LevelComponent.Config>(new[]
-        {
-            new LevelComponent.Config(), new LevelComponent.Config { isMirrored = mirrored }, new LevelComponent.Config(),
-        });
-        maker.ObjectsQuote = new LevelMaker.ComponentObjectQuote(() => controller.randomizer) { isFull = true };
-        if (CommittedLevel.BuildToFinish(host, maker) != 1) throw new InvalidOperationException(componentPath + " did not build: " + maker.Error);
+        var maker = Build(host, componentPath, mirrored, seed, out var controller);
         var prep = maker.Frame.components[0];
         var start = maker.Prefabs!.tilemapGround.CellToWorld(maker.LevelComponentsGrounds[0].x, maker.LevelComponentsGrounds[0].y)
             + StartPoint(prep) + new Vector2(0f, 0.1f);
@@ -57,6 +46,25 @@ public sealed class RaceComponentBotRun
             }
         }
         return run;
+    }
+
+    /// <summary>The level of one component between the zones, every candidate object placed, as barred to bots.</summary>
+    public static LevelMaker Build(HeadlessHost host, string componentPath, bool mirrored, int seed, out LevelController controller)
+    {
+        GameTemplates.RegisterAll();
+        HeroTemplates.RegisterAll();
+        Hero.allHeroes.Clear();
+        LocalRandom.generator = new Random(seed);
+        var paths = new[] { LevelMaker._kPrefPathCompRaceModePrepZone, componentPath, LevelMaker._kPrefPathCompRaceModeEndZone };
+        var maker = MakerFixtures.Prepare("custom", seed, true, out controller, paths);
+        maker.Frame.componentConfigs = new Queue<LevelComponent.Config>(new[]
+        {
+            new LevelComponent.Config(), new LevelComponent.Config { isMirrored = mirrored }, new LevelComponent.Config(),
+        });
+        var level = controller;
+        maker.ObjectsQuote = new LevelMaker.ComponentObjectQuote(() => level.randomizer) { isFull = true };
+        if (CommittedLevel.BuildToFinish(host, maker) != 1) throw new InvalidOperationException(componentPath + " did not build: " + maker.Error);
+        return maker;
     }
 
     private static Hero StartBot(LevelController controller, string heroName, Vector2 start)
