@@ -104,6 +104,13 @@ public static class AceMatchGames
                 + "], " + game.Name + " [" + string.Join("; ", RefusalsAfterTheEnd(game)) + "]\n" + game.Output());
     }
 
+    /// <summary>
+    /// A refused or ignored order of the game. The relay client's own refusals of transport frames are not orders: under
+    /// loss the relay may welcome a client twice, and the client drops the second welcome with a line of its own.
+    /// </summary>
+    public static bool IsRefusal(string text) =>
+        (text.Contains("refused", StringComparison.Ordinal) || text.Contains("AceOrders: ignored", StringComparison.Ordinal)) && !text.Contains("] Relay: ", StringComparison.Ordinal);
+
     private static List<string> RefusalsAfterTheEnd(HeadlessGame game) =>
         game.LinesMatching(IsRefusedAfterTheEnd).Select(l => l.Text).ToList();
 
@@ -118,8 +125,7 @@ public static class AceMatchGames
     /// </summary>
     private static void AssertRefusedOnlyForged(HeadlessGame game, bool hasForger)
     {
-        var refusals = game.LinesMatching(t => (t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)) && !IsRefusedAfterTheEnd(t))
-            .Select(l => l.Text).ToList();
+        var refusals = game.LinesMatching(t => IsRefusal(t) && !IsRefusedAfterTheEnd(t)).Select(l => l.Text).ToList();
         if (!hasForger)
         {
             Assert.True(refusals.Count == 0, game.Name + " refused:\n" + string.Join("\n", refusals) + "\n" + game.Output());
@@ -255,7 +261,7 @@ public class AceMatchAIGameTests
         Assert.Equal("true", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["ai"]);
         var (carriers, tables, _) = AceMatchGames.AssertSameAce(new[] { game });
         AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
-        Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+        Assert.Empty(game.LinesMatching(AceMatchGames.IsRefusal));
         var main = QuickMatchGames.Last(game, "gates")["main"];
         var bots = tables[^1].Split(',').Select(r => r.Split(':')).Where(r => r[0] != main).ToList();
         Assert.Equal(3, bots.Count);
