@@ -43,6 +43,7 @@ public static class AceMatchGames
         }
 
         var (carriers, tables, places) = AssertSameAce(games);
+        AssertSameRefusalsAfterTheEnd(games);
         foreach (var game in games)
         {
             // Every client claimed the free token at the gates: those claims in one frame gave one carrier.
@@ -90,17 +91,44 @@ public static class AceMatchGames
     }
 
     /// <summary>
-    /// No honest order was refused anywhere (a refused honest pulse or claim would split the tables); with a forger,
+    /// The pulses that crossed the delivered end, the same on every client. A carrier's driver pulses no more once its
+    /// timer ran out, but one it sent just before (the clocks agree only so far) can reach the relay after the master's
+    /// time-up; then every client has ended first and refuses it on its dead token, the tables untouched. That is the
+    /// relay's one order at work, so each client must log exactly the same such pulses, in the same order.
+    /// </summary>
+    private static void AssertSameRefusalsAfterTheEnd(IReadOnlyList<HeadlessGame> games)
+    {
+        var first = RefusalsAfterTheEnd(games[0]);
+        foreach (var game in games)
+            Assert.True(first.SequenceEqual(RefusalsAfterTheEnd(game)), games[0].Name + " refused after the end [" + string.Join("; ", first)
+                + "], " + game.Name + " [" + string.Join("; ", RefusalsAfterTheEnd(game)) + "]\n" + game.Output());
+    }
+
+    /// <summary>
+    /// A refused or ignored order of the game. The relay client's own refusals of transport frames are not orders: under
+    /// loss the relay may welcome a client twice, and the client drops the second welcome with a line of its own.
+    /// </summary>
+    public static bool IsRefusal(string text) =>
+        (text.Contains("refused", StringComparison.Ordinal) || text.Contains("AceOrders: ignored", StringComparison.Ordinal)) && !text.Contains("] Relay: ", StringComparison.Ordinal);
+
+    private static List<string> RefusalsAfterTheEnd(HeadlessGame game) =>
+        game.LinesMatching(IsRefusedAfterTheEnd).Select(l => l.Text).ToList();
+
+    private static bool IsRefusedAfterTheEnd(string text) =>
+        text.Contains("AceOrders: ignored a pulse for ", StringComparison.Ordinal) && text.EndsWith(Game.Level.Multiplayer.AceOrders.kAfterTheEnd, StringComparison.Ordinal);
+
+    /// <summary>
+    /// No honest order was refused anywhere (a refused honest pulse or claim would split the tables) but the pulses
+    /// that crossed the end, checked alike everywhere by <see cref="AssertSameRefusalsAfterTheEnd"/>; with a forger,
     /// each client refused its claim, its pulse (as not the driver's, or by its table once the carrier moved on) and
     /// its malformed pulse, and nothing else.
     /// </summary>
     private static void AssertRefusedOnlyForged(HeadlessGame game, bool hasForger)
     {
-        var refusals = game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal))
-            .Select(l => l.Text).ToList();
+        var refusals = game.LinesMatching(t => IsRefusal(t) && !IsRefusedAfterTheEnd(t)).Select(l => l.Text).ToList();
         if (!hasForger)
         {
-            Assert.Empty(refusals);
+            Assert.True(refusals.Count == 0, game.Name + " refused:\n" + string.Join("\n", refusals) + "\n" + game.Output());
             return;
         }
         const string claim = "Ace: refused a claim", pulse = "Ace: refused a pulse", malformed = "AceOrders: ignored a malformed pulse", ignored = "AceOrders: ignored";
@@ -233,7 +261,7 @@ public class AceMatchAIGameTests
         Assert.Equal("true", Line.Parse(game.LinesMatching(Line.Of("game-room")).Last().Text)["ai"]);
         var (carriers, tables, _) = AceMatchGames.AssertSameAce(new[] { game });
         AceMatchGames.AssertPulsesOneByOne(tables, AceMatchGames.TargetPoints, isReached: true);
-        Assert.Empty(game.LinesMatching(t => t.Contains("refused", StringComparison.Ordinal) || t.Contains("AceOrders: ignored", StringComparison.Ordinal)));
+        Assert.Empty(game.LinesMatching(AceMatchGames.IsRefusal));
         var main = QuickMatchGames.Last(game, "gates")["main"];
         var bots = tables[^1].Split(',').Select(r => r.Split(':')).Where(r => r[0] != main).ToList();
         Assert.Equal(3, bots.Count);

@@ -289,7 +289,8 @@ public partial class Ace : Behaviour, ILevelComponentInit
             return;
         }
         Place(carrier);
-        if (_timeLeftBeforePulse <= 0f) return;
+        // Reborn before its drop came back: a pulse now would be delivered after the drop, on a free token.
+        if (_timeLeftBeforePulse <= 0f || _dropSentFor == carrier) return;
         _timeLeftBeforePulse -= dt;
         if (_timeLeftBeforePulse > 0f) return;
         _timeLeftBeforePulse = _kPulsePeriod;
@@ -298,7 +299,7 @@ public partial class Ace : Behaviour, ILevelComponentInit
 
     private void PulseMain(Hero carrier)
     {
-        if (!IsDrivenHere(carrier)) return;
+        if (!IsDrivenHere(carrier) || Controller is { IsTimeUpHere: true }) return;
         PlayPulse(carrier, true);
         if (Controller is { } c) c.NotifyPulse(carrier);
         else ApplyPulse(carrier, true);

@@ -22,12 +22,19 @@ public partial class AceModeController
     private readonly Func<Hero, bool> _senderDrives;
     private int _callSender;
     private bool _isTimeUpSent;
+    private bool _isTimeUpHere;
     private float _timeUpWait;
     private Hero? _lostCarrierSent;
 
     public AceModeController() => _senderDrives = hero => SenderDrives(hero, _callSender);
 
     private bool IsOrdered => Room is not null && NetworkController.Instance is not null;
+
+    /// <summary>
+    /// Whether this client's timer has run out: its carrier pulses no more, since the master's end is sent or on its
+    /// way and a pulse sent now would mostly be delivered after it, on a dead token.
+    /// </summary>
+    public bool IsTimeUpHere => _isTimeUpHere;
 
     private static RelayClient? Relay => NetworkController.Instance?.Client;
 
@@ -131,6 +138,7 @@ public partial class AceModeController
     /// <summary>Time ran out here: the master ends the match for everyone; the others wait for its call, a while at most.</summary>
     public override void OnTimeExpired()
     {
+        _isTimeUpHere = true;
         if (IsEndingShown) return;
         if (!IsOrdered)
         {

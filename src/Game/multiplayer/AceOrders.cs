@@ -10,6 +10,7 @@ namespace Game.Level.Multiplayer;
 public static class AceOrders
 {
     private const string kLogPrefix = "AceOrders: ";
+    public const string kAfterTheEnd = " points after the end of the match";
 
     /// <summary>
     /// Applies a delivered pulse body to the token and the table; <paramref name="heroes"/> is the match's hero
@@ -31,6 +32,7 @@ public static class AceOrders
     private static bool ApplyPulseBody(Ace ace, AcePointsTable table, IReadOnlyList<Hero> heroes, string? body, Func<Hero, bool> senderDrives, Dictionary<int, int> points)
     {
         if (AcePulseBody.TryParse(body, out var target, points) is { } bad) return Refuse("a malformed pulse: " + bad);
+        if (ace.CurrentState == Ace.State.DEAD) return Refuse(AfterTheEnd(target, points.GetValueOrDefault(target)));
         var hero = FindHero(heroes, target);
         if (hero is null) return Refuse("a pulse for network index " + target + ", which has no hero");
         if (table.Check(target, points) is { } why) return Refuse("the pulse's table: " + why);
@@ -38,6 +40,12 @@ public static class AceOrders
         table.Apply(points);
         return true;
     }
+
+    /// <summary>
+    /// Why a pulse that crossed the delivered end (the master's time-up or the winning pulse) is refused: every client
+    /// took the end first and refuses it alike, the tables untouched. The points it would give tell the pulses apart.
+    /// </summary>
+    public static string AfterTheEnd(int target, int points) => "a pulse for " + target + " to " + points + kAfterTheEnd;
 
     /// <summary>The first hero of the list whose player has the network index.</summary>
     public static Hero? FindHero(IReadOnlyList<Hero> heroes, int networkIndex)

@@ -2,6 +2,7 @@ using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;
 using Game.Tests.Account;
+using Game.Tests.App;
 using Relay.Protocol;
 
 namespace Game.Tests.Match;
@@ -77,6 +78,35 @@ public class AceMatchTests : IClassFixture<LocalBackend>
         Assert.True(AceWatch.Ace(carrier).Table.Get(AceWatch.NetworkIndex(carrier)) >= 1, tables[0]);
         Assert.Equal(0, carrier.With(() => (int)AceWatch.Ace(carrier)._rewardsJson["place_index"]!));
         Assert.Equal(-1, kit.Clients[0].With(() => (int)AceWatch.Ace(kit.Clients[0])._rewardsJson["place_index"]!));
+        Assert.All(kit.Clients, c => Assert.Equal(Ace.State.DEAD, AceWatch.Token(c).CurrentState));
+    }
+
+    /// <summary>
+    /// Over slow links a carrier's pulse comes due after its driver's timer ran out, while the master's time-up is
+    /// still on its way: the carrier claims so that its first pulse falls in that window. Sent, the pulse would reach
+    /// the relay after the time-up and every client would refuse it; the driver sends none, and nothing is refused.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_carrier_whose_timer_ran_out_pulses_no_more_while_the_masters_time_up_is_on_its_way(bool isCarrierTheMaster)
+    {
+        const int oneWayMs = 400;
+        using var log = new LogCapture();
+        using var kit = new MatchKit(_backend.Host, 2, seed: 25, link: new Relay.Client.LinkConditions(oneWayMs), mode: "ace");
+        kit.EnterMatch("ace-time-up-crossing-" + isCarrierTheMaster);
+        var watch = new AceWatch(kit, targetPoints: 20, matchTime: 9);
+        var carrier = kit.Clients.Single(c => c.With(() => c.Relay.IsMasterClient) == isCarrierTheMaster);
+        var carrierIndex = AceWatch.NetworkIndex(carrier);
+        // The claim is back a round trip after the touch, the first pulse a period later: half a round trip past the time-up.
+        watch.StepUntil(() => carrier.With(() => AceWatch.Ace(carrier)._prefTimer!.SecondsLeft) <= Ace._kPulsePeriod + oneWayMs / 1000f, "the touch's moment");
+        watch.Touch(carrier);
+        watch.StepUntil(() => watch.AllCarry(carrierIndex), "the carrier everywhere");
+        watch.StepUntil(watch.AllEnded, "the time-up everywhere");
+        watch.StepFor(4 * oneWayMs);
+
+        Assert.DoesNotContain(log.Lines, l => l.Contains("AceOrders: ignored", StringComparison.Ordinal) || l.Contains("Ace: refused", StringComparison.Ordinal));
+        Assert.Equal(watch.Tables(0), watch.Tables(1));
         Assert.All(kit.Clients, c => Assert.Equal(Ace.State.DEAD, AceWatch.Token(c).CurrentState));
     }
 

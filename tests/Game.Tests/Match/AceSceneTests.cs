@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Heroes;
 using Game.Level;
 using Game.Level.Multiplayer;
 using Relay.Client;
@@ -59,6 +60,40 @@ public class AceSceneTests
         ace.OnRemoteCall(Pulse(2, "{\"target\":1,\"points\":{\"0\":2,\"1\":8}}"));
         Assert.Equal(5, ace.Table.Get(1));
         Assert.Equal("15", ace.RowOf(1)!.pointsContainer!.ShownText);
+    }
+
+    /// <summary>
+    /// The carrier's driver pulses (its damage here, its call to all) only while the pulse can still count: not after
+    /// it sent the carrier's drop (the hero reborn before the drop came back), nor after its timer ran out (the
+    /// master's time-up sent or on its way). Such a pulse would be delivered after the drop or the end and refused
+    /// everywhere; the drop then still takes the token from the carrier.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_driver_pulses_no_more_once_it_sent_its_carriers_drop_or_its_timer_ran_out(bool isDropSent)
+    {
+        using var kit = Scene(2);
+        var ace = Ace(kit);
+        var hero = (Hero)ace.mainHero!;
+        // Actor 1 drives the local hero, network index 0.
+        ace.OnRemoteCall(Call(AceModeController.kTokenCollectedCall, 1, 0, 0L));
+        Assert.Same(hero, ace.ace!.Carrier);
+        if (isDropSent)
+        {
+            hero.Kill();
+            Assert.True(kit.Host.StepUntil(() => hero.State == Unit.LivingState.ALIVE, 600), "the rebirth");
+        }
+        else ace.OnTimeExpired();
+        var health = hero.CurrentHealth;
+
+        kit.RunFor(2 * Game.Level.Multiplayer.Ace._kPulsePeriod);
+
+        Assert.Equal(health, hero.CurrentHealth);
+        Assert.Same(hero, ace.ace.Carrier);
+        if (!isDropSent) return;
+        ace.OnRemoteCall(Call(AceModeController.kTokenDroppedCall, 1, 0));
+        Assert.Equal(Game.Level.Multiplayer.Ace.State.DROPPED, ace.ace.CurrentState);
     }
 
     [Fact]
