@@ -98,15 +98,17 @@ public class SearchConfirmationTests
         using var kit = new SearchKit(1, 4);
         var c = kit.Clients[0];
         var now = c.With(() => Utils.UtcTS());
+        // Seconds pass while the search room is reached, so the stored ages keep clear of the hour's edge (the
+        // edge itself, 3599 and 3601 s, is the rule's own test).
         c.With(() =>
         {
-            SettingsManager.Instance.SetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, new JsonArray(now - 10, now - 3599, now - 3601));
+            SettingsManager.Instance.SetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, new JsonArray(now - 10, now - 3000, now - 4000));
             return 0;
         });
         var (_, search) = MasterInTheSearch(kit);
 
         Assert.Equal(2, search.GamesPlayedPastHour);
         var stored = c.With(() => SettingsManager.Instance.GetJSONSetting(SettingsManager.SettingType.GAMES_PLAYED_LAST_HOUR_LIST, null));
-        Assert.Equal(new[] { now - 10, now - 3599 }, stored!.AsArray().Select(n => n!.GetValue<long>()));
+        Assert.Equal(new[] { now - 10, now - 3000 }, stored!.AsArray().Select(n => n!.GetValue<long>()));
     }
 }
