@@ -16,7 +16,6 @@ namespace LevelFixtures;
 /// </summary>
 public static class BossBotMatch
 {
-    public const long kClockStart = 1_800_000_000_000;
     public static readonly string[] AllHeroes = { "Redove", "Zuvez", "Duviz", "Rodire" };
 
     /// <summary>Builds the level headless and starts a match of bots of the given heroes.</summary>
@@ -34,11 +33,9 @@ public static class BossBotMatch
     public static LevelMaker Prepare(int seed, out BossModeController controller)
     {
         LocalRandom.generator = new Random(seed);
-        LevelTime.utcNowMs = () => kClockStart + (long)(Time.FixedTime * 1000.0);
         var maker = MakerFixtures.Prepare("boss", seed, true, out var level);
         controller = (BossModeController)level;
-        controller.HasNetworkTime = true;
-        controller.NetworkStartTimeMS = kClockStart;
+        FixtureMatchClock.Run(controller);
         return maker;
     }
 

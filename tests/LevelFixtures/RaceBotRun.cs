@@ -11,8 +11,6 @@ namespace LevelFixtures;
 /// <summary>A race level built headless from the committed components, with bot heroes started at its first line.</summary>
 public sealed class RaceBotRun
 {
-    private const long kClockStart = 1_800_000_000_000;
-
     private readonly HeadlessHost _host;
     private readonly RaceModeController _controller;
     private int _bots;
@@ -39,10 +37,7 @@ public sealed class RaceBotRun
         var controller = new GameObject("LevelController").AddComponent<RaceModeController>();
         controller.isOffline = true;
         controller.randomizer = new Random(seed);
-        // A match's level things (lifts, circles) run on the shared clock, which stands still until the match has it.
-        LevelTime.utcNowMs = () => kClockStart + (long)(Time.FixedTime * 1000.0);
-        controller.HasNetworkTime = true;
-        controller.NetworkStartTimeMS = kClockStart;
+        FixtureMatchClock.Run(controller);
         var maker = new LevelMaker();
         controller._levelMaker = maker;
         var finished = false;

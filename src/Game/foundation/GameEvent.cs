@@ -6,14 +6,7 @@ public class GameEvent<T> : Game.ListenerList<Action<T>>
 {
     public void Invoke(T arg)
     {
-        var count = BeginRaise(out var list);
-        try
-        {
-            for (var i = 0; i < count; i++) list[i](arg);
-        }
-        finally
-        {
-            EndRaise();
-        }
+        using var raise = Raise();
+        for (var i = 0; i < raise.Count; i++) raise.Listeners[i](arg);
     }
 }

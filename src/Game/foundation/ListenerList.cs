@@ -6,7 +6,7 @@ namespace Game;
 /// it started with. Outside a raise a change is made in place, so adding and removing listeners again and
 /// again allocates nothing once the list has held as many; raising never allocates.
 /// </summary>
-public abstract class ListenerList<TDelegate> where TDelegate : Delegate
+public abstract partial class ListenerList<TDelegate> where TDelegate : Delegate
 {
     private TDelegate[] _listeners = Array.Empty<TDelegate>();
     private int _count;
@@ -14,15 +14,12 @@ public abstract class ListenerList<TDelegate> where TDelegate : Delegate
 
     public int ListenerCount => _count;
 
-    /// <summary>Starts a raise over the listeners as they stand; pair with <see cref="EndRaise"/> in a finally.</summary>
-    protected int BeginRaise(out TDelegate[] listeners)
+    /// <summary>Starts a raise over the listeners as they stand, which lasts until the returned scope is disposed.</summary>
+    protected Raising Raise()
     {
         _raising++;
-        listeners = _listeners;
-        return _count;
+        return new Raising(this, _listeners, _count);
     }
-
-    protected void EndRaise() => _raising--;
 
     public void AddListener(TDelegate listener)
     {

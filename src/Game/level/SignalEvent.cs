@@ -5,14 +5,7 @@ public sealed class SignalEvent : ListenerList<Action>
 {
     public void Invoke()
     {
-        var count = BeginRaise(out var list);
-        try
-        {
-            for (var i = 0; i < count; i++) list[i]();
-        }
-        finally
-        {
-            EndRaise();
-        }
+        using var raise = Raise();
+        for (var i = 0; i < raise.Count; i++) raise.Listeners[i]();
     }
 }
