@@ -32,36 +32,18 @@ public sealed unsafe class DesktopFont : IDisposable
     /// Loads the font file; null (with a logged reason) when it is missing, not a regular file of bounded
     /// size, or not a font that passes the checks the native rasteriser needs.
     /// </summary>
-    public static DesktopFont? Load(string path, int baseSize, int[] codepoints)
+    public static DesktopFont? Load(string path, int baseSize, int[] codepoints) =>
+        FontRaster.Make(path, baseSize, codepoints)?.Upload();
+
+    /// <summary>The font of a loaded native font whose atlas carries its mipmaps, so it scales down to any size drawn.</summary>
+    internal static DesktopFont From(Raylib_cs.Font font, FontMetrics metrics)
     {
-        byte[] bytes;
-        FontMetrics metrics;
-        try
+        if (font.Texture.Mipmaps <= 1)
         {
-            bytes = BoundedFile.ReadAllBytes(path, TrueTypeData.MaxFileBytes);
-            TrueTypeData.Parse(bytes);
-            metrics = FontMetrics.Read(bytes);
+            var tex = font.Texture;
+            Raylib.GenTextureMipmaps(&tex);
+            font.Texture = tex;
         }
-        catch (FileNotFoundException)
-        {
-            Log.Warning("Font file missing: " + path);
-            return null;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Not a usable font file: " + path + ": " + e.Message);
-            return null;
-        }
-        // The rasteriser gets the bytes that were checked, not the file again.
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, baseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-        {
-            Log.Warning("Font could not be rasterised: " + path);
-            return null;
-        }
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(&tex);
-        font.Texture = tex;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
         return new DesktopFont(font, metrics);

@@ -12,10 +12,14 @@ public sealed class DesktopHost : EngineHost
     /// <summary>Longest frame the game is told about, so a stall (a drag of the window, a breakpoint) is one slow frame.</summary>
     public const float MaxFrameTime = 0.1f;
     private const float FirstFrameTime = 1f / 60f;
+    /// <summary>Seconds after the host is made that prefetched images and fonts wait to be drawn before they are freed.</summary>
+    public const double PrefetchKeptSeconds = 10;
 
     private readonly DesktopHostOptions _options;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _clock = new();
+    private readonly StartupPrefetch? _prefetch;
+    private readonly long _createdAt = Stopwatch.GetTimestamp();
     private string? _pendingScreenshot;
     private bool _focused;
     private bool _closed;
@@ -27,9 +31,16 @@ public sealed class DesktopHost : EngineHost
         if (!DisplayCheck.HasDisplay()) throw new DisplayUnavailableException();
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Decoding and rasterising take longer than opening the window, and need no window: both go on at once.
+        if (options.PrefetchImages.Count + options.PrefetchFonts.Count > 0)
+            _prefetch = new StartupPrefetch(options.PrefetchImages, options.PrefetchFonts, FontCache.DefaultBaseSize);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3?)");
+        if (!Raylib.IsWindowReady())
+        {
+            _prefetch?.Dispose();
+            throw new InvalidOperationException("The window could not be opened (no usable OpenGL 3.3?)");
+        }
         // Escape is a game key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         _targetFps = Application.TargetFrameRate;
@@ -39,7 +50,7 @@ public sealed class DesktopHost : EngineHost
 
         RenderingResources.Register();
         AudioClipLoader.Register();
-        Renderer = new DrawListRenderer(options.Fonts ?? new EngineFontSource(), options.ShaderDirectory ?? AssetRoots.ResolveFolder("Shaders"));
+        Renderer = new DrawListRenderer(options.Fonts ?? new EngineFontSource(), options.ShaderDirectory ?? AssetRoots.ResolveFolder("Shaders"), _prefetch);
         Audio = new RaylibAudio();
         if (options.Audio) Audio.Open();
         else Log.Info("Audio: off; running silent");
@@ -129,6 +140,7 @@ public sealed class DesktopHost : EngineHost
         Raylib.EndDrawing();
         LastFrameTotal = Stopwatch.GetElapsedTime(start).TotalSeconds;
         FramesRun++;
+        if (_prefetch is { Pending: > 0 } && Stopwatch.GetElapsedTime(_createdAt).TotalSeconds > PrefetchKeptSeconds) _prefetch.Drop();
         return !Application.QuitRequested;
     }
 
@@ -218,6 +230,7 @@ public sealed class DesktopHost : EngineHost
         if (_closed) return;
         base.Dispose();
         Renderer.Dispose();
+        _prefetch?.Dispose();
         Audio.Dispose();
         if (Application.UrlOpener == UrlOpener.Open) Application.UrlOpener = null;
         if (Application.ScreenshotTaker?.Target == this) Application.ScreenshotTaker = null;

@@ -24,4 +24,10 @@ public sealed class DesktopHostOptions
 
     /// <summary>Font files by font id; null uses the engine's fonts (<see cref="EngineFontSource"/>).</summary>
     public IFontSource? Fonts { get; set; }
+
+    /// <summary>Image files the first frames draw: decoded while the window opens (<see cref="StartupPrefetch"/>).</summary>
+    public IReadOnlyList<string> PrefetchImages { get; set; } = [];
+
+    /// <summary>Font files the first frames draw: rasterised while the window opens.</summary>
+    public IReadOnlyList<string> PrefetchFonts { get; set; } = [];
 }

@@ -14,7 +14,7 @@ public sealed unsafe class DrawListRenderer : IDisposable
     private const int MaxClipDepth = 16;
     private const float DegreesToRadians = MathF.PI / 180f;
 
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly ShaderCache _shaders;
     private readonly (int x, int y, int w, int h)[] _clips = new (int, int, int, int)[MaxClipDepth + 1];
     private GameArea _area;
@@ -27,9 +27,10 @@ public sealed unsafe class DrawListRenderer : IDisposable
     private int _propertiesVersion;
     private ShaderProgram? _program;
 
-    public DrawListRenderer(IFontSource? fonts, string? shaderDirectory)
+    public DrawListRenderer(IFontSource? fonts, string? shaderDirectory, StartupPrefetch? prefetch = null)
     {
-        Fonts = new FontCache(fonts);
+        _textures = new TextureCache(prefetch);
+        Fonts = new FontCache(fonts, FontCache.DefaultBaseSize, prefetch);
         _shaders = new ShaderCache(shaderDirectory);
     }
 

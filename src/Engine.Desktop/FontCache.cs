@@ -8,12 +8,14 @@ public sealed class FontCache : IDisposable
 
     private readonly Dictionary<int, DesktopFont?> _fonts = new();
     private readonly int _baseSize;
+    private readonly StartupPrefetch? _prefetch;
     private int[]? _codepoints;
 
-    public FontCache(IFontSource? source, int baseSize = DefaultBaseSize)
+    public FontCache(IFontSource? source, int baseSize = DefaultBaseSize, StartupPrefetch? prefetch = null)
     {
         Source = source;
         _baseSize = baseSize;
+        _prefetch = prefetch;
     }
 
     /// <summary>Where font ids are looked up; may be replaced before the first glyph is drawn.</summary>
@@ -24,6 +26,7 @@ public sealed class FontCache : IDisposable
         if (_fonts.TryGetValue(fontId, out var f)) return f;
         var path = Source?.GetFontPath(fontId);
         if (path is null) Log.Warning("No font file for font id " + fontId + "; its text is not drawn");
+        else if (_prefetch is not null && _prefetch.TryTakeFont(path, _baseSize, out var raster)) f = raster?.Upload();
         else f = DesktopFont.Load(path, _baseSize, _codepoints ??= FontCodepoints.All());
         _fonts[fontId] = f;
         return f;

@@ -3,15 +3,19 @@ using Raylib_cs;
 namespace Engine.Desktop;
 
 /// <summary>
-/// GPU textures by engine texture id, uploaded on first use from the texture's PNG file.
+/// GPU textures by engine texture id, uploaded on first use from the texture's PNG file (decoded ahead of time when
+/// the start-up prefetch has it).
 /// Id 0 and any file that cannot be loaded draw as a white pixel (the failure is logged once).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private Texture2D[] _textures = new Texture2D[64];
     private bool[] _loaded = new bool[64];
+    private readonly StartupPrefetch? _prefetch;
     private Texture2D _white;
     private bool _hasWhite;
+
+    public TextureCache(StartupPrefetch? prefetch = null) => _prefetch = prefetch;
 
     /// <summary>The white pixel used for flat-colour quads.</summary>
     public Texture2D White
@@ -59,7 +63,9 @@ public sealed class TextureCache : IDisposable
             Log.Warning("Texture file missing: " + path + "; drawing white");
             return White;
         }
-        var tex = Raylib.LoadTexture(path);
+        if (_prefetch is null || !_prefetch.TryTakeImage(path, out var image)) image = Raylib.LoadImage(path);
+        var tex = Raylib.IsImageValid(image) ? Raylib.LoadTextureFromImage(image) : default;
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(tex))
         {
             Log.Warning("Texture file could not be loaded: " + path + "; drawing white");

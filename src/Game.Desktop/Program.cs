@@ -87,6 +87,8 @@ public static class Program
             FixedFrameTime = options.Frames > 0 || script is not null ? TestFrameTime : null,
             Uncapped = options.Uncapped,
             ShaderDirectory = options.ShaderDirectory,
+            PrefetchImages = StartupAssets.Images(),
+            PrefetchFonts = StartupAssets.Fonts(options.FontFile),
         };
         DesktopHost host;
         try
