@@ -10,7 +10,7 @@ public static class AccountAuth
         string secret = Json.RequireString(body, "id_secret");
         var account = AccountStore.Authenticate(db, id, secret, out int code) ??
                       throw new RequestRefusedException(403, code);
-        AccountClock.Refresh(account.State, context);
+        account.Refreshed = AccountClock.Refresh(account.State, context);
         return account;
     }
 }

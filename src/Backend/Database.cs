@@ -21,7 +21,7 @@ public sealed class Database : IDisposable
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
     readonly Dictionary<string, CachedAccount> _accounts = [];
-    readonly Dictionary<string, StoredAccount> _unsaved = [];
+    readonly Dictionary<string, AccountWrite> _unsaved = [];
     long _dataVersion = -1;
 
     public Database(string folder)

@@ -36,6 +36,19 @@ public static class Migrations
             ts INTEGER NOT NULL);
         CREATE TABLE settings (key TEXT PRIMARY KEY, value TEXT NOT NULL);
         """,
+        // The balances leave the account document for columns of their own, so changing them rewrites only them.
+        """
+        ALTER TABLE accounts ADD COLUMN gold INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE accounts ADD COLUMN gems INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE accounts ADD COLUMN spirits INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE accounts ADD COLUMN confetti INTEGER NOT NULL DEFAULT 0;
+        UPDATE accounts SET
+            gold = coalesce(json_extract(data, '$.gold'), 0),
+            gems = coalesce(json_extract(data, '$.gems'), 0),
+            spirits = coalesce(json_extract(data, '$.spirits'), 0),
+            confetti = coalesce(json_extract(data, '$.confetti'), 0),
+            data = json_remove(data, '$.gold', '$.gems', '$.spirits', '$.confetti');
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -29,7 +29,7 @@ public static class PurchaseEndpoint
             db.Execute("INSERT INTO purchases (transaction_id, account_id, product_id, gems, ts) VALUES ($t, $a, $p, $g, $ts)",
                 ("$t", transactionId), ("$a", account.Id), ("$p", productId), ("$g", gems.Value), ("$ts", context.NowSeconds));
             account.State.Gems += gems.Value;
-            AccountStore.Save(db, account);
+            AccountStore.Save(db, account, balancesOnly: !account.Refreshed);
             return Credited(gems.Value);
         });
     }

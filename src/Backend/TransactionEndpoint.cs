@@ -40,7 +40,7 @@ public static class TransactionEndpoint
             AccountStore.Discard(db, account.Id);
             return Refusal(count, Math.Min(index, count - 1), refusal.Code);
         }
-        AccountStore.Save(db, account);
+        AccountStore.Save(db, account, balancesOnly: rules.BalancesOnly && !account.Refreshed);
         return results;
     }
 
