@@ -12,12 +12,15 @@ public static class AccountStore
             ("$gold", state.Gold), ("$gems", state.Gems), ("$spirits", state.Spirits), ("$confetti", state.Confetti));
 
     /// <summary>The account whose id and secret match, or the refusal code (not found, wrong secret, suspended).</summary>
-    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code)
+    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code) =>
+        Authenticate(db, id, AccountSecrets.Hash(secret), out code);
+
+    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, byte[] secretHash, out int code)
     {
         code = RefusalCodes.NotFound;
         var row = Read(db, id);
         if (row is null) return null;
-        if (!AccountSecrets.Matches(secret, row.SecretHash))
+        if (!AccountSecrets.Matches(secretHash, row.SecretHash))
         {
             code = RefusalCodes.WrongSecret;
             return null;
