@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Backend;
 
 /// <summary>
-/// Everything stored about one account besides its credentials: the four balances in columns of their own, which
+/// Everything stored about one account besides its credentials: the four balances in a row of their own, which
 /// most requests change alone, and the rest as one JSON document.
 /// </summary>
 public sealed class AccountState

@@ -5,11 +5,13 @@ namespace Backend;
 /// <summary>Reads and writes account rows inside the caller's transaction.</summary>
 public static class AccountStore
 {
-    public static void Insert(SqliteCommandSource db, string id, string secret, long now, AccountState state) =>
-        db.Execute("INSERT INTO accounts (id, secret_hash, created_ts, data, gold, gems, spirits, confetti) " +
-                   "VALUES ($id, $hash, $ts, $data, $gold, $gems, $spirits, $confetti)",
-            ("$id", id), ("$hash", AccountSecrets.Hash(secret)), ("$ts", now), ("$data", Serialize(state)),
-            ("$gold", state.Gold), ("$gems", state.Gems), ("$spirits", state.Spirits), ("$confetti", state.Confetti));
+    public static void Insert(SqliteCommandSource db, string id, string secret, long now, AccountState state)
+    {
+        db.Execute("INSERT INTO accounts (id, secret_hash, created_ts, data) VALUES ($id, $hash, $ts, $data)",
+            ("$id", id), ("$hash", AccountSecrets.Hash(secret)), ("$ts", now), ("$data", Serialize(state)));
+        db.Execute("INSERT INTO balances (id, gold, gems, spirits, confetti) VALUES ($id, $gold, $gems, $spirits, $confetti)",
+            Balances(id, state));
+    }
 
     /// <summary>The account whose id and secret match, or the refusal code (not found, wrong secret, suspended).</summary>
     public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code) =>
@@ -38,7 +40,8 @@ public static class AccountStore
     {
         if (db.Accounts.TryGetValue(id, out var cached)) return cached;
         var command = db.Command(
-            "SELECT secret_hash, suspended, dev_flags, data, gold, gems, spirits, confetti FROM accounts WHERE id = $id", ("$id", id));
+            "SELECT a.secret_hash, a.suspended, a.dev_flags, a.data, b.gold, b.gems, b.spirits, b.confetti " +
+            "FROM accounts a JOIN balances b ON b.id = a.id WHERE a.id = $id", ("$id", id));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
         var state = Deserialize(reader.GetString(3));
@@ -95,13 +98,14 @@ public static class AccountStore
     static void Write(SqliteCommandSource db, AccountWrite write)
     {
         var (id, s) = (write.Account.Id, write.Account.State);
-        if (write.BalancesOnly)
-            db.Execute("UPDATE accounts SET gold = $gold, gems = $gems, spirits = $spirits, confetti = $confetti WHERE id = $id",
-                ("$id", id), ("$gold", s.Gold), ("$gems", s.Gems), ("$spirits", s.Spirits), ("$confetti", s.Confetti));
-        else
-            db.Execute("UPDATE accounts SET data = $data, gold = $gold, gems = $gems, spirits = $spirits, confetti = $confetti WHERE id = $id",
-                ("$id", id), ("$data", Serialize(s)), ("$gold", s.Gold), ("$gems", s.Gems), ("$spirits", s.Spirits), ("$confetti", s.Confetti));
+        if (!write.BalancesOnly)
+            db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", id), ("$data", Serialize(s)));
+        db.Execute("UPDATE balances SET gold = $gold, gems = $gems, spirits = $spirits, confetti = $confetti WHERE id = $id",
+            Balances(id, s));
     }
+
+    static (string, object?)[] Balances(string id, AccountState s) =>
+        [("$id", id), ("$gold", s.Gold), ("$gems", s.Gems), ("$spirits", s.Spirits), ("$confetti", s.Confetti)];
 
     public static bool SetDevFlags(SqliteCommandSource db, string id, int flags) =>
         Discarded(db, id) && db.Execute("UPDATE accounts SET dev_flags = dev_flags | $flags WHERE id = $id", ("$id", id), ("$flags", flags)) == 1;

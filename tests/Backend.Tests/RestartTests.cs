@@ -27,10 +27,9 @@ public sealed class RestartTests(BackendFixture backend) : IClassFixture<Backend
             using var command = connection.CreateCommand();
             // Back to the first schema: balances inside the account document, no other tables.
             command.CommandText = """
-                UPDATE accounts SET data = json_set(data, '$.gold', gold, '$.gems', gems, '$.spirits', spirits, '$.confetti', confetti);
-                ALTER TABLE accounts DROP COLUMN gold; ALTER TABLE accounts DROP COLUMN gems;
-                ALTER TABLE accounts DROP COLUMN spirits; ALTER TABLE accounts DROP COLUMN confetti;
-                DROP TABLE games; DROP TABLE game_results; DROP TABLE purchases; DROP TABLE settings; PRAGMA user_version = 1;
+                UPDATE accounts SET data = (SELECT json_set(accounts.data, '$.gold', gold, '$.gems', gems, '$.spirits', spirits,
+                    '$.confetti', confetti) FROM balances WHERE balances.id = accounts.id);
+                DROP TABLE balances; DROP TABLE games; DROP TABLE game_results; DROP TABLE purchases; DROP TABLE settings; PRAGMA user_version = 1;
                 """;
             command.ExecuteNonQuery();
         }
