@@ -5,12 +5,14 @@ namespace Backend;
 /// <summary>The account a request speaks for, proven by its id and secret; otherwise the request is refused.</summary>
 public static class AccountAuth
 {
-    public static StoredAccount Require(SqliteCommandSource db, BackendContext context, string id, JsonElement body)
+    /// <summary>The hash of the request's "id_secret", made before the request waits for the database.</summary>
+    public static byte[] SecretHash(JsonElement body) => AccountSecrets.Hash(Json.RequireString(body, "id_secret"));
+
+    public static StoredAccount Require(SqliteCommandSource db, BackendContext context, string id, byte[] secretHash)
     {
-        string secret = Json.RequireString(body, "id_secret");
-        var account = AccountStore.Authenticate(db, id, secret, out int code) ??
+        var account = AccountStore.Authenticate(db, id, secretHash, out int code) ??
                       throw new RequestRefusedException(403, code);
-        AccountClock.Refresh(account.State, context);
+        account.Refreshed = AccountClock.Refresh(account.State, context);
         return account;
     }
 }

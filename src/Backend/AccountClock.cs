@@ -3,17 +3,20 @@ namespace Backend;
 /// <summary>The changes a new UTC date or AI period makes to an account before anything reads it.</summary>
 public static class AccountClock
 {
-    public static void Refresh(AccountState state, BackendContext context)
+    /// <summary>Brings the account to the present; true when that changed anything.</summary>
+    public static bool Refresh(AccountState state, BackendContext context)
     {
+        bool changed = false;
         string today = context.Today.ToString("yyyy-MM-dd");
         if (state.RewardsDate != today)
         {
             state.RewardsDate = today;
             state.LeagueRewardsLeft = context.Rules.DailyLeagueRewards;
             state.BoughtDeals.RemoveAll(id => !DealCalendar.IsRecent(id, context.Today));
+            changed = true;
         }
         long periodStart = AiPeriodStart(context);
-        state.AiGames.RemoveAll(ts => ts < periodStart);
+        return state.AiGames.RemoveAll(ts => ts < periodStart) > 0 || changed;
     }
 
     public static long AiPeriodStart(BackendContext context)

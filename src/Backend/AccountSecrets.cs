@@ -12,8 +12,8 @@ public static class AccountSecrets
 
     public static byte[] Hash(string secret) => SHA256.HashData(Encoding.UTF8.GetBytes(secret));
 
-    public static bool Matches(string secret, byte[] storedHash) =>
-        CryptographicOperations.FixedTimeEquals(Hash(secret), storedHash);
+    public static bool Matches(byte[] secretHash, byte[] storedHash) =>
+        CryptographicOperations.FixedTimeEquals(secretHash, storedHash);
 
     public static string Base64Url(byte[] bytes) =>
         Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -1,13 +1,18 @@
+using System.Text.Json.Serialization;
+
 namespace Backend;
 
-/// <summary>Everything stored about one account besides its credentials; kept as one JSON document per account.</summary>
+/// <summary>
+/// Everything stored about one account besides its credentials: the four balances in a row of their own, which
+/// most requests change alone, and the rest as one JSON document.
+/// </summary>
 public sealed class AccountState
 {
     public string Name { get; set; } = "";
-    public int Gold { get; set; }
-    public int Gems { get; set; }
-    public int Spirits { get; set; }
-    public int Confetti { get; set; }
+    [JsonIgnore] public int Gold { get; set; }
+    [JsonIgnore] public int Gems { get; set; }
+    [JsonIgnore] public int Spirits { get; set; }
+    [JsonIgnore] public int Confetti { get; set; }
     public int League { get; set; }
     public int LeagueStars { get; set; }
     public int LeagueRewardsLeft { get; set; }

@@ -5,17 +5,24 @@ namespace Backend;
 /// <summary>Reads and writes account rows inside the caller's transaction.</summary>
 public static class AccountStore
 {
-    public static void Insert(SqliteCommandSource db, string id, string secret, long now, AccountState state) =>
+    public static void Insert(SqliteCommandSource db, string id, string secret, long now, AccountState state)
+    {
         db.Execute("INSERT INTO accounts (id, secret_hash, created_ts, data) VALUES ($id, $hash, $ts, $data)",
             ("$id", id), ("$hash", AccountSecrets.Hash(secret)), ("$ts", now), ("$data", Serialize(state)));
+        db.Execute("INSERT INTO balances (id, gold, gems, spirits, confetti) VALUES ($id, $gold, $gems, $spirits, $confetti)",
+            Balances(id, state));
+    }
 
     /// <summary>The account whose id and secret match, or the refusal code (not found, wrong secret, suspended).</summary>
-    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code)
+    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, string secret, out int code) =>
+        Authenticate(db, id, AccountSecrets.Hash(secret), out code);
+
+    public static StoredAccount? Authenticate(SqliteCommandSource db, string id, byte[] secretHash, out int code)
     {
         code = RefusalCodes.NotFound;
         var row = Read(db, id);
         if (row is null) return null;
-        if (!AccountSecrets.Matches(secret, row.SecretHash))
+        if (!AccountSecrets.Matches(secretHash, row.SecretHash))
         {
             code = RefusalCodes.WrongSecret;
             return null;
@@ -32,10 +39,17 @@ public static class AccountStore
     static CachedAccount? Read(SqliteCommandSource db, string id)
     {
         if (db.Accounts.TryGetValue(id, out var cached)) return cached;
-        var command = db.Command("SELECT secret_hash, suspended, dev_flags, data FROM accounts WHERE id = $id", ("$id", id));
+        var command = db.Command(
+            "SELECT a.secret_hash, a.suspended, a.dev_flags, a.data, b.gold, b.gems, b.spirits, b.confetti " +
+            "FROM accounts a JOIN balances b ON b.id = a.id WHERE a.id = $id", ("$id", id));
         using var reader = command.ExecuteReader();
         if (!reader.Read()) return null;
-        var row = new CachedAccount((byte[])reader[0], reader.GetInt64(1) != 0, reader.GetInt32(2), Deserialize(reader.GetString(3)));
+        var state = Deserialize(reader.GetString(3));
+        state.Gold = reader.GetInt32(4);
+        state.Gems = reader.GetInt32(5);
+        state.Spirits = reader.GetInt32(6);
+        state.Confetti = reader.GetInt32(7);
+        var row = new CachedAccount((byte[])reader[0], reader.GetInt64(1) != 0, reader.GetInt32(2), state);
         db.Accounts[id] = row;
         return row;
     }
@@ -57,23 +71,41 @@ public static class AccountStore
     public static bool Exists(SqliteCommandSource db, string id) =>
         db.Scalar("SELECT 1 FROM accounts WHERE id = $id", ("$id", id)) is not null;
 
-    // The cached row already holds this very state object, changed in place by the request.
-    public static void Save(SqliteCommandSource db, StoredAccount account)
+    /// <summary>
+    /// Stores the account's state. <paramref name="balancesOnly"/>: nothing but its four balances changed since it was
+    /// read, so only they are written. The cached row already holds this very state object, changed in place.
+    /// </summary>
+    public static void Save(SqliteCommandSource db, StoredAccount account, bool balancesOnly = false)
     {
-        if (db.Unsaved is { } unsaved) unsaved[account.Id] = account;
-        else Write(db, account);
+        if (db.Unsaved is not { } unsaved)
+        {
+            Write(db, new AccountWrite(account, balancesOnly));
+            return;
+        }
+        // An earlier request of the batch may have changed more of the same account.
+        if (unsaved.TryGetValue(account.Id, out var earlier)) balancesOnly &= earlier.BalancesOnly;
+        unsaved[account.Id] = new AccountWrite(account, balancesOnly);
     }
 
     /// <summary>Writes the accounts whose writing was left for the end of the transaction.</summary>
     public static void SaveUnsaved(SqliteCommandSource db)
     {
         if (db.Unsaved is not { } unsaved) return;
-        foreach (var account in unsaved.Values) Write(db, account);
+        foreach (var write in unsaved.Values) Write(db, write);
         unsaved.Clear();
     }
 
-    static void Write(SqliteCommandSource db, StoredAccount account) =>
-        db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", account.Id), ("$data", Serialize(account.State)));
+    static void Write(SqliteCommandSource db, AccountWrite write)
+    {
+        var (id, s) = (write.Account.Id, write.Account.State);
+        if (!write.BalancesOnly)
+            db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", id), ("$data", Serialize(s)));
+        db.Execute("UPDATE balances SET gold = $gold, gems = $gems, spirits = $spirits, confetti = $confetti WHERE id = $id",
+            Balances(id, s));
+    }
+
+    static (string, object?)[] Balances(string id, AccountState s) =>
+        [("$id", id), ("$gold", s.Gold), ("$gems", s.Gems), ("$spirits", s.Spirits), ("$confetti", s.Confetti)];
 
     public static bool SetDevFlags(SqliteCommandSource db, string id, int flags) =>
         Discarded(db, id) && db.Execute("UPDATE accounts SET dev_flags = dev_flags | $flags WHERE id = $id", ("$id", id), ("$flags", flags)) == 1;

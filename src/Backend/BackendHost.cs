@@ -56,6 +56,8 @@ public static class BackendHost
             var router = new EndpointRouter(context);
             app.MapGet("/health", () => Results.Text(
                 new JsonObject { ["status"] = "ok", ["version"] = RequestLimits.ProtocolVersion }.ToJsonString(), "application/json"));
+            // Each endpoint has a path of its own, with no route value to bind, as the bare endpoint has.
+            foreach (string name in EndpointRouter.Names) app.MapPost("/default/" + name, http => router.HandleAsync(http, name));
             app.MapPost("/default/{name}", (HttpContext http, string name) => router.HandleAsync(http, name));
             if (options.BenchEndpoint) app.MapPost("/bench/noop", BareEndpointAsync);
             await app.StartAsync();

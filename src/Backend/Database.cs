@@ -20,8 +20,9 @@ public sealed class Database : IDisposable
     bool _closed;
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
+    readonly RawStatement _begin, _dataVersionRead, _commit;
     readonly Dictionary<string, CachedAccount> _accounts = [];
-    readonly Dictionary<string, StoredAccount> _unsaved = [];
+    readonly Dictionary<string, AccountWrite> _unsaved = [];
     long _dataVersion = -1;
 
     public Database(string folder)
@@ -31,6 +32,10 @@ public sealed class Database : IDisposable
         _connection = Open(path);
         Migrations.Apply(_connection);
         Pragma("PRAGMA wal_autocheckpoint = 0");
+        // The immediate transaction holds the write lock, so the version read inside it is the one worked on.
+        _begin = new RawStatement(_connection, "BEGIN IMMEDIATE");
+        _dataVersionRead = new RawStatement(_connection, "PRAGMA data_version");
+        _commit = new RawStatement(_connection, "COMMIT");
         _checkpointer = new WalCheckpointer(path);
     }
 
@@ -136,21 +141,18 @@ public sealed class Database : IDisposable
 
     bool TryBatch(List<QueuedWork> batch, bool deferred)
     {
-        // The transaction's own statements are kept prepared like any other, which halves what a small batch costs
-        // beyond its work. The immediate transaction holds the write lock, so the version read inside it is the one
-        // worked on.
         var db = new SqliteCommandSource(_connection, null, _commands, _accounts, deferred ? _unsaved : null);
         _unsaved.Clear();
-        db.Execute("BEGIN IMMEDIATE");
+        _begin.Run();
         try
         {
             // Another connection (an admin command) may have changed rows the cache holds.
-            long version = (long)db.Scalar("PRAGMA data_version")!;
+            long version = _dataVersionRead.Run();
             if (version != _dataVersion) _accounts.Clear();
             _dataVersion = version;
             if (!RunEach(batch, db, deferred)) return false;
             AccountStore.SaveUnsaved(db);
-            db.Execute("COMMIT");
+            _commit.Run();
             return true;
         }
         finally
@@ -192,6 +194,7 @@ public sealed class Database : IDisposable
         while (!_queue.IsEmpty) WriteBatch();
         _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
+        foreach (var statement in (RawStatement[])[_begin, _dataVersionRead, _commit]) statement.Dispose();
         _connection.Dispose();
         _closed = true;
         Interlocked.Exchange(ref _writing, 0);

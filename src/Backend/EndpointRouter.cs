@@ -9,6 +9,17 @@ public sealed class EndpointRouter(BackendContext context)
 {
     const string Outdated = "\"REQ_OUTDATED\"";
 
+    static readonly Dictionary<string, Func<BackendContext, JsonElement, Task<EndpointReply>>> Endpoints = new()
+    {
+        ["get_global_info"] = GlobalInfoEndpoint.Handle,
+        ["get_account_info"] = AccountEndpoint.Handle,
+        ["process_transaction"] = TransactionEndpoint.Handle,
+        ["process_game"] = GameEndpoint.Handle,
+        ["process_purchase"] = PurchaseEndpoint.Handle,
+    };
+
+    public static IEnumerable<string> Names => Endpoints.Keys;
+
     public async Task HandleAsync(HttpContext http, string name)
     {
         var reply = await ReplyAsync(http, name);
@@ -19,16 +30,7 @@ public sealed class EndpointRouter(BackendContext context)
 
     async Task<EndpointReply> ReplyAsync(HttpContext http, string name)
     {
-        Func<BackendContext, JsonElement, Task<EndpointReply>>? endpoint = name switch
-        {
-            "get_global_info" => GlobalInfoEndpoint.Handle,
-            "get_account_info" => AccountEndpoint.Handle,
-            "process_transaction" => TransactionEndpoint.Handle,
-            "process_game" => GameEndpoint.Handle,
-            "process_purchase" => PurchaseEndpoint.Handle,
-            _ => null,
-        };
-        if (endpoint is null) return new EndpointReply(404, new JsonObject { ["error"] = "unknown endpoint" }.ToJsonString());
+        if (!Endpoints.TryGetValue(name, out var endpoint)) return new EndpointReply(404, new JsonObject { ["error"] = "unknown endpoint" }.ToJsonString());
         try
         {
             using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);

@@ -19,9 +19,10 @@ public static class GameEndpoint
         string playerId = Json.RequireString(data, "player_id");
         string mode = Json.RequireString(body, "mode");
         if (Array.IndexOf(Modes, mode) < 0) throw new BadRequestException("unknown \"mode\"");
+        var secretHash = AccountAuth.SecretHash(body);
         return context.Database.RunAsync(db =>
         {
-            var account = AccountAuth.Require(db, context, playerId, body);
+            var account = AccountAuth.Require(db, context, playerId, secretHash);
             if (Json.IsTrue(data, "is_creating")) return Create(db, context, account, mode, data);
             var game = GameRecord.Find(db, Json.RequireString(body, "id"), context) ??
                        throw new RequestRefusedException(404, RefusalCodes.GameNotFound);

@@ -36,6 +36,21 @@ public static class Migrations
             ts INTEGER NOT NULL);
         CREATE TABLE settings (key TEXT PRIMARY KEY, value TEXT NOT NULL);
         """,
+        // The balances leave the account document for narrow rows of their own, many to a page, so changing them
+        // rewrites only them, and the changes of many accounts share the pages a commit writes.
+        """
+        CREATE TABLE balances (
+            id TEXT PRIMARY KEY,
+            gold INTEGER NOT NULL,
+            gems INTEGER NOT NULL,
+            spirits INTEGER NOT NULL,
+            confetti INTEGER NOT NULL) WITHOUT ROWID;
+        INSERT INTO balances (id, gold, gems, spirits, confetti)
+            SELECT id, coalesce(json_extract(data, '$.gold'), 0), coalesce(json_extract(data, '$.gems'), 0),
+                   coalesce(json_extract(data, '$.spirits'), 0), coalesce(json_extract(data, '$.confetti'), 0)
+            FROM accounts;
+        UPDATE accounts SET data = json_remove(data, '$.gold', '$.gems', '$.spirits', '$.confetti');
+        """,
     ];
 
     public static int Latest => Steps.Length;

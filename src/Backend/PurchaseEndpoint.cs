@@ -16,9 +16,10 @@ public static class PurchaseEndpoint
         if (!Json.TryObject(body, "transaction_data", out var receipt)) throw new BadRequestException("\"transaction_data\" must be an object");
         string storeId = Json.RequireString(receipt, "store_id");
         string transactionId = Json.RequireString(receipt, "transaction_id");
+        var secretHash = AccountAuth.SecretHash(body);
         return context.Database.RunAsync(db =>
         {
-            var account = AccountAuth.Require(db, context, id, body);
+            var account = AccountAuth.Require(db, context, id, secretHash);
             if (!StoreToken.TryRead(context.StoreKey, transactionId, out var signedProduct))
                 throw new RequestRefusedException(403, RefusalCodes.ForgedToken);
             var gems = context.Rules.GemPack(productId);
@@ -29,7 +30,7 @@ public static class PurchaseEndpoint
             db.Execute("INSERT INTO purchases (transaction_id, account_id, product_id, gems, ts) VALUES ($t, $a, $p, $g, $ts)",
                 ("$t", transactionId), ("$a", account.Id), ("$p", productId), ("$g", gems.Value), ("$ts", context.NowSeconds));
             account.State.Gems += gems.Value;
-            AccountStore.Save(db, account);
+            AccountStore.Save(db, account, balancesOnly: !account.Refreshed);
             return Credited(gems.Value);
         });
     }

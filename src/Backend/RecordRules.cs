@@ -12,10 +12,14 @@ public sealed class RecordRules(BackendContext context, StoredAccount account)
     readonly AccountState _s = account.State;
     readonly Rules _rules = context.Rules;
 
-    /// <summary>Applies one record; returns its result data.</summary>
-    public JsonObject Apply(JsonElement record)
+    /// <summary>Whether the records applied so far changed nothing but the account's balances.</summary>
+    public bool BalancesOnly { get; private set; } = true;
+
+    /// <summary>Applies one record; returns its result data, null when it has none.</summary>
+    public JsonObject? Apply(JsonElement record)
     {
         if (!Json.TryString(record, "type", out var type)) throw Refuse(RefusalCodes.BadRecord);
+        if (type is not ("EXCHANGE_CURRENCY" or "DEV_CURRENCY_UP")) BalancesOnly = false;
         if (!Json.TryObject(record, "data", out var data)) data = default;
         switch (type)
         {
@@ -34,7 +38,7 @@ public sealed class RecordRules(BackendContext context, StoredAccount account)
             case "BUY_DEAL": BuyDeal(data); break;
             default: throw Refuse(RefusalCodes.BadRecord);
         }
-        return new JsonObject();
+        return null;
     }
 
     /// <summary>After all records: every hero has one chosen talent per level gained.</summary>

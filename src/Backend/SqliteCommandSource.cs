@@ -8,7 +8,7 @@ namespace Backend;
 /// </summary>
 public sealed class SqliteCommandSource(SqliteConnection connection, SqliteTransaction? transaction,
     Dictionary<string, SqliteCommand>? cache = null, Dictionary<string, CachedAccount>? accounts = null,
-    Dictionary<string, StoredAccount>? unsaved = null)
+    Dictionary<string, AccountWrite>? unsaved = null)
 {
     /// <summary>Accounts as last read or written by this connection; empty when there is no cache.</summary>
     public Dictionary<string, CachedAccount> Accounts { get; } = accounts ?? [];
@@ -17,7 +17,7 @@ public sealed class SqliteCommandSource(SqliteConnection connection, SqliteTrans
     /// Accounts changed in this transaction and written only just before it commits, each once however many
     /// requests changed it; null when every change is written at once.
     /// </summary>
-    public Dictionary<string, StoredAccount>? Unsaved { get; } = unsaved;
+    public Dictionary<string, AccountWrite>? Unsaved { get; } = unsaved;
 
     public SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
     {

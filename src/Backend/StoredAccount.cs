@@ -11,4 +11,7 @@ public sealed class StoredAccount(string id, int devFlags, AccountState state)
     public AccountState State { get; } = state;
 
     public bool HasDevAccess => (DevFlags & SettingsDev) != 0;
+
+    /// <summary>Whether bringing the account to the present changed it beyond its balances.</summary>
+    public bool Refreshed { get; set; }
 }

@@ -15,22 +15,24 @@ public static class TransactionEndpoint
         if (!Json.TryArray(body, "transactions", out var records)) throw new BadRequestException("\"transactions\" must be an array");
         int count = records.GetArrayLength();
         if (count > RequestLimits.MaxRecords) throw new BadRequestException("too many records");
+        var secretHash = AccountAuth.SecretHash(body);
         // Only the checks and the write hold the database; the answer is written out after.
-        var results = await context.Database.RunAsync(db => Apply(db, context, id, body, records, count));
-        return EndpointReply.Ok(new JsonObject { ["res"] = results });
+        var results = await context.Database.RunAsync(db => Apply(db, context, id, secretHash, records, count));
+        return new EndpointReply(200, results.ToJson());
     }
 
-    static JsonArray Apply(SqliteCommandSource db, BackendContext context, string id, JsonElement body, JsonElement records, int count)
+    static RecordResults Apply(SqliteCommandSource db, BackendContext context, string id, byte[] secretHash, JsonElement records,
+        int count)
     {
-        var account = AccountAuth.Require(db, context, id, body);
-        var results = new JsonArray();
+        var account = AccountAuth.Require(db, context, id, secretHash);
+        var data = new JsonObject?[count];
         var rules = new RecordRules(context, account);
         int index = 0;
         try
         {
             foreach (var record in records.EnumerateArray())
             {
-                results.Add(new JsonObject { ["data"] = rules.Apply(record) });
+                data[index] = rules.Apply(record);
                 index++;
             }
             rules.CheckTalentCounts();
@@ -38,17 +40,9 @@ public static class TransactionEndpoint
         catch (RecordRefusedException refusal)
         {
             AccountStore.Discard(db, account.Id);
-            return Refusal(count, Math.Min(index, count - 1), refusal.Code);
+            return RecordResults.Refusal(count, Math.Min(index, count - 1), refusal.Code);
         }
-        AccountStore.Save(db, account);
-        return results;
-    }
-
-    static JsonArray Refusal(int count, int refused, int code)
-    {
-        var results = new JsonArray();
-        for (int i = 0; i < count; i++)
-            results.Add(new JsonObject { ["res"] = i == refused ? code : RefusalCodes.NotApplied });
-        return results;
+        AccountStore.Save(db, account, balancesOnly: rules.BalancesOnly && !account.Refreshed);
+        return new RecordResults(data);
     }
 }

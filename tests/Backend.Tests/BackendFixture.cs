@@ -84,10 +84,9 @@ public sealed class BackendFixture : IAsyncLifetime
         using var connection = Database.Open(Path.Combine(DataFolder, Database.FileName));
         using var transaction = connection.BeginTransaction();
         var db = new SqliteCommandSource(connection, transaction);
-        var json = (string)db.Scalar("SELECT data FROM accounts WHERE id = $id", ("$id", account.Id))!;
-        var state = AccountStore.Deserialize(json);
-        change(state);
-        db.Execute("UPDATE accounts SET data = $d WHERE id = $id", ("$id", account.Id), ("$d", AccountStore.Serialize(state)));
+        var stored = AccountStore.Authenticate(db, account.Id, account.Secret, out _)!;
+        change(stored.State);
+        AccountStore.Save(db, stored);
         transaction.Commit();
     }
 

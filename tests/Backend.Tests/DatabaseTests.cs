@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Backend.Tests;
 
 public sealed class DatabaseTests : IDisposable
@@ -105,5 +107,65 @@ public sealed class DatabaseTests : IDisposable
         using var reopened = new Database(_folder);
         Assert.Equal("kept", reopened.Run(db => Settings.Get(db, "after")));
         Assert.Null(reopened.Run(db => Settings.Get(db, "alone")));
+    }
+
+    // Two requests of one batch change one account, one of them its balances alone: the other's change stays written.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_balances_only_change_beside_a_whole_change_in_one_batch_keeps_both(bool balancesFirst)
+    {
+        using (var database = new Database(_folder))
+        {
+            database.Run(db =>
+            {
+                AccountStore.Insert(db, "u1", "secret", 0, new AccountState { Name = "Batch", Gems = 100 });
+                return 0;
+            });
+            Func<SqliteCommandSource, int> gems = db => Change(db, balancesOnly: true, s => s.Gems -= 10);
+            Func<SqliteCommandSource, int> name = db => Change(db, balancesOnly: false, s => s.Name = "Renamed");
+            foreach (var unit in await Batched(database, balancesFirst ? [gems, name] : [name, gems])) await unit;
+        }
+        using var reopened = new Database(_folder);
+        var state = reopened.Run(db => AccountStore.Authenticate(db, "u1", "secret", out _)!.State);
+        Assert.Equal((90, "Renamed"), (state.Gems, state.Name));
+    }
+
+    static int Change(SqliteCommandSource db, bool balancesOnly, Action<AccountState> change)
+    {
+        var account = AccountStore.Authenticate(db, "u1", "secret", out _)!;
+        change(account.State);
+        AccountStore.Save(db, account, balancesOnly);
+        return 0;
+    }
+
+    [Fact]
+    public void An_account_stored_whole_before_the_balances_had_columns_keeps_every_field()
+    {
+        var state = new AccountState
+        {
+            Name = "Old", Gold = 1234, Gems = 56, Spirits = 789, Confetti = 321, League = 3, LeagueStars = 2,
+            LeagueRewardsLeft = 7, RewardsDate = "2026-01-02", BalloonTs = 111, BalloonCdReduced = 22,
+            BalloonBoostType = "inc_all", BalloonBoostGive = 0.5, EarlyAccessTs = 333, AiGames = [5, 6], BoughtDeals = ["d1"],
+            ExtraXp = new BoostState { Bonus = 0.25, Left = 3 }, ExtraConfetti = new BoostState { Bonus = 0.5, Left = 1 },
+            Heroes = [new HeroState { Name = "Redove", Level = 3, Exp = 40, IsBought = true, ChosenTalents = [1, 0],
+                Traits = [new TraitProgress { Type = "speed", BoughtLevel = 2, CompletedEasyLevel = 1, CompletedHardLevels = [1] }] }],
+        };
+        var document = JsonNode.Parse(AccountStore.Serialize(state))!.AsObject();
+        (document["gold"], document["gems"], document["spirits"], document["confetti"]) = (1234, 56, 789, 321);
+        Directory.CreateDirectory(_folder);
+        using (var connection = Database.Open(Path.Combine(_folder, Database.FileName)))
+        {
+            Migrations.Apply(connection, upTo: 2);
+            new SqliteCommandSource(connection, null).Execute(
+                "INSERT INTO accounts (id, secret_hash, created_ts, data) VALUES ('u1', $hash, 0, $data)",
+                ("$hash", AccountSecrets.Hash("secret")), ("$data", document.ToJsonString()));
+        }
+        using var database = new Database(_folder);
+        var read = database.Run(db => AccountStore.Authenticate(db, "u1", "secret", out _)!.State);
+        Assert.Equal(AccountStore.Serialize(state), AccountStore.Serialize(read));
+        Assert.Equal((1234, 56, 789, 321), (read.Gold, read.Gems, read.Spirits, read.Confetti));
+        // The document keeps no second copy of the balances that could go stale.
+        Assert.Equal(DBNull.Value, database.Run(db => db.Scalar("SELECT json_extract(data, '$.gold') FROM accounts")));
     }
 }

@@ -25,7 +25,12 @@ public sealed class RestartTests(BackendFixture backend) : IClassFixture<Backend
         using (var connection = Database.Open(Path.Combine(backend.DataFolder, Database.FileName)))
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "DROP TABLE games; DROP TABLE game_results; DROP TABLE purchases; DROP TABLE settings; PRAGMA user_version = 1;";
+            // Back to the first schema: balances inside the account document, no other tables.
+            command.CommandText = """
+                UPDATE accounts SET data = (SELECT json_set(accounts.data, '$.gold', gold, '$.gems', gems, '$.spirits', spirits,
+                    '$.confetti', confetti) FROM balances WHERE balances.id = accounts.id);
+                DROP TABLE balances; DROP TABLE games; DROP TABLE game_results; DROP TABLE purchases; DROP TABLE settings; PRAGMA user_version = 1;
+                """;
             command.ExecuteNonQuery();
         }
         await backend.InitializeAsync();

@@ -21,7 +21,7 @@ public static class BenchAccounts
         using (var connection = Database.Open(Path.Combine(folder, Database.FileName)))
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "UPDATE accounts SET data = json_set(data, '$.gems', 1000000000)";
+            command.CommandText = "UPDATE balances SET gems = 1000000000";
             command.ExecuteNonQuery();
         }
         return accounts.Select(a => new BenchAccount(PercentEncoder.Encode(new JsonObject
