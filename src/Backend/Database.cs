@@ -194,7 +194,9 @@ public sealed class Database : IDisposable
         while (!_queue.IsEmpty) WriteBatch();
         _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
-        foreach (var statement in (RawStatement[])[_begin, _dataVersionRead, _commit]) statement.Dispose();
+        _begin.Dispose();
+        _dataVersionRead.Dispose();
+        _commit.Dispose();
         _connection.Dispose();
         _closed = true;
         Interlocked.Exchange(ref _writing, 0);
