@@ -99,9 +99,9 @@ public static class AccountStore
     {
         var (id, s) = (write.Account.Id, write.Account.State);
         if (!write.BalancesOnly)
-            db.Execute("UPDATE accounts SET data = $data WHERE id = $id", ("$id", id), ("$data", Serialize(s)));
-        db.Execute("UPDATE balances SET gold = $gold, gems = $gems, spirits = $spirits, confetti = $confetti WHERE id = $id",
-            Balances(id, s));
+            db.Statement("UPDATE accounts SET data = ?2 WHERE id = ?1").Bind(1, id).Bind(2, Serialize(s)).Run();
+        db.Statement("UPDATE balances SET gold = ?2, gems = ?3, spirits = ?4, confetti = ?5 WHERE id = ?1")
+            .Bind(1, id).Bind(2, s.Gold).Bind(3, s.Gems).Bind(4, s.Spirits).Bind(5, s.Confetti).Run();
     }
 
     static (string, object?)[] Balances(string id, AccountState s) =>

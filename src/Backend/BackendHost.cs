@@ -12,12 +12,14 @@ namespace Backend;
 public static class BackendHost
 {
     // Reads the body as the real endpoints do, bad bodies included, so the comparison is fair and never a 500.
-    static async Task BareEndpointAsync(HttpContext http)
+    // Given a database, also commits one small write through it: the least a request that changes anything costs.
+    static async Task BenchEndpointAsync(HttpContext http, Database? commitTo)
     {
         string reply = "{}";
         try
         {
             using var document = await RequestBody.ReadAsync(http.Request, http.RequestAborted);
+            if (commitTo is not null) await commitTo.RunAsync(CommitOneRow);
         }
         catch (Exception e) when (e is BadRequestException or BadHttpRequestException)
         {
@@ -27,6 +29,10 @@ public static class BackendHost
         http.Response.ContentType = "application/json";
         await http.Response.WriteAsync(reply, http.RequestAborted);
     }
+
+    // The row changes every time: a write that leaves a row as it was is skipped by SQLite and commits nothing.
+    static long CommitOneRow(SqliteCommandSource db) => db.Statement(
+        "INSERT INTO settings (key, value) VALUES ('bench', '0') ON CONFLICT(key) DO UPDATE SET value = CAST(value AS INTEGER) + 1").Run();
 
     public static async Task<RunningBackend> StartAsync(BackendOptions options)
     {
@@ -59,7 +65,11 @@ public static class BackendHost
             // Each endpoint has a path of its own, with no route value to bind, as the bare endpoint has.
             foreach (string name in EndpointRouter.Names) app.MapPost("/default/" + name, http => router.HandleAsync(http, name));
             app.MapPost("/default/{name}", (HttpContext http, string name) => router.HandleAsync(http, name));
-            if (options.BenchEndpoint) app.MapPost("/bench/noop", BareEndpointAsync);
+            if (options.BenchEndpoint)
+            {
+                app.MapPost("/bench/noop", http => BenchEndpointAsync(http, null));
+                app.MapPost("/bench/commit", http => BenchEndpointAsync(http, database));
+            }
             await app.StartAsync();
             idle.Start();
             return new RunningBackend(app, idle, folderLock, database);

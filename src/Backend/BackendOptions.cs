@@ -16,7 +16,10 @@ public sealed record BackendOptions
     /// <summary>Minutes without a request after which the process stops; 0 keeps it running.</summary>
     public double IdleExitMinutes { get; init; } = DefaultIdleExitMinutes;
     public string StoreKey { get; init; } = Environment.GetEnvironmentVariable("GAME_STORE_KEY") ?? DefaultStoreKey;
-    /// <summary>Adds POST "/bench/noop", which reads the body and answers {}: the bare cost a benchmark compares with.</summary>
+    /// <summary>
+    /// Adds POST "/bench/noop", which reads the body and answers {}: the bare cost a benchmark compares with; and
+    /// "/bench/commit", which also commits a one-row write to the database before it answers.
+    /// </summary>
     public bool BenchEndpoint { get; init; }
     /// <summary>The clock the rules read; tests move it.</summary>
     public Func<DateTimeOffset> Clock { get; init; } = () => DateTimeOffset.UtcNow;

@@ -20,6 +20,7 @@ public sealed class Database : IDisposable
     bool _closed;
     readonly WalCheckpointer _checkpointer;
     readonly Dictionary<string, SqliteCommand> _commands = [];
+    readonly Dictionary<string, RawStatement> _statements = [];
     readonly RawStatement _begin, _dataVersionRead, _commit;
     readonly Dictionary<string, CachedAccount> _accounts = [];
     readonly Dictionary<string, AccountWrite> _unsaved = [];
@@ -141,7 +142,7 @@ public sealed class Database : IDisposable
 
     bool TryBatch(List<QueuedWork> batch, bool deferred)
     {
-        var db = new SqliteCommandSource(_connection, null, _commands, _accounts, deferred ? _unsaved : null);
+        var db = new SqliteCommandSource(_connection, null, _commands, _accounts, deferred ? _unsaved : null, _statements);
         _unsaved.Clear();
         _begin.Run();
         try
@@ -194,6 +195,7 @@ public sealed class Database : IDisposable
         while (!_queue.IsEmpty) WriteBatch();
         _checkpointer.Dispose();
         foreach (var command in _commands.Values) command.Dispose();
+        foreach (var statement in _statements.Values) statement.Dispose();
         _begin.Dispose();
         _dataVersionRead.Dispose();
         _commit.Dispose();

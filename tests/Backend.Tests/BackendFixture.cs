@@ -83,7 +83,7 @@ public sealed class BackendFixture : IAsyncLifetime
     {
         using var connection = Database.Open(Path.Combine(DataFolder, Database.FileName));
         using var transaction = connection.BeginTransaction();
-        var db = new SqliteCommandSource(connection, transaction);
+        using var db = new SqliteCommandSource(connection, transaction);
         var stored = AccountStore.Authenticate(db, account.Id, account.Secret, out _)!;
         change(stored.State);
         AccountStore.Save(db, stored);

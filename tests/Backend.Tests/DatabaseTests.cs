@@ -157,7 +157,8 @@ public sealed class DatabaseTests : IDisposable
         using (var connection = Database.Open(Path.Combine(_folder, Database.FileName)))
         {
             Migrations.Apply(connection, upTo: 2);
-            new SqliteCommandSource(connection, null).Execute(
+            using var db = new SqliteCommandSource(connection, null);
+            db.Execute(
                 "INSERT INTO accounts (id, secret_hash, created_ts, data) VALUES ('u1', $hash, 0, $data)",
                 ("$hash", AccountSecrets.Hash("secret")), ("$data", document.ToJsonString()));
         }

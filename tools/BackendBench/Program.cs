@@ -5,8 +5,10 @@ namespace BackendBench;
 /// <summary>
 /// Loopback throughput of "process_transaction" on many accounts and on one, beside a bare endpoint that only reads
 /// the body, all under the same load. Targets: at least 5 000 transactions/s, p99 at most 5 ms, at most 1.5 times
-/// the bare time per request. The three loads take turns in short rounds, so a busy moment of the machine falls on
-/// all of them alike; "x bare" is the median over the rounds of the bare endpoint's rate over the load's.
+/// the bare time per request. A fourth load, "one-row commit", reads the body and commits a single-row write through
+/// the same database before it answers: the least any change can cost, so what the records themselves add is the
+/// distance from it. The loads take turns in short rounds, so a busy moment of the machine falls on all of them
+/// alike; "x bare" is the median over the rounds of the bare endpoint's rate over the load's.
 /// Arguments: seconds per load per round (default 1), rounds (default 5).
 /// </summary>
 public static class Program
@@ -35,15 +37,17 @@ public static class Program
             {
                 var runner = new LoadRunner(http, workers, slice);
                 Func<int, int, string> spread = (w, i) => accounts[(w + i * workers) % Accounts].Exchange();
-                List<LoadSample> bare = [], many = [], one = [];
+                List<LoadSample> bare = [], commit = [], many = [], one = [];
                 for (int round = 0; round < rounds; round++)
                 {
                     bare.Add(await runner.RunAsync("/bench/noop", spread));
+                    commit.Add(await runner.RunAsync("/bench/commit", spread));
                     many.Add(await runner.RunAsync("/default/process_transaction", spread));
                     one.Add(await runner.RunAsync("/default/process_transaction", (_, _) => accounts[0].Exchange()));
                 }
                 Console.WriteLine($"{workers} concurrent clients, {rounds} rounds of {slice.TotalSeconds:F1} s per load, loopback, load average {LoadAverage()}");
                 Console.WriteLine($"  {LoadResult.Of("bare endpoint", bare, bare)}");
+                Console.WriteLine($"  {LoadResult.Of("one-row commit", commit, bare)}");
                 Console.WriteLine($"  {LoadResult.Of($"{Accounts} accounts", many, bare)}");
                 Console.WriteLine($"  {LoadResult.Of("one account", one, bare)}");
             }
