@@ -41,8 +41,5 @@ public sealed class RawStatement : IDisposable
         return value;
     }
 
-    /// <summary>Rows the last run changed.</summary>
-    public int Changes => raw.sqlite3_changes(_db);
-
     public void Dispose() => _statement.Dispose();
 }
