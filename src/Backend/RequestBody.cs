@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
@@ -69,7 +70,8 @@ public static class RequestBody
         switch (element.ValueKind)
         {
             case JsonValueKind.String:
-                CheckLength(element.GetString()!);
+                var raw = JsonMarshal.GetRawUtf8Value(element);
+                if (!IsPlainAndShort(raw[1..^1])) CheckLength(element.GetString()!);
                 break;
             case JsonValueKind.Array:
                 foreach (var item in element.EnumerateArray()) CheckStrings(item);
@@ -77,12 +79,17 @@ public static class RequestBody
             case JsonValueKind.Object:
                 foreach (var property in element.EnumerateObject())
                 {
-                    CheckLength(property.Name);
+                    if (!IsPlainAndShort(JsonMarshal.GetRawUtf8PropertyName(property))) CheckLength(property.Name);
                     CheckStrings(property.Value);
                 }
                 break;
         }
     }
+
+    // Unescaped valid UTF-8 has no more UTF-16 units than bytes, so a short plain string needs no text made of it
+    // to be measured; one with escapes is decoded, which also refuses an escaped lone surrogate.
+    static bool IsPlainAndShort(ReadOnlySpan<byte> raw) =>
+        raw.Length <= RequestLimits.MaxStringLength && !raw.Contains((byte)'\\');
 
     static void CheckLength(string text)
     {

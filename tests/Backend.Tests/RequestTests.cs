@@ -67,6 +67,8 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
     {
         { "{\"version\":3,\"x\":\"" + new string('a', 65) + "\"}", "string too long" },
         { "{\"version\":3,\"" + new string('k', 65) + "\":1}", "string too long" },
+        { "{\"version\":3,\"x\":\"" + new string('ж', 65) + "\"}", "string too long" },
+        { "{\"version\":3,\"x\":\"" + string.Concat(Enumerable.Repeat("\\u0041", 65)) + "\"}", "string too long" },
         { "{\"version\":3,\"x\":" + new string('[', 16) + new string(']', 16) + "}", "body is not JSON" },
         { "{\"version\":3,\"x\":\"" + new string('a', 70000) + "\"}", "body too large" },
     };
@@ -79,6 +81,20 @@ public sealed class RequestTests(BackendFixture backend) : IClassFixture<Backend
         Assert.Equal(400, reply.Status);
         Assert.Equal(error, (string)reply["error"]!);
     }
+
+    // The limit counts characters, not the bytes or escapes that spell them.
+    public static TheoryData<string> SixtyFourCharacters => new()
+    {
+        "{\"version\":3,\"x\":\"" + new string('a', 64) + "\"}",
+        "{\"version\":3,\"x\":\"" + new string('ж', 64) + "\"}",
+        "{\"version\":3,\"x\":\"" + string.Concat(Enumerable.Repeat("\\u0041", 64)) + "\"}",
+        "{\"version\":3,\"" + new string('k', 64) + "\":1}",
+    };
+
+    [Theory]
+    [MemberData(nameof(SixtyFourCharacters))]
+    public async Task Strings_of_sixty_four_characters_are_read(string json) =>
+        Assert.Equal(200, (await backend.PostRawAsync("get_global_info", PercentEncoder.Encode(json))).Status);
 
     [Fact]
     public async Task Depth_sixteen_is_still_read()
