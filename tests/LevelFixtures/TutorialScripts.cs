@@ -78,6 +78,8 @@ public static class TutorialScripts
         .WaitUntil("the terms dialog", () => Tc()!._prefTermsDialog is { IsShown: true })
         .Frames(kSettleFrames)
         .Screenshot(TermsShot)
+        .Check("both links of the terms dialog are underlined", () => UnderlinesOf(TermsTitle()) == 2,
+            () => UnderlinesOf(TermsTitle()) + " underlines under " + TermsTitle().Text)
         .Then(s => TapOk(s, "the terms dialog", () => Tc()!._prefTermsDialog!))
         .WaitUntil("the name panel", () => Tc()!._prefImpression!.Transform.GetChild(1).GameObject.ActiveSelf)
         .Frames(kSettleFrames)
@@ -91,6 +93,21 @@ public static class TutorialScripts
         .WaitUntil("the menu after the account", () => Active == SceneController.SceneMenu && !World.Current.Scenes.IsLoadPending,
             maxFrames: int.MaxValue, maxSeconds: kAccountSeconds, detail: () => "on " + Active)
         .Check("the account holds the name", () => AccountInfo.Instance.Name == TypedName, () => "name " + AccountInfo.Instance.Name);
+
+    private static UIText TermsTitle() => Tc()!._prefTermsDialog!.GetComponentInChildren<UIText>()!;
+
+    /// <summary>The flat quads a text draws in its own rect: its underlines, since glyphs are drawn as glyphs.</summary>
+    private static int UnderlinesOf(UIText text)
+    {
+        var list = new DrawList();
+        var request = new UITextLayoutRequest(text.Text, text.Font, text.FontSize, text.Alignment, text.RichText, text.WordWrap,
+            text.LineSpacing, text.RectTransform.Rect);
+        UIText.LayoutEngine.Draw(request, list, System.Numerics.Matrix3x2.Identity, Color.White);
+        var quads = 0;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Quad && list[i].Texture == Texture.White.Id) quads++;
+        return quads;
+    }
 
     private static FixtureScript TapOk(FixtureScript script, string what, Func<Dialog> dialog) => script
         .Do("touch the OK button of " + what, r => r.HoldFinger(0, OkButton(dialog()).GetPos(), true))

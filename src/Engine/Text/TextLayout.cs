@@ -381,7 +381,9 @@ public sealed class TextLayout
         var line = _lines[l];
         var chars = _parser.Chars;
         var pen = line.X;
-        var underlineStart = -1f;
+        // Pens run negative left of a centred box's pivot, so an open run is a flag, not a sentinel position.
+        var underlining = false;
+        var underlineStart = 0f;
         var underlineColor = default(Color);
         var linkStart = 0f;
         var link = -1;
@@ -393,13 +395,14 @@ public sealed class TextLayout
             // Underlines and links cover the visible part of the line, one run per colour or link.
             var visible = i < line.VisibleEnd;
             var underlined = visible && c.Underline;
-            if (underlineStart >= 0f && (!underlined || c.Color != underlineColor))
+            if (underlining && (!underlined || c.Color != underlineColor))
             {
                 AddUnderline(underlineStart, pen, line.Baseline, underlineColor);
-                underlineStart = -1f;
+                underlining = false;
             }
-            if (underlined && underlineStart < 0f)
+            if (underlined && !underlining)
             {
+                underlining = true;
                 underlineStart = pen;
                 underlineColor = c.Color;
             }
@@ -412,7 +415,7 @@ public sealed class TextLayout
             }
             pen += c.Advance;
         }
-        if (underlineStart >= 0f) AddUnderline(underlineStart, pen, line.Baseline, underlineColor);
+        if (underlining) AddUnderline(underlineStart, pen, line.Baseline, underlineColor);
         if (link >= 0) AddLinkRegion(link, linkStart, pen, line.Baseline, ascent, descent);
     }
 

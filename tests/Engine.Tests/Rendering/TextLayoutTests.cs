@@ -122,6 +122,28 @@ public class TextLayoutTests(ITestOutputHelper output)
         Assert.Equal(TestFonts.HelloAdvance, layout.Underlines[0].Rect.Width, 2);
     }
 
+    /// <summary>A UI text's box is centred on its pivot, so its left half lies at negative x: underlines start there too.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-15000f)]
+    [InlineData(-40000f)]
+    public void UnderlinedLinksAreUnderlinedWhereverTheBoxLies(float boxX)
+    {
+        var layout = NewLayout("<link=a><u>Hello world</u></link> <link=b><u>Hello</u></link>");
+        if (layout is null) return;
+        layout.Alignment = TextAlignment.MiddleCenter;
+        layout.Box = new Rect(boxX, -5000f, 30000f, 10000f);
+        var links = layout.LinkRegions.ToArray();
+        var underlines = layout.Underlines.ToArray();
+        Assert.Equal(2, links.Length);
+        Assert.Equal(links.Length, underlines.Length);
+        for (var i = 0; i < links.Length; i++)
+        {
+            Assert.Equal(links[i].Rect.X, underlines[i].Rect.X, 2);
+            Assert.Equal(links[i].Rect.Width, underlines[i].Rect.Width, 2);
+        }
+    }
+
     [Fact]
     public void KeepsItsLayoutUntilASettingChanges()
     {
