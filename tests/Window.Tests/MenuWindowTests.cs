@@ -13,6 +13,9 @@ public sealed class MenuWindowTests : IClassFixture<MenuServices>
     /// <summary>Redove's colour, the first hero's, which a new account has chosen.</summary>
     private static readonly (byte, byte, byte) HeroBlue = (0x00, 0x62, 0xFF);
     private const int MinHeroPixels = 2000;
+    /// <summary>The challenges badge's red face, on a new account that has challenges left to finish.</summary>
+    private static readonly (byte, byte, byte) BadgeRed = (0xFF, 0x5A, 0x5F);
+    private const int MinBadgePixels = 300;
     private readonly MenuServices _services;
 
     public MenuWindowTests(MenuServices services) => _services = services;
@@ -37,10 +40,18 @@ public sealed class MenuWindowTests : IClassFixture<MenuServices>
         {
             var shot = profile.File(screen + "-" + language + ".png");
             Assert.True(File.Exists(shot), screen + " was not captured");
-            if (screen == "main") Assert.True(AreaPixels.CountNear(PngImage.Load(shot), HeroBlue, 12) > MinHeroPixels, "the hero on its stage");
+            if (screen == "main") AssertMainMenu(PngImage.Load(shot));
             sizes.Add(new FileInfo(shot).Length);
             File.Copy(shot, Path.Combine(kept, screen + "-" + language + ".png"), true);
         }
         Assert.Equal(Screens.Length, sizes.Count);
+    }
+
+    private static void AssertMainMenu(PngImage main)
+    {
+        Assert.True(AreaPixels.CountNear(main, HeroBlue, 12) > MinHeroPixels, "the hero on its stage");
+        // The badge sits on the challenges button's top right corner: about (14 %, 64 %) of the screen.
+        var badge = AreaPixels.CountNearIn(main, BadgeRed, 12, 0.12f, 0.16f, 0.60f, 0.68f);
+        Assert.True(badge > MinBadgePixels, "the challenges badge shows " + badge + " red pixels");
     }
 }

@@ -8,7 +8,8 @@ public static partial class MenuScene
 {
     private const int kChallengesOrder = 12;
     private static readonly Vector2 kChallengesButtonAt = new(-1240f, 150f);
-    private static readonly Color kBadgeColor = new(0.93f, 0.33f, 0.36f, 1f);
+    /// <summary>The badge's own red disc on its lip, solid so the count reads over the button's light top.</summary>
+    public const string kNoticeBadgeSprite = "Textures/Menu/NoticeBadge";
 
     /// <summary>
     /// The challenges screen, hidden until the main menu's challenges button opens it; back from a challenge
@@ -37,7 +38,7 @@ public static partial class MenuScene
         var button = Button(main.Transform, "ChallengesButton", Tr(TextType.CHALLENGES), kChallengesButtonAt, kLeftButtonSize,
             () => MenuController.Instance?.ShowChallenges());
         var badge = SceneUI.Centered(button.Transform, "Badge", new Vector2(175f, 50f), new Vector2(70f, 70f));
-        SceneUI.Image(badge, kCircleSprite, kBadgeColor).RaycastTarget = false;
+        SceneUI.Image(badge, kNoticeBadgeSprite, Color.White).RaycastTarget = false;
         main._prefChallengesNotifText = SceneUI.Text(SceneUI.Stretched(badge, "Count"), "", 44f, kTextColor);
         main._prefChallengesNotif = badge.GameObject;
         badge.GameObject.SetActive(false);
