@@ -101,8 +101,10 @@ public class LevelMakerBuildTests
         run.maker.FillBox(new Vec2i(500, -4), new Vec2i(502, 0));
         Assert.Equal(new[] { true, false, true, false, false }, new[] { -4, -3, -2, -1, 0 }.Select(y => run.Ground.HasTile(500, y)));
         Assert.Equal(new[] { TileShape.Full, TileShape.Full, TileShape.Full, TileShape.Full, TileShape.None }, new[] { -4, -3, -2, -1, 0 }.Select(y => collider.GetCell(501, y)));
+        // The odd top row's tile closes the whole row, up to the row above.
         run.maker.FillBox(new Vec2i(510, 3), new Vec2i(511, 4));
-        Assert.Equal(TileShape.HalfBottom, collider.GetCell(510, 3));
+        Assert.Equal(LevelMaker._kPrefPathTileHalf, ((TileGround)run.Ground.GetTile(510, 3)!).path);
+        Assert.Equal((TileShape.Full, TileShape.None), (collider.GetCell(510, 3), collider.GetCell(510, 4)));
         run.maker.FillBox(new Vec2i(520, 3), new Vec2i(521, 2));
         Assert.False(run.Ground.HasTile(520, 3));
     }

@@ -52,7 +52,7 @@ public class RaceCompositionTests
         using (var run = MakerRun.Race(2, 1234))
         {
             run.BuildToEnd();
-            Assert.Equal("9A49F4BCB9D0E6E6", run.Hash());
+            Assert.Equal("F7E68D3FA96E8374", run.Hash());
         }
         var reference = Build(2, 1234, false);
         Assert.NotEqual(reference, Build(2, 1235, false));
