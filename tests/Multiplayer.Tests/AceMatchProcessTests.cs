@@ -105,8 +105,7 @@ public static class AceMatchGames
     }
 
     /// <summary>
-    /// A refused or ignored order of the game. The relay client's own refusals of transport frames are not orders: under
-    /// loss the relay may welcome a client twice, and the client drops the second welcome with a line of its own.
+    /// A refused or ignored order of the game. The relay client's own refusals of transport frames are not orders.
     /// </summary>
     public static bool IsRefusal(string text) =>
         (text.Contains("refused", StringComparison.Ordinal) || text.Contains("AceOrders: ignored", StringComparison.Ordinal)) && !text.Contains("] Relay: ", StringComparison.Ordinal);

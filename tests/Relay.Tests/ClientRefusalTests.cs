@@ -18,6 +18,8 @@ public class ClientRefusalTests
         Add("a view outside its owner's range", w => { w.Start(Opcode.Instantiated); w.WriteInt(1); w.WriteInt(2001); w.WriteString("B"); w.WriteFloat(0); w.WriteFloat(0); w.WriteFloat(0); });
         Add("stream package over the bound", w => { w.Start(Opcode.StreamArrived); w.WriteInt(1); w.WriteUShort(1); w.WriteInt(1001); w.WriteBlob(new byte[RelayLimits.MaxStreamBytes + 1]); });
         Add("trailing bytes", w => { w.Start(Opcode.Destroyed); w.WriteInt(1001); w.WriteByte(0); });
+        Add("a welcome to another region", w => { w.Start(Opcode.Welcome); w.WriteString("eu"); w.WriteInt(5); });
+        Add("a welcome with trailing bytes", w => { w.Start(Opcode.Welcome); w.WriteString("us"); w.WriteInt(5); w.WriteByte(0); });
         return data;
     }
 
@@ -34,5 +36,28 @@ public class ClientRefusalTests
         Assert.Equal(before, client.Listener.Lines.Count);
         Assert.True(client.Client.InRoom);
         Assert.Equal(1, client.Client.CurrentRoom!.PlayerCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_repeat_of_the_welcome_is_dropped_without_a_word_and_changes_nothing(bool inRoom)
+    {
+        using var relay = new RelayHarness();
+        var client = inRoom ? relay.InRoom(1)[0] : relay.Connected();
+        var state = client.Client.State;
+        int before = client.Listener.Lines.Count;
+        var w = new FrameWriter();
+        w.Start(Opcode.Welcome);
+        w.WriteString("us");
+        w.WriteInt(client.Client.ServerTimeMs + 60_000);
+        client.Client.Receive(w.Written);
+        relay.PumpFor(50);
+        Assert.Empty(client.Log.Lines);
+        Assert.Equal(before, client.Listener.Lines.Count);
+        Assert.Equal(state, client.Client.State);
+        Assert.Equal("us", client.Client.Region);
+        Assert.InRange(client.Client.ServerTimeMs, 0, 50_000);
+        if (inRoom) Assert.Equal(1, client.Client.CurrentRoom!.PlayerCount);
     }
 }

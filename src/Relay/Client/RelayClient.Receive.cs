@@ -82,6 +82,8 @@ public sealed partial class RelayClient
         string region = reader.ReadString(RelayLimits.MaxRegionBytes);
         int serverMs = reader.ReadInt();
         reader.ExpectEnd();
+        // A repeat of the welcome already taken says nothing new; one that says otherwise is refused.
+        if (_welcomed && region == Region) return;
         if (State != ClientState.Connecting) throw new RelayProtocolException("welcome out of turn");
         _clock.Welcome(serverMs);
         _welcomed = true;

@@ -123,6 +123,9 @@ public sealed partial class RelayServer : IDisposable
             return;
         }
         var peer = request.Accept();
+        // A copy of the request that arrived while the first was being accepted comes as a request of its own,
+        // and accepting it hands back the connection already made, which has its actor and its welcome.
+        if (_actors.ContainsKey(peer)) return;
         var actor = new ServerActor(peer, version, region, Clock.ElapsedMs);
         _actors[peer] = actor;
         Interlocked.Increment(ref _connections);
