@@ -126,9 +126,12 @@ internal sealed class MatchKit : IDisposable
             IsKilled = true;
         }
 
+        /// <summary>A held client gets no frames for now, as a game starved on a loaded machine: what reaches it waits unread.</summary>
+        public bool IsHeld { get; set; }
+
         public void Frame()
         {
-            if (IsKilled) return;
+            if (IsKilled || IsHeld) return;
             Host.MakeCurrent();
             if (IsLevelAsked && !IsLevelBuilt) BuildLevel();
             Host.Step();

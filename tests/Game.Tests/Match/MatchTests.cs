@@ -101,35 +101,51 @@ public class MatchTests : IClassFixture<LocalBackend>
         }
     }
 
+    /// <param name="isFirstBehind">
+    /// The first survivor to finish gets no frames while the other finishes and has its reply: it takes the other's
+    /// finish only after both replies are in, as a lost datagram or a starved game makes it.
+    /// </param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isLossy)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AClientKilledMidRace_LeavesTheOthersToFinishAndAgree(bool isLossy, bool isFirstBehind)
     {
         using var kit = new MatchKit(_backend.Host, 3, seed: 4, link: isLossy ? new Relay.Client.LinkConditions(50, 0, 10) : null);
-        kit.EnterMatch("match-killed" + (isLossy ? "-lossy" : ""));
+        kit.EnterMatch("match-killed" + (isLossy ? "-lossy" : "") + (isFirstBehind ? "-behind" : ""));
         kit.StepUntil(() => kit.Clients.All(c => c.Race is { isLevelStarted: true }), "the gates on every client");
         kit.StepUntil(() => kit.Clients.All(c => c.With(() => c.Race!.heroes.All(h => MultiplayerController.ViewIdOf(h) != MultiplayerController.kNoView))), "every hero named by its bridge");
 
         kit.Clients[1].Kill();
         kit.StepFor(500);
-        foreach (var i in new[] { 2, 0 })
+        var (first, second) = (kit.Clients[2], kit.Clients[0]);
+        Cross(first);
+        kit.StepFor(300);
+        if (isFirstBehind)
         {
-            var c = kit.Clients[i];
-            c.Do(() => c.Race!.OnHeroEnteredEnding(c.Race.mainHero));
-            kit.StepFor(300);
+            kit.StepUntil(() => HasReply(first), "the first finisher's completion reply");
+            first.IsHeld = true;
         }
-        var alive = new[] { kit.Clients[0], kit.Clients[2] };
-        kit.StepUntil(() => alive.All(c => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"))), "the survivors' completion replies");
+        Cross(second);
+        kit.StepFor(300);
+        if (isFirstBehind) kit.StepUntil(() => HasReply(second), "the second finisher's completion reply");
+        first.IsHeld = false;
+        var alive = new[] { second, first };
+        kit.StepUntil(() => alive.All(HasReply), "the survivors' completion replies");
+        // A survivor's reply follows its own finish, not the other's: that one may still be on its way to it.
+        kit.StepUntil(() => alive.All(c => c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount) == 2), "both finishes on both survivors");
 
         // Both survivors place the two finishes in one order; on a clean link it is the order of the crossings.
         var places = alive.Select(c => c.With(() => (int)c.Race!._rewardsJson["place_index"]!)).ToArray();
         Assert.Equal(new[] { 0, 1 }, places.Order());
         if (!isLossy) Assert.Equal(new[] { 1, 0 }, places);
-        Assert.All(alive, c => Assert.Equal(2, c.With(() => c.Race!.GetLevelEndImprPodiums().WinnersCount)));
         var orders = alive.Select(c => c.With(() => string.Join(",", c.Race!.FinishOrder.Select(p => p.networkIndex)))).ToArray();
         Assert.Equal(orders[0], orders[1]);
     }
+
+    private static void Cross(MatchKit.Client c) => c.Do(() => c.Race!.OnHeroEnteredEnding(c.Race.mainHero));
+
+    private static bool HasReply(MatchKit.Client c) => c.With(() => c.Race!._rewardsJson.ContainsKey("exp"));
 
     [Fact]
     public void ABackendThatCannotCreateTheGame_EndsEveryClientInCouldntStartSession()
