@@ -60,9 +60,8 @@ public sealed class BottomFillTests(BuiltContent content)
         var quads = new List<Bounds>();
         foreach (var c in list.Commands)
         {
-            var lo = Vector2.Min(Vector2.Min(c.P0, c.P1), Vector2.Min(c.P2, c.P3));
-            var hi = Vector2.Max(Vector2.Max(c.P0, c.P1), Vector2.Max(c.P2, c.P3));
-            quads.Add(Bounds.FromMinMax(lo + min, hi + min));
+            var drawn = Quads.BoundsOf(c.P0, c.P1, c.P2, c.P3);
+            quads.Add(Bounds.FromMinMax(drawn.Min + min, drawn.Max + min));
         }
         Assert.NotEmpty(quads);
         return quads;

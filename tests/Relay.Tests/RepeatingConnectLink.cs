@@ -11,8 +11,8 @@ namespace Relay.Tests;
 /// </summary>
 sealed class RepeatingConnectLink : IDisposable
 {
-    /// <summary>How long the request is repeated at most when no answer comes.</summary>
-    const int MaxRepeatMs = 1000;
+    /// <summary>How long and how often the request is repeated at most when no answer comes.</summary>
+    const int MaxRepeatMs = 1000, MaxRepeats = 5000;
 
     readonly Socket _clientSide = Bound();
     readonly Socket _serverSide = Bound();
@@ -58,7 +58,7 @@ sealed class RepeatingConnectLink : IDisposable
     void Repeat(byte[] request, int count)
     {
         var started = Stopwatch.StartNew();
-        while (!_answered && !_stopped && started.ElapsedMilliseconds < MaxRepeatMs)
+        while (!_answered && !_stopped && started.ElapsedMilliseconds < MaxRepeatMs && Repeats < MaxRepeats)
         {
             Send(_serverSide, request, count, _server);
             Repeats++;
